@@ -1,0 +1,21 @@
+namespace Boxeo.Platform.Input;
+
+/// <summary>The keys the game and its host know about.</summary>
+public enum Key
+{
+    None,
+    Left,
+    Right,
+    Up,
+    Down,
+    Space,
+    A,
+    Enter,
+    Escape,
+    Backspace,
+    Delete,
+    Tab,
+    F11,
+    Home,
+    End,
+}

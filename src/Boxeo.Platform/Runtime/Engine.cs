@@ -1,0 +1,194 @@
+using Boxeo.Platform.Animation;
+using Boxeo.Platform.Input;
+using Boxeo.Platform.Physics;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Services;
+using Boxeo.Platform.Time;
+using Boxeo.Platform.Ui;
+
+namespace Boxeo.Platform.Runtime;
+
+/// <summary>
+/// One engine instance: the scene, the clocks, input, physics, UI events and the services.
+/// <see cref="Tick"/> runs one frame; the host draws afterwards.
+/// </summary>
+public sealed class Engine
+{
+    public Engine(EngineServices? services = null)
+    {
+        Services = services ?? new EngineServices();
+        Scene = new SceneGraph(this);
+        Routines = new RoutineRunner(this);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiEventSystem(this);
+        Visibility = new VisibilityTracker(this);
+    }
+
+    public EngineServices Services { get; }
+
+    public Log Log => Services.Log;
+
+    public Rng Rng => Services.Rng;
+
+    public SceneGraph Scene { get; }
+
+    public GameTime Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public RoutineRunner Routines { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public UiEventSystem Ui { get; }
+
+    public VisibilityTracker Visibility { get; }
+
+    /// <summary>Every generated sprite by resource path.</summary>
+    public SpriteSheets Sprites { get; } = new();
+
+    public bool HasQuit { get; private set; }
+
+    /// <summary>One frame of the loop; <paramref name="realDelta"/> is the wall-clock seconds since the last.</summary>
+    public void Tick(float realDelta)
+    {
+        if (realDelta < 0f || float.IsNaN(realDelta))
+        {
+            realDelta = 0f;
+        }
+        Time.BeginFrame(realDelta);
+
+        // 1. This frame's input.
+        Input.Snapshot();
+
+        // 2. Fixed steps owed by the scaled time that passed.
+        RunFixedSteps();
+
+        // 3. Start what has not started, route the pointer, then update.
+        var behaviours = Scene.Behaviours;
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.Started && b.IsRunning)
+            {
+                b.Started = true;
+                Invoke(b, static x => x.Start());
+            }
+        }
+        Ui.Process();
+        count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Started && b.IsRunning)
+            {
+                Invoke(b, static x => x.Update());
+            }
+        }
+
+        // 4. Routines.
+        Routines.ResumeDue();
+
+        // 5. Animators.
+        var components = Scene.Components;
+        int componentCount = components.Count;
+        for (int i = 0; i < componentCount; i++)
+        {
+            if (components[i] is Animator animator)
+            {
+                animator.Advance(Time.FrameDeltaTime);
+            }
+        }
+
+        // 6. After every frame.
+        count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Started && b.IsRunning)
+            {
+                Invoke(b, static x => x.LateUpdate());
+            }
+        }
+
+        // 7. Deferred destruction.
+        Scene.FlushDestroyed();
+
+        // 8. Sprites that left every camera's view.
+        Visibility.Update();
+    }
+
+    private void RunFixedSteps()
+    {
+        Time.FixedAccumulator += Time.FrameDeltaTime;
+        var behaviours = Scene.Behaviours;
+        while (Time.FixedAccumulator >= GameTime.FixedStep - 1e-7)
+        {
+            Time.FixedAccumulator -= GameTime.FixedStep;
+            Time.InFixedStep = true;
+            int count = behaviours.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var b = behaviours[i];
+                if (b.Started && b.IsRunning)
+                {
+                    Invoke(b, static x => x.FixedUpdate());
+                }
+            }
+            Physics.Step(GameTime.FixedStep);
+            Time.InFixedStep = false;
+        }
+    }
+
+    /// <summary>The window gained or lost focus.</summary>
+    public void FocusChanged(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            Input.Keyboard.ReleaseAll();
+        }
+        var behaviours = Scene.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.IsRunning)
+            {
+                b.OnApplicationFocus(hasFocus);
+            }
+        }
+    }
+
+    /// <summary>The application is closing: every live behaviour hears it once.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+        HasQuit = true;
+        var behaviours = Scene.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.Owner.IsDestroyed)
+            {
+                Invoke(b, static x => x.OnApplicationQuit());
+            }
+        }
+    }
+
+    /// <summary>Calls game code so that one failing behaviour is logged and the frame goes on.</summary>
+    internal void Invoke<T>(T target, Action<T> action) where T : Behaviour
+    {
+        try
+        {
+            action(target);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{target.GetType().Name} on '{target.Owner.Name}' failed: {ex}");
+        }
+    }
+}

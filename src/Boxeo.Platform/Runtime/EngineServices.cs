@@ -1,0 +1,11 @@
+using Boxeo.Platform.Services;
+
+namespace Boxeo.Platform.Runtime;
+
+/// <summary>The services a host hands to the engine; tests pass their own stand-ins.</summary>
+public sealed class EngineServices
+{
+    public Log Log { get; init; } = Log.Silent();
+
+    public Rng Rng { get; init; } = new();
+}

@@ -1,0 +1,110 @@
+using Boxeo.Platform.Physics;
+using Boxeo.Platform.Runtime;
+using Boxeo.Platform.Time;
+
+namespace Boxeo.Platform.Scene;
+
+/// <summary>
+/// Game code attached to a scene object. The engine calls the virtual hooks in the frame order
+/// of <see cref="Engine.Tick"/>; every hook is optional.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private readonly List<Routine> routines = new();
+    private bool enabled = true;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set => enabled = value;
+    }
+
+    internal bool Started { get; set; }
+
+    /// <summary>Active in the hierarchy, enabled and in a live scene.</summary>
+    public bool IsRunning => enabled && IsAttached && Owner.Graph is not null && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
+
+    public Engine Engine => Owner.Graph?.Engine ?? throw new InvalidOperationException($"Behaviour on '{Owner.Name}' is not in a live scene.");
+
+    public GameTime Time => Engine.Time;
+
+    public SceneGraph Scene => Engine.Scene;
+
+    public virtual void Start() { }
+    public virtual void Update() { }
+    public virtual void LateUpdate() { }
+    public virtual void FixedUpdate() { }
+    public virtual void OnDestroy() { }
+    public virtual void OnApplicationFocus(bool hasFocus) { }
+    public virtual void OnApplicationQuit() { }
+    public virtual void OnBecameInvisible() { }
+    public virtual void OnTriggerEnter(Collider other) { }
+    public virtual void OnTriggerStay(Collider other) { }
+    public virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> body) => StartRoutine(body, kind: null);
+
+    /// <summary>
+    /// Cancels the pending routine of the same kind on this behaviour, then starts the new one.
+    /// Used for timers that a fresh event must push back (hit colour, stun end, message hide).
+    /// </summary>
+    public Routine RestartRoutine(string kind, IEnumerator<Wait> body)
+    {
+        for (int i = 0; i < routines.Count; i++)
+        {
+            if (routines[i].Kind == kind)
+            {
+                routines[i].Stop();
+            }
+        }
+        return StartRoutine(body, kind);
+    }
+
+    public void StopAllRoutines()
+    {
+        for (int i = 0; i < routines.Count; i++)
+        {
+            routines[i].Stop();
+        }
+        routines.Clear();
+    }
+
+    private Routine StartRoutine(IEnumerator<Wait> body, string? kind)
+    {
+        var routine = new Routine(this, body, kind);
+        PruneFinished();
+        if (!IsRunning)
+        {
+            // An inactive object cannot run routines, as in any component engine.
+            routine.Stop();
+            return routine;
+        }
+        routines.Add(routine);
+        Engine.Routines.Start(routine);
+        return routine;
+    }
+
+    private void PruneFinished()
+    {
+        for (int i = routines.Count - 1; i >= 0; i--)
+        {
+            if (!routines[i].IsRunning)
+            {
+                routines.RemoveAt(i);
+            }
+        }
+    }
+
+    internal override void OnAttached(SceneGraph graph) => graph.RegisterBehaviour(this);
+
+    internal override void OnDetached(SceneGraph graph) => StopAllRoutines();
+
+    internal override void OnActiveChanged(bool activeInHierarchy)
+    {
+        if (!activeInHierarchy)
+        {
+            StopAllRoutines();
+        }
+    }
+}

@@ -1,0 +1,47 @@
+namespace Boxeo.Platform.Time;
+
+/// <summary>
+/// The clocks of the frame loop. Scaled time stops at a time scale of 0 (pause, message boxes);
+/// unscaled time always runs. Inside a fixed step <see cref="DeltaTime"/> is the fixed step.
+/// </summary>
+public sealed class GameTime
+{
+    public const float FixedStep = 0.02f;
+
+    private float timeScale = 1f;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>Scaled seconds of this frame, or the fixed step during fixed updates.</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
+
+    public float FrameDeltaTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    public float FixedDeltaTime => FixedStep;
+
+    /// <summary>Scaled seconds since the engine started.</summary>
+    public double Time { get; private set; }
+
+    public double UnscaledTime { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    public bool InFixedStep { get; internal set; }
+
+    internal double FixedAccumulator { get; set; }
+
+    internal void BeginFrame(float realDelta)
+    {
+        UnscaledDeltaTime = realDelta;
+        FrameDeltaTime = realDelta * timeScale;
+        Time += FrameDeltaTime;
+        UnscaledTime += realDelta;
+        FrameCount++;
+    }
+}

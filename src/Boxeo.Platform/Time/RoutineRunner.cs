@@ -1,0 +1,48 @@
+using Boxeo.Platform.Runtime;
+
+namespace Boxeo.Platform.Time;
+
+/// <summary>Resumes every due routine once a frame, after the updates.</summary>
+public sealed class RoutineRunner
+{
+    private readonly List<Routine> running = new();
+    private readonly Engine engine;
+
+    internal RoutineRunner(Engine engine) => this.engine = engine;
+
+    public int Count => running.Count;
+
+    internal void Start(Routine routine)
+    {
+        running.Add(routine);
+        Step(routine);
+    }
+
+    internal void ResumeDue()
+    {
+        // Routines started during this pass already ran to their first wait; they are not resumed again.
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var routine = running[i];
+            if (routine.IsRunning && routine.Owner.IsRunning && routine.IsDue(engine.Time))
+            {
+                Step(routine);
+            }
+        }
+        running.RemoveAll(static r => !r.IsRunning);
+    }
+
+    private void Step(Routine routine)
+    {
+        try
+        {
+            routine.Advance(engine.Time);
+        }
+        catch (Exception ex)
+        {
+            routine.Stop();
+            engine.Log.Error($"Routine on '{routine.Owner.Owner.Name}' failed: {ex}");
+        }
+    }
+}

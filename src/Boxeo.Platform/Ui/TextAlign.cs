@@ -1,0 +1,8 @@
+namespace Boxeo.Platform.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,63 @@
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Scene;
+
+namespace Boxeo.Platform.Ui;
+
+/// <summary>
+/// A clickable element. Its look follows its state; the event system sets the state and calls
+/// <see cref="Click"/> when a press and release both land on it.
+/// </summary>
+public sealed class UiButton : Component
+{
+    private readonly List<Action> listeners = new();
+
+    public bool Interactable { get; set; } = true;
+
+    public ButtonState State { get; internal set; } = ButtonState.Normal;
+
+    /// <summary>Tints multiplied onto the button's image per state.</summary>
+    public Color32 NormalTint { get; set; } = Color32.White;
+    public Color32 HoverTint { get; set; } = new(235, 235, 235);
+    public Color32 PressedTint { get; set; } = new(200, 200, 200);
+    public Color32 DisabledTint { get; set; } = new(150, 150, 150, 200);
+
+    /// <summary>Sprites per state; null keeps the image's own sprite.</summary>
+    public Sprite? HoverSprite { get; set; }
+    public Sprite? PressedSprite { get; set; }
+    public Sprite? DisabledSprite { get; set; }
+
+    public int ListenerCount => listeners.Count;
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Runs every listener, as a click does; ignored while not interactable.</summary>
+    public void Click()
+    {
+        if (!Interactable)
+        {
+            return;
+        }
+        // A listener may rebuild the list (remove all, add new), so walk a snapshot.
+        var snapshot = listeners.ToArray();
+        foreach (var listener in snapshot)
+        {
+            listener();
+        }
+    }
+
+    public Color32 CurrentTint => !Interactable ? DisabledTint : State switch
+    {
+        ButtonState.Hover => HoverTint,
+        ButtonState.Pressed => PressedTint,
+        _ => NormalTint,
+    };
+}
+
+public enum ButtonState
+{
+    Normal,
+    Hover,
+    Pressed,
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Boxeo.Platform.Scene;
+
+namespace Boxeo.Platform.Ui;
+
+/// <summary>
+/// Where a UI element sits, in canvas pixels (1280 × 720 reference, origin top left, y down).
+/// Anchors are fractions of the parent rectangle (the nearest ancestor with a rect, else the canvas):
+/// with <see cref="AnchorMin"/> equal to <see cref="AnchorMax"/> the element is a fixed <see cref="Size"/>
+/// placed at the anchor point plus <see cref="AnchoredPosition"/>; with different anchors it stretches
+/// between them and <see cref="Size"/> is added to the stretched size (negative to inset).
+/// </summary>
+public sealed class UiRect : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>The element's own reference point, as a fraction of its size (0.5, 0.5 is the centre).</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchoredPosition { get; set; }
+
+    public Vector2 Size { get; set; } = new(100f, 100f);
+
+    public Vector2 Scale { get; set; } = Vector2.One;
+
+    /// <summary>Fixed-size element at a single anchor point.</summary>
+    public UiRect At(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        AnchoredPosition = position;
+        Size = size;
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        return this;
+    }
+
+    /// <summary>Fills the parent, inset by a margin on every side.</summary>
+    public UiRect Fill(float inset = 0f)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        AnchoredPosition = Vector2.Zero;
+        Size = new Vector2(-2f * inset, -2f * inset);
+        Pivot = new Vector2(0.5f, 0.5f);
+        return this;
+    }
+
+    /// <summary>The rectangle in canvas pixels: top-left corner and size, scale applied about the pivot.</summary>
+    public (Vector2 Position, Vector2 Size) CanvasRect
+    {
+        get
+        {
+            var (parentPos, parentSize) = ParentRect();
+            var anchorMinPx = parentPos + parentSize * AnchorMin;
+            var anchorMaxPx = parentPos + parentSize * AnchorMax;
+            var size = (anchorMaxPx - anchorMinPx) + Size;
+            var pivotPoint = anchorMinPx + (anchorMaxPx - anchorMinPx) * Pivot + AnchoredPosition;
+            var scale = WorldScale();
+            var scaled = size * scale;
+            return (pivotPoint - scaled * Pivot, scaled);
+        }
+    }
+
+    public bool Contains(Vector2 canvasPoint)
+    {
+        var (pos, size) = CanvasRect;
+        return canvasPoint.X >= pos.X && canvasPoint.Y >= pos.Y && canvasPoint.X < pos.X + size.X && canvasPoint.Y < pos.Y + size.Y;
+    }
+
+    private Vector2 WorldScale()
+    {
+        var scale = Scale;
+        for (var node = Owner.Parent; node is not null; node = node.Parent)
+        {
+            var rect = node.GetComponent<UiRect>();
+            if (rect is not null)
+            {
+                // The parent's rectangle already carries its own scale; only the multiplier remains.
+                return scale * rect.WorldScale();
+            }
+        }
+        return scale;
+    }
+
+    private (Vector2, Vector2) ParentRect()
+    {
+        for (var node = Owner.Parent; node is not null; node = node.Parent)
+        {
+            var rect = node.GetComponent<UiRect>();
+            if (rect is not null)
+            {
+                return rect.CanvasRect;
+            }
+        }
+        return (Vector2.Zero, UiCanvas.ReferenceSize);
+    }
+}

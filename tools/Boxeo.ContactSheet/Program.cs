@@ -1,0 +1,6 @@
+namespace Boxeo.ContactSheet;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}
