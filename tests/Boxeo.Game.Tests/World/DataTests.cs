@@ -170,6 +170,39 @@ public class DataTests
     }
 
     [Fact]
+    public void Every_season_day_pays_something_that_exists()
+    {
+        Assert.True(SeasonRewards.Regular.Length > SeasonData.seasonDuration);
+        Assert.True(SeasonRewards.Plus.Length > SeasonData.seasonDuration);
+        var granted = new List<SeasonReward> { SeasonRewards.completitionGift };
+        for (var day = 1; day <= SeasonData.seasonDuration; day++)
+        {
+            // A day that grants nothing would open an empty reveal panel.
+            Assert.NotEmpty(SeasonRewards.Regular[day].AddRange(SeasonRewards.Plus[day]));
+            granted.AddRange(SeasonRewards.Regular[day]);
+            granted.AddRange(SeasonRewards.Plus[day]);
+        }
+        Assert.All(granted, r =>
+        {
+            switch (r.Kind)
+            {
+                case RewardKind.Fighter:
+                    Assert.Contains(Roster.Fighters, f => f.chr_id == r.Id);
+                    break;
+                case RewardKind.SpecialAttack:
+                    Assert.Contains(SpecialAttacks.All, a => a.sa_id == r.Id);
+                    break;
+                default:
+                    Assert.True(r.Quantity > 0);
+                    break;
+            }
+        });
+        // Nothing else unlocks a special attack, so each one beyond the starter must be on the track.
+        var attacks = granted.Where(r => r.Kind == RewardKind.SpecialAttack).Select(r => r.Id).ToHashSet();
+        Assert.All(SpecialAttacks.All.Where(a => a.sa_id != SpecialAttacks.StarterId), a => Assert.Contains(a.sa_id, attacks));
+    }
+
+    [Fact]
     public void Leagues_cut_the_whole_ladder_in_order()
     {
         var next = 0;
