@@ -1,0 +1,58 @@
+using System.Numerics;
+using Boxeo.Platform.Rendering;
+
+namespace Boxeo.Game.World.Data;
+
+/// <summary>
+/// Numbers of fight setup, results and the wallet. World units: fighters are about 3 tall, the
+/// floor is at y = 0 and the ring's walls stand at x = ±8.
+/// </summary>
+public static class FightData
+{
+    /// <summary>Every 10th punch landed in a row starts a combo.</summary>
+    public const int PunchesPerCombo = 10;
+
+    /// <summary>Seconds the versus screen shows before a story, free or season fight.</summary>
+    public const float versusScreenDuration = 2f;
+
+    /// <summary>Coins for a won story fight.</summary>
+    public const int storyReward = 2500;
+
+    /// <summary>Coins for a won free fight.</summary>
+    public const int freeFightReward = 100;
+
+    /// <summary>Coins for a watched coins video.</summary>
+    public const int coinsReward = 350;
+
+    /// <summary>Balance of a profile that has none yet.</summary>
+    public const int defaultCoins = 500;
+
+    /// <summary>Seconds away from the game that lose a running season fight.</summary>
+    public const float maxUnfocusedTime = 5f;
+
+    /// <summary>
+    /// Fighters spawn with their centre 1.5 up, standing on the floor, 6 apart: out of punching
+    /// range, well inside the walls. Spawning a little high is harmless, they settle on the floor.
+    /// </summary>
+    public static readonly Vector3 initialPlayerPos = new(-3f, 1.5f, 0f);
+
+    public static readonly Vector3 initialAIPos = new(3f, 1.5f, 0f);
+
+    /// <summary>The demo world's guide, a step ahead of the starter, turned to face him.</summary>
+    public static readonly Vector3 guideStartPos = new(0.5f, 1.5f, 0f);
+
+    /// <summary>
+    /// Subtracted from the rival's position to place its name tag: the negative y puts the tag over
+    /// the head (centre 1.5 + 2 clears a 3-unit fighter), not under the floor.
+    /// </summary>
+    public static readonly Vector3 ntOffset = new(0f, -2f, 0f);
+
+    /// <summary>Life bar colour above half life.</summary>
+    public static readonly Color32 okayColor = new(76, 217, 100);
+
+    /// <summary>Life bar colour from a fifth to half life.</summary>
+    public static readonly Color32 warningColor = new(255, 196, 0);
+
+    /// <summary>Life bar colour below a fifth of life.</summary>
+    public static readonly Color32 aboutToDieColor = new(235, 48, 48);
+}
