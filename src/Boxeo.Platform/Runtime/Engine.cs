@@ -191,4 +191,17 @@ public sealed class Engine
             Log.Error($"{target.GetType().Name} on '{target.Owner.Name}' failed: {ex}");
         }
     }
+
+    /// <summary>Calls a listener (button, input field, service event) the same way: logged, never thrown.</summary>
+    internal void Invoke(Action listener, string source)
+    {
+        try
+        {
+            listener();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Listener of '{source}' failed: {ex}");
+        }
+    }
 }
