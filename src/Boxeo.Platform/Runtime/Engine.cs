@@ -118,6 +118,9 @@ public sealed class Engine
 
         // 8. Sprites that left every camera's view.
         Visibility.Update();
+
+        // 9. Sound for the frame: the output feeds its device, or advances playback without one.
+        Services.Audio.Update(this);
     }
 
     private void RunFixedSteps()
