@@ -23,6 +23,7 @@ public sealed class Engine
         Physics = new PhysicsWorld(this);
         Ui = new UiEventSystem(this);
         Visibility = new VisibilityTracker(this);
+        Services.RewardedVideo.Bind(this);
     }
 
     public EngineServices Services { get; }

@@ -11,4 +11,6 @@ public sealed class EngineServices
     public Rng Rng { get; init; } = new();
 
     public IAudioOutput Audio { get; init; } = new NullAudioOutput();
+
+    public RewardedVideo RewardedVideo { get; init; } = new();
 }
