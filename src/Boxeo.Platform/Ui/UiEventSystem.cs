@@ -8,8 +8,8 @@ namespace Boxeo.Platform.Ui;
 /// Routes the pointer to the topmost UI element under it, once a frame before the updates.
 /// The element drawn on top that catches the pointer takes it, and hands it to the nearest button
 /// or input field up its hierarchy (a button's own picture or label does not steal its click).
-/// A click is a press and a release both on the same button. An active modal panel blocks
-/// everything drawn under it.
+/// A click is a press and a release both on the same button, unless the press became a drag of a
+/// scroll view. An active modal panel blocks everything drawn under it.
 /// </summary>
 public sealed class UiEventSystem
 {
@@ -17,6 +17,9 @@ public sealed class UiEventSystem
     private readonly UiDrawOrder drawOrder = new();
     private UiButton? hovered;
     private Component? pressed;
+    private UiScrollView? dragged;
+    private float dragStartX;
+    private float dragLastX;
 
     internal UiEventSystem(Engine engine) => this.engine = engine;
 
@@ -42,18 +45,21 @@ public sealed class UiEventSystem
         {
             pressed = handler;
             Focus(handler as UiInputField);
+            StartDrag(hit, pointer.Position.X);
         }
-        else if (pointer.WentUp)
+        else if (pointer.Held)
         {
-            if (button is not null && ReferenceEquals(pressed, button))
+            Drag(pointer.Position.X);
+        }
+        else
+        {
+            // Released, or never pressed: whatever press there was ends here.
+            if (pointer.WentUp && button is not null && ReferenceEquals(pressed, button))
             {
                 clicked = button;
             }
             pressed = null;
-        }
-        else if (!pointer.Held)
-        {
-            pressed = null;
+            EndDrag();
         }
 
         UpdateButtonLooks(button, pointer);
@@ -80,12 +86,82 @@ public sealed class UiEventSystem
         for (int i = elements.Count - 1; i >= floor; i--)
         {
             var rect = elements[i];
-            if (CatchesPointer(rect.Owner) && rect.Contains(canvasPoint))
+            if (CatchesPointer(rect.Owner) && rect.Contains(canvasPoint) && !ClippedAway(rect.Owner, canvasPoint))
             {
                 return rect;
             }
         }
         return null;
+    }
+
+    /// <summary>Outside the viewport of a clipping scroll view above it: not drawn there, so not hit.</summary>
+    private static bool ClippedAway(SceneObject obj, System.Numerics.Vector2 canvasPoint)
+    {
+        for (var node = obj.Parent; node is not null; node = node.Parent)
+        {
+            var scroll = node.GetComponent<UiScrollView>();
+            if (scroll is not null && scroll.ClipsContent)
+            {
+                var viewport = node.GetComponent<UiRect>();
+                if (viewport is not null && !viewport.Contains(canvasPoint))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private void StartDrag(UiRect? hit, float x)
+    {
+        EndDrag();
+        for (var node = hit?.Owner; node is not null; node = node.Parent)
+        {
+            var scroll = node.GetComponent<UiScrollView>();
+            if (scroll is not null && scroll.Content is not null)
+            {
+                dragged = scroll;
+                dragStartX = x;
+                dragLastX = x;
+                return;
+            }
+        }
+    }
+
+    private void Drag(float x)
+    {
+        var scroll = dragged;
+        if (scroll is null)
+        {
+            return;
+        }
+        if (!scroll.Owner.ActiveInHierarchy || scroll.Owner.IsDestroyed)
+        {
+            EndDrag();
+            return;
+        }
+        if (!scroll.IsDragging)
+        {
+            if (MathF.Abs(x - dragStartX) < UiScrollView.DragThreshold)
+            {
+                return;
+            }
+            // From here on the press scrolls; the button it began on gets no click.
+            scroll.IsDragging = true;
+            pressed = null;
+        }
+        scroll.MoveContent(x - dragLastX);
+        scroll.Clamp();
+        dragLastX = x;
+    }
+
+    private void EndDrag()
+    {
+        if (dragged is not null)
+        {
+            dragged.IsDragging = false;
+            dragged = null;
+        }
     }
 
     private static bool CatchesPointer(SceneObject obj)
