@@ -44,7 +44,7 @@ public sealed class AudioMixer
                 MixPlayer(player, sum, frames, outputRate);
             }
         }
-        float master = Math.Clamp(MasterVolume, 0f, 1f);
+        float master = Gain(MasterVolume);
         for (int i = 0; i < sum.Length; i++)
         {
             float value = MathF.Round(sum[i] * master);
@@ -96,7 +96,7 @@ public sealed class AudioMixer
         var samples = clip.Samples;
         int channels = clip.Channels;
         long frameCount = clip.FrameCount;
-        float volume = Math.Clamp(player.Volume, 0f, 1f);
+        float volume = Gain(player.Volume);
         double step = clip.SampleRate / (double)outputRate;
         double position = player.Position + player.Fraction;
         for (int f = 0; f < frames; f++)
@@ -132,6 +132,9 @@ public sealed class AudioMixer
         }
         MoveTo(player, clip, position);
     }
+
+    /// <summary>A volume as a gain from 0 to 1; a NaN from game arithmetic is silence, not noise.</summary>
+    private static float Gain(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 
     /// <summary>Stores a fractional frame position, wrapping a loop or stopping a once-only clip at its end.</summary>
     private static void MoveTo(AudioPlayer player, AudioClip clip, double position)

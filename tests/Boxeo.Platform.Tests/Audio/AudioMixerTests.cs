@@ -38,16 +38,21 @@ public class AudioMixerTests
         Assert.All(buffer, s => Assert.Equal(expected, s));
     }
 
-    [Fact]
-    public void Volume_scales_and_stereo_clips_keep_their_sides()
+    [Theory]
+    [InlineData(0.5f, 500)]
+    [InlineData(2f, 1000)]        // above full volume is full volume
+    [InlineData(-1f, 0)]
+    [InlineData(float.NaN, 0)]
+    public void Volume_scales_and_stereo_clips_keep_their_sides(float volume, short left)
     {
         var clip = new AudioClip("lr", new short[] { 1000, -2000, 1000, -2000 }, channels: 2, sampleRate: 100);
-        var player = Player(clip, loop: true, volume: 0.5f);
+        var player = Player(clip, loop: true, volume: volume);
         var buffer = new short[8];
 
         new AudioMixer(engine.Scene).Mix(buffer, 100);
 
-        Assert.Equal(new short[] { 500, -1000, 500, -1000, 500, -1000, 500, -1000 }, buffer);
+        short right = (short)(-2 * left);
+        Assert.Equal(new[] { left, right, left, right, left, right, left, right }, buffer);
         Assert.True(player.IsPlaying);
     }
 
