@@ -1,3 +1,4 @@
+using System.Numerics;
 using Boxeo.Platform.Input;
 using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
@@ -70,7 +71,7 @@ public sealed class UiEventSystem
     }
 
     /// <summary>The topmost element under the point that catches the pointer, modal panels respected.</summary>
-    public UiRect? HitTest(System.Numerics.Vector2 canvasPoint)
+    public UiRect? HitTest(Vector2 canvasPoint)
     {
         var elements = drawOrder.Elements;
         int floor = 0;
@@ -95,7 +96,7 @@ public sealed class UiEventSystem
     }
 
     /// <summary>Outside the viewport of a clipping scroll view above it: not drawn there, so not hit.</summary>
-    private static bool ClippedAway(SceneObject obj, System.Numerics.Vector2 canvasPoint)
+    private static bool ClippedAway(SceneObject obj, Vector2 canvasPoint)
     {
         for (var node = obj.Parent; node is not null; node = node.Parent)
         {
