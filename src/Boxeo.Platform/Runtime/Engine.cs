@@ -23,6 +23,7 @@ public sealed class Engine
         Physics = new PhysicsWorld(this);
         Ui = new UiEventSystem(this);
         Visibility = new VisibilityTracker(this);
+        Services.RewardedVideo.Bind(this);
     }
 
     public EngineServices Services { get; }
@@ -118,6 +119,9 @@ public sealed class Engine
 
         // 8. Sprites that left every camera's view.
         Visibility.Update();
+
+        // 9. Sound for the frame: the output feeds its device, or advances playback without one.
+        Services.Audio.Update(this);
     }
 
     private void RunFixedSteps()
@@ -189,6 +193,19 @@ public sealed class Engine
         catch (Exception ex)
         {
             Log.Error($"{target.GetType().Name} on '{target.Owner.Name}' failed: {ex}");
+        }
+    }
+
+    /// <summary>Calls a listener (button, input field, service event) the same way: logged, never thrown.</summary>
+    internal void Invoke(Action listener, string source)
+    {
+        try
+        {
+            listener();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Listener of '{source}' failed: {ex}");
         }
     }
 }

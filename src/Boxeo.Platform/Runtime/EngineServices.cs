@@ -1,3 +1,4 @@
+using Boxeo.Platform.Audio;
 using Boxeo.Platform.Services;
 
 namespace Boxeo.Platform.Runtime;
@@ -8,4 +9,8 @@ public sealed class EngineServices
     public Log Log { get; init; } = Log.Silent();
 
     public Rng Rng { get; init; } = new();
+
+    public IAudioOutput Audio { get; init; } = new NullAudioOutput();
+
+    public RewardedVideo RewardedVideo { get; init; } = new();
 }

@@ -32,18 +32,30 @@ public sealed class UiButton : Component
 
     public void RemoveAllListeners() => listeners.Clear();
 
-    /// <summary>Runs every listener, as a click does; ignored while not interactable.</summary>
+    /// <summary>
+    /// Runs every listener, as a click does; ignored while not interactable. In a live scene each
+    /// listener runs through the engine's safe call, so one failing listener is logged and the
+    /// others still run.
+    /// </summary>
     public void Click()
     {
         if (!Interactable)
         {
             return;
         }
+        var engine = IsAttached ? Owner.Graph?.Engine : null;
         // A listener may rebuild the list (remove all, add new), so walk a snapshot.
         var snapshot = listeners.ToArray();
         foreach (var listener in snapshot)
         {
-            listener();
+            if (engine is null)
+            {
+                listener();
+            }
+            else
+            {
+                engine.Invoke(listener, Owner.Name);
+            }
         }
     }
 
@@ -53,11 +65,4 @@ public sealed class UiButton : Component
         ButtonState.Pressed => PressedTint,
         _ => NormalTint,
     };
-}
-
-public enum ButtonState
-{
-    Normal,
-    Hover,
-    Pressed,
 }

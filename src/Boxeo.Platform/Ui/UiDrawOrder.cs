@@ -40,13 +40,18 @@ public sealed class UiDrawOrder
         }
         for (int i = 0; i < canvases.Count; i++)
         {
-            Collect(canvases[i].Owner);
+            Collect(canvases[i].Owner, canvases[i].Owner);
         }
     }
 
-    private void Collect(SceneObject node)
+    private void Collect(SceneObject node, SceneObject canvasRoot)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
+        {
+            return;
+        }
+        // A canvas nested in another tree is its own entry, in its own sort order; walking it here too would list it twice.
+        if (!ReferenceEquals(node, canvasRoot) && node.GetComponent<UiCanvas>() is not null)
         {
             return;
         }
@@ -58,7 +63,7 @@ public sealed class UiDrawOrder
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            Collect(children[i]);
+            Collect(children[i], canvasRoot);
         }
     }
 }

@@ -1,16 +1,298 @@
+using System.Numerics;
+using Boxeo.Platform.Input;
 using Boxeo.Platform.Runtime;
+using Boxeo.Platform.Scene;
 
 namespace Boxeo.Platform.Ui;
 
-/// <summary>Routes the pointer to the topmost UI element under it.</summary>
+/// <summary>
+/// Routes the pointer to the topmost UI element under it, once a frame before the updates.
+/// The element drawn on top that catches the pointer takes it, and hands it to the nearest button
+/// or input field up its hierarchy (a button's own picture or label does not steal its click).
+/// A click is a press and a release both on the same button, unless the press became a drag of a
+/// scroll view. An active modal panel blocks everything drawn under it.
+/// </summary>
 public sealed class UiEventSystem
 {
     private readonly Engine engine;
+    private readonly UiDrawOrder drawOrder = new();
+    private UiButton? hovered;
+    private Component? pressed;
+    private UiScrollView? dragged;
+    private float dragStartX;
+    private float dragLastX;
 
     internal UiEventSystem(Engine engine) => this.engine = engine;
 
+    /// <summary>The draw order as of the last <see cref="Process"/>.</summary>
+    public UiDrawOrder DrawOrder => drawOrder;
+
+    /// <summary>The element that caught the pointer this frame, if any.</summary>
+    public UiRect? PointerTarget { get; private set; }
+
+    public UiInputField? FocusedField { get; private set; }
+
     internal void Process()
     {
-        _ = engine;
+        drawOrder.Rebuild(engine.Scene);
+        var pointer = engine.Input.Pointer;
+        var hit = HitTest(pointer.Position);
+        PointerTarget = hit;
+        var handler = hit is null ? null : FindHandler(hit.Owner);
+        var button = handler as UiButton;
+
+        UiButton? clicked = null;
+        if (pointer.WentDown)
+        {
+            pressed = handler;
+            Focus(handler as UiInputField);
+            StartDrag(hit, pointer.Position.X);
+        }
+        else if (pointer.Held)
+        {
+            Drag(pointer.Position.X);
+        }
+        else
+        {
+            // Released, or never pressed: whatever press there was ends here.
+            if (pointer.WentUp && button is not null && ReferenceEquals(pressed, button))
+            {
+                clicked = button;
+            }
+            pressed = null;
+            EndDrag();
+        }
+
+        UpdateButtonLooks(button, pointer);
+        UpdateFocusedField();
+
+        // Last, so listeners see the looks settled and may rebuild the UI freely.
+        clicked?.Click();
+    }
+
+    /// <summary>The topmost element under the point that catches the pointer, modal panels respected.</summary>
+    public UiRect? HitTest(Vector2 canvasPoint)
+    {
+        var elements = drawOrder.Elements;
+        int floor = 0;
+        for (int i = elements.Count - 1; i >= 0; i--)
+        {
+            var modal = elements[i].Owner.GetComponent<UiModal>();
+            if (modal is not null && modal.Enabled)
+            {
+                floor = i;
+                break;
+            }
+        }
+        for (int i = elements.Count - 1; i >= floor; i--)
+        {
+            var rect = elements[i];
+            if (CatchesPointer(rect.Owner) && rect.Contains(canvasPoint) && !ClippedAway(rect.Owner, canvasPoint))
+            {
+                return rect;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Outside the viewport of a clipping scroll view above it: not drawn there, so not hit.</summary>
+    private static bool ClippedAway(SceneObject obj, Vector2 canvasPoint)
+    {
+        for (var node = obj.Parent; node is not null; node = node.Parent)
+        {
+            var scroll = node.GetComponent<UiScrollView>();
+            if (scroll is not null && scroll.ClipsContent)
+            {
+                var viewport = node.GetComponent<UiRect>();
+                if (viewport is not null && !viewport.Contains(canvasPoint))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private void StartDrag(UiRect? hit, float x)
+    {
+        EndDrag();
+        for (var node = hit?.Owner; node is not null; node = node.Parent)
+        {
+            var scroll = node.GetComponent<UiScrollView>();
+            if (scroll is not null && scroll.Content is not null)
+            {
+                dragged = scroll;
+                dragStartX = x;
+                dragLastX = x;
+                return;
+            }
+        }
+    }
+
+    private void Drag(float x)
+    {
+        var scroll = dragged;
+        if (scroll is null)
+        {
+            return;
+        }
+        if (!scroll.Owner.ActiveInHierarchy || scroll.Owner.IsDestroyed)
+        {
+            EndDrag();
+            return;
+        }
+        if (!scroll.IsDragging)
+        {
+            if (MathF.Abs(x - dragStartX) < UiScrollView.DragThreshold)
+            {
+                return;
+            }
+            // From here on the press scrolls; the button it began on gets no click.
+            scroll.IsDragging = true;
+            pressed = null;
+        }
+        scroll.MoveContent(x - dragLastX);
+        scroll.Clamp();
+        dragLastX = x;
+    }
+
+    private void EndDrag()
+    {
+        if (dragged is not null)
+        {
+            dragged.IsDragging = false;
+            dragged = null;
+        }
+    }
+
+    private static bool CatchesPointer(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UiImage image when image.Enabled && image.CatchesPointer:
+                case UiButton:
+                case UiInputField:
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static Component? FindHandler(SceneObject obj)
+    {
+        for (var node = obj; node is not null; node = node.Parent)
+        {
+            var components = node.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is UiButton or UiInputField)
+                {
+                    return components[i];
+                }
+            }
+            if (node.GetComponent<UiCanvas>() is not null)
+            {
+                return null;
+            }
+        }
+        return null;
+    }
+
+    private void UpdateButtonLooks(UiButton? button, Pointer pointer)
+    {
+        if (hovered is not null && !ReferenceEquals(hovered, button))
+        {
+            hovered.State = ButtonState.Normal;
+        }
+        hovered = button;
+        if (button is null)
+        {
+            return;
+        }
+        if (!button.Interactable)
+        {
+            button.State = ButtonState.Normal;
+        }
+        else if (pointer.Held && ReferenceEquals(pressed, button))
+        {
+            button.State = ButtonState.Pressed;
+        }
+        else
+        {
+            button.State = ButtonState.Hover;
+        }
+    }
+
+    /// <summary>A press on an interactable field focuses it; a press anywhere else unfocuses.</summary>
+    private void Focus(UiInputField? field)
+    {
+        if (field is not null && !field.Interactable)
+        {
+            field = null;
+        }
+        if (ReferenceEquals(field, FocusedField))
+        {
+            return;
+        }
+        if (FocusedField is not null)
+        {
+            FocusedField.Focused = false;
+        }
+        FocusedField = field;
+        if (field is not null)
+        {
+            field.Focused = true;
+            field.CaretTime = 0f;
+        }
+    }
+
+    private void UpdateFocusedField()
+    {
+        var field = FocusedField;
+        if (field is null)
+        {
+            return;
+        }
+        var owner = field.Owner;
+        if (owner.IsDestroyed || owner.IsDestroyPending || !owner.ActiveInHierarchy || !field.Interactable)
+        {
+            Focus(null);
+            return;
+        }
+        field.CaretTime += engine.Time.UnscaledDeltaTime;
+        var keyboard = engine.Input.Keyboard;
+        field.Type(keyboard.Typed);
+        if (keyboard.GetKeyDown(Key.Backspace))
+        {
+            field.Backspace();
+        }
+        if (keyboard.GetKeyDown(Key.Enter))
+        {
+            // A one-line field ends its editing on Enter, then tells its listeners.
+            Focus(null);
+            Submit(field);
+        }
+    }
+
+    private void Submit(UiInputField field)
+    {
+        var listeners = field.SubmitListeners;
+        if (listeners.Count == 0)
+        {
+            return;
+        }
+        var snapshot = new Action<string>[listeners.Count];
+        for (int i = 0; i < snapshot.Length; i++)
+        {
+            snapshot[i] = listeners[i];
+        }
+        var value = field.Text;
+        foreach (var listener in snapshot)
+        {
+            engine.Invoke(() => listener(value), field.Owner.Name);
+        }
     }
 }

@@ -52,14 +52,18 @@ public sealed class UiRect : Component
     {
         get
         {
-            var (parentPos, parentSize) = ParentRect();
-            var anchorMinPx = parentPos + parentSize * AnchorMin;
-            var anchorMaxPx = parentPos + parentSize * AnchorMax;
-            var size = (anchorMaxPx - anchorMinPx) + Size;
-            var pivotPoint = anchorMinPx + (anchorMaxPx - anchorMinPx) * Pivot + AnchoredPosition;
-            var scale = WorldScale();
-            var scaled = size * scale;
-            return (pivotPoint - scaled * Pivot, scaled);
+            Resolve(out var origin, out var scale, out var size);
+            return (origin, size * scale);
+        }
+    }
+
+    /// <summary>The element's own size in its parent's units, before any scale (stretch plus <see cref="Size"/>).</summary>
+    public Vector2 RectSize
+    {
+        get
+        {
+            var parentSize = ParentSize();
+            return parentSize * (AnchorMax - AnchorMin) + Size;
         }
     }
 
@@ -69,31 +73,53 @@ public sealed class UiRect : Component
         return canvasPoint.X >= pos.X && canvasPoint.Y >= pos.Y && canvasPoint.X < pos.X + size.X && canvasPoint.Y < pos.Y + size.Y;
     }
 
-    private Vector2 WorldScale()
+    /// <summary>The unscaled size of the parent rectangle (the canvas at the top).</summary>
+    internal Vector2 ParentSize()
     {
-        var scale = Scale;
-        for (var node = Owner.Parent; node is not null; node = node.Parent)
-        {
-            var rect = node.GetComponent<UiRect>();
-            if (rect is not null)
-            {
-                // The parent's rectangle already carries its own scale; only the multiplier remains.
-                return scale * rect.WorldScale();
-            }
-        }
-        return scale;
+        var parent = ParentRectComponent();
+        return parent is null ? UiCanvas.ReferenceSize : parent.RectSize;
     }
 
-    private (Vector2, Vector2) ParentRect()
+    /// <summary>
+    /// Places the element inside its parent's unscaled space, then maps that space to the canvas
+    /// through the parent's own placement. Scales therefore compound once per level, and a
+    /// stretched child of a scaled parent is not scaled twice.
+    /// </summary>
+    private void Resolve(out Vector2 origin, out Vector2 scale, out Vector2 size)
+    {
+        var parent = ParentRectComponent();
+        Vector2 parentOrigin;
+        Vector2 parentScale;
+        Vector2 parentSize;
+        if (parent is null)
+        {
+            parentOrigin = Vector2.Zero;
+            parentScale = Vector2.One;
+            parentSize = UiCanvas.ReferenceSize;
+        }
+        else
+        {
+            parent.Resolve(out parentOrigin, out parentScale, out parentSize);
+        }
+        var anchorMin = parentSize * AnchorMin;
+        var anchorMax = parentSize * AnchorMax;
+        size = (anchorMax - anchorMin) + Size;
+        var pivotPoint = anchorMin + (anchorMax - anchorMin) * Pivot + AnchoredPosition;
+        var topLeft = pivotPoint - size * Scale * Pivot;
+        origin = parentOrigin + parentScale * topLeft;
+        scale = parentScale * Scale;
+    }
+
+    private UiRect? ParentRectComponent()
     {
         for (var node = Owner.Parent; node is not null; node = node.Parent)
         {
             var rect = node.GetComponent<UiRect>();
             if (rect is not null)
             {
-                return rect.CanvasRect;
+                return rect;
             }
         }
-        return (Vector2.Zero, UiCanvas.ReferenceSize);
+        return null;
     }
 }

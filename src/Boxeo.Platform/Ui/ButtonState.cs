@@ -1,0 +1,8 @@
+namespace Boxeo.Platform.Ui;
+
+public enum ButtonState
+{
+    Normal,
+    Hover,
+    Pressed,
+}
