@@ -23,7 +23,16 @@ public sealed class UiRect : Component
 
     public Vector2 Size { get; set; } = new(100f, 100f);
 
-    public Vector2 Scale { get; set; } = Vector2.One;
+    /// <summary>The object's own local scale (x, y): bars are drawn by scaling their fill.</summary>
+    public Vector2 Scale
+    {
+        get
+        {
+            var s = Transform.LocalScale;
+            return new Vector2(s.X, s.Y);
+        }
+        set => Transform.LocalScale = new Vector3(value.X, value.Y, Transform.LocalScale.Z);
+    }
 
     /// <summary>Fixed-size element at a single anchor point.</summary>
     public UiRect At(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
