@@ -30,19 +30,20 @@ public sealed class InternetProbe : IDisposable
     /// <summary>Requests started and not yet released by <see cref="Poll"/>.</summary>
     public int Pending => requests.Count;
 
-    /// <summary>Whether a request has finished and waits for <see cref="Poll"/> to deliver it.</summary>
-    public bool HasFinished
+    /// <summary>Requests that have finished and wait for <see cref="Poll"/> to deliver them.</summary>
+    public int Finished
     {
         get
         {
+            int finished = 0;
             for (int i = 0; i < requests.Count; i++)
             {
                 if (requests[i].Task.IsCompleted)
                 {
-                    return true;
+                    finished++;
                 }
             }
-            return false;
+            return finished;
         }
     }
 

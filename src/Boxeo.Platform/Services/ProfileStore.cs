@@ -468,14 +468,8 @@ public sealed class ProfileStore : IDisposable
             connection.Open();
             if (mode != SqliteOpenMode.ReadOnly)
             {
-                string journal = Scalar(connection, "PRAGMA journal_mode=WAL");
-                if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
-                {
-                    problem = "journal mode " + journal;
-                    connection.Dispose();
-                    connection = null;
-                    return OpenOutcome.Unavailable;
-                }
+                // A file system without shared memory keeps the rollback journal, which synchronous=FULL makes durable too.
+                Scalar(connection, "PRAGMA journal_mode=WAL");
             }
             Scalar(connection, "PRAGMA synchronous=FULL");
             // macOS only reaches the platter with F_FULLFSYNC; other systems ignore these.

@@ -90,7 +90,7 @@ public sealed class ProfileCrashTests
     // Waits for the first acknowledgement so that the kill lands among writes, not in start-up.
     private static List<string> RunAndKill(string writer, string path, int first, int delayMs, out string errors)
     {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var info = new ProcessStartInfo(DotnetHost())
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -139,6 +139,17 @@ public sealed class ProfileCrashTests
         Assert.False(exitedOnItsOwn, $"the writer stopped by itself with code {process.ExitCode}: {errors}");
         Assert.True(started, "the writer printed nothing: " + errors);
         return [.. lines];
+    }
+
+    private static string DotnetHost()
+    {
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host))
+        {
+            return host;
+        }
+        string? self = Environment.ProcessPath;
+        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 
     private static void AssertWritten(ProfileStore store, int n, int round)

@@ -80,6 +80,9 @@ public sealed class ProfileStoreTests
             Assert.Equal(string.Empty, store.GetString("empty", "d"));
             Assert.Equal(hostile, store.GetString(hostile));
             Assert.Equal("ok", store.IntegrityCheck());
+            // What makes each set durable on return: the WAL journal synced in full at every commit.
+            Assert.Equal("wal", store.ExecuteForTests("PRAGMA journal_mode"));
+            Assert.Equal(2L, store.ExecuteForTests("PRAGMA synchronous"));
         }
     }
 
