@@ -12,6 +12,7 @@ namespace Boxeo.Platform.Tests.Services;
 /// acknowledged write. Raise the rounds with BOXEO_CRASH_ROUNDS for a long run; BOXEO_CRASH_SEED
 /// repeats a run.
 /// </summary>
+[Collection("Process environment")]
 public sealed class ProfileCrashTests
 {
     private readonly ITestOutputHelper output;
