@@ -9,7 +9,9 @@ public sealed class ScriptedHandler : HttpMessageHandler
 
     public ScriptedHandler(Func<HttpRequestMessage, CancellationToken, Task<HttpResponseMessage>> answer) => this.answer = answer;
 
-    public int Calls { get; private set; }
+    private int calls;
+
+    public int Calls => Volatile.Read(ref calls);
 
     public HttpMethod? LastMethod { get; private set; }
 
@@ -28,7 +30,8 @@ public sealed class ScriptedHandler : HttpMessageHandler
 
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
-        Calls++;
+        // Requests run in parallel on the thread pool.
+        Interlocked.Increment(ref calls);
         LastMethod = request.Method;
         LastUri = request.RequestUri;
         return answer(request, cancellationToken);
