@@ -1,0 +1,574 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Boxeo.Platform.Services;
+
+/// <summary>
+/// Everything the player owns: 32-bit integers, 32-bit floats and strings under string keys, in one
+/// SQLite file. Every set is its own committed transaction in a WAL journal with synchronous=FULL,
+/// so it has reached the disk when the call returns and the game never flushes. Nothing here throws
+/// into the game: a read that fails gives its default, a write that fails returns false and is logged.
+/// </summary>
+public sealed class ProfileStore : IDisposable
+{
+    // SQLite result codes that mean the file itself is not a usable database.
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    // Storage classes as the read query numbers them; SQLite keeps each value's class, so the
+    // class is the type it was set with.
+    private const int ClassInteger = 1;
+    private const int ClassReal = 2;
+    private const int ClassText = 3;
+
+    private readonly Log log;
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand select;
+    private readonly SqliteCommand has;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteCommand delete;
+    private readonly SqliteCommand deleteAll;
+    private readonly SqliteCommand begin;
+    private readonly SqliteCommand commit;
+    private readonly SqliteCommand rollback;
+    private readonly bool writesAreLost;
+    private readonly bool deleteOnDispose;
+    private bool disposed;
+
+    private ProfileStore(SqliteConnection connection, Log log, string? filePath, bool isReadOnly, bool writesAreLost, string? setAsidePath, bool deleteOnDispose)
+    {
+        this.connection = connection;
+        this.log = log;
+        FilePath = filePath;
+        IsReadOnly = isReadOnly;
+        this.writesAreLost = writesAreLost;
+        SetAsidePath = setAsidePath;
+        this.deleteOnDispose = deleteOnDispose;
+
+        select = Command("SELECT CASE typeof(value) WHEN 'integer' THEN 1 WHEN 'real' THEN 2 WHEN 'text' THEN 3 ELSE 0 END, value FROM profile WHERE key = $key", "$key");
+        has = Command("SELECT 1 FROM profile WHERE key = $key", "$key");
+        upsert = Command("INSERT INTO profile (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value", "$key", "$value");
+        delete = Command("DELETE FROM profile WHERE key = $key", "$key");
+        deleteAll = Command("DELETE FROM profile");
+        begin = Command("BEGIN IMMEDIATE");
+        commit = Command("COMMIT");
+        rollback = Command("ROLLBACK");
+    }
+
+    /// <summary>The profile file; null for a store in memory.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>False when the profile lives only in memory: a test store, or the fallback when no file could be used.</summary>
+    public bool IsDurable => FilePath is not null;
+
+    /// <summary>The file could be read but not written (a read-only folder): every write fails.</summary>
+    public bool IsReadOnly { get; }
+
+    /// <summary>Where an unusable profile file was moved at open, or null.</summary>
+    public string? SetAsidePath { get; }
+
+    /// <summary>Whether the latest write failed to reach the profile.</summary>
+    public bool LastWriteFailed { get; private set; }
+
+    /// <summary>Writes that did not reach the profile since it was opened.</summary>
+    public int FailedWrites { get; private set; }
+
+    /// <summary>
+    /// Opens the profile at <paramref name="path"/>, creating it when missing. A file that is not a
+    /// valid database is renamed aside with a timestamp and a fresh profile begins; a file that cannot
+    /// be written is read as it is; when no file can be used at all the profile lives in memory.
+    /// Each of these leaves a log line.
+    /// </summary>
+    public static ProfileStore Open(string path, Log log)
+    {
+        path = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Profile folder for {path} cannot be created ({ex.Message})");
+        }
+
+        var outcome = TryOpen(path, SqliteOpenMode.ReadWriteCreate, out var connection, out string problem);
+        if (outcome == OpenOutcome.Ok)
+        {
+            return new ProfileStore(connection!, log, path, isReadOnly: false, writesAreLost: false, setAsidePath: null, deleteOnDispose: false);
+        }
+
+        if (outcome == OpenOutcome.NotADatabase)
+        {
+            log.Error($"Profile {path} is not a valid database ({problem})");
+            string? aside = SetAside(path, log);
+            if (aside is not null)
+            {
+                if (TryOpen(path, SqliteOpenMode.ReadWriteCreate, out connection, out problem) == OpenOutcome.Ok)
+                {
+                    log.Warning($"Profile kept aside as {aside}; a fresh profile begins");
+                    return new ProfileStore(connection!, log, path, isReadOnly: false, writesAreLost: false, setAsidePath: aside, deleteOnDispose: false);
+                }
+                log.Error($"A fresh profile cannot be created at {path} ({problem})");
+            }
+            return Fallback(log, aside);
+        }
+
+        log.Error($"Profile {path} cannot be opened for writing ({problem})");
+        if (File.Exists(path) && TryOpenForReading(path, out connection, out problem))
+        {
+            log.Warning("Profile opened read-only: progress from this session will not be saved");
+            return new ProfileStore(connection!, log, path, isReadOnly: true, writesAreLost: false, setAsidePath: null, deleteOnDispose: false);
+        }
+        return Fallback(log, null);
+    }
+
+    /// <summary>A fresh profile in a temporary file, deleted on dispose; for tests.</summary>
+    public static ProfileStore OpenTemporary(Log? log = null)
+    {
+        log ??= Log.Silent();
+        string path = Path.Combine(Path.GetTempPath(), "boxeo-profile-" + Guid.NewGuid().ToString("N") + ".db");
+        if (TryOpen(path, SqliteOpenMode.ReadWriteCreate, out var connection, out string problem) != OpenOutcome.Ok)
+        {
+            log.Error($"Temporary profile {path} cannot be created ({problem})");
+            return Fallback(log, null);
+        }
+        return new ProfileStore(connection!, log, path, isReadOnly: false, writesAreLost: false, setAsidePath: null, deleteOnDispose: true);
+    }
+
+    /// <summary>A profile that lives only as long as the store; for tests and headless tools.</summary>
+    public static ProfileStore OpenInMemory(Log? log = null)
+    {
+        return new ProfileStore(OpenMemory(), log ?? Log.Silent(), null, isReadOnly: false, writesAreLost: false, setAsidePath: null, deleteOnDispose: false);
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!Find(key, out var reader, out int storageClass))
+        {
+            return defaultValue;
+        }
+        using (reader)
+        {
+            if (storageClass == ClassInteger)
+            {
+                long value = reader!.GetInt64(1);
+                if (value >= int.MinValue && value <= int.MaxValue)
+                {
+                    return (int)value;
+                }
+            }
+            return defaultValue;
+        }
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!Find(key, out var reader, out int storageClass))
+        {
+            return defaultValue;
+        }
+        using (reader)
+        {
+            if (storageClass == ClassReal)
+            {
+                double value = reader!.GetDouble(1);
+                // Only what a 32-bit float could have written; anything else was not set by the game.
+                if ((double)(float)value == value || double.IsNaN(value))
+                {
+                    return (float)value;
+                }
+            }
+            return defaultValue;
+        }
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!Find(key, out var reader, out int storageClass))
+        {
+            return defaultValue;
+        }
+        using (reader)
+        {
+            return storageClass == ClassText ? reader!.GetString(1) : defaultValue;
+        }
+    }
+
+    public bool HasKey(string key)
+    {
+        if (disposed || key is null)
+        {
+            return false;
+        }
+        try
+        {
+            has.Parameters[0].Value = key;
+            return has.ExecuteScalar() is not null;
+        }
+        catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
+        {
+            log.Error($"Profile read of '{key}' failed: {ex.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>True when the value is stored (in the file, for a file profile).</summary>
+    public bool SetInt(string key, int value) => SetBatch(new ProfileBatch().SetInt(key, value));
+
+    public bool SetFloat(string key, float value) => SetBatch(new ProfileBatch().SetFloat(key, value));
+
+    public bool SetString(string key, string value) => SetBatch(new ProfileBatch().SetString(key, value));
+
+    public bool DeleteKey(string key) => SetBatch(new ProfileBatch().DeleteKey(key));
+
+    public bool DeleteAll() => SetBatch(new ProfileBatch().DeleteAll());
+
+    /// <summary>Several writes in one transaction: all of them are stored, or none.</summary>
+    public bool SetBatch(Action<ProfileBatch> fill)
+    {
+        var batch = new ProfileBatch();
+        try
+        {
+            fill(batch);
+        }
+        catch (Exception ex)
+        {
+            log.Error("Profile batch not written, building it failed: " + ex);
+            return WriteFailed();
+        }
+        return SetBatch(batch);
+    }
+
+    /// <summary>Writes a batch built beforehand, in one transaction.</summary>
+    public bool SetBatch(ProfileBatch batch)
+    {
+        if (disposed)
+        {
+            log.Error("Profile write after the store was closed");
+            return WriteFailed();
+        }
+        var entries = batch.Entries;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Key is null)
+            {
+                log.Error("Profile write without a key refused");
+                return WriteFailed();
+            }
+        }
+
+        bool single = entries.Count == 1;
+        try
+        {
+            // One statement is already its own transaction; only a longer batch needs an explicit one.
+            if (!single)
+            {
+                begin.ExecuteNonQuery();
+            }
+            for (int i = 0; i < entries.Count; i++)
+            {
+                Apply(entries[i]);
+            }
+            if (!single)
+            {
+                commit.ExecuteNonQuery();
+            }
+        }
+        catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
+        {
+            if (!single)
+            {
+                RollBack();
+            }
+            if (!LastWriteFailed)
+            {
+                log.Error($"Profile write failed, the profile keeps its earlier values: {ex.Message}");
+            }
+            return WriteFailed();
+        }
+
+        if (writesAreLost)
+        {
+            return WriteFailed();
+        }
+        if (LastWriteFailed)
+        {
+            log.Info($"Profile writes work again after {FailedWrites} failed");
+            LastWriteFailed = false;
+        }
+        return true;
+    }
+
+    /// <summary>SQLite's own full check of the file: "ok", or its first complaint.</summary>
+    public string IntegrityCheck()
+    {
+        if (disposed)
+        {
+            return "closed";
+        }
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA integrity_check";
+            return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "no answer";
+        }
+        catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
+        {
+            return ex.Message;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        select.Dispose();
+        has.Dispose();
+        upsert.Dispose();
+        delete.Dispose();
+        deleteAll.Dispose();
+        begin.Dispose();
+        commit.Dispose();
+        rollback.Dispose();
+        connection.Dispose();
+        if (deleteOnDispose && FilePath is not null)
+        {
+            foreach (string file in new[] { FilePath, FilePath + "-wal", FilePath + "-shm" })
+            {
+                try
+                {
+                    File.Delete(file);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    log.Warning($"Temporary profile file {file} not deleted: {ex.Message}");
+                }
+            }
+        }
+    }
+
+    /// <summary>Runs one statement on the open connection and gives its first value; tests use it to squeeze the file's room.</summary>
+    internal object? ExecuteForTests(string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private bool Find(string key, out SqliteDataReader? reader, out int storageClass)
+    {
+        reader = null;
+        storageClass = 0;
+        if (disposed || key is null)
+        {
+            return false;
+        }
+        try
+        {
+            select.Parameters[0].Value = key;
+            reader = select.ExecuteReader();
+            if (reader.Read())
+            {
+                storageClass = reader.GetInt32(0);
+                return true;
+            }
+        }
+        catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
+        {
+            log.Error($"Profile read of '{key}' failed: {ex.Message}");
+        }
+        reader?.Dispose();
+        reader = null;
+        return false;
+    }
+
+    private void Apply(in ProfileBatch.Entry entry)
+    {
+        switch (entry.Kind)
+        {
+            case ProfileBatch.Kind.Int:
+                Upsert(entry.Key, entry.Integer);
+                break;
+            case ProfileBatch.Kind.Float:
+                Upsert(entry.Key, entry.Real);
+                break;
+            case ProfileBatch.Kind.String:
+                Upsert(entry.Key, entry.Text ?? string.Empty);
+                break;
+            case ProfileBatch.Kind.DeleteKey:
+                delete.Parameters[0].Value = entry.Key;
+                delete.ExecuteNonQuery();
+                break;
+            case ProfileBatch.Kind.DeleteAll:
+                deleteAll.ExecuteNonQuery();
+                break;
+        }
+    }
+
+    private void Upsert(string key, object value)
+    {
+        upsert.Parameters[0].Value = key;
+        upsert.Parameters[1].Value = value;
+        upsert.ExecuteNonQuery();
+    }
+
+    private void RollBack()
+    {
+        try
+        {
+            rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // SQLite has already rolled back on its own (a full disk or an I/O error does that).
+        }
+    }
+
+    private bool WriteFailed()
+    {
+        LastWriteFailed = true;
+        FailedWrites++;
+        return false;
+    }
+
+    private SqliteCommand Command(string sql, params string[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (string name in parameters)
+        {
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        }
+        return command;
+    }
+
+    private enum OpenOutcome
+    {
+        Ok,
+        NotADatabase,
+        Unavailable,
+    }
+
+    private static OpenOutcome TryOpen(string path, SqliteOpenMode mode, out SqliteConnection? connection, out string problem)
+    {
+        problem = string.Empty;
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            // A pooled handle would outlive Dispose and keep a replaced or set-aside file open.
+            Pooling = false,
+        }.ToString());
+        bool schemaStage = false;
+        try
+        {
+            connection.Open();
+            if (mode != SqliteOpenMode.ReadOnly)
+            {
+                // A file system without shared memory keeps the rollback journal, which synchronous=FULL makes durable too.
+                Scalar(connection, "PRAGMA journal_mode=WAL");
+            }
+            Scalar(connection, "PRAGMA synchronous=FULL");
+            // macOS only reaches the platter with F_FULLFSYNC; other systems ignore these.
+            Scalar(connection, "PRAGMA fullfsync=ON");
+            Scalar(connection, "PRAGMA checkpoint_fullfsync=ON");
+            string check = Scalar(connection, "PRAGMA quick_check");
+            if (check != "ok")
+            {
+                problem = "quick check: " + check;
+                connection.Dispose();
+                connection = null;
+                return OpenOutcome.NotADatabase;
+            }
+            schemaStage = true;
+            if (mode != SqliteOpenMode.ReadOnly)
+            {
+                // No declared type on value: SQLite keeps each value's own class, which is its type.
+                Scalar(connection, "CREATE TABLE IF NOT EXISTS profile (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
+            }
+            // A table of the same name from something else fails here.
+            Scalar(connection, "SELECT count(key) FROM profile WHERE value IS NULL");
+            return OpenOutcome.Ok;
+        }
+        catch (SqliteException ex)
+        {
+            problem = ex.Message;
+            connection?.Dispose();
+            connection = null;
+            bool badFile = ex.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase
+                || (schemaStage && ex.SqliteErrorCode == 1);
+            return badFile ? OpenOutcome.NotADatabase : OpenOutcome.Unavailable;
+        }
+    }
+
+    // A read-only folder cannot hold the WAL index, so read the file as immutable if need be.
+    private static bool TryOpenForReading(string path, out SqliteConnection? connection, out string problem)
+    {
+        if (TryOpen(path, SqliteOpenMode.ReadOnly, out connection, out problem) == OpenOutcome.Ok)
+        {
+            return true;
+        }
+        string uri = new Uri(path).AbsoluteUri + "?immutable=1";
+        return TryOpen(uri, SqliteOpenMode.ReadOnly, out connection, out problem) == OpenOutcome.Ok;
+    }
+
+    private static string Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) ?? string.Empty;
+    }
+
+    // Never overwrite: a second bad file in the same second gets its own number.
+    private static string? SetAside(string path, Log log)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = path + ".bad-" + stamp;
+        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
+        {
+            aside = path + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+        try
+        {
+            File.Move(path, aside);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Unusable profile {path} cannot be moved aside ({ex.Message}); it is left untouched");
+            return null;
+        }
+        // The journal files belong to the bad file; left in place they would be read into the fresh one.
+        foreach (string suffix in new[] { "-wal", "-shm" })
+        {
+            try
+            {
+                if (File.Exists(path + suffix))
+                {
+                    File.Move(path + suffix, aside + suffix);
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"Journal {path + suffix} of the unusable profile not moved: {ex.Message}");
+            }
+        }
+        return aside;
+    }
+
+    private static ProfileStore Fallback(Log log, string? setAsidePath)
+    {
+        log.Error("No profile file can be used: this session's progress lives in memory only and will not be saved");
+        return new ProfileStore(OpenMemory(), log, null, isReadOnly: false, writesAreLost: true, setAsidePath, deleteOnDispose: false);
+    }
+
+    private static SqliteConnection OpenMemory()
+    {
+        var connection = new SqliteConnection("Data Source=:memory:;Pooling=False");
+        connection.Open();
+        Scalar(connection, "CREATE TABLE profile (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
+        return connection;
+    }
+}
