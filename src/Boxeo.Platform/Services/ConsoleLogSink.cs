@@ -1,0 +1,7 @@
+namespace Boxeo.Platform.Services;
+
+/// <summary>Standard output.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string message) => Console.Out.WriteLine(LogFormat.Line(level, message));
+}

@@ -1,0 +1,8 @@
+namespace Boxeo.Platform.Services;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
