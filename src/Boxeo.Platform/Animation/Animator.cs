@@ -7,7 +7,8 @@ namespace Boxeo.Platform.Animation;
 /// Plays an animator controller on the sprite renderer of its object (or the first one among its
 /// children). The engine advances it once a frame, after the routines, by scaled time; each advance
 /// writes the current frame's sprite, found by name in <see cref="SpriteSource"/> or else in the
-/// engine's sheet at <see cref="BaseSheet"/>.
+/// engine's sheet at <see cref="BaseSheet"/>. An inactive or disabled animator holds its state; a
+/// destroyed one runs no exit hook.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -25,7 +26,10 @@ public sealed class Animator : Component
     private int pendingChange = -1;
     private HashSet<string>? reported;
 
-    /// <summary>Setting a controller starts it afresh: parameters at their defaults, the default state next.</summary>
+    /// <summary>
+    /// Setting a controller starts it afresh: parameters at their defaults, the default state at the
+    /// next advance, no exit hook for the state left behind.
+    /// </summary>
     public AnimatorController? Controller
     {
         get => controller;

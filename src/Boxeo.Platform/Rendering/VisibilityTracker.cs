@@ -20,6 +20,12 @@ public sealed class VisibilityTracker
 
     internal VisibilityTracker(Engine engine) => this.engine = engine;
 
+    /// <summary>Every camera in the live scene, live or not, in attach order.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>Every sprite renderer in the live scene; after a frame, <see cref="SpriteRenderer.IsVisible"/> says which some camera sees.</summary>
+    public IReadOnlyList<SpriteRenderer> Renderers => renderers;
+
     internal void Add(Camera camera) => cameras.Add(camera);
 
     internal void Remove(Camera camera) => cameras.Remove(camera);

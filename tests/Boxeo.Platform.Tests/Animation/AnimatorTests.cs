@@ -320,6 +320,29 @@ public class AnimatorTests
         Assert.Equal("punch", animator.CurrentState);
     }
 
+    [Theory]
+    [InlineData(1f, 4)]
+    [InlineData(0.5f, 8)]
+    [InlineData(2f, 2)]
+    public void Clips_play_in_scaled_time(float timeScale, int framesInPunch)
+    {
+        var rig = new FighterRig();
+        var (_, animator, _) = rig.AddFighter();
+        rig.Engine.Time.TimeScale = timeScale;
+        rig.Host.Frames(1);
+        animator.SetTrigger("Punch");
+        rig.Host.Frames(1);
+
+        int frames = 0;
+        while (animator.IsInState("punch") && frames < 100)
+        {
+            rig.Host.Frames(1);
+            frames++;
+        }
+
+        Assert.Equal(framesInPunch, frames);
+    }
+
     [Fact]
     public void An_inactive_object_does_not_animate_and_resumes_where_it_was()
     {
