@@ -9,6 +9,9 @@ namespace Boxeo.Platform.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>The tag that marks the main camera when the scene holds more than one.</summary>
+    public const string MainCameraTag = "MainCamera";
+
     public float OrthographicSize { get; set; } = 5f;
 
     public float Aspect { get; set; } = 16f / 9f;
@@ -42,9 +45,39 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>
+    /// The enabled camera on the active object tagged <see cref="MainCameraTag"/>, or else the first
+    /// enabled camera on an active object; null when there is none.
+    /// </summary>
+    public static Camera? Main(SceneGraph scene)
+    {
+        var tagged = scene.FindWithTag(MainCameraTag)?.GetComponent<Camera>();
+        if (tagged is not null && tagged.Enabled)
+        {
+            return tagged;
+        }
+        var components = scene.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Camera camera && camera.Enabled && !camera.Owner.IsDestroyed && camera.Owner.ActiveInHierarchy)
+            {
+                return camera;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Enabled, on an active object of a live scene: it renders and it sees sprites.</summary>
+    public bool IsLive => Enabled && IsAttached && Owner.Graph is not null && !Owner.IsDestroyed && Owner.ActiveInHierarchy;
+
     /// <summary>World point to pixel coordinates of a viewport (origin top left, y down).</summary>
     public Vector2 WorldToScreen(Vector3 world, Vector2 viewportSize)
     {
+        if (!CanProject(viewportSize))
+        {
+            // A minimised window or a collapsed camera: everything sits at the middle, never NaN.
+            return viewportSize * 0.5f;
+        }
         var c = Center + RenderOffset;
         float unitsToPixels = viewportSize.Y / (2f * OrthographicSize);
         return new Vector2(
@@ -55,10 +88,20 @@ public sealed class Camera : Component
     public Vector3 ScreenToWorld(Vector2 screen, Vector2 viewportSize)
     {
         var c = Center + RenderOffset;
+        if (!CanProject(viewportSize))
+        {
+            return new Vector3(c.X, c.Y, 0f);
+        }
         float pixelsToUnits = 2f * OrthographicSize / viewportSize.Y;
         return new Vector3(
             c.X + (screen.X - viewportSize.X * 0.5f) * pixelsToUnits,
             c.Y - (screen.Y - viewportSize.Y * 0.5f) * pixelsToUnits,
             0f);
     }
+
+    private bool CanProject(Vector2 viewportSize) => viewportSize.Y > 0f && OrthographicSize > 0f && float.IsFinite(OrthographicSize);
+
+    internal override void OnAttached(SceneGraph graph) => graph.Engine.Visibility.Add(this);
+
+    internal override void OnDetached(SceneGraph graph) => graph.Engine.Visibility.Remove(this);
 }

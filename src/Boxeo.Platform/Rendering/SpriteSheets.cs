@@ -32,25 +32,3 @@ public sealed class SpriteSheets
     /// <summary>The first sprite of the sheet at a path, for single pictures.</summary>
     public Sprite? Load(string path) => sheets.TryGetValue(path, out var sheet) && sheet.Sprites.Count > 0 ? sheet.Sprites[0] : null;
 }
-
-public sealed class SpriteSheet
-{
-    private readonly Dictionary<string, Sprite> byName = new(StringComparer.Ordinal);
-    private readonly List<Sprite> sprites = new();
-
-    public SpriteSheet(string path, IEnumerable<Sprite> sprites)
-    {
-        Path = path;
-        foreach (var sprite in sprites)
-        {
-            this.sprites.Add(sprite);
-            byName[sprite.Name] = sprite;
-        }
-    }
-
-    public string Path { get; }
-
-    public IReadOnlyList<Sprite> Sprites => sprites;
-
-    public Sprite? Find(string name) => byName.TryGetValue(name, out var sprite) ? sprite : null;
-}

@@ -1,0 +1,4 @@
+namespace Boxeo.Platform.Animation;
+
+/// <summary>One test of a transition, on a parameter by its index in the controller.</summary>
+public readonly record struct AnimatorCondition(int ParameterIndex, AnimatorConditionKind Kind, bool Value);
