@@ -67,6 +67,10 @@ public sealed class SceneGraph
 
     public SceneObject Spawn(Template template, Vector3 position) => Spawn(template, position, Vector3.Zero);
 
+    internal void AddRoot(SceneObject obj) => roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+
     internal void AttachTree(SceneObject obj)
     {
         obj.SetGraph(this);

@@ -106,9 +106,17 @@ public sealed class SceneObject
         var worldPosition = Transform.Position;
         var worldRotation = Transform.Rotation;
         bool wasActive = ActiveInHierarchy;
+        if (Graph is not null && Parent is null)
+        {
+            Graph.RemoveRoot(this);
+        }
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        if (Graph is not null && parent is null)
+        {
+            Graph.AddRoot(this);
+        }
         if (keepWorldPosition)
         {
             Transform.Position = worldPosition;

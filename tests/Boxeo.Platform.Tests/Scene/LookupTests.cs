@@ -35,3 +35,26 @@ public class LookupTests
         Assert.Null(graph.FindActive("Menu"));
     }
 }
+
+public class ReparentingLookupTests
+{
+    [Fact]
+    public void Moving_objects_between_the_root_and_a_parent_keeps_lookups_exact()
+    {
+        var scene = new TestScene();
+        var a = scene.Add("A");
+        a.Tag = "AI";
+        var b = scene.Add("B");
+        b.Tag = "AI";
+        var graph = scene.Engine.Scene;
+
+        a.SetParent(b);
+        Assert.Equal(2, graph.FindAllWithTag("AI").Count);
+        Assert.DoesNotContain(a, graph.Roots);
+
+        a.SetParent(null);
+        Assert.Contains(a, graph.Roots);
+        Assert.Same(a, graph.FindActive("A"));
+        Assert.Equal(2, graph.FindAllWithTag("AI").Count);
+    }
+}
