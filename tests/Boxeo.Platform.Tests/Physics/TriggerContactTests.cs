@@ -40,7 +40,8 @@ public sealed class TriggerContactTests
 
         Assert.Equal(["enter Zone", "enter Zone"], fighter.Recorder.Calls);
         Assert.Equal(["enter Zone"], fighter.FistRecorder.Calls);
-        Assert.Equal(2, zone.Obj.GetComponent<ContactRecorder>()!.Count("enter Boxer") + zone.Obj.GetComponent<ContactRecorder>()!.Count("enter Fist"));
+        var zoneCalls = zone.Obj.GetComponent<ContactRecorder>()!.Calls;
+        Assert.Equal(["enter Boxer", "enter Fist"], zoneCalls.Order());
     }
 
     public enum Removal
