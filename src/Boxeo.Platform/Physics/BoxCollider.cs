@@ -30,10 +30,16 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    /// <summary>A box polygon, or null when it would have no area.</summary>
+    /// <summary>
+    /// A box polygon, or null when a side would be too short for Aether, which welds vertices closer
+    /// than its linear slop and then has no polygon left.
+    /// </summary>
     internal static PolygonShape? CreateBox(in Affine2 placement, Vector2 centre, Vector2 half)
     {
-        if (MathF.Abs(placement.Determinant * half.X * half.Y) < 1e-8f)
+        const float MinSide = 0.01f;
+        float sideX = 2f * MathF.Abs(half.X) * placement.AxisX.Length();
+        float sideY = 2f * MathF.Abs(half.Y) * placement.AxisY.Length();
+        if (!(sideX >= MinSide && sideY >= MinSide) || MathF.Abs(placement.Determinant) * sideX * sideY < MinSide * MinSide * 1e-2f)
         {
             return null;
         }

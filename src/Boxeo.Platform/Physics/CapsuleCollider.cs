@@ -46,7 +46,7 @@ public sealed class CapsuleCollider : Collider
         // Circles cannot stretch: the radius follows the scale across the capsule.
         float radiusScale = (vertical ? placement.AxisX : placement.AxisY).Length();
         float worldRadius = radius * radiusScale;
-        if (worldRadius <= 1e-4f)
+        if (!(worldRadius >= 0.005f))
         {
             return;
         }

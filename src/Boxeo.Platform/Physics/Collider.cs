@@ -57,12 +57,22 @@ public abstract class Collider : Component
         get => isTrigger;
         set
         {
+            if (isTrigger == value)
+            {
+                return;
+            }
             isTrigger = value;
             // Aether re-reads the sensor flag of every contact at each step, so solid contacts stop
             // blocking from the next step on.
             for (int i = 0; i < Fixtures.Count; i++)
             {
                 Fixtures[i].IsSensor = value;
+                Fixtures[i].Shape.Density = DensityFor(value);
+            }
+            if (Fixtures.Count > 0)
+            {
+                Fixtures[0].Body.ResetMassData();
+                Host?.ApplyMass();
             }
         }
     }
@@ -97,6 +107,9 @@ public abstract class Collider : Component
 
     /// <summary>Builds the Aether shapes for this collider placed in its body's frame.</summary>
     internal abstract void CreateShapes(in Affine2 placement, List<Shape> shapes);
+
+    /// <summary>Trigger volumes weigh nothing, so fists do not shift a fighter's centre of mass.</summary>
+    internal static float DensityFor(bool trigger) => trigger ? 0f : 1f;
 
     internal static RigidBody? FindRigidBody(SceneObject start)
     {

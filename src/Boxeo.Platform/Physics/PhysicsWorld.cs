@@ -121,6 +121,11 @@ public sealed class PhysicsWorld
                 continue;
             }
             var pose = Pose2.FromMatrix(rb.Transform.WorldMatrix);
+            if (!pose.IsFinite)
+            {
+                // A broken transform must not reach Aether's broad phase; the body waits where it was.
+                continue;
+            }
             if (!rb.PoseKnown || !pose.Equals(rb.SyncedPose))
             {
                 Teleport(rb.Body, pose);
@@ -351,6 +356,11 @@ public sealed class PhysicsWorld
             }
             return;
         }
+        var world = collider.Transform.WorldMatrix;
+        if (!Pose2.FromMatrix(world).IsFinite)
+        {
+            return;
+        }
         var rb = Collider.FindRigidBody(collider.Owner);
         if (rb is not null && (rb.Body is null || !rb.Body.Enabled))
         {
@@ -371,7 +381,7 @@ public sealed class PhysicsWorld
         else
         {
             body = collider.OwnBody!;
-            frame = Pose2.FromMatrix(collider.Transform.WorldMatrix);
+            frame = Pose2.FromMatrix(world);
             if (!frame.Equals(collider.OwnBodyPose))
             {
                 Teleport(body, frame);
@@ -379,7 +389,7 @@ public sealed class PhysicsWorld
             }
         }
 
-        var placement = Affine2.Relative(collider.Transform.WorldMatrix, frame);
+        var placement = Affine2.Relative(world, frame);
         if (collider.ShapeDirty || collider.Fixtures.Count == 0 || !placement.ApproximatelyEquals(collider.BuiltPlacement))
         {
             BuildFixtures(collider, body, placement);
@@ -414,7 +424,9 @@ public sealed class PhysicsWorld
         collider.CreateShapes(placement, shapeScratch);
         for (int i = 0; i < shapeScratch.Count; i++)
         {
-            var fixture = body.CreateFixture(shapeScratch[i]);
+            var shape = shapeScratch[i];
+            shape.Density = Collider.DensityFor(collider.IsTrigger);
+            var fixture = body.CreateFixture(shape);
             fixture.Tag = collider;
             fixture.IsSensor = collider.IsTrigger;
             collider.Fixtures.Add(fixture);

@@ -21,6 +21,8 @@ internal readonly struct Pose2 : IEquatable<Pose2>
     /// <summary>Radians, counter-clockwise.</summary>
     public float Angle { get; }
 
+    public bool IsFinite => float.IsFinite(X) && float.IsFinite(Y) && float.IsFinite(Angle);
+
     public static Pose2 FromMatrix(in Matrix4x4 m) => new(m.M41, m.M42, MathF.Atan2(-m.M21, m.M22));
 
     public bool Equals(Pose2 other) => X == other.X && Y == other.Y && Angle == other.Angle;

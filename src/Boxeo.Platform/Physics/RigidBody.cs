@@ -52,6 +52,10 @@ public sealed class RigidBody : Component
         get => Body is null ? velocity : new Vector2(Body.LinearVelocity.X, Body.LinearVelocity.Y);
         set
         {
+            if (!IsFinite(value))
+            {
+                return;
+            }
             if (Body is null)
             {
                 velocity = value;
@@ -75,7 +79,7 @@ public sealed class RigidBody : Component
     public float GravityScale
     {
         get => gravityScale;
-        set => gravityScale = value;
+        set => gravityScale = float.IsFinite(value) ? value : 1f;
     }
 
     /// <summary>Linear damping: the fraction of speed lost per second, roughly.</summary>
@@ -109,7 +113,7 @@ public sealed class RigidBody : Component
     /// <summary>Changes the velocity by impulse ÷ mass at once (dynamic bodies only).</summary>
     public void AddImpulse(Vector2 impulse)
     {
-        if (bodyType != RigidBodyType.Dynamic)
+        if (bodyType != RigidBodyType.Dynamic || !IsFinite(impulse))
         {
             return;
         }
@@ -124,7 +128,7 @@ public sealed class RigidBody : Component
     /// <summary>A force acting over the next step only (dynamic bodies only).</summary>
     public void AddForce(Vector2 value)
     {
-        if (bodyType != RigidBodyType.Dynamic)
+        if (bodyType != RigidBodyType.Dynamic || !IsFinite(value))
         {
             return;
         }
@@ -191,6 +195,9 @@ public sealed class RigidBody : Component
     internal override void OnDetached(SceneGraph graph) => World?.Unregister(this);
 
     internal override void OnActiveChanged(bool activeInHierarchy) => World?.SetBodyActive(this, activeInHierarchy);
+
+    // NaN or infinity would spread through Aether's solver to every body it touches.
+    private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
     private static BodyType ToAether(RigidBodyType type) => type switch
     {

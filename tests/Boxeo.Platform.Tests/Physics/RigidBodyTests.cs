@@ -274,4 +274,43 @@ public sealed class RigidBodyTests
         Assert.Same(body, obj.GetComponent<BoxCollider>()!.AttachedRigidBody);
         Assert.InRange(obj.Transform.Position.X, 1.9f, 2.05f);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0f, 1f, false)]
+    [InlineData(0.001f, 1f, false)]
+    [InlineData(-1f, -1f, true)]
+    public void FlatOrNegativeBoxesNeitherBreakTheStepNorBlock(float width, float height, bool blocks)
+    {
+        scene.Static("Wall", new Vector2(3f, 0f), new Vector2(1f, 4f));
+        var (obj, body, box) = scene.Body("Box", Vector2.Zero);
+        box.Size = new Vector2(width, height);
+        body.Velocity = new Vector2(5f, 0f);
+
+        scene.Step(50);
+
+        float x = obj.Transform.Position.X;
+        Assert.True(blocks ? x < 2.1f : x > 4f, $"ended at x = {x}");
+    }
+
+    [Fact]
+    public void NonFiniteValuesFromCodeDoNotReachTheSimulation()
+    {
+        scene.Static("Floor", new Vector2(0f, -1f), new Vector2(10f, 1f));
+        var (obj, body, _) = scene.Body("Box", new Vector2(0f, 0f));
+        var (other, _, _) = scene.Body("Other", new Vector2(3f, 0.5f), gravityScale: 1f);
+        body.Velocity = new Vector2(1f, 0f);
+
+        body.Velocity = new Vector2(float.NaN, 0f);
+        body.AddImpulse(new Vector2(float.PositiveInfinity, 0f));
+        obj.Transform.Position = new Vector3(float.NaN, 0f, 0f);
+        scene.Step(50);
+
+        Assert.Equal(new Vector2(1f, 0f), body.Velocity);
+        Assert.InRange(other.Transform.Position.Y, -0.03f, 0.03f);
+
+        obj.Transform.Position = new Vector3(-2f, 0f, 0f);
+        scene.Step();
+        Assert.Equal(-2f + 0.02f, obj.Transform.Position.X, 4);
+    }
 }
