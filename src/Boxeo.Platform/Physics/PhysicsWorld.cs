@@ -390,7 +390,7 @@ public sealed class PhysicsWorld
         }
 
         var placement = Affine2.Relative(world, frame);
-        if (collider.ShapeDirty || collider.Fixtures.Count == 0 || !placement.ApproximatelyEquals(collider.BuiltPlacement))
+        if (collider.ShapeDirty || !placement.ApproximatelyEquals(collider.BuiltPlacement))
         {
             BuildFixtures(collider, body, placement);
             rb?.ApplyMass();
@@ -421,19 +421,28 @@ public sealed class PhysicsWorld
     {
         RemoveFixtures(collider);
         shapeScratch.Clear();
-        collider.CreateShapes(placement, shapeScratch);
-        for (int i = 0; i < shapeScratch.Count; i++)
-        {
-            var shape = shapeScratch[i];
-            shape.Density = Collider.DensityFor(collider.IsTrigger);
-            var fixture = body.CreateFixture(shape);
-            fixture.Tag = collider;
-            fixture.IsSensor = collider.IsTrigger;
-            collider.Fixtures.Add(fixture);
-        }
-        shapeScratch.Clear();
+        // Marked built first: a shape Aether refuses is reported once, not at every step.
         collider.BuiltPlacement = placement;
         collider.ShapeDirty = false;
+        try
+        {
+            collider.CreateShapes(placement, shapeScratch);
+            for (int i = 0; i < shapeScratch.Count; i++)
+            {
+                var shape = shapeScratch[i];
+                shape.Density = Collider.DensityFor(collider.IsTrigger);
+                var fixture = body.CreateFixture(shape);
+                fixture.Tag = collider;
+                fixture.IsSensor = collider.IsTrigger;
+                collider.Fixtures.Add(fixture);
+            }
+        }
+        catch (Exception ex)
+        {
+            RemoveFixtures(collider);
+            engine.Log.Error($"{collider.GetType().Name} on '{collider.Owner.Name}' has no usable shape: {ex.Message}");
+        }
+        shapeScratch.Clear();
     }
 
     private static void RemoveFixtures(Collider collider)

@@ -181,4 +181,19 @@ public sealed class TriggerContactTests
         Assert.True(fighter.Obj.Transform.IsMirrored);
         Assert.Equal(["enter Right", "enter Left", "exit Right"], fighter.FistRecorder.Calls);
     }
+
+    [Fact]
+    public void FailingContactCodeIsLoggedAndTheOthersStillHear()
+    {
+        var fighter = scene.Fighter("Boxer", Vector2.Zero);
+        fighter.Fist.Owner.AddComponent<ThrowingBehaviour>();
+        var target = scene.Body("Target", new Vector2(1f, 0.3f), new Vector2(0.5f, 0.5f));
+
+        scene.Step();
+
+        Assert.Equal(1, scene.Engine.Log.ErrorCount);
+        Assert.Equal(["enter Target"], fighter.FistRecorder.Calls);
+        Assert.Equal(["enter Target"], fighter.Recorder.Calls);
+        Assert.Equal(["enter Fist"], target.Obj.GetComponent<ContactRecorder>()!.Calls);
+    }
 }
