@@ -167,12 +167,15 @@ public sealed class PhysicsWorld
             {
                 transform.Position = new Vector3(position.X, position.Y, current.Z);
             }
-            if (!rb.FixedRotation && body.Rotation != rb.SyncedPose.Angle)
+            if (!rb.FixedRotation)
             {
-                var euler = transform.EulerAngles;
-                float degrees = body.Rotation * (180f / MathF.PI);
-                // Under a mirror the z turn reads the other way round.
-                transform.EulerAngles = new Vector3(euler.X, euler.Y, transform.IsMirrored ? -degrees : degrees);
+                // Aether's angle runs unbounded; only the turn since the last sync matters. Turning
+                // about the world z axis keeps a mirror (180° about y) as it is.
+                float turn = MathF.IEEERemainder(body.Rotation - rb.SyncedPose.Angle, 2f * MathF.PI);
+                if (MathF.Abs(turn) > 1e-6f)
+                {
+                    transform.Rotation = Quaternion.Concatenate(transform.Rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn));
+                }
             }
             rb.SyncedPose = Pose2.FromMatrix(transform.WorldMatrix);
             rb.PoseKnown = true;

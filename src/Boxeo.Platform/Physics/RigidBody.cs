@@ -65,6 +65,9 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>The body's turn about z in degrees, counter-clockwise, as the simulation has it.</summary>
+    public float Rotation => Body is null ? 0f : Body.Rotation * (180f / MathF.PI);
+
     /// <summary>Mass in its own right, whatever the colliders' sizes (kept above zero).</summary>
     public float Mass
     {

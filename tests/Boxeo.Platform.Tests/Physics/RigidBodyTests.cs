@@ -313,4 +313,36 @@ public sealed class RigidBodyTests
         scene.Step();
         Assert.Equal(-2f + 0.02f, obj.Transform.Position.X, 4);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TumblingBodyTurnsItsTransformAndSettlesFlat(bool mirrored)
+    {
+        scene.Static("Floor", new Vector2(0f, -1f), new Vector2(10f, 1f));
+        var (obj, body, _) = scene.Body("Crate", new Vector2(0f, 1.5f), gravityScale: 1f);
+        body.FixedRotation = false;
+        obj.Transform.LocalEulerAngles = new Vector3(0f, mirrored ? 180f : 0f, 30f);
+
+        float largestTurn = 0f;
+        float largestDisagreement = 0f;
+        for (int i = 0; i < 200; i++)
+        {
+            scene.Step();
+            // The drawn turn (read from the up axis, which a mirror leaves alone) follows the body's.
+            var u = obj.Transform.Up;
+            float drawn = MathF.Atan2(-u.X, u.Y) * (180f / MathF.PI);
+            float apart = MathF.Abs(MathF.IEEERemainder(drawn - body.Rotation, 360f));
+            largestDisagreement = MathF.Max(largestDisagreement, apart);
+            largestTurn = MathF.Max(largestTurn, MathF.Abs(MathF.IEEERemainder(drawn - 30f, 360f)));
+        }
+
+        Assert.True(largestTurn > 10f, $"turned at most {largestTurn}°");
+        Assert.True(largestDisagreement < 0.05f, $"transform and body apart by {largestDisagreement}°");
+        // Landing on a corner tips it onto a face: its up axis ends along a world axis.
+        var up = obj.Transform.Up;
+        Assert.True(MathF.Min(MathF.Abs(up.X), MathF.Abs(up.Y)) < 0.02f, $"up = {up}");
+        Assert.Equal(mirrored, obj.Transform.IsMirrored);
+        Assert.InRange(obj.Transform.Position.Y, -0.04f, 0.04f);
+    }
 }
