@@ -36,11 +36,13 @@ public sealed class PhysicsWorld
     private readonly Action<Behaviour> exitCall;
     private Collider? callbackOther;
     private int stepCount;
+    private Vector2 gravity = new(0f, -9.81f);
 
     internal PhysicsWorld(Engine engine)
     {
         this.engine = engine;
-        world = new World(new AVector2(0f, -9.81f));
+        // Aether's own gravity stays off: each body gets ours, scaled, in SyncBodiesFromScene.
+        world = new World(AVector2.Zero);
         world.ContactManager.PreSolve = OnPreSolve;
         // One delegate each, made once: the other collider travels in a field, not a closure.
         enterCall = b => b.OnTriggerEnter(callbackOther!);
@@ -48,7 +50,17 @@ public sealed class PhysicsWorld
         exitCall = b => b.OnTriggerExit(callbackOther!);
     }
 
-    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+    public Vector2 Gravity
+    {
+        get => gravity;
+        set
+        {
+            if (float.IsFinite(value.X) && float.IsFinite(value.Y))
+            {
+                gravity = value;
+            }
+        }
+    }
 
     /// <summary>Pairs of colliders currently in trigger contact.</summary>
     public int TriggerContactCount => touching.Count;
@@ -135,7 +147,7 @@ public sealed class PhysicsWorld
             if (rb.BodyType == RigidBodyType.Dynamic && rb.GravityScale != 0f)
             {
                 // Same as Box2D's own gravity term, which is added to the velocity before solving.
-                var g = Gravity * (rb.GravityScale * dt);
+                var g = gravity * (rb.GravityScale * dt);
                 var v = rb.Body.LinearVelocity;
                 rb.Body.LinearVelocity = new AVector2(v.X + g.X, v.Y + g.Y);
             }
