@@ -81,32 +81,47 @@ public sealed class RigidBodyTests
         Assert.Equal(5f, obj.Transform.Position.Z);
     }
 
+    public enum Shape
+    {
+        Box,
+        UprightCapsule,
+        LyingCapsule,
+        OffsetBox,
+    }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void BodyFallsOntoAStaticFloorAndRests(bool capsule)
+    [InlineData(Shape.Box, 0.5f)]
+    [InlineData(Shape.UprightCapsule, 0.9f)]
+    [InlineData(Shape.LyingCapsule, 0.3f)]
+    [InlineData(Shape.OffsetBox, 0.2f)]
+    public void BodyFallsOntoAStaticFloorAndRests(Shape shape, float originAboveFloor)
     {
         scene.Static("Floor", new Vector2(0f, -1f), new Vector2(10f, 1f));
         var obj = new SceneObject("Faller");
         obj.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
         var body = obj.Add(new RigidBody { FixedRotation = true });
-        float halfHeight;
-        if (capsule)
+        switch (shape)
         {
-            obj.Add(new CapsuleCollider { Size = new Vector2(0.6f, 1.8f) });
-            halfHeight = 0.9f;
-        }
-        else
-        {
-            obj.Add(new BoxCollider { Size = new Vector2(1f, 1f) });
-            halfHeight = 0.5f;
+            case Shape.Box:
+                obj.Add(new BoxCollider { Size = new Vector2(1f, 1f) });
+                break;
+            case Shape.UprightCapsule:
+                obj.Add(new CapsuleCollider { Size = new Vector2(0.6f, 1.8f) });
+                break;
+            case Shape.LyingCapsule:
+                obj.Add(new CapsuleCollider { Size = new Vector2(1.8f, 0.6f), Direction = CapsuleDirection.Horizontal });
+                break;
+            case Shape.OffsetBox:
+                // Centre 0.3 above the origin, half height 0.5: the origin rests 0.2 above the floor.
+                obj.Add(new BoxCollider { Size = new Vector2(1f, 1f), Offset = new Vector2(0f, 0.3f) });
+                break;
         }
         scene.Engine.Scene.Add(obj);
 
         scene.Step(150);
 
-        Assert.Equal(-0.5f + halfHeight, obj.Transform.Position.Y, 1);
-        Assert.InRange(obj.Transform.Position.Y, -0.5f + halfHeight - 0.03f, -0.5f + halfHeight + 0.03f);
+        float floorTop = -0.5f;
+        Assert.InRange(obj.Transform.Position.Y, floorTop + originAboveFloor - 0.03f, floorTop + originAboveFloor + 0.03f);
         Assert.InRange(body.Velocity.Y, -0.05f, 0.05f);
     }
 
