@@ -1,0 +1,8 @@
+namespace Boxeo.Platform.Physics;
+
+internal enum TriggerPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}
