@@ -109,8 +109,18 @@ public sealed class Transform
 
     public Vector3 Up => Vector3.Normalize(Vector3.Transform(Vector3.UnitY, Rotation));
 
-    /// <summary>The object draws mirrored when its world x axis points left.</summary>
-    public bool IsMirrored => WorldMatrix.M11 < 0f;
+    /// <summary>
+    /// The object draws mirrored when its world x-y plane is flipped (a half turn about y, or a
+    /// negative x scale); a plain rotation about z, however far, is no mirror.
+    /// </summary>
+    public bool IsMirrored
+    {
+        get
+        {
+            var m = WorldMatrix;
+            return m.M11 * m.M22 - m.M12 * m.M21 < 0f;
+        }
+    }
 
     public Vector3 LossyScale
     {

@@ -69,3 +69,20 @@ public class TransformTests
         Assert.Throws<InvalidOperationException>(() => a.SetParent(c));
     }
 }
+
+public class MirrorTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 1f, false)]
+    [InlineData(0f, 180f, 1f, true)]
+    [InlineData(135f, 0f, 1f, false)]
+    [InlineData(135f, 180f, 1f, true)]
+    [InlineData(0f, 0f, -1f, true)]
+    public void Mirroring_comes_from_a_flip_not_from_a_turn_about_z(float z, float y, float scaleX, bool mirrored)
+    {
+        var o = new Boxeo.Platform.Scene.SceneObject("o");
+        o.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, y, z);
+        o.Transform.LocalScale = new System.Numerics.Vector3(scaleX, 1f, 1f);
+        Assert.Equal(mirrored, o.Transform.IsMirrored);
+    }
+}
