@@ -1,6 +1,64 @@
+using Boxeo.Game.Content;
+using Boxeo.Platform.Rendering;
+
 namespace Boxeo.ContactSheet;
 
+/// <summary>
+/// Writes a contact sheet of every generated picture: fighters in every frame, then everything else.
+/// Usage: dotnet run --project tools/Boxeo.ContactSheet -- out.png [--sections]
+/// </summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private static readonly Color32 Backdrop = new(58, 62, 78);
+
+    private static int Main(string[] args)
+    {
+        string output = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "contact-sheet.png";
+        var sheets = new SpriteSheets();
+        GameContent.Generate(sheets);
+
+        var fighterRows = sheets.All.Where(s => s.Path.StartsWith("Characters/", StringComparison.Ordinal)).ToList();
+        var fighters = FighterSection(sheets, fighterRows, 2);
+        fighters.Save(output);
+        Console.WriteLine($"wrote {output} ({fighters.Width}x{fighters.Height})");
+        if (args.Contains("--sections"))
+        {
+            // Close-ups, a few fighters a file, for looking at the pixels.
+            string stem = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(output)) ?? ".", Path.GetFileNameWithoutExtension(output));
+            for (int i = 0; i < fighterRows.Count; i += 6)
+            {
+                string path = $"{stem}-fighters-{i / 6}.png";
+                FighterSection(sheets, fighterRows.Skip(i).Take(6).ToList(), 4).Save(path);
+                Console.WriteLine($"wrote {path}");
+            }
+        }
+        return 0;
+    }
+
+    private static Sheet FighterSection(SpriteSheets sheets, List<SpriteSheet> rows, int scale)
+    {
+        const int pad = 4;
+        int cellW = 32 * scale + pad, cellH = 48 * scale + pad;
+        int columns = GameContent.FighterFrames.Count + 1;
+        var sheet = new Sheet(columns * cellW + pad, rows.Count * cellH + pad, Backdrop);
+        for (int r = 0; r < rows.Count; r++)
+        {
+            int y = pad + r * cellH;
+            sheet.FillRect(0, y + 48 * scale - 2 * scale, sheet.Width, 2, new Color32(90, 96, 116));
+            var portrait = sheets.Load("Portraits/" + rows[r].Path["Characters/".Length..]);
+            if (portrait is not null)
+            {
+                sheet.Paste(portrait, pad, y + 8 * scale, scale);
+            }
+            for (int c = 0; c < GameContent.FighterFrames.Count; c++)
+            {
+                var sprite = rows[r].Find(GameContent.FighterFrames[c]);
+                if (sprite is not null)
+                {
+                    sheet.Paste(sprite, pad + (c + 1) * cellW, y, scale);
+                }
+            }
+        }
+        return sheet;
+    }
 }
