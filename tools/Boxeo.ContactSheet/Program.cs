@@ -21,6 +21,10 @@ internal static class Program
         var fighters = FighterSection(sheets, fighterRows, 2);
         fighters.Save(output);
         Console.WriteLine($"wrote {output} ({fighters.Width}x{fighters.Height})");
+        var scenery = GallerySection(sheets, "Scenery/", 1);
+        string stem0 = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(output)) ?? ".", Path.GetFileNameWithoutExtension(output));
+        scenery.Save(stem0 + "-scenery.png");
+        Console.WriteLine($"wrote {stem0}-scenery.png");
         if (args.Contains("--sections"))
         {
             // Close-ups, a few fighters a file, for looking at the pixels.
@@ -33,6 +37,35 @@ internal static class Program
             }
         }
         return 0;
+    }
+
+    /// <summary>Every sprite under the prefixes, left to right in rows, each pasted at the scale.</summary>
+    private static Sheet GallerySection(SpriteSheets sheets, string prefix, int scale, int maxWidth = 1400)
+    {
+        const int pad = 6;
+        var sprites = sheets.All.Where(s => s.Path.StartsWith(prefix, StringComparison.Ordinal)).SelectMany(s => s.Sprites).ToList();
+        var places = new List<(Sprite Sprite, int X, int Y)>();
+        int x = pad, y = pad, rowHeight = 0, width = 0;
+        foreach (var sprite in sprites)
+        {
+            int w = sprite.Width * scale, h = sprite.Height * scale;
+            if (x + w > maxWidth && x > pad)
+            {
+                x = pad;
+                y += rowHeight + pad;
+                rowHeight = 0;
+            }
+            places.Add((sprite, x, y));
+            x += w + pad;
+            width = Math.Max(width, x);
+            rowHeight = Math.Max(rowHeight, h);
+        }
+        var sheet = new Sheet(Math.Max(width, 1), y + rowHeight + pad, Backdrop);
+        foreach (var (sprite, px, py) in places)
+        {
+            sheet.Paste(sprite, px, py, scale);
+        }
+        return sheet;
     }
 
     private static Sheet FighterSection(SpriteSheets sheets, List<SpriteSheet> rows, int scale)

@@ -26,6 +26,11 @@ public sealed class GameContent
 
     public SpriteSheets Sheets { get; }
 
+    /// <summary>Width of the demo street in world units, its ring at the right end.</summary>
+    public static float DemoStreetLength => SceneryPainter.StreetSegmentWidth * SceneryPainter.StreetSegments / Palette.PixelsPerUnit;
+
+    public Sprite Logo { get; private set; } = null!;
+
     public static GameContent Generate(SpriteSheets sheets)
     {
         var content = new GameContent(sheets);
@@ -35,6 +40,12 @@ public sealed class GameContent
         }
         RegisterFighter(sheets, FighterLooks.Enemy);
         RegisterFighter(sheets, FighterLooks.Boss);
+
+        sheets.Register("Scenery/Arena", SceneryPainter.ArenaSprites(ArenaTheme.Fight));
+        sheets.Register("Scenery/Survival", SceneryPainter.ArenaSprites(ArenaTheme.Survival));
+        sheets.Register("Scenery/Menu", SceneryPainter.MenuSprite());
+        sheets.Register("Scenery/Demo", SceneryPainter.StreetSprites());
+        content.Logo = sheets.Register("UI/Logo", LogoPainter.Paint(4).ToSprite("logo", new Vector2(0.5f, 0.5f)));
         return content;
     }
 
