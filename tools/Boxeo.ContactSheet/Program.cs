@@ -25,6 +25,9 @@ internal static class Program
         string stem0 = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(output)) ?? ".", Path.GetFileNameWithoutExtension(output));
         scenery.Save(stem0 + "-scenery.png");
         Console.WriteLine($"wrote {stem0}-scenery.png");
+        var props = GalleryOf(sheets, ["Specials/", "Effects/", "Icons/", "Flags/", "UI/", "Portraits/"], 3);
+        props.Save(stem0 + "-props.png");
+        Console.WriteLine($"wrote {stem0}-props.png");
         if (args.Contains("--sections"))
         {
             // Close-ups, a few fighters a file, for looking at the pixels.
@@ -40,10 +43,12 @@ internal static class Program
     }
 
     /// <summary>Every sprite under the prefixes, left to right in rows, each pasted at the scale.</summary>
-    private static Sheet GallerySection(SpriteSheets sheets, string prefix, int scale, int maxWidth = 1400)
+    private static Sheet GallerySection(SpriteSheets sheets, string prefix, int scale) => GalleryOf(sheets, [prefix], scale);
+
+    private static Sheet GalleryOf(SpriteSheets sheets, string[] prefixes, int scale, int maxWidth = 1400)
     {
         const int pad = 6;
-        var sprites = sheets.All.Where(s => s.Path.StartsWith(prefix, StringComparison.Ordinal)).SelectMany(s => s.Sprites).ToList();
+        var sprites = prefixes.SelectMany(p => sheets.All.Where(s => s.Path.StartsWith(p, StringComparison.Ordinal))).SelectMany(s => s.Sprites).ToList();
         var places = new List<(Sprite Sprite, int X, int Y)>();
         int x = pad, y = pad, rowHeight = 0, width = 0;
         foreach (var sprite in sprites)

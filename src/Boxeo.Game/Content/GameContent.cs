@@ -31,6 +31,21 @@ public sealed class GameContent
 
     public Sprite Logo { get; private set; } = null!;
 
+    /// <summary>The soft ellipse under every fighter ("Effects/Shadow").</summary>
+    public Sprite Shadow { get; private set; } = null!;
+
+    public Sprite Coin { get; private set; } = null!;
+
+    public Sprite Energy { get; private set; } = null!;
+
+    public Sprite Lock { get; private set; } = null!;
+
+    /// <summary>The season badge ("Icons/Badge").</summary>
+    public Sprite Badge { get; private set; } = null!;
+
+    /// <summary>"Flags/0" to "Flags/11", for season rivals' name tags.</summary>
+    public IReadOnlyList<Sprite> Flags { get; private set; } = [];
+
     public static GameContent Generate(SpriteSheets sheets)
     {
         var content = new GameContent(sheets);
@@ -45,8 +60,54 @@ public sealed class GameContent
         sheets.Register("Scenery/Survival", SceneryPainter.ArenaSprites(ArenaTheme.Survival));
         sheets.Register("Scenery/Menu", SceneryPainter.MenuSprite());
         sheets.Register("Scenery/Demo", SceneryPainter.StreetSprites());
-        content.Logo = sheets.Register("UI/Logo", LogoPainter.Paint(4).ToSprite("logo", new Vector2(0.5f, 0.5f)));
+        content.Logo = sheets.Register("UI/Logo", LogoPainter.Paint(4).ToSprite("logo", Centre));
+
+        RegisterProps(sheets, content);
+        RegisterUi(sheets);
         return content;
+    }
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    private static void RegisterProps(SpriteSheets sheets, GameContent content)
+    {
+        for (int kind = 0; kind < PropPainter.SpecialKinds.Count; kind++)
+        {
+            var frames = new List<Sprite>();
+            for (int f = 0; f < PropPainter.SpecialFrames; f++)
+            {
+                frames.Add(PropPainter.PaintSpecial(kind, f).ToSprite("special_" + f, Centre));
+            }
+            sheets.Register("Specials/" + kind, frames);
+        }
+        sheets.Register("Effects/Thrown", Enumerable.Range(0, PropPainter.ThrownFrames)
+            .Select(f => PropPainter.PaintThrown(f).ToSprite("thrown_" + f, Centre)).ToList());
+        sheets.Register("Effects/Explosion", Enumerable.Range(0, PropPainter.ExplosionFrames)
+            .Select(f => PropPainter.PaintExplosion(f).ToSprite("explosion_" + f, Centre)).ToList());
+        content.Shadow = sheets.Register("Effects/Shadow", PropPainter.PaintShadow().ToSprite("shadow", Centre));
+        content.Coin = sheets.Register("Icons/Coin", PropPainter.PaintCoin().ToSprite("coin", Centre));
+        content.Energy = sheets.Register("Icons/Energy", PropPainter.PaintEnergy().ToSprite("energy", Centre));
+        content.Lock = sheets.Register("Icons/Lock", PropPainter.PaintLock().ToSprite("lock", Centre));
+        content.Badge = sheets.Register("Icons/Badge", PropPainter.PaintBadge().ToSprite("badge", Centre));
+        var flags = new List<Sprite>();
+        for (int i = 0; i < PropPainter.FlagCount; i++)
+        {
+            flags.Add(sheets.Register("Flags/" + i, PropPainter.PaintFlag(i).ToSprite("flag_" + i, Centre)));
+        }
+        content.Flags = flags;
+    }
+
+    private static void RegisterUi(SpriteSheets sheets)
+    {
+        sheets.Register("UI/Panel", UiSkinPainter.PaintPanel().ToSprite("panel", Centre));
+        sheets.Register("UI/Button", new[] { "normal", "hover", "pressed", "disabled" }
+            .Select(state => UiSkinPainter.PaintButton(state).ToSprite(state, Centre)).ToList());
+        sheets.Register("UI/BarFrame", UiSkinPainter.PaintBarFrame().ToSprite("bar_frame", Centre));
+        sheets.Register("UI/BarFill", UiSkinPainter.PaintBarFill().ToSprite("bar_fill", new Vector2(0f, 0.5f)));
+        sheets.Register("UI/ArrowLeft", UiSkinPainter.PaintArrow(right: false).ToSprite("arrow_left", Centre));
+        sheets.Register("UI/ArrowRight", UiSkinPainter.PaintArrow(right: true).ToSprite("arrow_right", Centre));
+        sheets.Register("UI/Close", UiSkinPainter.PaintRoundButton(ok: false).ToSprite("close", Centre));
+        sheets.Register("UI/Ok", UiSkinPainter.PaintRoundButton(ok: true).ToSprite("ok", Centre));
     }
 
     private static void RegisterFighter(SpriteSheets sheets, FighterLook look)
