@@ -28,6 +28,18 @@ internal static class Program
         var props = GalleryOf(sheets, ["Specials/", "Effects/", "Icons/", "Flags/", "UI/", "Portraits/"], 3);
         props.Save(stem0 + "-props.png");
         Console.WriteLine($"wrote {stem0}-props.png");
+        int zoom = Array.IndexOf(args, "--zoom");
+        if (zoom >= 0 && zoom + 1 < args.Length && sheets.LoadAll("Characters/" + args[zoom + 1]) is { } one)
+        {
+            var frames = new[] { "idle_0", "walk_1", "punch_1", "bend_1", "down_0" };
+            var close = new Sheet(frames.Length * 40 * 8 + 8 * 4, 48 * 8 + 8, Backdrop);
+            for (int i = 0; i < frames.Length; i++)
+            {
+                close.Paste(one.Find(frames[i])!, 4 + i * (40 * 8 + 8), 4, 8);
+            }
+            close.Save(stem0 + "-zoom.png");
+            Console.WriteLine($"wrote {stem0}-zoom.png");
+        }
         if (args.Contains("--sections"))
         {
             // Close-ups, a few fighters a file, for looking at the pixels.
@@ -76,7 +88,7 @@ internal static class Program
     private static Sheet FighterSection(SpriteSheets sheets, List<SpriteSheet> rows, int scale)
     {
         const int pad = 4;
-        int cellW = 32 * scale + pad, cellH = 48 * scale + pad;
+        int cellW = 40 * scale + pad, cellH = 48 * scale + pad;
         int columns = GameContent.FighterFrames.Count + 1;
         var sheet = new Sheet(columns * cellW + pad, rows.Count * cellH + pad, Backdrop);
         for (int r = 0; r < rows.Count; r++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxeo.Game.Content.Art;
+using Boxeo.Game.Content.Audio;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Rendering;
 
@@ -11,9 +12,10 @@ namespace Boxeo.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(SpriteSheets sheets)
+    private GameContent(SpriteSheets sheets, GameAudio audio)
     {
         Sheets = sheets;
+        Audio = audio;
     }
 
     /// <summary>The frame names every fighter sheet holds, in animation order.</summary>
@@ -25,6 +27,9 @@ public sealed class GameContent
         (FighterPainter.FrameHeight - FighterPainter.FistY) / Palette.PixelsPerUnit);
 
     public SpriteSheets Sheets { get; }
+
+    /// <summary>The music loops and the punch.</summary>
+    public GameAudio Audio { get; }
 
     /// <summary>Width of the demo street in world units, its ring at the right end.</summary>
     public static float DemoStreetLength => SceneryPainter.StreetSegmentWidth * SceneryPainter.StreetSegments / Palette.PixelsPerUnit;
@@ -46,9 +51,10 @@ public sealed class GameContent
     /// <summary>"Flags/0" to "Flags/11", for season rivals' name tags.</summary>
     public IReadOnlyList<Sprite> Flags { get; private set; } = [];
 
-    public static GameContent Generate(SpriteSheets sheets)
+    /// <summary>Draws and registers every sprite and synthesizes every clip; the same seed gives the same sound.</summary>
+    public static GameContent Generate(SpriteSheets sheets, int seed = 1)
     {
-        var content = new GameContent(sheets);
+        var content = new GameContent(sheets, GameAudio.Generate(seed));
         foreach (var look in FighterLooks.Roster)
         {
             RegisterFighter(sheets, look);

@@ -263,6 +263,11 @@ internal static partial class FighterPainter
         {
             h.Paint(x, y, s.Trim.Light);
         }
+        // The hood's laces hang out at the back of the head.
+        foreach (var (x, y) in new[] { (4, 9), (3, 10), (4, 10), (3, 11), (2, 12), (3, 12) })
+        {
+            h.Set(x, y, s.Trim.Mid);
+        }
     }
 
     private static void DrawFacialHair(PixelCanvas h, Style s)
@@ -271,7 +276,7 @@ internal static partial class FighterPainter
         var hair = s.Hair;
         if (look.Has(LookExtras.Beard))
         {
-            h.ShadedEllipse(12.4f, 14.4f, 2.8f, 1.6f, hair);
+            h.ShadedEllipse(12.8f, 14.6f, 3.1f, 1.8f, hair);
             for (int y = 9; y < HeadSize; y++)
             {
                 for (int x = 8; x < HeadSize; x++)

@@ -23,8 +23,16 @@ internal static partial class FighterPainter
             "down_0" => Down(),
             _ => throw new ArgumentException($"Unknown fighter frame '{frame}'."),
         };
-        return p.Lying ? p : Fit(p, build);
+        if (!p.Lying)
+        {
+            p = Fit(p, build);
+        }
+        p.Shift(new Vector2(Margin, 0f));
+        return p;
     }
+
+    /// <summary>The poses are laid out on a 32-pixel-wide body box centred in the frame.</summary>
+    private const float Margin = (FrameWidth - 32) / 2f;
 
     /// <summary>Light builds stand taller on longer legs, heavy ones lower and broader.</summary>
     private static FighterPose Fit(FighterPose p, BuildShape b)
@@ -113,8 +121,8 @@ internal static partial class FighterPainter
         p.HipF.X += 1f;
         p.HipB.X += 0.5f;
         p.ShoulderF = new Vector2(20f, 16f);
-        p.ElbowF = new Vector2(24.5f, 16f);
-        p.GloveF = new Vector2(FistX, FistY);
+        p.ElbowF = new Vector2(25.5f, 15.8f);
+        p.GloveF = new Vector2(FistX - Margin, FistY);
         p.ElbowB = new Vector2(18f, 21.5f);
         p.GloveB = new Vector2(23f, 12.5f);
         p.KneeF += new Vector2(1.5f, 0f);

@@ -10,11 +10,12 @@ namespace Boxeo.Game.Content.Art;
 /// </summary>
 internal static partial class FighterPainter
 {
-    public const int FrameWidth = 32;
+    /// <summary>Wider than the body needs so the straight punch has room to reach forward.</summary>
+    public const int FrameWidth = 40;
     public const int FrameHeight = 48;
 
     /// <summary>Centre of the lead glove in "punch_1", in frame pixels (y down).</summary>
-    public const float FistX = 28.5f;
+    public const float FistX = 34.5f;
     public const float FistY = 15.5f;
 
     public static readonly Vector2 Pivot = new(0.5f, 0f);

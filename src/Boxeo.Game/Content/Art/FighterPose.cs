@@ -27,6 +27,18 @@ internal struct FighterPose
         GloveB += d;
     }
 
+    public void Shift(Vector2 d)
+    {
+        MoveUpperBody(d);
+        Pelvis += d;
+        HipF += d;
+        KneeF += d;
+        AnkleF += d;
+        HipB += d;
+        KneeB += d;
+        AnkleB += d;
+    }
+
     public void MoveGloves(Vector2 d)
     {
         GloveF += d;

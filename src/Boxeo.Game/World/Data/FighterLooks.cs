@@ -57,18 +57,18 @@ public static class FighterLooks
         new("9", Build.Heavy, Pale, HairStyle.FlatTop, Blonde, Orange, Black, Orange, Black, LookExtras.Goatee),
         new("10", Build.Middle, Brown, HairStyle.Topknot, BlackHair, Black, Red, Red, Black, LookExtras.Tattoos, Red, 2),
         new("11", Build.Light, Olive, HairStyle.Long, BrownHair, Teal, White, Teal, White, LookExtras.Goatee, Yellow),
-        new("12", Build.Heavy, Dark, HairStyle.Buzz, GreyHair, Grey, Red, Red, Black, LookExtras.Beard | LookExtras.Scar),
+        new("12", Build.Heavy, Dark, HairStyle.Curly, GreyHair, Grey, Red, Red, Black, LookExtras.Beard | LookExtras.Scar),
         new("13", Build.Middle, Pale, HairStyle.Mohawk, Red, Black, Red, Red, Black, LookExtras.Tattoos, Purple, 0),
         new("14", Build.Light, Deep, HairStyle.Bald, BlackHair, Green, Yellow, Yellow, Green, LookExtras.Moustache),
-        new("15", Build.Middle, Tan, HairStyle.Curly, BlackHair, Red, Yellow, Yellow, Red, LookExtras.TankTop, White),
+        new("15", Build.Middle, Tan, HairStyle.Long, BlackHair, Red, Yellow, Yellow, Red, LookExtras.TankTop, White),
         new("16", Build.Heavy, Brown, HairStyle.Afro, BrownHair, Blue, White, Blue, White, LookExtras.Beard),
-        new("17", Build.Middle, Fair, HairStyle.Buzz, Blonde, Olive2, Black, Green, Black, LookExtras.Scar | LookExtras.Sideburns),
+        new("17", Build.Middle, Fair, HairStyle.Buzz, Blonde, Olive2, Black, Green, Black, LookExtras.Scar | LookExtras.Sideburns | LookExtras.Headband, Black),
         new("18", Build.Light, Pale, HairStyle.Spiky, WhiteHair, Purple, Gold, Purple, White, LookExtras.Headband, Black),
-        new("19", Build.Middle, Olive, HairStyle.Short, BlackHair, White, Blue, Blue, Blue, LookExtras.Moustache),
+        new("19", Build.Middle, Olive, HairStyle.Ponytail, BlackHair, White, Blue, Blue, Blue, LookExtras.Moustache),
         new("20", Build.Heavy, Tan, HairStyle.Long, Ginger, Red, Gold, Red, Black, LookExtras.Beard | LookExtras.Tattoos, Navy, 2),
         new("21", Build.Middle, Dark, HairStyle.FlatTop, BlackHair, Orange, White, White, Orange, LookExtras.Goatee),
         new("22", Build.Light, Fair, HairStyle.Topknot, Ginger, Teal, Pink, Pink, White, LookExtras.None, Pink),
-        new("23", Build.Middle, Deep, HairStyle.SlickBack, BlackHair, Maroon, Gold, Gold, Maroon, LookExtras.Sideburns | LookExtras.TankTop, Maroon),
+        new("23", Build.Middle, Deep, HairStyle.Spiky, BlackHair, Maroon, Gold, Gold, Maroon, LookExtras.Sideburns | LookExtras.TankTop, Maroon),
         new("24", Build.Middle, Tan, HairStyle.Short, BlackHair, Gold, Red, Gold, Red, LookExtras.Mask, Gold),
         new("25", Build.Heavy, Brown, HairStyle.Bald, BlackHair, Blue, Silver, Silver, Blue, LookExtras.Mask | LookExtras.Belt, Blue),
         new("26", Build.Light, Pale, HairStyle.Mohawk, Pink, Pink, White, White, Pink, LookExtras.Mask, Purple),
@@ -79,7 +79,7 @@ public static class FighterLooks
 
     /// <summary>The survival round's thug: grey vest, scarred, dull colours so the player stands out.</summary>
     public static FighterLook Enemy { get; } =
-        new("enemy", Build.Middle, new Color32(200, 150, 120), HairStyle.Buzz, BlackHair, Black, Grey, new Color32(170, 40, 50), Black, LookExtras.TankTop | LookExtras.Scar, new Color32(84, 86, 100));
+        new("enemy", Build.Light, new Color32(200, 150, 120), HairStyle.Short, BlackHair, Black, Grey, new Color32(170, 40, 50), Black, LookExtras.TankTop | LookExtras.Scar, new Color32(84, 86, 100));
 
     /// <summary>The survival boss: a heavyweight in a dark red hood with a crest.</summary>
     public static FighterLook Boss { get; } =
