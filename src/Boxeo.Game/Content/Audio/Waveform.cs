@@ -1,0 +1,8 @@
+namespace Boxeo.Game.Content.Audio;
+
+public enum Waveform
+{
+    Square,
+    Triangle,
+    Noise,
+}

@@ -1,0 +1,69 @@
+using Boxeo.Platform.Rendering;
+
+namespace Boxeo.ContactSheet;
+
+/// <summary>A picture being laid out: sprites are pasted scaled with nearest-neighbour on a flat backdrop.</summary>
+internal sealed class Sheet
+{
+    private readonly byte[] rgba;
+
+    public Sheet(int width, int height, Color32 background)
+    {
+        Width = width;
+        Height = height;
+        rgba = new byte[width * height * 4];
+        for (int i = 0; i < width * height; i++)
+        {
+            rgba[i * 4] = background.R;
+            rgba[i * 4 + 1] = background.G;
+            rgba[i * 4 + 2] = background.B;
+            rgba[i * 4 + 3] = 255;
+        }
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Pastes a sprite with its top-left corner at (x, y); a negative scale shrinks by that factor.</summary>
+    public void Paste(Sprite sprite, int x, int y, int scale)
+    {
+        int w = scale > 0 ? sprite.Width * scale : sprite.Width / -scale;
+        int h = scale > 0 ? sprite.Height * scale : sprite.Height / -scale;
+        for (int j = 0; j < h; j++)
+        {
+            for (int i = 0; i < w; i++)
+            {
+                int sx = scale > 0 ? i / scale : i * -scale;
+                int sy = scale > 0 ? j / scale : j * -scale;
+                Blend(x + i, y + j, sprite.GetPixel(sx, sy));
+            }
+        }
+    }
+
+    public void FillRect(int x, int y, int w, int h, Color32 c)
+    {
+        for (int j = y; j < y + h; j++)
+        {
+            for (int i = x; i < x + w; i++)
+            {
+                Blend(i, j, c);
+            }
+        }
+    }
+
+    public void Save(string path) => PngWriter.Write(path, Width, Height, rgba);
+
+    private void Blend(int x, int y, Color32 c)
+    {
+        if (x < 0 || y < 0 || x >= Width || y >= Height || c.A == 0)
+        {
+            return;
+        }
+        int i = (y * Width + x) * 4;
+        float a = c.A / 255f;
+        rgba[i] = (byte)(c.R * a + rgba[i] * (1 - a));
+        rgba[i + 1] = (byte)(c.G * a + rgba[i + 1] * (1 - a));
+        rgba[i + 2] = (byte)(c.B * a + rgba[i + 2] * (1 - a));
+    }
+}
