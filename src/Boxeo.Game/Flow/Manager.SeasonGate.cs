@@ -1,0 +1,36 @@
+namespace Boxeo.Game.Flow;
+
+/// <summary>The season screen opens only with a working internet connection.</summary>
+public sealed partial class Manager
+{
+    /// <summary>Energy never blocks a fight, so its bar gives way to the season badge.</summary>
+    public void UpdateVardelPassStuff()
+    {
+        energyFill?.Parent?.SetActive(false);
+        Owner.GetComponent<Season.SeasonManager>()?.vardelBadge?.SetActive(true);
+    }
+
+    public void OpenSeasonUI()
+    {
+        loadingUI?.SetActive(true);
+        StartRoutine(CheckInternetConnection(OnSeasonProbe));
+    }
+
+    private void OnSeasonProbe(bool connected)
+    {
+        loadingUI?.SetActive(false);
+        if (!connected)
+        {
+            Guide.OpenGuideWithMessage("Necesitas una conexión a internet para poder jugar en VardelPass".ToUpperInvariant(), null);
+            CloseSeasonUI();
+            return;
+        }
+        curPlayerSR?.SetActive(false);
+        battleMenuUI?.SetActive(false);
+        seasonUI?.SetActive(true);
+        if (Store.GetInt(ProfileKeys.HaveSetNickname, 0) == 0)
+        {
+            Owner.GetComponent<Season.SeasonManager>()?.OpenNicknameSelect();
+        }
+    }
+}

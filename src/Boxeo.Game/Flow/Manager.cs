@@ -1,0 +1,110 @@
+using System.Numerics;
+using Boxeo.Game.Services;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Ui;
+
+namespace Boxeo.Game.Flow;
+
+/// <summary>
+/// The game controller: start-up, menus, fight setup for every mode, the battle monitor and its
+/// results, energy and upgrades. It sits on the "Manager" object for the whole run; its companions
+/// sit beside it. The concerns live in partial files (Manager.StartUp.cs, Manager.Energy.cs, …).
+/// </summary>
+public sealed partial class Manager : Behaviour
+{
+    // Configuration.
+    public float versusScreenDuration = 2f;
+    public float baseLife = 2500f, lifeSumPerLevel = 2500f;
+    public int maxLifeLevel = 20;
+    public float baseCombo = 0.5f, comboSumPerLevel = 0.5f;
+    public int maxComboLevel = 5;
+    public float baseDamage = 100f, damageSumPerLevel = 30f;
+    public int maxDamageLevel = 20;
+    public float baseSpeed = 1f, speedSumPerLevel = 0.5f;
+    public int maxSpeedLevel = 10;
+    public int basePrice = 50;
+    public int coinsReward = 350;
+    public int freeFightReward = 100;
+    public int storyReward = 2500;
+    public Vector3 ntOffset = new(0f, 2f, 0f);
+    public float maxUnfocusedTime = 5f;
+    public Color32 okayColor, warningColor, aboutToDieColor;
+    public Vector3 initialPlayerPos, initialAIPos;
+    public Vector3 guideStartPos;
+    public string[] usernames = Array.Empty<string>();
+    public Sprite[] flags = Array.Empty<Sprite>();
+
+    // Fighter and attack templates.
+    public Template[] players = Array.Empty<Template>();
+    public Template[] ais = Array.Empty<Template>();
+    public Template[] specialAttacks = Array.Empty<Template>();
+    public Template? guideTemplate;
+    public Template? nameTagTemplate;
+    public Template? damageTxtTemplate;
+
+    // Scene objects and UI elements.
+    public Camera? mainCam;
+    public SceneObject? soundManager;
+    public SceneObject? menuScene, menuRing, menuLogo;
+    public SceneObject? inGameScene, inGameUI;
+    public SceneObject? demoScene;
+    public SceneObject? versusUI;
+    public SceneObject? battleMenuUI, fightsUI, leaguesUI, charactersUI, skinsMenu, saChangeUI, seasonUI, seasonPreviewUI;
+    public SceneObject? settingsUI, multiplayerUI, multiplayerScene, restartGameUI, loadingUI, noMoreRivalsUI, noEnoughPowerUI, openMenuText;
+    public SceneObject? comboUI, fulminacionUI;
+    public SceneObject? EndScreen, EndScreenControls;
+    public SceneObject? summaryText, expText;
+    public UiText? wonText;
+    public SceneObject? unlockBtn, unlockTxt;
+    public UiText? coinsEarnedTxt;
+    public SceneObject? coinsMenu;
+    public SceneObject? playerLifeFill, AILifeFill, specialAttackFill;
+    public SceneObject? lifeHolderP, lifeHolderA;
+    public SceneObject? energyFill;
+    public UiText? timeToRechargeTxt;
+    public SceneObject? charLifeFill, charComboFill, charDamageFill, charSpeedFill;
+    public SceneObject? curPlayerSR;
+    public SceneObject? aiSR;
+    public SceneObject? SAsr;
+    public UiText? playerNameTxt, aiNameTxt;
+
+    // Run-time state.
+    public SceneObject? player, AI;
+    public SceneObject? winner, looser;
+    public SceneObject? aiNameTag;
+    public bool areBoxing;
+    public bool isPlaying;
+    public bool isStoryFight = true;
+    public bool isSeasonFight;
+    public bool isDemoMatch;
+    public bool isOnDemo;
+    public bool canZoom = true;
+    public bool isShowingOff;
+    public bool isPaused;
+    public float playerLife, aiLife, initPlayerLife, initAiLife;
+    public float specialEnergy;
+    public float battleDuration;
+    public int dailyPower;
+    public int curEnergy = 5;
+    public DateTime currentDate;
+    public DateTime unfocusedAt;
+
+    private CoinManager? coins;
+    private GuideController? guide;
+
+    public CoinManager Coins => coins ??= Owner.GetComponent<CoinManager>() ?? throw new InvalidOperationException("The Manager object has no CoinManager.");
+
+    public GuideController Guide => guide ??= Owner.GetComponent<GuideController>() ?? throw new InvalidOperationException("The Manager object has no GuideController.");
+
+    public SoundManager? Sound => soundManager?.GetComponent<SoundManager>();
+
+    public override void Update()
+    {
+        ScreenshotKey();
+        MonitorBattle();
+    }
+
+    /// <summary>The battle monitor's work of the frame, after the screenshot key.</summary>
+    partial void MonitorBattle();
+}

@@ -1,0 +1,104 @@
+using Boxeo.Game.Combat;
+using Boxeo.Game.Flow;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Ui;
+
+namespace Boxeo.Game.Services;
+
+/// <summary>
+/// The game's one modal message towards the player: a text and an OK button that stop game time
+/// while open, optionally two texts one after the other. Beside it, the opponent's taunt panel.
+/// </summary>
+public sealed class GuideController : Behaviour
+{
+    public UiText? guideText;
+    public SceneObject? guideUI;
+    public bool doubleMessage;
+    public string? sndMessage;
+    public int curMsg = 1;
+
+    public UiText? opText;
+    public SceneObject? opUI;
+    public UiImage? opImg;
+
+    public Manager? manager;
+
+    public override void Start() => manager ??= Owner.GetComponent<Manager>();
+
+    /// <summary>Enter answers the box as its OK button does.</summary>
+    public override void Update()
+    {
+        if (IsOpen && Engine.Input.Keyboard.GetKeyDown(Platform.Input.Key.Enter))
+        {
+            OKButton();
+        }
+    }
+
+    /// <summary>Callers pass texts already in capitals; the box shows them unchanged.</summary>
+    public void OpenGuideWithMessage(string message, string? secondMessage)
+    {
+        guideUI?.SetActive(true);
+        Time.TimeScale = 0f;
+        if (guideText is not null)
+        {
+            guideText.Text = message;
+        }
+        if (secondMessage is not null)
+        {
+            sndMessage = secondMessage;
+            doubleMessage = true;
+        }
+    }
+
+    public void OKButton()
+    {
+        if (curMsg == 2 || !doubleMessage)
+        {
+            guideUI?.SetActive(false);
+            curMsg = 1;
+            doubleMessage = false;
+            Time.TimeScale = 1f;
+            return;
+        }
+        if (curMsg == 1)
+        {
+            if (guideText is not null)
+            {
+                guideText.Text = sndMessage ?? "";
+            }
+            curMsg = 2;
+        }
+    }
+
+    public bool IsOpen => guideUI is not null && guideUI.ActiveSelf;
+
+    public void OpenOPMessage()
+    {
+        opUI?.SetActive(true);
+        Time.TimeScale = 0f;
+        var ai = manager?.AI;
+        if (ai is null)
+        {
+            return;
+        }
+        var stats = ai.GetComponent<AIStats>();
+        if (opText is not null && stats is not null)
+        {
+            opText.Text = (stats.chr_msg ?? "").ToUpperInvariant();
+        }
+        var renderer = ai.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+        if (opImg is not null && renderer is not null)
+        {
+            opImg.Sprite = renderer.Sprite;
+        }
+    }
+
+    public void CloseOPMessage()
+    {
+        opUI?.SetActive(false);
+        Time.TimeScale = 1f;
+    }
+
+    public void EnableDisableObj(SceneObject goToDeactive, bool status) => goToDeactive.SetActive(status);
+}

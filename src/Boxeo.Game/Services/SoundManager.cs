@@ -1,0 +1,105 @@
+using Boxeo.Game.Flow;
+using Boxeo.Platform.Audio;
+using Boxeo.Platform.Scene;
+
+namespace Boxeo.Game.Services;
+
+/// <summary>
+/// Music (one looping track at a time) and the punch effect, on the two audio players of the
+/// "SoundManager" object. The music switch is stored and applied at every start; it never mutes the punch.
+/// </summary>
+public sealed class SoundManager : Behaviour
+{
+    public AudioPlayer[] sources = Array.Empty<AudioPlayer>();
+    public AudioPlayer? musicSource;
+    public AudioPlayer? soundSource;
+
+    public AudioClip? music;
+    public AudioClip? battleMusic;
+    public AudioClip? endMusic;
+    public AudioClip? korvanoMusic;
+    public AudioClip? punchSound;
+
+    /// <summary>The effects player's volume (the music switch does not touch it).</summary>
+    public float effectsVolume = 0.8f;
+
+    public override void Start()
+    {
+        var players = new List<AudioPlayer>();
+        Owner.GetComponents(players);
+        sources = players.ToArray();
+        musicSource = sources.Length > 0 ? sources[0] : null;
+        soundSource = sources.Length > 1 ? sources[1] : null;
+        if (soundSource is not null)
+        {
+            soundSource.Volume = effectsVolume;
+        }
+        UpdateVolumeStatus();
+        PlayMusic();
+    }
+
+    public void PlayMusic() => PlayTrack(music);
+
+    public void PlayBattleMusic() => PlayTrack(battleMusic);
+
+    public void PlayEndMusic() => PlayTrack(endMusic);
+
+    public void PlayKorvanoMusic() => PlayTrack(korvanoMusic);
+
+    public void PunchSound()
+    {
+        if (soundSource is null)
+        {
+            return;
+        }
+        soundSource.Clip = punchSound;
+        soundSource.Loop = false;
+        soundSource.Stop();
+        soundSource.Play();
+    }
+
+    public void VolumeSwitch()
+    {
+        var store = Engine.Services.Store;
+        int volume = store.GetInt(ProfileKeys.Volume, 1);
+        if (volume == 1)
+        {
+            store.SetInt(ProfileKeys.Volume, 0);
+        }
+        else if (volume == 0)
+        {
+            store.SetInt(ProfileKeys.Volume, 1);
+        }
+        UpdateVolumeStatus();
+    }
+
+    public void UpdateVolumeStatus()
+    {
+        if (musicSource is null)
+        {
+            return;
+        }
+        int volume = Engine.Services.Store.GetInt(ProfileKeys.Volume, 1);
+        if (volume == 1)
+        {
+            musicSource.Volume = 1f;
+        }
+        else if (volume == 0)
+        {
+            musicSource.Volume = 0f;
+        }
+    }
+
+    /// <summary>A track always restarts from its beginning, even when it is the one playing.</summary>
+    private void PlayTrack(AudioClip? clip)
+    {
+        if (musicSource is null)
+        {
+            return;
+        }
+        musicSource.Clip = clip;
+        musicSource.Loop = true;
+        musicSource.Stop();
+        musicSource.Play();
+    }
+}

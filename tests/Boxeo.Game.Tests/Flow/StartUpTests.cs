@@ -1,0 +1,137 @@
+using Boxeo.Game.Flow;
+using Boxeo.Platform.Input;
+using Boxeo.Platform.Services;
+
+namespace Boxeo.Game.Tests.Flow;
+
+public class StartUpTests
+{
+    [Fact]
+    public void A_first_start_on_an_empty_profile_marks_the_game_used_and_initialises_the_shadow_copy()
+    {
+        using var game = new GameHarness();
+        game.Frames(2);
+
+        Assert.True(game.Manager.isShowingOff);
+        Assert.Equal(1, game.Store.GetInt(ProfileKeys.UsedTheGame));
+        Assert.Equal(1, game.Store.GetInt(ProfileKeys.HasChecksumed));
+        Assert.Equal(500, game.Store.GetInt(ProfileKeys.CoinsShadow));
+        Assert.Equal(1, game.Store.GetInt(ProfileKeys.CharacterUnlocked(0)));
+        Assert.False(game.World.Guide.IsOpen);
+        Assert.Equal("500", game.World.Coins.coinText!.Text);
+    }
+
+    [Fact]
+    public void A_second_start_shows_no_tutorial()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "boxeo-second-" + Guid.NewGuid().ToString("N") + ".db");
+        try
+        {
+            using (var first = new GameHarness(ProfileStore.Open(path, Log.Silent())))
+            {
+                first.Frames(2);
+            }
+            using var second = new GameHarness(ProfileStore.Open(path, Log.Silent()));
+            second.Frames(2);
+            Assert.False(second.Manager.isShowingOff);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_first_run_flag_other_than_zero_or_one_is_left_alone()
+    {
+        using var game = new GameHarness(before: s => s.SetInt(ProfileKeys.UsedTheGame, 7));
+        game.Frames(2);
+        Assert.False(game.Manager.isShowingOff);
+        Assert.Equal(7, game.Store.GetInt(ProfileKeys.UsedTheGame));
+    }
+
+    [Fact]
+    public void An_edited_balance_is_restored_from_the_shadow_copy_with_the_inconsistency_pair()
+    {
+        using var game = new GameHarness(before: s =>
+        {
+            s.SetInt(ProfileKeys.UsedTheGame, 1);
+            s.SetInt(ProfileKeys.HasChecksumed, 1);
+            s.SetInt(ProfileKeys.CoinsShadow, 800);
+            s.SetInt(ProfileKeys.Coins, 999999);
+        });
+        game.Frames(2);
+
+        Assert.Equal(800, game.Store.GetInt(ProfileKeys.Coins));
+        Assert.True(game.Capture.Contains("Inconsistency found"));
+        var guide = game.World.Guide;
+        Assert.Equal("SE ENCONTRÓ UNA INCONSISTENCIA EN LOS ARCHIVOS DEL JUEGO", guide.guideText!.Text);
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        guide.OKButton();
+        Assert.Equal("MÚLTIPLES INCONSISTENCIAS PODRÁN SER SANCIONADAS. EVITA EL BANEO", guide.guideText.Text);
+        guide.OKButton();
+        Assert.False(guide.IsOpen);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_fresh_start_wipes_the_profile_and_the_next_start_does_not_launch_the_first_run_again()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "boxeo-fresh-" + Guid.NewGuid().ToString("N") + ".db");
+        try
+        {
+            using (var game = new GameHarness(ProfileStore.Open(path, Log.Silent()), before: s =>
+            {
+                s.SetInt(ProfileKeys.UsedTheGame, 1);
+                s.SetInt(ProfileKeys.StoryLevel, 6);
+                s.SetInt(ProfileKeys.LifeLevel, 4);
+            }))
+            {
+                game.Frames(2);
+                game.Manager.FreshStart();
+                Assert.True(game.Manager.isShowingOff);
+                Assert.Equal(0, game.Store.GetInt(ProfileKeys.StoryLevel));
+                Assert.False(game.Store.HasKey(ProfileKeys.LifeLevel));
+                Assert.Equal(1, game.Store.GetInt(ProfileKeys.UsedTheGame));
+                Assert.True(game.Capture.Contains("Fresh start"));
+            }
+            using var next = new GameHarness(ProfileStore.Open(path, Log.Silent()));
+            next.Frames(2);
+            Assert.False(next.Manager.isShowingOff);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void Pressing_A_numbers_screenshots_from_the_stored_counter()
+    {
+        using var game = new GameHarness();
+        game.Frames(2);
+        for (int i = 0; i < 3; i++)
+        {
+            game.Tap(Key.A);
+        }
+        var names = new List<string>();
+        while (game.Services.Screenshots.TryTake(out var path))
+        {
+            names.Add(Path.GetFileName(path));
+        }
+        Assert.Equal(new[] { "screenshot0.jpg", "screenshot1.jpg", "screenshot2.jpg" }, names);
+        Assert.Equal(3, game.Store.GetInt(ProfileKeys.ScreenshotNumber));
+    }
+
+    [Fact]
+    public void Quitting_stores_the_moment_as_date_time_text()
+    {
+        var game = new GameHarness();
+        game.Frames(2);
+        game.Engine.Quit();
+        var stored = game.Store.GetString(ProfileKeys.RunOutPowerTime);
+        Assert.Equal(game.Clock.Now, DateTimeText.FromText(stored, game.Log));
+        Assert.StartsWith("-", stored);
+        game.Dispose();
+    }
+}
