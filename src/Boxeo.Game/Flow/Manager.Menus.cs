@@ -1,14 +1,66 @@
+using System.Globalization;
+using Boxeo.Game.Combat;
+using Boxeo.Game.Services;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Ui;
+
 namespace Boxeo.Game.Flow;
 
 /// <summary>
 /// Open and close operations of the menu screens. The visible panels are the whole menu state;
-/// each operation switches a fixed set of them.
+/// each operation switches a fixed set of them, in the order written.
 /// </summary>
 public sealed partial class Manager
 {
+    /// <summary>The free-fight panel the picker shows; the picker takes it over once it exists.</summary>
+    public SceneObject? freeFightUI;
+
+    /// <summary>The settings' music button text, which says whether the music plays.</summary>
+    public UiText? musicStateTxt;
+
+    private StarterGuide? starterGuide;
+
+    public StarterGuide? Starter => starterGuide ??= Owner.GetComponent<StarterGuide>();
+
+    private CameraController? CameraRig => mainCam?.Owner.GetComponent<CameraController>();
+
     /// <summary>Dresses the menu's showroom figure as the selected fighter.</summary>
     public void DressShowroom() =>
-        curPlayerSR?.GetComponent<Combat.PlayerController>()?.ChangeSpriteSheet(Store.GetString(ProfileKeys.SelectedPlayer, "0"));
+        curPlayerSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(Store.GetString(ProfileKeys.SelectedPlayer, "0"));
+
+    /// <summary>The close-up of the screens that show the fighter up close.</summary>
+    private void CameraCloseUp()
+    {
+        var cam = CameraRig;
+        if (cam is null)
+        {
+            return;
+        }
+        cam.zoomOut = false;
+        cam.zoomInObject = false;
+        cam.sizeToZoom = 2f;
+        cam.zoomInToSize = true;
+    }
+
+    private void CameraWide()
+    {
+        var cam = CameraRig;
+        if (cam is null)
+        {
+            return;
+        }
+        cam.zoomInToSize = false;
+        cam.zoomOut = true;
+        cam.zoomInObject = false;
+    }
+
+    private void AdvanceTutorial()
+    {
+        if (isShowingOff)
+        {
+            Starter?.NextStep();
+        }
+    }
 
     public void OpenBattleMenu()
     {
@@ -37,13 +89,16 @@ public sealed partial class Manager
 
     public void OpenFightsMenu()
     {
+        AdvanceTutorial();
         menuLogo?.SetActive(false);
         battleMenuUI?.SetActive(false);
         fightsUI?.SetActive(true);
+        CameraCloseUp();
     }
 
     public void CloseFightsMenu()
     {
+        CameraWide();
         fightsUI?.SetActive(false);
         menuLogo?.SetActive(true);
         OpenBattleMenu();
@@ -69,12 +124,37 @@ public sealed partial class Manager
         leaguesUI?.SetActive(true);
     }
 
+    /// <summary>The menu opens behind the first-use hint in the same call.</summary>
+    public void OpenFreeFightMenu()
+    {
+        menuRing?.SetActive(true);
+        menuLogo?.SetActive(false);
+        fightsUI?.SetActive(false);
+        if (Store.GetInt(ProfileKeys.UsedFreeFightsMenu, 0) == 0)
+        {
+            Guide.OpenGuideWithMessage(
+                "Este es el menú de batallas libres".ToUpperInvariant(),
+                "Aquí puedes pelear sin gastar energía".ToUpperInvariant());
+            Store.SetInt(ProfileKeys.UsedFreeFightsMenu, 1);
+        }
+        freeFightUI?.SetActive(true);
+        aiSR?.SetActive(true);
+    }
+
+    public void CloseFreeFightMenu()
+    {
+        freeFightUI?.SetActive(false);
+        fightsUI?.SetActive(true);
+        aiSR?.SetActive(false);
+    }
+
     public void OpenMultiplayerMenu()
     {
         fightsUI?.SetActive(false);
         menuScene?.SetActive(false);
         multiplayerScene?.SetActive(true);
         multiplayerUI?.SetActive(true);
+        CameraWide();
     }
 
     public void CloseMultiplayerMenu()
@@ -83,24 +163,31 @@ public sealed partial class Manager
         multiplayerUI?.SetActive(false);
         fightsUI?.SetActive(true);
         menuScene?.SetActive(true);
+        CameraCloseUp();
     }
 
     public void OpenCharactersMenu()
     {
+        AdvanceTutorial();
+        ShowMenuCoins();
+        LoadCharacterBars();
         menuScene?.SetActive(true);
         menuRing?.SetActive(true);
         menuLogo?.SetActive(false);
         battleMenuUI?.SetActive(false);
         charactersUI?.SetActive(true);
         openMenuText?.SetActive(true);
+        CameraCloseUp();
     }
 
     public void CloseCharactersMenu()
     {
+        AdvanceTutorial();
         charactersUI?.SetActive(false);
         menuLogo?.SetActive(true);
         openMenuText?.SetActive(false);
         OpenBattleMenu();
+        CameraWide();
     }
 
     public void OpenSkinsMenu()
@@ -153,6 +240,7 @@ public sealed partial class Manager
 
     public void OpenSettings()
     {
+        ShowMusicState();
         menuLogo?.SetActive(false);
         battleMenuUI?.SetActive(false);
         settingsUI?.SetActive(true);
@@ -168,4 +256,34 @@ public sealed partial class Manager
     public void OpenCoinsMenu() => coinsMenu?.SetActive(true);
 
     public void CloseCoinsMenu() => coinsMenu?.SetActive(false);
+
+    /// <summary>The fighter screen's own coin line: the wallet's balance in decimal.</summary>
+    private void ShowMenuCoins()
+    {
+        var text = charactersUI?.FindChild("CoinsTxt")?.GetComponent<UiText>();
+        if (text is not null)
+        {
+            text.Text = Coins.totalCoins.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void ShowMusicState()
+    {
+        if (musicStateTxt is not null)
+        {
+            musicStateTxt.Text = Store.GetInt(ProfileKeys.Volume, 1) == 0 ? "NO" : "SÍ";
+        }
+    }
+
+    // UI hooks bound to buttons in scene data.
+
+    /// <summary>Only http and https addresses are opened; the opener refuses anything else with a log line.</summary>
+    public void OpenURL(string url) => Engine.Services.Urls.Open(url);
+
+    public void EnableDisableObj(SceneObject? goToDeactive, bool status) => goToDeactive?.SetActive(status);
+
+    /// <summary>The ladder starts over; unlock states and coins stay.</summary>
+    public void ResetStory() => Store.SetInt(ProfileKeys.StoryLevel, 0);
+
+    public void UnlockCharacterByID(int idToUnlock) => Store.SetInt(ProfileKeys.CharacterUnlocked(idToUnlock), 1);
 }

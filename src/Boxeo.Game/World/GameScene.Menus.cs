@@ -1,5 +1,5 @@
+using System.Globalization;
 using System.Numerics;
-using Boxeo.Game.Flow;
 using Boxeo.Game.Season;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Rendering;
@@ -10,7 +10,7 @@ namespace Boxeo.Game.World;
 
 public static partial class GameScene
 {
-    private static readonly Vector2 MenuButton = new(300f, 74f);
+    private static readonly Vector2 MenuButton = new(320f, 76f);
 
     /// <summary>Every menu panel the controller switches, named and nested as the behaviours look them up.</summary>
     private static void BuildMenus(GameWorld world)
@@ -22,17 +22,15 @@ public static partial class GameScene
         BuildBattleMenu(world);
 
         m.fightsUI = Screen(world, "FightsUI", "PELEAS", m.CloseFightsMenu);
-        kit.Button(m.fightsUI, "LeaguesBtn", "LIGAS", UiKit.Right, new Vector2(-220f, -150f), MenuButton, m.OpenLeaguesMenu);
-        kit.Button(m.fightsUI, "FreeFightsBtn", "PELEAS LIBRES", UiKit.Right, new Vector2(-220f, -50f), MenuButton, null);
-        kit.Button(m.fightsUI, "MultiplayerBtn", "MULTIJUGADOR", UiKit.Right, new Vector2(-220f, 50f), MenuButton, m.OpenMultiplayerMenu, ButtonLook.Secondary);
-        kit.Button(m.fightsUI, "SurvivalBtn", "SUPERVIVENCIA", UiKit.Right, new Vector2(-220f, 150f), MenuButton, null, ButtonLook.Danger);
-
         m.leaguesUI = Screen(world, "LeaguesUI", "LIGAS", m.CloseLeaguesMenu);
         m.noMoreRivalsUI = Screen(world, "NoMoreRivalsUI", "¡ERES EL CAMPEÓN!", m.CloseChampScreen);
+        m.freeFightUI = Screen(world, "FreeFightUI", "PELEAS LIBRES", m.CloseFreeFightMenu);
 
         m.charactersUI = Screen(world, "CharactersUI", "TU PELEADOR", m.CloseCharactersMenu);
-        kit.Label(m.charactersUI, "CoinsTxt", "0", 30f, UiKit.TopRight, new Vector2(-120f, 56f), new Vector2(200f, 48f), TextAlign.Right, kit.Skin.TitleColor);
-        m.openMenuText = kit.Label(canvas, "OpenMenuText", "MEJORA A TU PELEADOR", 24f, UiKit.Bottom, new Vector2(0f, -40f), new Vector2(600f, 40f)).Owner;
+        m.openMenuText = kit.Panel(canvas, "OpenMenuText", UiKit.BottomLeft, new Vector2(250f, -62f), new Vector2(420f, 64f), dark: true);
+        m.openMenuText.GetComponent<UiImage>()!.CatchesPointer = false;
+        kit.Label(m.openMenuText, "Text", "MEJORA A TU PELEADOR", 24f, UiKit.Center, new Vector2(0f, -2f), new Vector2(400f, 40f), TextAlign.Center, kit.Skin.TextColor);
+        m.openMenuText.SetActive(false);
         m.skinsMenu = Screen(world, "SkinsMenu", "PELEADORES", m.CloseSkinsMenu);
         m.saChangeUI = Screen(world, "SAChangeUI", "ATAQUES ESPECIALES", m.CloseSkinsMenu);
 
@@ -41,30 +39,27 @@ public static partial class GameScene
         BuildSeasonParts(world);
 
         m.settingsUI = Screen(world, "SettingsUI", "AJUSTES", m.CloseSettings);
-        kit.Button(m.settingsUI, "MusicBtn", "MÚSICA SÍ / NO", UiKit.Center, new Vector2(0f, -60f), MenuButton, world.Sound.VolumeSwitch);
         m.restartGameUI = kit.Shade(canvas, "RestartGameUI", kit.Skin.Shade, modal: true);
-        kit.Button(m.settingsUI, "RestartBtn", "REINICIAR JUEGO", UiKit.Center, new Vector2(0f, 40f), MenuButton, () => m.restartGameUI.SetActive(true), ButtonLook.Danger);
-        var confirm = kit.Panel(m.restartGameUI, "Confirm", UiKit.Center, Vector2.Zero, new Vector2(700f, 300f));
-        kit.Label(confirm, "Question", "¿SEGURO? SE BORRARÁ TODO TU PROGRESO", 30f, UiKit.Top, new Vector2(0f, 90f), new Vector2(620f, 120f));
-        kit.Button(confirm, "YesBtn", "SÍ, BORRAR", UiKit.Bottom, new Vector2(-150f, -60f), new Vector2(260f, 72f), m.FreshStart, ButtonLook.Danger);
-        kit.Button(confirm, "NoBtn", "NO", UiKit.Bottom, new Vector2(150f, -60f), new Vector2(260f, 72f), () => m.restartGameUI.SetActive(false), ButtonLook.Secondary);
+        var confirm = kit.Panel(m.restartGameUI, "Confirm", UiKit.Center, Vector2.Zero, new Vector2(720f, 320f));
+        kit.Label(confirm, "Title", "¿REINICIAR EL JUEGO?", 38f, UiKit.Top, new Vector2(0f, 62f), new Vector2(640f, 56f), TextAlign.Center, kit.Skin.TitleColor);
+        kit.Label(confirm, "Question", "SE BORRARÁ TODO TU PROGRESO: MONEDAS, PELEADORES Y MEJORAS", 26f, UiKit.Center, new Vector2(0f, -12f), new Vector2(620f, 80f));
+        kit.Button(confirm, "YesBtn", "SÍ, BORRAR", UiKit.Bottom, new Vector2(-150f, -62f), new Vector2(260f, 76f), m.FreshStart, ButtonLook.Danger);
+        kit.Button(confirm, "NoBtn", "NO", UiKit.Bottom, new Vector2(150f, -62f), new Vector2(260f, 76f), () => m.restartGameUI.SetActive(false), ButtonLook.Secondary);
         m.restartGameUI.SetActive(false);
 
         m.multiplayerScene = world.Engine.Scene.Add(new SceneObject("MultiplayerScene"));
         m.multiplayerScene.SetActive(false);
         m.multiplayerUI = Screen(world, "MultiplayerUI", "MULTIJUGADOR", m.CloseMultiplayerMenu);
-        kit.Label(m.multiplayerUI, "NotYet", "EL MODO MULTIJUGADOR AÚN NO ESTÁ DISPONIBLE. ¡PRONTO!", 30f, UiKit.Center, Vector2.Zero, new Vector2(800f, 120f));
 
         m.loadingUI = kit.Shade(canvas, "LoadingUI", kit.Skin.Shade, modal: true);
-        kit.Label(m.loadingUI, "Text", "CARGANDO...", 40f, UiKit.Center, Vector2.Zero, new Vector2(600f, 80f), TextAlign.Center, kit.Skin.TitleColor);
+        var loading = kit.Panel(m.loadingUI, "Box", UiKit.Center, Vector2.Zero, new Vector2(460f, 150f));
+        kit.Label(loading, "Text", "CARGANDO...", 40f, UiKit.Center, new Vector2(0f, -14f), new Vector2(400f, 60f), TextAlign.Center, kit.Skin.TitleColor);
+        kit.Label(loading, "Hint", "BUSCANDO CONEXIÓN", 20f, UiKit.Bottom, new Vector2(0f, -34f), new Vector2(400f, 30f), TextAlign.Center, kit.Skin.MutedTextColor);
         m.loadingUI.SetActive(false);
 
         m.noEnoughPowerUI = Screen(world, "NoEnoughPowerUI", "SIN ENERGÍA", () => m.noEnoughPowerUI!.SetActive(false));
 
-        m.versusUI = Screen(world, "VersusUI", "", null);
-        kit.Label(m.versusUI, "PlayerName", "", 44f, UiKit.Left, new Vector2(300f, 0f), new Vector2(500f, 80f));
-        kit.Label(m.versusUI, "VS", "VS", 72f, UiKit.Center, Vector2.Zero, new Vector2(200f, 100f), TextAlign.Center, kit.Skin.TitleColor);
-        kit.Label(m.versusUI, "AIName", "", 44f, UiKit.Right, new Vector2(-300f, 0f), new Vector2(500f, 80f));
+        BuildVersusScreen(world);
     }
 
     private static void BuildBattleMenu(GameWorld world)
@@ -74,27 +69,54 @@ public static partial class GameScene
         var menu = kit.Group(world.Canvas, "BattleMenuUI");
         m.battleMenuUI = menu;
 
-        kit.Button(menu, "FighterBtn", "PELEADOR", UiKit.Right, new Vector2(-200f, -140f), MenuButton, m.OpenCharactersMenu);
-        kit.Button(menu, "FightsBtn", "PELEAR", UiKit.Right, new Vector2(-200f, -40f), MenuButton, m.OpenFightsMenu, ButtonLook.Danger, 32f);
-        kit.Button(menu, "SeasonBtn", "TEMPORADA", UiKit.Right, new Vector2(-200f, 60f), MenuButton, m.OpenSeasonUI, ButtonLook.Secondary);
-        kit.Button(menu, "SettingsBtn", "AJUSTES", UiKit.Right, new Vector2(-200f, 160f), MenuButton, m.OpenSettings, ButtonLook.Secondary);
+        // The fight button leads the column: it is where the game is.
+        kit.Button(menu, "FightsBtn", "PELEAR", UiKit.Right, new Vector2(-210f, -108f), new Vector2(340f, 100f), m.OpenFightsMenu, ButtonLook.Danger, 40f);
+        kit.Button(menu, "FighterBtn", "PELEADOR", UiKit.Right, new Vector2(-210f, 0f), MenuButton, m.OpenCharactersMenu);
+        kit.Button(menu, "SeasonBtn", "TEMPORADA", UiKit.Right, new Vector2(-210f, 94f), MenuButton, m.OpenSeasonUI);
+        kit.Button(menu, "SettingsBtn", "AJUSTES", UiKit.Right, new Vector2(-210f, 188f), MenuButton, m.OpenSettings, ButtonLook.Secondary);
 
-        var wallet = kit.Panel(menu, "Wallet", UiKit.TopRight, new Vector2(-170f, 50f), new Vector2(300f, 64f), dark: true);
-        kit.Picture(wallet, "CoinIcon", kit.Skin.Coin, UiKit.Left, new Vector2(36f, 0f), new Vector2(40f, 40f));
-        world.Coins.coinText = kit.Label(wallet, "CoinText", "0", 30f, UiKit.Center, new Vector2(0f, 0f), new Vector2(150f, 48f), TextAlign.Center, kit.Skin.TitleColor);
-        kit.Button(wallet, "CoinsBtn", "+", UiKit.Right, new Vector2(-34f, 0f), new Vector2(48f, 48f), m.OpenCoinsMenu, ButtonLook.Primary, 34f);
+        var wallet = Wallet(kit, menu, "Wallet");
+        world.Coins.coinText = kit.Label(wallet, "CoinText", "0", 32f, UiKit.Left, new Vector2(160f, 0f), new Vector2(170f, 48f), TextAlign.Center, kit.Skin.TitleColor);
+        kit.Button(wallet, "CoinsBtn", "+", UiKit.Right, new Vector2(-34f, 0f), new Vector2(52f, 52f), m.OpenCoinsMenu, ButtonLook.Success, 36f);
 
         // The energy bar is the fill's parent, so the controller can hide the whole bar through it.
         m.energyFill = kit.Bar(menu, "EnergyBar", "EnergyFill", UiKit.TopLeft, new Vector2(190f, 50f), new Vector2(280f, 28f), new Color32(80, 200, 255));
         m.timeToRechargeTxt = kit.Label(m.energyFill.Parent!, "TimeToRecharge", "", 18f, UiKit.Bottom, new Vector2(0f, 18f), new Vector2(300f, 24f));
 
         var coinsMenu = kit.Shade(world.Canvas, "CoinsMenu", kit.Skin.Shade, modal: true);
-        var offer = kit.Panel(coinsMenu, "Offer", UiKit.Center, Vector2.Zero, new Vector2(720f, 360f));
-        kit.Label(offer, "Title", "¿QUIERES MÁS MONEDAS?", 38f, UiKit.Top, new Vector2(0f, 60f), new Vector2(640f, 60f), TextAlign.Center, kit.Skin.TitleColor);
-        kit.Label(offer, "OfferText", "MIRA UN VIDEO Y GANA " + m.coinsReward.ToString(System.Globalization.CultureInfo.InvariantCulture) + " MONEDAS", 28f, UiKit.Center, new Vector2(0f, -10f), new Vector2(640f, 80f));
-        kit.Button(offer, "WatchBtn", "VER VIDEO", UiKit.Bottom, new Vector2(-140f, -60f), new Vector2(250f, 72f), null);
-        kit.Button(offer, "CloseBtn", "CERRAR", UiKit.Bottom, new Vector2(140f, -60f), new Vector2(250f, 72f), m.CloseCoinsMenu, ButtonLook.Secondary);
+        var offer = kit.Panel(coinsMenu, "Offer", UiKit.Center, Vector2.Zero, new Vector2(720f, 380f));
+        kit.Label(offer, "Title", "¿QUIERES MÁS MONEDAS?", 40f, UiKit.Top, new Vector2(0f, 62f), new Vector2(640f, 60f), TextAlign.Center, kit.Skin.TitleColor);
+        kit.Picture(offer, "CoinIcon", kit.Skin.Coin, UiKit.Center, new Vector2(-210f, -16f), new Vector2(96f, 96f));
+        kit.Label(offer, "OfferText", "MIRA UN VIDEO Y GANA " + m.coinsReward.ToString(CultureInfo.InvariantCulture) + " MONEDAS", 28f, UiKit.Center, new Vector2(60f, -16f), new Vector2(440f, 100f));
+        kit.Button(offer, "WatchBtn", "VER VIDEO", UiKit.Bottom, new Vector2(-145f, -64f), new Vector2(260f, 76f), null, ButtonLook.Success);
+        kit.Button(offer, "CloseBtn", "CERRAR", UiKit.Bottom, new Vector2(145f, -64f), new Vector2(260f, 76f), m.CloseCoinsMenu, ButtonLook.Secondary);
         coinsMenu.SetActive(false);
+    }
+
+    /// <summary>The coin balance's frame, top right: coin icon at its left, room for the amount and a button.</summary>
+    private static SceneObject Wallet(UiKit kit, SceneObject parent, string name)
+    {
+        var wallet = kit.Panel(parent, name, UiKit.TopRight, new Vector2(-180f, 52f), new Vector2(320f, 76f), dark: true);
+        kit.Picture(wallet, "CoinIcon", kit.Skin.Coin, UiKit.Left, new Vector2(44f, 0f), new Vector2(48f, 48f));
+        return wallet;
+    }
+
+    /// <summary>Both names face each other across the screen, red corner against blue corner.</summary>
+    private static void BuildVersusScreen(GameWorld world)
+    {
+        var kit = world.Kit;
+        var m = world.Manager;
+        m.versusUI = Screen(world, "VersusUI", "", null);
+        var red = kit.Shade(m.versusUI, "RedCorner", new Color32(150, 24, 30, 235));
+        var redRect = UiKit.Rect(red);
+        redRect.AnchorMax = new Vector2(0.5f, 1f);
+        var blue = kit.Shade(m.versusUI, "BlueCorner", new Color32(24, 60, 160, 235));
+        var blueRect = UiKit.Rect(blue);
+        blueRect.AnchorMin = new Vector2(0.5f, 0f);
+        kit.Label(m.versusUI, "PlayerName", "", 46f, UiKit.Left, new Vector2(320f, 0f), new Vector2(560f, 120f));
+        kit.Label(m.versusUI, "AIName", "", 46f, UiKit.Right, new Vector2(-320f, 0f), new Vector2(560f, 120f));
+        var badge = kit.Panel(m.versusUI, "VSBadge", UiKit.Center, Vector2.Zero, new Vector2(190f, 150f), dark: true);
+        kit.Label(badge, "VS", "VS", 84f, UiKit.Center, new Vector2(0f, 2f), new Vector2(180f, 120f), TextAlign.Center, kit.Skin.TitleColor);
     }
 
     /// <summary>The season screen's named parts and the season badge.</summary>
@@ -110,13 +132,13 @@ public static partial class GameScene
         });
         var seasonUI = m.seasonUI!;
         season.actualUI = kit.Group(seasonUI, "ActualUI");
-        season.seasonDayTxt = kit.Label(season.actualUI, "SeasonDayTxt", "", 32f, UiKit.Top, new Vector2(0f, 130f), new Vector2(600f, 48f));
+        season.seasonDayTxt = kit.Label(season.actualUI, "SeasonDayTxt", "", 32f, UiKit.Top, new Vector2(0f, 140f), new Vector2(600f, 48f));
         season.notYetUI = kit.Group(seasonUI, "NotYetUI");
         kit.Label(season.notYetUI, "Title", "", 32f, UiKit.Center, Vector2.Zero, new Vector2(900f, 120f));
         season.notYetUI.SetActive(false);
         season.nicknameUI = kit.Shade(seasonUI, "NicknameUI", kit.Skin.Shade, modal: true);
         var nickPanel = kit.Panel(season.nicknameUI, "Panel", UiKit.Center, Vector2.Zero, new Vector2(720f, 320f));
-        kit.Label(nickPanel, "Title", "ELIGE TU APODO", 36f, UiKit.Top, new Vector2(0f, 56f), new Vector2(600f, 56f), TextAlign.Center, kit.Skin.TitleColor);
+        kit.Label(nickPanel, "Title", "ELIGE TU APODO", 38f, UiKit.Top, new Vector2(0f, 60f), new Vector2(600f, 56f), TextAlign.Center, kit.Skin.TitleColor);
         var field = new SceneObject("InputField", nickPanel);
         field.Add(new UiRect()).At(UiKit.Center, new Vector2(0f, 10f), new Vector2(480f, 64f));
         field.Add(new UiImage { Color = new Color32(250, 250, 255) });
@@ -141,7 +163,7 @@ public static partial class GameScene
         }
         if (back is not null)
         {
-            kit.IconButton(screen, "BackBtn", kit.Skin.ArrowLeft, "<", UiKit.TopLeft, new Vector2(70f, 56f), 72f, back);
+            kit.IconButton(screen, "BackBtn", kit.Skin.ArrowLeft, "<", UiKit.TopLeft, new Vector2(76f, 56f), 80f, back);
         }
         screen.SetActive(false);
         return screen;

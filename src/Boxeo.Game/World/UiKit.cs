@@ -78,8 +78,17 @@ public sealed class UiKit
     }
 
     /// <summary>A title banner across the top of a screen.</summary>
-    public UiText Title(SceneObject parent, string text) =>
-        Label(parent, "Title", text, 44f, Top, new Vector2(0f, 56f), new Vector2(900f, 64f), TextAlign.Center, Skin.TitleColor);
+    /// <remarks>The text is the screen's own child "Title", drawn over a dark ribbon.</remarks>
+    public UiText Title(SceneObject parent, string text)
+    {
+        float width = MathF.Min(860f, MathF.Max(380f, 40f + text.Length * 30f));
+        Panel(parent, "TitleBar", Top, new Vector2(0f, 56f), new Vector2(width, 84f), dark: true);
+        return Label(parent, "Title", text, 44f, Top, new Vector2(0f, 56f), new Vector2(width - 40f, 64f), TextAlign.Center, Skin.TitleColor);
+    }
+
+    /// <summary>A small line of secondary text.</summary>
+    public UiText Caption(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 20f) =>
+        Label(parent, name, text, fontSize, anchor, position, size, TextAlign.Center, Skin.MutedTextColor);
 
     public UiButton Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick,
         ButtonLook look = ButtonLook.Primary, float fontSize = 26f)
@@ -101,7 +110,9 @@ public sealed class UiKit
         if (label.Length > 0)
         {
             var text = new SceneObject("Text", obj);
-            text.Add(new UiRect()).Fill(6f);
+            // The picture's lower lip is its shadow, so the label sits a little above the middle.
+            var textRect = text.Add(new UiRect()).Fill(6f);
+            textRect.AnchoredPosition = new Vector2(0f, -size.Y * 0.05f);
             text.Add(new UiText { Text = label, FontSize = fontSize, Color = Skin.ButtonTextColor });
         }
         return button;
@@ -149,11 +160,4 @@ public sealed class UiKit
         fill.Add(new UiImage { Sprite = Skin.BarFill, SliceBorder = Skin.BarFill is null ? 0 : 2, Color = fillColor, CatchesPointer = false });
         return fill;
     }
-}
-
-public enum ButtonLook
-{
-    Primary,
-    Secondary,
-    Danger,
 }

@@ -1,0 +1,50 @@
+using Boxeo.Platform.Input;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Ui;
+
+namespace Boxeo.Game.Flow;
+
+/// <summary>
+/// Escape presses the back button of the screen on top, as a click would: a button the tutorial
+/// has switched off stays off. Nothing happens under a modal message or while the season probe
+/// is loading. During a fight Escape is the pause key, which the battle monitor answers.
+/// </summary>
+public sealed class EscapeKey : Behaviour
+{
+    private readonly List<SceneObject> panels = new();
+    private readonly List<UiButton> backs = new();
+
+    public Manager? manager;
+
+    /// <summary>Screens registered later lie on top of earlier ones (a confirm panel over its screen).</summary>
+    public void Register(SceneObject panel, UiButton back)
+    {
+        panels.Add(panel);
+        backs.Add(back);
+    }
+
+    public override void Start() => manager ??= Owner.GetComponent<Manager>();
+
+    public override void Update()
+    {
+        if (!Engine.Input.Keyboard.GetKeyDown(Key.Escape) || manager is null || Blocked(manager))
+        {
+            return;
+        }
+        for (int i = panels.Count - 1; i >= 0; i--)
+        {
+            if (panels[i].ActiveInHierarchy)
+            {
+                backs[i].Click();
+                return;
+            }
+        }
+    }
+
+    private static bool Blocked(Manager m) =>
+        m.areBoxing
+        || m.isOnDemo
+        || m.Guide.IsOpen
+        || (m.Guide.opUI?.ActiveInHierarchy ?? false)
+        || (m.loadingUI?.ActiveInHierarchy ?? false);
+}

@@ -1,0 +1,124 @@
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Ui;
+
+namespace Boxeo.Game.Flow;
+
+/// <summary>
+/// The leagues screen cuts the story ladder into consecutive slices. A story fight is entered only
+/// through the league that holds the next opponent; which opponent is fought is still decided by
+/// "story_level" alone.
+/// </summary>
+public sealed class LeaguesManager : Behaviour
+{
+    public SceneObject[] leagues = Array.Empty<SceneObject>();
+    public SceneObject? leaguePreview;
+    public UiText? previewText;
+    public UiImage[] characterSprites = Array.Empty<UiImage>();
+    public UiButton? playButton;
+    public SceneObject? noMoreRivalsUI;
+    public SceneObject? versusUI;
+
+    /// <summary>Preview pictures of opponents already beaten, and of those still ahead.</summary>
+    public Color32 beatenTint = new(120, 120, 130, 255);
+    public Color32 aheadTint = new(40, 40, 60, 255);
+
+    private Manager? manager;
+
+    private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
+
+    public override void Start()
+    {
+        noMoreRivalsUI = Controller?.noMoreRivalsUI;
+        versusUI = Controller?.versusUI;
+    }
+
+    public SceneObject? GetLeagueById(string id)
+    {
+        for (int i = 0; i < leagues.Length; i++)
+        {
+            var record = leagues[i].GetComponent<LeagueCharacteristics>();
+            if (record is not null && string.Equals(record.id, id, StringComparison.Ordinal))
+            {
+                return leagues[i];
+            }
+        }
+        return null;
+    }
+
+    public void OpenLeaguePreview(string id)
+    {
+        var league = GetLeagueById(id)?.GetComponent<LeagueCharacteristics>();
+        if (league is null)
+        {
+            Engine.Log.Warning("No league with id " + id);
+            return;
+        }
+        leaguePreview?.SetActive(true);
+        Controller?.leaguesUI?.SetActive(false);
+        if (previewText is not null)
+        {
+            previewText.Text = league.name.ToUpperInvariant();
+        }
+        if (playButton is not null)
+        {
+            playButton.RemoveAllListeners();
+            playButton.AddListener(() => OpenLeague(id));
+        }
+        int level = Engine.Services.Store.GetInt(ProfileKeys.StoryLevel, 0);
+        for (int i = 0; i < characterSprites.Length; i++)
+        {
+            ShowOpponent(characterSprites[i], league.requiredLevelToUnlock + i, level);
+        }
+    }
+
+    public void OpenLeague(string id)
+    {
+        int level = Engine.Services.Store.GetInt(ProfileKeys.StoryLevel, 0);
+        leaguePreview?.SetActive(false);
+        var league = GetLeagueById(id)?.GetComponent<LeagueCharacteristics>();
+        if (league is null || league.requiredLevelToUnlock < 0)
+        {
+            return;
+        }
+        int req = league.requiredLevelToUnlock;
+        int n = league.characters.Length;
+        if (req > 0 && level < req)
+        {
+            Controller?.Guide.OpenGuideWithMessage(
+                "Aún no puedes jugar esta liga".ToUpperInvariant(),
+                "Termina las ligas anteriores para poder jugar en esta".ToUpperInvariant());
+            return;
+        }
+        if (level < req + n)
+        {
+            StartStoryFight();
+            return;
+        }
+        ShowChampion();
+    }
+
+    private void StartStoryFight()
+    {
+        // The story entry itself belongs to fight setup; this line stands where its call goes.
+        Engine.Log.Info("Story fight at level " + Engine.Services.Store.GetInt(ProfileKeys.StoryLevel, 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private void ShowChampion()
+    {
+        noMoreRivalsUI?.SetActive(true);
+        versusUI?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The roster fighter with index k stands for the story opponent of level k, so its portrait
+    /// fills the slot; a level with no portrait leaves the slot empty rather than failing.
+    /// </summary>
+    private void ShowOpponent(UiImage picture, int storyLevel, int reached)
+    {
+        var sprite = Engine.Sprites.Load("Portraits/" + storyLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        picture.Sprite = sprite;
+        picture.Enabled = sprite is not null;
+        picture.Color = storyLevel < reached ? beatenTint : storyLevel == reached ? Color32.White : aheadTint;
+    }
+}
