@@ -16,6 +16,9 @@ public sealed class LeaguesManager : Behaviour
     public UiText? previewText;
     public UiImage[] characterSprites = Array.Empty<UiImage>();
     public UiButton? playButton;
+
+    /// <summary>One line under each preview picture: the opponent's name, or its place on the ladder.</summary>
+    public UiText[] characterLabels = Array.Empty<UiText>();
     public SceneObject? noMoreRivalsUI;
     public SceneObject? versusUI;
 
@@ -31,6 +34,45 @@ public sealed class LeaguesManager : Behaviour
     {
         noMoreRivalsUI = Controller?.noMoreRivalsUI;
         versusUI = Controller?.versusUI;
+    }
+
+    public Color32 openColor = new(255, 214, 64, 255);
+    public Color32 finishedColor = new(120, 230, 130, 255);
+    public Color32 lockedColor = new(190, 196, 220, 255);
+
+    /// <summary>
+    /// Each league button tells whether it is locked, being played or finished, from the stored
+    /// story level, with the same bounds the entry uses.
+    /// </summary>
+    public void ShowLeagueStates()
+    {
+        int level = Engine.Services.Store.GetInt(ProfileKeys.StoryLevel, 0);
+        for (int i = 0; i < leagues.Length; i++)
+        {
+            var league = leagues[i].GetComponent<LeagueCharacteristics>();
+            if (league is null)
+            {
+                continue;
+            }
+            int req = league.requiredLevelToUnlock;
+            bool locked = req > 0 && level < req;
+            bool finished = !locked && level >= req + league.characters.Length;
+            var state = leagues[i].FindChild("State")?.GetComponent<UiText>();
+            if (state is not null)
+            {
+                state.Text = locked ? "BLOQUEADA" : finished ? "COMPLETADA" : "¡EN CURSO!";
+                state.Color = locked ? lockedColor : finished ? finishedColor : openColor;
+            }
+            leagues[i].FindChild("Lock")?.SetActive(locked);
+            for (int f = 0; f < league.characters.Length; f++)
+            {
+                var face = league.characters[f].GetComponent<UiImage>();
+                if (face is not null)
+                {
+                    face.Color = locked ? aheadTint : req + f < level ? beatenTint : Color32.White;
+                }
+            }
+        }
     }
 
     public SceneObject? GetLeagueById(string id)
@@ -70,6 +112,10 @@ public sealed class LeaguesManager : Behaviour
         {
             ShowOpponent(characterSprites[i], league.requiredLevelToUnlock + i, level);
         }
+        for (int i = 0; i < characterLabels.Length; i++)
+        {
+            characterLabels[i].Text = OpponentName(league.requiredLevelToUnlock + i);
+        }
     }
 
     public void OpenLeague(string id)
@@ -108,6 +154,15 @@ public sealed class LeaguesManager : Behaviour
     {
         noMoreRivalsUI?.SetActive(true);
         versusUI?.SetActive(false);
+    }
+
+    private string OpponentName(int storyLevel)
+    {
+        var roster = Controller?.players ?? Array.Empty<Template>();
+        string? name = storyLevel >= 0 && storyLevel < roster.Length ? roster[storyLevel].Get<Combat.PlayerController>()?.chr_name : null;
+        return string.IsNullOrEmpty(name)
+            ? "RIVAL " + (storyLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : name.ToUpperInvariant();
     }
 
     /// <summary>

@@ -109,6 +109,7 @@ public sealed partial class Manager
         fightsUI?.SetActive(false);
         curPlayerSR?.SetActive(false);
         leaguesUI?.SetActive(true);
+        Owner.GetComponent<LeaguesManager>()?.ShowLeagueStates();
     }
 
     public void CloseLeaguesMenu()

@@ -68,16 +68,18 @@ public static partial class GameScene
             var position = new Vector2((col - 1) * 410f, row == 0 ? -95f : 150f);
             string id = record.id;
             var card = kit.Button(ui, "League" + id, "", UiKit.Center, position, new Vector2(390f, 220f), () => leaguesManager.OpenLeaguePreview(id), ButtonLook.Secondary);
-            kit.Label(card.Owner, "Name", record.name.ToUpperInvariant(), 28f, UiKit.Top, new Vector2(0f, 34f), new Vector2(360f, 40f), TextAlign.Center, kit.Skin.TitleColor);
+            kit.Label(card.Owner, "Name", record.name.ToUpperInvariant(), 28f, UiKit.Top, new Vector2(0f, 32f), new Vector2(360f, 40f), TextAlign.Center, kit.Skin.TitleColor);
+            kit.Label(card.Owner, "Range", "RIVALES " + (record.requiredLevelToUnlock + 1).ToString(CultureInfo.InvariantCulture) + " A " + (record.LastLevel + 1).ToString(CultureInfo.InvariantCulture),
+                17f, UiKit.Top, new Vector2(0f, 62f), new Vector2(360f, 24f), TextAlign.Center, new Color32(220, 230, 255));
             var faces = new SceneObject[record.characterCount];
             for (int f = 0; f < faces.Length; f++)
             {
                 var sprite = world.Engine.Sprites.Load("Portraits/" + (record.requiredLevelToUnlock + f).ToString(CultureInfo.InvariantCulture));
                 float x = (f - (faces.Length - 1) / 2f) * 68f;
-                faces[f] = kit.Picture(card.Owner, "Face" + f.ToString(CultureInfo.InvariantCulture), sprite, UiKit.Center, new Vector2(x, 6f), new Vector2(64f, 64f)).Owner;
+                faces[f] = kit.Picture(card.Owner, "Face" + f.ToString(CultureInfo.InvariantCulture), sprite, UiKit.Center, new Vector2(x, 14f), new Vector2(64f, 64f)).Owner;
             }
-            kit.Label(card.Owner, "Range", "RIVALES " + (record.requiredLevelToUnlock + 1).ToString(CultureInfo.InvariantCulture) + " A " + (record.LastLevel + 1).ToString(CultureInfo.InvariantCulture),
-                18f, UiKit.Bottom, new Vector2(0f, -40f), new Vector2(360f, 26f), TextAlign.Center, new Color32(220, 230, 255));
+            kit.Label(card.Owner, "State", "", 22f, UiKit.Bottom, new Vector2(0f, -38f), new Vector2(300f, 30f));
+            kit.Picture(card.Owner, "Lock", kit.Skin.Lock, UiKit.Center, new Vector2(0f, 14f), new Vector2(72f, 72f)).Owner.SetActive(false);
             card.Owner.Add(new LeagueCharacteristics
             {
                 id = record.id,
@@ -95,14 +97,17 @@ public static partial class GameScene
         leaguesManager.previewText = kit.Label(box, "Title", "", 44f, UiKit.Top, new Vector2(0f, 62f), new Vector2(900f, 60f), TextAlign.Center, kit.Skin.TitleColor);
         kit.Caption(box, "Subtitle", "TUS PRÓXIMOS RIVALES", UiKit.Top, new Vector2(0f, 112f), new Vector2(700f, 30f), 22f);
         var pictures = new UiImage[Leagues.PreviewSlots];
+        var labels = new UiText[Leagues.PreviewSlots];
         for (int i = 0; i < pictures.Length; i++)
         {
-            float x = (i - (pictures.Length - 1) / 2f) * 170f;
-            var frame = kit.Panel(box, "Slot" + i.ToString(CultureInfo.InvariantCulture), UiKit.Center, new Vector2(x, -10f), new Vector2(150f, 150f), dark: true);
+            float x = (i - (pictures.Length - 1) / 2f) * 172f;
+            var frame = kit.Panel(box, "Slot" + i.ToString(CultureInfo.InvariantCulture), UiKit.Center, new Vector2(x, -24f), new Vector2(150f, 150f), dark: true);
             frame.GetComponent<UiImage>()!.CatchesPointer = false;
             pictures[i] = kit.Picture(frame, "Picture", null, UiKit.Center, Vector2.Zero, new Vector2(128f, 128f));
+            labels[i] = kit.Label(box, "Name" + i.ToString(CultureInfo.InvariantCulture), "", 17f, UiKit.Center, new Vector2(x, 72f), new Vector2(168f, 44f));
         }
         leaguesManager.characterSprites = pictures;
+        leaguesManager.characterLabels = labels;
         leaguesManager.playButton = kit.Button(box, "PlayBtn", "¡A PELEAR!", UiKit.Bottom, new Vector2(120f, -70f), new Vector2(320f, 90f), null, ButtonLook.Danger, 36f);
         kit.Button(box, "CloseBtn", "VOLVER", UiKit.Bottom, new Vector2(-210f, -70f), new Vector2(220f, 76f), () =>
         {
