@@ -20,22 +20,21 @@ public sealed class DesktopFolders
 
     public string LogPath => Path.Combine(State, "boxeo.log");
 
-    public static DesktopFolders FromEnvironment()
+    public static DesktopFolders FromEnvironment() =>
+        FromVariables(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    public static DesktopFolders FromVariables(Func<string, string?> variable, string home)
     {
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (home.Length == 0)
         {
             home = Path.Combine(Path.GetTempPath(), "boxeo-home");
         }
-        string pictures = Absolute("XDG_PICTURES_DIR") ?? Path.Combine(home, "Pictures");
-        string state = Absolute("XDG_STATE_HOME") ?? Path.Combine(home, ".local", "state");
+        string pictures = Absolute(variable("XDG_PICTURES_DIR")) ?? Path.Combine(home, "Pictures");
+        string state = Absolute(variable("XDG_STATE_HOME")) ?? Path.Combine(home, ".local", "state");
         return new DesktopFolders(Path.Combine(pictures, "Boxeo"), Path.Combine(state, "boxeo"));
     }
 
     // The XDG rules ignore relative values.
-    private static string? Absolute(string variable)
-    {
-        string? value = Environment.GetEnvironmentVariable(variable);
-        return !string.IsNullOrEmpty(value) && Path.IsPathRooted(value) ? value : null;
-    }
+    private static string? Absolute(string? value) =>
+        !string.IsNullOrEmpty(value) && Path.IsPathRooted(value) ? value : null;
 }
