@@ -50,8 +50,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Opens the window, builds the scene, then the atlas from every sprite the scene knows.
     /// <paramref name="nextScreenshot"/> gives the full path of each screenshot asked for, or null.
+    /// Without <paramref name="systemFont"/> the texts use Raylib's built-in font, as on a machine with no fonts.
     /// </summary>
-    public static GameWindow Open(Engine engine, IGameScene scene, Func<string?> nextScreenshot, StereoMix? mix = null)
+    public static GameWindow Open(Engine engine, IGameScene scene, Func<string?> nextScreenshot, StereoMix? mix = null, bool systemFont = true)
     {
         RaylibLog.Attach(engine.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -69,7 +70,7 @@ public sealed class GameWindow : IDisposable
         scene.Build(engine);
 
         var images = new List<AtlasImage>();
-        var fonts = FontLoader.Load(FontLoader.FindSystemFont(), images, engine.Log);
+        var fonts = FontLoader.Load(systemFont ? FontLoader.FindSystemFont() : null, images, engine.Log);
         CollectSprites(engine, images);
         var atlas = TextureAtlas.Build(images, engine.Log);
         engine.Log.Info($"Atlas: {images.Count} pictures, first page {atlas.PageSize(0)} px; font {fonts.Name}");
@@ -81,6 +82,8 @@ public sealed class GameWindow : IDisposable
     }
 
     public Engine Engine => engine;
+
+    internal FontSet Fonts => renderer.Fonts;
 
     /// <summary>The close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();

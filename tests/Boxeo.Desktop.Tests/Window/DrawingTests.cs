@@ -144,7 +144,7 @@ public class DrawingTests
         session.Frames(2);
         var canvas = session.Canvas();
 
-        canvas.Save(Path.Combine(AppContext.BaseDirectory, "artifacts", "ui-images.png"));
+        canvas.Save(Path.Combine(Artifacts.Folder, "ui-images.png"));
         // Sliced: a thin red frame, green inside; stretched: the frame grows to a third of the size.
         Assert.True(Picture.Near(canvas.At(101, 145), TestArt.Red));
         Assert.True(Picture.Near(canvas.At(110, 145), TestArt.Green));
@@ -185,7 +185,7 @@ public class DrawingTests
         session.Frames(2);
         var canvas = session.Canvas();
 
-        canvas.Save(Path.Combine(AppContext.BaseDirectory, "artifacts", "texts.png"));
+        canvas.Save(Path.Combine(Artifacts.Folder, "texts.png"));
         static bool Lit(Color32 c) => c.R > 128;
         int Ink(int x0, int y0, int x1, int y1) => canvas.Count(x0, y0, x1, y1, Lit);
         Assert.True(Ink(100, 0, 200, 100) > 100 && Ink(600, 0, 700, 100) == 0, "left aligned");

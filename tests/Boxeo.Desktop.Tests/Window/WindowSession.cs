@@ -7,16 +7,16 @@ namespace Boxeo.Desktop.Tests.Window;
 /// <summary>One real window for one test, on the test's thread, with a captured log and its own screenshot folder.</summary>
 internal sealed class WindowSession : IDisposable
 {
-    public WindowSession(Func<ScreenshotQueue, IGameScene> scene)
+    public WindowSession(Func<ScreenshotQueue, IGameScene> scene, bool systemFont = true)
     {
         Folder = Path.Combine(Path.GetTempPath(), "boxeo-window-" + Guid.NewGuid().ToString("N"));
         Engine = new Engine(new EngineServices { Log = new Log(LogLines) });
         Screenshots = new ScreenshotQueue(Folder, Engine.Log);
-        Window = GameWindow.Open(Engine, scene(Screenshots), Screenshots.Take);
+        Window = GameWindow.Open(Engine, scene(Screenshots), Screenshots.Take, systemFont: systemFont);
     }
 
-    public WindowSession(Action<Engine> build)
-        : this(_ => new SceneOf(build))
+    public WindowSession(Action<Engine> build, bool systemFont = true)
+        : this(_ => new SceneOf(build), systemFont)
     {
     }
 
