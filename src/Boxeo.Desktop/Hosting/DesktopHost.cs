@@ -33,10 +33,13 @@ public sealed class DesktopHost
     /// <summary>Where the scene asks for screenshots until the engine's services carry the request list.</summary>
     public ScreenshotQueue Screenshots { get; }
 
-    /// <summary>Runs the game in the user's folders: the one call the executable makes.</summary>
-    public static int Launch(Func<DesktopHost, IGameScene> createScene)
+    /// <summary>
+    /// Runs the game in the user's folders (or the ones given): the one call the executable makes.
+    /// Returns the exit code: 0 after a normal close, 1 after a crash, with a crash log written.
+    /// </summary>
+    public static int Launch(Func<DesktopHost, IGameScene> createScene, DesktopFolders? folders = null)
     {
-        var host = new DesktopHost(DesktopFolders.FromEnvironment());
+        var host = new DesktopHost(folders ?? DesktopFolders.FromEnvironment());
         AppDomain.CurrentDomain.UnhandledException += (_, e) => host.WriteCrashLog(e.ExceptionObject as Exception);
         try
         {

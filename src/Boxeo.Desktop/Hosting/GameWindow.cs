@@ -67,18 +67,27 @@ public sealed class GameWindow : IDisposable
         // Mirrored sprites are quads wound the other way; they must not be culled.
         Rlgl.DisableBackfaceCulling();
 
-        scene.Build(engine);
+        try
+        {
+            scene.Build(engine);
 
-        var images = new List<AtlasImage>();
-        var fonts = FontLoader.Load(systemFont ? FontLoader.FindSystemFont() : null, images, engine.Log);
-        CollectSprites(engine, images);
-        var atlas = TextureAtlas.Build(images, engine.Log);
-        engine.Log.Info($"Atlas: {images.Count} pictures, first page {atlas.PageSize(0)} px; font {fonts.Name}");
+            var images = new List<AtlasImage>();
+            var fonts = FontLoader.Load(systemFont ? FontLoader.FindSystemFont() : null, images, engine.Log);
+            CollectSprites(engine, images);
+            var atlas = TextureAtlas.Build(images, engine.Log);
+            engine.Log.Info($"Atlas: {images.Count} pictures, first page {atlas.PageSize(0)} px; font {fonts.Name}");
 
-        var canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Point);
-        mix ??= new PlayerMixer(engine.Scene).Mix;
-        return new GameWindow(engine, nextScreenshot, atlas, fonts, canvas, mix);
+            var canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
+            Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Point);
+            mix ??= new PlayerMixer(engine.Scene).Mix;
+            return new GameWindow(engine, nextScreenshot, atlas, fonts, canvas, mix);
+        }
+        catch
+        {
+            // A scene that fails to build must not leave a window behind.
+            Raylib.CloseWindow();
+            throw;
+        }
     }
 
     public Engine Engine => engine;

@@ -82,7 +82,7 @@ public sealed class SceneRenderer
                 }
             }
         }
-        world.Sort(WorldItemOrder.Instance);
+        world.Sort(WorldItemOrder.Compare);
         for (int i = 0; i < world.Count; i++)
         {
             if (world[i].Item is SpriteRenderer sprite)

@@ -4,13 +4,12 @@ namespace Boxeo.Desktop.Rendering;
 /// Lower sorting orders first; among equal orders, scene order. The sequence makes the key unique,
 /// so the list's unstable sort gives a stable result.
 /// </summary>
-public sealed class WorldItemOrder : IComparer<WorldItem>
+public static class WorldItemOrder
 {
-    public static readonly WorldItemOrder Instance = new();
-
-    public int Compare(WorldItem x, WorldItem y)
+    /// <summary>Kept as one delegate: sorting with a comparer object would wrap it in a new one every frame.</summary>
+    public static readonly Comparison<WorldItem> Compare = static (x, y) =>
     {
         int byOrder = x.Order.CompareTo(y.Order);
         return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
-    }
+    };
 }
