@@ -94,6 +94,8 @@ public sealed class GameWindow : IDisposable
 
     internal FontSet Fonts => renderer.Fonts;
 
+    internal TextureAtlas Atlas => atlas;
+
     /// <summary>The close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 

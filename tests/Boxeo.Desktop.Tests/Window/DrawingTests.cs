@@ -200,4 +200,21 @@ public class DrawingTests
         Assert.InRange(rowsWithInk, 35, 70); // one line of capitals is about 23 rows
         Assert.Equal(0, Ink(700, 320, 1280, 420));
     }
+
+    [WindowFact]
+    public void A_sprite_first_met_after_start_up_is_placed_in_a_later_atlas_page_and_drawn()
+    {
+        using var session = new WindowSession(engine => TestArt.Camera(engine, Black));
+        session.Frames(2);
+        Assert.Equal(1, session.Window.Atlas.PageCount);
+
+        TestArt.Sprite(session.Engine, TestArt.Solid("Late", 16, 16, TestArt.Green), Vector3.Zero);
+        TestArt.Sprite(session.Engine, TestArt.Solid("Later", 16, 16, TestArt.Red), new Vector3(3f, 0f, 0f));
+        session.Frames(2);
+        var canvas = session.Canvas();
+
+        Assert.Equal(2, session.Window.Atlas.PageCount);
+        Assert.True(Picture.Near(canvas.At(640, 360), TestArt.Green));
+        Assert.True(Picture.Near(canvas.At(640 + 216, 360), TestArt.Red));
+    }
 }

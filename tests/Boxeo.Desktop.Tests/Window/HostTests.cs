@@ -59,4 +59,17 @@ public class HostTests
 
         Assert.Equal(0, allocated);
     }
+
+    [WindowFact]
+    public void Raylib_messages_reach_the_engine_log_formatted_and_a_missing_audio_device_is_one_line()
+    {
+        using var session = new WindowSession(engine => TestArt.Camera(engine, Color32.Black));
+        session.Frames(3);
+        var lines = session.LogLines.Lines;
+
+        // The printf arguments are filled in, not left as %i.
+        Assert.Contains(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"raylib: TEXTURE: \[ID \d+\] Texture loaded successfully \(\d+x\d+"));
+        int silentLines = lines.Count(l => l.Contains("runs silent", StringComparison.Ordinal));
+        Assert.Equal(session.Window.AudioAvailable ? 0 : 1, silentLines);
+    }
 }
