@@ -63,6 +63,8 @@ public sealed class GameWindow : IDisposable
         }
         // Escape belongs to the game (back, pause); only the close button and signals quit.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Below this the texts stop being readable.
+        Raylib.SetWindowMinSize(CanvasWidth / 4, CanvasHeight / 4);
         Raylib.SetTargetFPS(60);
         // Mirrored sprites are quads wound the other way; they must not be culled.
         Rlgl.DisableBackfaceCulling();
