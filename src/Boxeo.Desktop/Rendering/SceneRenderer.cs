@@ -264,26 +264,31 @@ public sealed class SceneRenderer
 
     private void DrawUiText(UiText text, Vector2 position, Vector2 size)
     {
-        float fontSize = text.FontSize;
+        // Letters grow and shrink with their rect (panels that pop in scale their texts too).
+        float fontSize = text.FontSize * RectScale(text.Owner);
         var font = fonts.Pick(fontSize);
         TextLayout.Layout(text.Text, font, fontSize, size.X, text.Wrap, lines);
         float lineHeight = LineHeight(fontSize);
         float top = position.Y + (size.Y - BlockHeight(fontSize, lines.Count)) * 0.5f;
+        if (fontSize < 1f)
+        {
+            return;
+        }
         if (text.Shadow)
         {
             float o = MathF.Max(1f, MathF.Round(fontSize / 16f));
-            DrawAligned(text, font, position, size, top + o, lineHeight, ShadowColor.WithAlpha((byte)(ShadowColor.A * text.Color.A / 255)), o);
+            DrawAligned(text, font, fontSize, position, size, top + o, lineHeight, ShadowColor.WithAlpha((byte)(ShadowColor.A * text.Color.A / 255)), o);
         }
-        DrawAligned(text, font, position, size, top, lineHeight, text.Color, 0f);
+        DrawAligned(text, font, fontSize, position, size, top, lineHeight, text.Color, 0f);
     }
 
-    private void DrawAligned(UiText text, AtlasFont font, Vector2 position, Vector2 size, float top, float lineHeight, Color32 color, float shiftX)
+    private void DrawAligned(UiText text, AtlasFont font, float fontSize, Vector2 position, Vector2 size, float top, float lineHeight, Color32 color, float shiftX)
     {
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             float x = LineX(text.Alignment, position, size, line.Width) + shiftX;
-            DrawRun(text.Text, line.Start, line.Length, font, text.FontSize, x, top + i * lineHeight, color);
+            DrawRun(text.Text, line.Start, line.Length, font, fontSize, x, top + i * lineHeight, color);
         }
     }
 
@@ -312,7 +317,7 @@ public sealed class SceneRenderer
             {
                 (position, size) = rect.CanvasRect;
             }
-            fontSize = text.FontSize;
+            fontSize = text.FontSize * RectScale(text.Owner);
             alignment = text.Alignment;
             wrap = text.Wrap;
             color = text.Color;
@@ -326,6 +331,21 @@ public sealed class SceneRenderer
         float x = LineX(alignment, position, size, last.Width) + last.Width;
         float width = MathF.Max(2f, MathF.Round(fontSize / 12f));
         quads.Fill(MathF.Round(x + 1f), MathF.Round(top + (lines.Count - 1) * lineHeight), width, fontSize, color);
+    }
+
+    /// <summary>The vertical scale of an element's rect and every rect above it.</summary>
+    private static float RectScale(SceneObject owner)
+    {
+        float scale = 1f;
+        for (var node = owner; node is not null; node = node.Parent)
+        {
+            var rect = node.GetComponent<UiRect>();
+            if (rect is not null)
+            {
+                scale *= rect.Scale.Y;
+            }
+        }
+        return scale;
     }
 
     private static float LineHeight(float size) => size * 1.15f;

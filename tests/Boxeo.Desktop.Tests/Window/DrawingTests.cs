@@ -217,4 +217,45 @@ public class DrawingTests
         Assert.True(Picture.Near(canvas.At(640, 360), TestArt.Green));
         Assert.True(Picture.Near(canvas.At(640 + 216, 360), TestArt.Red));
     }
+
+    [WindowFact]
+    public void Texts_scale_with_their_panel()
+    {
+        using var session = new WindowSession(engine =>
+        {
+            TestArt.Camera(engine, Black);
+            var canvas = TestArt.Canvas(engine);
+            var plain = TestArt.Element(canvas, "Plain", 0, 0, 640, 200);
+            var grown = TestArt.Element(canvas, "Grown", 0, 300, 320, 100);
+            grown.GetComponent<UiRect>()!.Scale = new Vector2(2f, 2f);
+            foreach (var panel in new[] { plain, grown })
+            {
+                var text = TestArt.Element(panel, "Text", 0, 0, 320, 100).AddComponent<UiText>();
+                text.Text = "GOLPE";
+                text.FontSize = 24f;
+                text.Shadow = false;
+            }
+        });
+        session.Frames(2);
+        var canvas = session.Canvas();
+
+        static bool Lit(Color32 c) => c.R > 128;
+        int Width(int y0, int y1)
+        {
+            int min = int.MaxValue;
+            int max = -1;
+            for (int x = 0; x < 1280; x++)
+            {
+                if (canvas.Count(x, y0, x + 1, y1, Lit) > 0)
+                {
+                    min = Math.Min(min, x);
+                    max = x;
+                }
+            }
+            return max - min + 1;
+        }
+        int plainWidth = Width(0, 200);
+        int grownWidth = Width(300, 500);
+        Assert.InRange(grownWidth, plainWidth * 2 - 12, plainWidth * 2 + 12);
+    }
 }
