@@ -119,4 +119,24 @@ public class InputTests
             Assert.Equal(new[] { false, true }, recorder.Focus);
         }
     }
+
+    [WindowFact(NeedsXdotool = true)]
+    public void F11_toggles_a_borderless_window_at_monitor_size_and_back()
+    {
+        var (session, _, _) = Open();
+        using (session)
+        {
+            Raylib.SetWindowSize(800, 600);
+            session.Frames(3);
+
+            Pump(session, Xdotool.Start("key", "F11"));
+            Assert.True(Raylib.IsWindowState(ConfigFlags.UndecoratedWindow), "borderless");
+            int monitor = Raylib.GetCurrentMonitor();
+            Assert.Equal((Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+
+            Pump(session, Xdotool.Start("key", "F11"));
+            Assert.False(Raylib.IsWindowState(ConfigFlags.UndecoratedWindow), "windowed again");
+            Assert.Equal((800, 600), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        }
+    }
 }
