@@ -1,6 +1,9 @@
+using Boxeo.Desktop.Demo;
+using Boxeo.Desktop.Hosting;
+
 namespace Boxeo.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main() => DesktopHost.Launch(host => new FirstScene(host.Screenshots));
 }

@@ -1,0 +1,88 @@
+using System.Globalization;
+using Boxeo.Platform.Runtime;
+using Boxeo.Platform.Services;
+
+namespace Boxeo.Desktop.Hosting;
+
+/// <summary>
+/// The executable's frame: the log (standard output and the state folder), a crash log for any
+/// unhandled exception, the window and its loop until the close button or SIGTERM/SIGINT, then the
+/// engine's quit callbacks and exit code 0.
+/// </summary>
+public sealed class DesktopHost
+{
+    public DesktopHost(DesktopFolders folders)
+    {
+        Folders = folders;
+        Log = new Log(new ConsoleLogSink());
+        try
+        {
+            Log.AddSink(new FileLogSink(folders.LogPath));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No log file at {folders.LogPath}: {ex.Message}");
+        }
+        Screenshots = new ScreenshotQueue(folders.Pictures, Log);
+    }
+
+    public DesktopFolders Folders { get; }
+
+    public Log Log { get; }
+
+    /// <summary>Where the scene asks for screenshots until the engine's services carry the request list.</summary>
+    public ScreenshotQueue Screenshots { get; }
+
+    /// <summary>
+    /// Runs the game in the user's folders (or the ones given): the one call the executable makes.
+    /// Returns the exit code: 0 after a normal close, 1 after a crash, with a crash log written.
+    /// </summary>
+    public static int Launch(Func<DesktopHost, IGameScene> createScene, DesktopFolders? folders = null)
+    {
+        var host = new DesktopHost(folders ?? DesktopFolders.FromEnvironment());
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => host.WriteCrashLog(e.ExceptionObject as Exception);
+        try
+        {
+            return host.Run(createScene(host));
+        }
+        catch (Exception ex)
+        {
+            host.WriteCrashLog(ex);
+            return 1;
+        }
+    }
+
+    public int Run(IGameScene scene)
+    {
+        var engine = new Engine(new EngineServices { Log = Log });
+        using var signals = new QuitSignals();
+        using var window = GameWindow.Open(engine, scene, Screenshots.Take);
+        while (!window.CloseRequested && !signals.Requested)
+        {
+            window.Frame();
+        }
+        engine.Quit();
+        Log.Info("Closed");
+        return 0;
+    }
+
+    /// <summary>Writes the exception to a crash file in the state folder (and the log) before the process ends.</summary>
+    public string? WriteCrashLog(Exception? exception)
+    {
+        string text = exception?.ToString() ?? "unknown error";
+        Log.Error("Crash: " + text);
+        try
+        {
+            Directory.CreateDirectory(Folders.State);
+            string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            string path = Path.Combine(Folders.State, "crash-" + stamp + ".log");
+            File.AppendAllText(path, DateTime.Now.ToString("O", CultureInfo.InvariantCulture) + Environment.NewLine + text + Environment.NewLine);
+            return path;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The crash log could not be written: " + ex.Message);
+            return null;
+        }
+    }
+}
