@@ -12,6 +12,7 @@ internal static class Program
         ("physics", PhysicsBench.Run),
         ("ui", UiBench.Run),
         ("store", ProfileStoreBench.Run),
+        ("render", RenderBench.Run),
     };
 
     private static int Main(string[] args)

@@ -93,7 +93,7 @@ public static class RenderBench
     private static (double Ms, double Bytes) SceneFrameCost()
     {
         var engine = new Engine();
-        using var window = GameWindow.Open(engine, new RenderBenchScene(), static () => null);
+        using var window = GameWindow.Open(engine, new RenderBenchScene());
         Raylib.SetTargetFPS(0);
         for (int i = 0; i < WarmFrames; i++)
         {
@@ -123,7 +123,7 @@ public static class RenderBench
     {
         var clock = Stopwatch.StartNew();
         var engine = new Engine();
-        using var window = GameWindow.Open(engine, new RenderBenchScene(), static () => null);
+        using var window = GameWindow.Open(engine, new RenderBenchScene());
         window.Frame();
         return clock.Elapsed.TotalMilliseconds;
     }

@@ -1,9 +1,8 @@
-using Boxeo.Desktop.Demo;
 using Boxeo.Desktop.Hosting;
 
 namespace Boxeo.Desktop;
 
 internal static class Program
 {
-    private static int Main() => DesktopHost.Launch(host => new FirstScene(host.Screenshots));
+    private static int Main() => DesktopHost.Launch(_ => new BoxeoScene());
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Boxeo.Desktop.Hosting;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
@@ -20,10 +19,6 @@ public sealed class FirstScene : IGameScene
     public static readonly Color32 Sky = new(24, 28, 60);
     public static readonly Color32 PanelColor = new(200, 30, 40, 255);
     public static readonly Color32 FloorColor = new(30, 140, 60);
-
-    private readonly ScreenshotQueue screenshots;
-
-    public FirstScene(ScreenshotQueue screenshots) => this.screenshots = screenshots;
 
     public void Build(Engine engine)
     {
@@ -74,7 +69,7 @@ public sealed class FirstScene : IGameScene
         hintText.FontSize = 24f;
 
         var keys = new SceneObject("Screenshots");
-        keys.Add(new ScreenshotKey(screenshots));
+        keys.Add(new ScreenshotKey());
         scene.Add(keys);
     }
 

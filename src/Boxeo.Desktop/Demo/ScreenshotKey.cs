@@ -1,5 +1,4 @@
 using System.Globalization;
-using Boxeo.Desktop.Hosting;
 using Boxeo.Platform.Input;
 using Boxeo.Platform.Scene;
 
@@ -11,14 +10,11 @@ namespace Boxeo.Desktop.Demo;
 /// </summary>
 public sealed class ScreenshotKey : Behaviour
 {
-    private readonly ScreenshotQueue queue;
     private int next;
-
-    public ScreenshotKey(ScreenshotQueue queue) => this.queue = queue;
 
     public override void Start()
     {
-        while (File.Exists(Path.Combine(queue.Folder, FileName(next))))
+        while (File.Exists(Path.Combine(Engine.Services.Screenshots.Folder, FileName(next))))
         {
             next++;
         }
@@ -26,7 +22,7 @@ public sealed class ScreenshotKey : Behaviour
 
     public override void Update()
     {
-        if (Engine.Input.Keyboard.GetKeyDown(Key.A) && queue.Request(FileName(next)))
+        if (Engine.Input.Keyboard.GetKeyDown(Key.A) && Engine.Services.Screenshots.Request(FileName(next)))
         {
             next++;
         }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Boxeo.Desktop.Audio;
+using Boxeo.Platform.Audio;
 using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Services;
 
@@ -11,7 +13,7 @@ namespace Boxeo.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
-    public DesktopHost(DesktopFolders folders)
+    public DesktopHost(UserFolders folders)
     {
         Folders = folders;
         Log = new Log(new ConsoleLogSink());
@@ -23,23 +25,19 @@ public sealed class DesktopHost
         {
             Log.Warning($"No log file at {folders.LogPath}: {ex.Message}");
         }
-        Screenshots = new ScreenshotQueue(folders.Pictures, Log);
     }
 
-    public DesktopFolders Folders { get; }
+    public UserFolders Folders { get; }
 
     public Log Log { get; }
-
-    /// <summary>Where the scene asks for screenshots until the engine's services carry the request list.</summary>
-    public ScreenshotQueue Screenshots { get; }
 
     /// <summary>
     /// Runs the game in the user's folders (or the ones given): the one call the executable makes.
     /// Returns the exit code: 0 after a normal close, 1 after a crash, with a crash log written.
     /// </summary>
-    public static int Launch(Func<DesktopHost, IGameScene> createScene, DesktopFolders? folders = null)
+    public static int Launch(Func<DesktopHost, IGameScene> createScene, UserFolders? folders = null)
     {
-        var host = new DesktopHost(folders ?? DesktopFolders.FromEnvironment());
+        var host = new DesktopHost(folders ?? UserFolders.FromEnvironment());
         AppDomain.CurrentDomain.UnhandledException += (_, e) => host.WriteCrashLog(e.ExceptionObject as Exception);
         try
         {
@@ -52,11 +50,30 @@ public sealed class DesktopHost
         }
     }
 
+    /// <summary>The real services: the profile, the settings file, the clock, the internet, screenshots, sound.</summary>
+    public EngineServices CreateServices(IAudioOutput audio)
+    {
+        var clock = new SystemClock();
+        var settings = Settings.Load(Folders.SettingsPath, clock, Log);
+        return new EngineServices
+        {
+            Log = Log,
+            Clock = clock,
+            Settings = settings,
+            Folders = Folders,
+            Store = ProfileStore.Open(Folders.ProfilePath, Log),
+            Screenshots = new ScreenshotRequests(Folders.Pictures, Log),
+            Audio = audio,
+        };
+    }
+
     public int Run(IGameScene scene)
     {
-        var engine = new Engine(new EngineServices { Log = Log });
+        using var audio = new RaylibAudioOutput(Log);
+        using var services = CreateServices(audio);
+        var engine = new Engine(services);
         using var signals = new QuitSignals();
-        using var window = GameWindow.Open(engine, scene, Screenshots.Take);
+        using var window = GameWindow.Open(engine, scene);
         while (!window.CloseRequested && !signals.Requested)
         {
             window.Frame();

@@ -27,32 +27,27 @@ public sealed class GameWindow : IDisposable
     private const int GlFuncAdd = 0x8006;
 
     private readonly Engine engine;
-    private readonly Func<string?> nextScreenshot;
     private readonly TextureAtlas atlas;
     private readonly SceneRenderer renderer;
     private readonly InputPump input;
-    private readonly RaylibAudioOutput audio;
     private readonly RenderTexture2D canvas;
     private TextureFilter canvasFilter = TextureFilter.Point;
     private bool disposed;
 
-    private GameWindow(Engine engine, Func<string?> nextScreenshot, TextureAtlas atlas, FontSet fonts, RenderTexture2D canvas, StereoMix mix)
+    private GameWindow(Engine engine, TextureAtlas atlas, FontSet fonts, RenderTexture2D canvas)
     {
         this.engine = engine;
-        this.nextScreenshot = nextScreenshot;
         this.atlas = atlas;
         this.canvas = canvas;
         renderer = new SceneRenderer(atlas, fonts);
         input = new InputPump(Raylib.IsWindowFocused());
-        audio = new RaylibAudioOutput(mix, engine.Log);
     }
 
     /// <summary>
     /// Opens the window, builds the scene, then the atlas from every sprite the scene knows.
-    /// <paramref name="nextScreenshot"/> gives the full path of each screenshot asked for, or null.
     /// Without <paramref name="systemFont"/> the texts use Raylib's built-in font, as on a machine with no fonts.
     /// </summary>
-    public static GameWindow Open(Engine engine, IGameScene scene, Func<string?> nextScreenshot, StereoMix? mix = null, bool systemFont = true)
+    public static GameWindow Open(Engine engine, IGameScene scene, bool systemFont = true)
     {
         RaylibLog.Attach(engine.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -81,8 +76,7 @@ public sealed class GameWindow : IDisposable
 
             var canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
             Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Point);
-            mix ??= new PlayerMixer(engine.Scene).Mix;
-            return new GameWindow(engine, nextScreenshot, atlas, fonts, canvas, mix);
+            return new GameWindow(engine, atlas, fonts, canvas);
         }
         catch
         {
@@ -101,7 +95,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>The close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    public bool AudioAvailable => audio.Available;
+    public bool AudioAvailable => engine.Services.Audio.Available;
 
     public Letterbox CurrentLetterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasWidth, CanvasHeight);
 
@@ -115,8 +109,8 @@ public sealed class GameWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
             letterbox = CurrentLetterbox;
         }
+        // The engine feeds the sound output at the end of its tick.
         engine.Tick(FrameDelta.Clamp(Raylib.GetFrameTime()));
-        audio.Update();
 
         Raylib.BeginTextureMode(canvas);
         Raylib.ClearBackground(ToRaylib(SceneRenderer.Background(engine.Scene)));
@@ -126,7 +120,8 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         DrawCanvas(letterbox);
-        for (string? path = nextScreenshot(); path is not null; path = nextScreenshot())
+        var screenshots = engine.Services.Screenshots;
+        while (screenshots.PendingCount > 0 && screenshots.TryTake(out var path))
         {
             ScreenshotWriter.Write(path, engine.Log);
         }
@@ -218,7 +213,6 @@ public sealed class GameWindow : IDisposable
             return;
         }
         disposed = true;
-        audio.Dispose();
         Raylib.UnloadRenderTexture(canvas);
         atlas.Dispose();
         Raylib.CloseWindow();

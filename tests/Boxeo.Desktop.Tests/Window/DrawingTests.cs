@@ -14,7 +14,7 @@ public class DrawingTests
     [WindowFact]
     public void The_window_opens_at_1280_by_720_titled_BOXEO_and_draws_the_first_scene()
     {
-        using var session = new WindowSession(queue => new FirstScene(queue));
+        using var session = new WindowSession(new FirstScene());
         session.Frames(3);
         var canvas = session.Canvas();
 

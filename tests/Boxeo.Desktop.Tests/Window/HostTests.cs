@@ -14,7 +14,7 @@ public class HostTests
     public void A_scene_that_throws_while_building_leaves_a_crash_log_exit_code_1_and_no_window()
     {
         var root = Path.Combine(Path.GetTempPath(), "boxeo-crash-" + Guid.NewGuid().ToString("N"));
-        var folders = new DesktopFolders(Path.Combine(root, "pictures"), Path.Combine(root, "state"));
+        var folders = new Boxeo.Platform.Services.UserFolders(root);
         try
         {
             int code = DesktopHost.Launch(_ => new SceneOf(_ => throw new InvalidOperationException("broken scene")), folders);
@@ -36,7 +36,7 @@ public class HostTests
     {
         using var session = new WindowSession(engine =>
         {
-            new FirstScene(new ScreenshotQueue(Path.GetTempPath(), engine.Log)).Build(engine);
+            new FirstScene().Build(engine);
             // More of what the game draws: a world text, sliced and filled images, wrapped and aligned texts.
             var canvas = TestArt.Canvas(engine);
             var bar = TestArt.Element(canvas, "Bar", 20, 300, 300, 40).AddComponent<UiImage>();

@@ -1,3 +1,4 @@
+using Boxeo.Desktop.Audio;
 using Boxeo.Desktop.Hosting;
 using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Services;
@@ -7,18 +8,21 @@ namespace Boxeo.Desktop.Tests.Window;
 /// <summary>One real window for one test, on the test's thread, with a captured log and its own screenshot folder.</summary>
 internal sealed class WindowSession : IDisposable
 {
-    public WindowSession(Func<ScreenshotQueue, IGameScene> scene, bool systemFont = true)
+    public WindowSession(IGameScene scene, bool systemFont = true)
     {
         Folder = Path.Combine(Path.GetTempPath(), "boxeo-window-" + Guid.NewGuid().ToString("N"));
-        Engine = new Engine(new EngineServices { Log = new Log(LogLines) });
-        Screenshots = new ScreenshotQueue(Folder, Engine.Log);
-        Window = GameWindow.Open(Engine, scene(Screenshots), Screenshots.Take, systemFont: systemFont);
+        var log = new Log(LogLines);
+        Audio = new RaylibAudioOutput(log);
+        Engine = new Engine(new EngineServices { Log = log, Audio = Audio, Screenshots = new ScreenshotRequests(Folder, log) });
+        Window = GameWindow.Open(Engine, scene, systemFont: systemFont);
     }
 
     public WindowSession(Action<Engine> build, bool systemFont = true)
-        : this(_ => new SceneOf(build), systemFont)
+        : this(new SceneOf(build), systemFont)
     {
     }
+
+    public RaylibAudioOutput Audio { get; }
 
     public string Folder { get; }
 
@@ -26,7 +30,7 @@ internal sealed class WindowSession : IDisposable
 
     public Engine Engine { get; }
 
-    public ScreenshotQueue Screenshots { get; }
+    public ScreenshotRequests Screenshots => Engine.Services.Screenshots;
 
     public GameWindow Window { get; }
 
@@ -43,6 +47,8 @@ internal sealed class WindowSession : IDisposable
     public void Dispose()
     {
         Window.Dispose();
+        Audio.Dispose();
+        Engine.Services.Dispose();
         if (Directory.Exists(Folder))
         {
             Directory.Delete(Folder, recursive: true);
