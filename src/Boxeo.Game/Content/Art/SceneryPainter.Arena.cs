@@ -193,7 +193,7 @@ internal static partial class SceneryPainter
 
     private static void DrawPost(PixelCanvas target, int x, int top, int bottom, Color32 pad)
     {
-        var post = new PixelCanvas(target.Width, target.Height);
+        var post = PixelCanvas.Region(x - 2, top - 6, 16, bottom - top + 10);
         var steel = Ramp.From(new Color32(176, 182, 196));
         var padRamp = Ramp.From(pad);
         for (int y = top; y <= bottom; y++)
@@ -211,6 +211,6 @@ internal static partial class SceneryPainter
         }
         post.ShadedEllipse(x + 6, top, 6f, 3f, padRamp);
         post.Outline();
-        target.Draw(post, 0, 0);
+        target.Draw(post);
     }
 }
