@@ -40,8 +40,6 @@ internal static partial class FighterPainter
         return sprites;
     }
 
-    public static PixelCanvas Paint(FighterLook look, string frame) => Paint(new Style(look), frame);
-
     private static PixelCanvas Paint(Style s, string frame)
     {
         var pose = PoseFor(frame, s.Shape);

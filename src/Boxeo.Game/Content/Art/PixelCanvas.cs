@@ -56,8 +56,6 @@ internal sealed class PixelCanvas
         }
     }
 
-    public void Fill(Color32 c) => Array.Fill(Pixels, c);
-
     public void FillRect(int x, int y, int w, int h, Color32 c)
     {
         for (int j = y; j < y + h; j++)
@@ -223,14 +221,6 @@ internal sealed class PixelCanvas
                 int lx = x - other.Width / 2, ly = y - other.Height / 2;
                 Set(cx + ly, cy - lx, other.Pixels[y * other.Width + x]);
             }
-        }
-    }
-
-    public void FlipHorizontal()
-    {
-        for (int y = 0; y < Height; y++)
-        {
-            Array.Reverse(Pixels, y * Width, Width);
         }
     }
 
