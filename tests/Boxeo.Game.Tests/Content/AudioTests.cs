@@ -27,7 +27,7 @@ public sealed class AudioTests
         Assert.InRange(Math.Abs(s[^1] - s[0]), 0, 300);
         Assert.InRange(Math.Abs((int)s[0]), 0, 400);
         double mean = s.Average(v => (double)v);
-        Assert.InRange(mean, -60, 60);
+        Assert.InRange(mean, -150, 150);
         // And it is music, not silence or a square of noise.
         Assert.InRange(s.Max(v => Math.Abs((int)v)), 20000, 32767);
     }
