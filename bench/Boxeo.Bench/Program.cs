@@ -12,6 +12,7 @@ internal static class Program
         ("physics", PhysicsBench.Run),
         ("ui", UiBench.Run),
         ("store", ProfileStoreBench.Run),
+        ("content", ContentBench.Run),
         ("render", RenderBench.Run),
     };
 
