@@ -8,10 +8,12 @@ internal sealed class GameProcess : IDisposable
 {
     private readonly StringBuilder output = new();
 
-    public GameProcess()
+    /// <param name="prepare">Gets the home folder before the game starts, to lay down a profile.</param>
+    public GameProcess(Action<string>? prepare = null)
     {
         Home = Path.Combine(Path.GetTempPath(), "boxeo-home-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Home);
+        prepare?.Invoke(Home);
         var executable = Path.Combine(AppContext.BaseDirectory, "Boxeo");
         var info = new ProcessStartInfo(executable)
         {
@@ -37,6 +39,10 @@ internal sealed class GameProcess : IDisposable
     public Process Process { get; }
 
     public string Pictures => Path.Combine(Home, "Pictures", "Boxeo");
+
+    public string ProfilePath => ProfileIn(Home);
+
+    public static string ProfileIn(string home) => Path.Combine(home, ".local", "share", "boxeo", "profile.db");
 
     public string LogFile => Path.Combine(Home, ".local", "state", "boxeo", "boxeo.log");
 
