@@ -33,6 +33,15 @@ internal static class MenuSteps
         return seen;
     }
 
+    /// <summary>The probe's request runs in the background; once it has an answer, frames deliver it.</summary>
+    public static void AwaitProbe(GameHarness game)
+    {
+        var probe = game.Services.Probe;
+        Assert.True(SpinWait.SpinUntil(() => probe.Finished == probe.Pending, TimeSpan.FromSeconds(10)));
+        game.Frames(3);
+        Assert.Equal(0, probe.Pending);
+    }
+
     public static bool Interactable(GameHarness game, string path) =>
         game.Find(path).GetComponent<UiButton>()!.Interactable;
 

@@ -37,7 +37,8 @@ public class MenuTests
         Assert.True(game.IsShown("Canvas/LoadingUI"));
         Assert.True(game.IsShown("Canvas/BattleMenuUI"));
 
-        Assert.True(game.Until(() => !game.IsShown("Canvas/LoadingUI"), 10));
+        AwaitProbe(game);
+        Assert.False(game.IsShown("Canvas/LoadingUI"));
         Assert.Equal(["NECESITAS UNA CONEXIÓN A INTERNET PARA PODER JUGAR EN VARDELPASS"], ReadGuide(game));
         Assert.False(game.IsShown("Canvas/SeasonUI"));
         Assert.True(game.IsShown("Canvas/BattleMenuUI"));
@@ -53,7 +54,8 @@ public class MenuTests
         game.Probe.Status = HttpStatusCode.OK;
         game.Click("Canvas/BattleMenuUI/SeasonBtn");
 
-        Assert.True(game.Until(() => game.IsShown("Canvas/SeasonUI"), 10));
+        AwaitProbe(game);
+        Assert.True(game.IsShown("Canvas/SeasonUI"));
         Assert.False(game.IsShown("Canvas/LoadingUI"));
         Assert.False(game.IsShown("Canvas/BattleMenuUI"));
         Assert.False(game.Manager.curPlayerSR!.ActiveInHierarchy);
@@ -68,7 +70,7 @@ public class MenuTests
         game.Probe.Status = HttpStatusCode.ServiceUnavailable;
         game.Manager.OpenSeasonUI();
 
-        Assert.True(game.Until(() => !game.IsShown("Canvas/LoadingUI"), 10));
+        AwaitProbe(game);
         Assert.Single(ReadGuide(game));
         Assert.True(game.IsShown("Canvas/BattleMenuUI"));
     }
