@@ -22,7 +22,7 @@ public sealed partial class Manager
 
     public StarterGuide? Starter => starterGuide ??= Owner.GetComponent<StarterGuide>();
 
-    private CameraController? CameraRig => mainCam?.Owner.GetComponent<CameraController>();
+    private CameraController? MenuCameraRig => mainCam?.Owner.GetComponent<CameraController>();
 
     /// <summary>Dresses the menu's showroom figure as the selected fighter.</summary>
     public void DressShowroom() =>
@@ -31,7 +31,7 @@ public sealed partial class Manager
     /// <summary>The close-up of the screens that show the fighter up close.</summary>
     private void CameraCloseUp()
     {
-        var cam = CameraRig;
+        var cam = MenuCameraRig;
         if (cam is null)
         {
             return;
@@ -44,7 +44,7 @@ public sealed partial class Manager
 
     private void CameraWide()
     {
-        var cam = CameraRig;
+        var cam = MenuCameraRig;
         if (cam is null)
         {
             return;
