@@ -19,12 +19,18 @@ public sealed class LeaguesManager : Behaviour
 
     /// <summary>One line under each preview picture: the opponent's name, or its place on the ladder.</summary>
     public UiText[] characterLabels = Array.Empty<UiText>();
+
     public SceneObject? noMoreRivalsUI;
     public SceneObject? versusUI;
 
     /// <summary>Preview pictures of opponents already beaten, and of those still ahead.</summary>
     public Color32 beatenTint = new(120, 120, 130, 255);
     public Color32 aheadTint = new(40, 40, 60, 255);
+
+    /// <summary>The state line of a league button: being played, finished, locked.</summary>
+    public Color32 openColor = new(255, 214, 64, 255);
+    public Color32 finishedColor = new(120, 230, 130, 255);
+    public Color32 lockedColor = new(190, 196, 220, 255);
 
     private Manager? manager;
 
@@ -35,10 +41,6 @@ public sealed class LeaguesManager : Behaviour
         noMoreRivalsUI = Controller?.noMoreRivalsUI;
         versusUI = Controller?.versusUI;
     }
-
-    public Color32 openColor = new(255, 214, 64, 255);
-    public Color32 finishedColor = new(120, 230, 130, 255);
-    public Color32 lockedColor = new(190, 196, 220, 255);
 
     /// <summary>
     /// Each league button tells whether it is locked, being played or finished, from the stored

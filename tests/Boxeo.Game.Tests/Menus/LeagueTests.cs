@@ -128,4 +128,20 @@ public class LeagueTests
         Assert.False(game.IsShown("Canvas/NoMoreRivalsUI"));
         Assert.True(game.IsShown("Canvas/LeaguesUI"));
     }
+
+    [Theory]
+    [InlineData(0, "¡EN CURSO!", "BLOQUEADA", "BLOQUEADA")]
+    [InlineData(5, "COMPLETADA", "¡EN CURSO!", "BLOQUEADA")]
+    [InlineData(9, "COMPLETADA", "¡EN CURSO!", "BLOQUEADA")]
+    [InlineData(10, "COMPLETADA", "COMPLETADA", "¡EN CURSO!")]
+    public void Each_league_button_says_whether_it_is_locked_being_played_or_finished(int storyLevel, string first, string second, string third)
+    {
+        using var game = ReturningPlayer(s => s.SetInt(ProfileKeys.StoryLevel, storyLevel));
+        game.Click("Canvas/BattleMenuUI/FightsBtn");
+        game.Click("Canvas/FightsUI/LeaguesBtn");
+
+        Assert.Equal([first, second, third], new[] { 0, 1, 2 }.Select(i => game.Text("Canvas/LeaguesUI/League" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/State")).ToArray());
+        Assert.Equal(third == "BLOQUEADA", game.IsShown("Canvas/LeaguesUI/League2/Lock"));
+        Assert.False(game.IsShown("Canvas/LeaguesUI/League0/Lock"));
+    }
 }
