@@ -21,6 +21,12 @@ public sealed partial class PlayerController
     /// <summary>Punches landed in a row since the last combo or the last standing hit taken.</summary>
     public int landedInRow;
 
+    /// <summary>
+    /// Game time is a sum of frame times, so a press exactly 1 / attackRate after the last punch can
+    /// land a few nanoseconds early; a tenth of a millisecond of slack keeps it on time.
+    /// </summary>
+    private const double AttackClockSlack = 1e-4;
+
     private AIMind? enemyMind;
 
     private AIMind? EnemyMind
@@ -41,7 +47,7 @@ public sealed partial class PlayerController
 
     public void ThrowPunch()
     {
-        if (Time.Time < nextAttackTime || !isPlaying || !canPunch)
+        if (Time.Time < nextAttackTime - AttackClockSlack || !isPlaying || !canPunch)
         {
             return;
         }
@@ -61,7 +67,7 @@ public sealed partial class PlayerController
 
     public void SurvivalThrowPunch()
     {
-        if (Time.Time >= nextAttackTime && canPunch)
+        if (Time.Time >= nextAttackTime - AttackClockSlack && canPunch)
         {
             nextAttackTime = (float)Time.Time + 1f / attackRate;
             anim?.SetTrigger("Punch");

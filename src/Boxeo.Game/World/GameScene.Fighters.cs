@@ -167,7 +167,7 @@ public static partial class GameScene
     }
 
     /// <summary>Speed lost per second: a dash or a push slides a few units, not across the ring.</summary>
-    private const float FighterDrag = 3.5f;
+    private const float FighterDrag = 4f;
 
     private static SceneObject BuildSpecialAttack(SpriteSheets sprites, SpecialAttackRecord r)
     {
