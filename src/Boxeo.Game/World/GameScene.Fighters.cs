@@ -147,8 +147,15 @@ public static partial class GameScene
         // The shadow comes before the body: the opponent's swap hands the shadow the last frame matched.
         var shadow = new SceneObject("Shadow", obj);
         shadow.Transform.LocalPosition = FeetOffset + new Vector3(0f, 0.02f, 0f);
-        shadow.Transform.LocalScale = new Vector3(1f, 0.18f, 1f);
-        shadow.Add(new SpriteRenderer { Sprite = tag == "AI" ? idle : sprites.Load("Effects/Shadow"), Color = new Color32(0, 0, 0, 90), SortingOrder = 9 });
+        // The opponent's shadow shows its current frame squashed flat; the player's is the soft ellipse.
+        bool silhouette = tag == "AI";
+        shadow.Transform.LocalScale = silhouette ? new Vector3(1f, 0.1f, 1f) : Vector3.One;
+        shadow.Add(new SpriteRenderer
+        {
+            Sprite = silhouette ? idle : sprites.Load("Effects/Shadow"),
+            Color = silhouette ? new Color32(0, 0, 0, 80) : Color32.White,
+            SortingOrder = 9,
+        });
 
         var body = new SceneObject("Body", obj);
         body.Transform.LocalPosition = FeetOffset;
