@@ -158,6 +158,37 @@ public class PlayerCombatTests
         Assert.Equal(shown, number.Text);
         Assert.Equal(new Color32(128, 128, 128).R, number.Color.R);
         Assert.Equal(new Color32(128, 128, 128, 255), ring.Player.BodyRenderer!.Color);
+
+        // A ducking fighter's punch press does nothing.
+        ring.Game.Seconds(0.3);
+        ring.Manager.OnPunchButtonPress();
+        Assert.False(ring.PlayerObject.GetComponent<Animator>()!.GetBool("Punch"));
+    }
+
+    [Fact]
+    public void In_survival_a_ducking_fighter_takes_no_damage_and_a_standing_one_is_never_stunned()
+    {
+        using var ring = new FightRing();
+        ring.Player.isSurvivalMode = true;
+        ring.Place(-3f, 3f);
+        float life = ring.Player.curLife;
+        ring.Manager.OnBendButtonPress();
+        ring.Game.Frame();
+        Assert.False(ring.Player.canMove);
+        ring.Player.ReceivedAPunchSurvival(10f);
+        Assert.Equal(life, ring.Player.curLife);
+        ring.Manager.OnBendButtonRelease();
+        ring.Game.Frame();
+        ring.Player.ReceivedAPunchSurvival(10f);
+        Assert.Equal(life - 10f, ring.Player.curLife);
+        Assert.True(ring.Player.canMove);
+        Assert.True(ring.Player.canPunch);
+        Assert.Null(ring.PlayerObject.FindChild("DamageTxt"));
+        Assert.Equal(new Color32(255, 148, 148, 255), ring.Player.BodyRenderer!.Color);
+
+        ring.Player.curLife = 0f;
+        ring.Game.Frame();
+        Assert.False(ring.Player.isAlive);
     }
 
     [Fact]

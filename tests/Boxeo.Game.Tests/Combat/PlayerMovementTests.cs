@@ -24,6 +24,13 @@ public class PlayerMovementTests
         Assert.Equal(180f, ring.PlayerObject.Transform.LocalEulerAngles.Y);
         Assert.True(ring.Mind.facingRight);
         Assert.Equal(0f, ring.AiObject.Transform.LocalEulerAngles.Y);
+
+        // During the first-run demo walk the fighter never turns.
+        ring.Manager.isOnDemo = true;
+        ring.AiObject.Transform.Position = new Vector3(3f, 5f, 0f);
+        ring.Game.Frames(5);
+        Assert.False(ring.Player.facingRight);
+        Assert.Equal(180f, ring.PlayerObject.Transform.LocalEulerAngles.Y);
     }
 
     [Fact]
