@@ -170,7 +170,10 @@ public sealed partial class AIMind
         }
     }
 
-    /// <summary>A knocked-out opponent stops being solid and its fists touch nothing.</summary>
+    /// <summary>
+    /// A knocked-out opponent stops being solid and its fists touch nothing. A trigger no longer
+    /// rests on the floor either, so it is held where it stands instead of sinking out of the ring.
+    /// </summary>
     private void KnockedOut()
     {
         var body = Owner.GetComponent<Collider>();
@@ -179,6 +182,11 @@ public sealed partial class AIMind
             body.IsTrigger = true;
         }
         Owner.FindChild("HitColliders")?.SetActive(false);
+        if (rb is not null)
+        {
+            rb.GravityScale = 0f;
+            rb.Velocity = Vector2.Zero;
+        }
     }
 
     private void FacePlayer()

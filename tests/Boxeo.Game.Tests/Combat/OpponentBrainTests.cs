@@ -194,10 +194,15 @@ public class OpponentBrainTests
     public void A_knocked_out_opponent_stops_being_solid_and_its_fists_touch_nothing()
     {
         using var ring = new FightRing();
+        float y = ring.AiObject.Transform.Position.Y;
         ring.Mind.curLife = 0f;
         ring.Game.Frame();
         Assert.True(ring.AiObject.GetComponent<Collider>()!.IsTrigger);
         Assert.False(ring.AiObject.FindChild("HitColliders")!.ActiveSelf);
+
+        // No longer solid, it would fall through the floor; it stays in the ring instead.
+        ring.Game.Seconds(2);
+        Assert.Equal(y, ring.AiObject.Transform.Position.Y, 1);
     }
 
     [Fact]
