@@ -1,0 +1,101 @@
+using System.Numerics;
+using Boxeo.Game.Content;
+using Boxeo.Game.Content.Art;
+using Boxeo.Game.Flow;
+using Boxeo.Game.World.Data;
+using Boxeo.Platform.Physics;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Scene;
+
+namespace Boxeo.Game.World;
+
+public static partial class GameScene
+{
+    /// <summary>One street picture's width in world units.</summary>
+    private const float DemoSegment = SceneryPainter.StreetSegmentWidth / Palette.PixelsPerUnit;
+
+    /// <summary>The street's ring fills its last picture but a 20-pixel lead and a 4-pixel tail.</summary>
+    private const float DemoRingLead = 20f / Palette.PixelsPerUnit;
+
+    private const float DemoRingTail = 4f / Palette.PixelsPerUnit;
+
+    /// <summary>
+    /// The first-run walk: the street of the content art from the starter's spawn to its ring,
+    /// placed so that the ring stands where the demo fight puts its opponent (the arena's ring
+    /// moved right by <see cref="Manager.DemoRingShift"/>). Message zones along the way, a gate
+    /// that closes the ring behind the player, and a destroyer under the world.
+    /// </summary>
+    static partial void BuildDemoWorld(GameWorld world)
+    {
+        var manager = world.Manager;
+        var sprites = world.Engine.Sprites;
+        var demo = world.Engine.Scene.Add(new SceneObject("DemoScene"));
+
+        float length = GameContent.DemoStreetLength;
+        float ringCentre = Manager.DemoRingShift.X;
+        float ringLeft = ringCentre - (DemoSegment - DemoRingLead - DemoRingTail) * 0.5f;
+        float ringRight = ringCentre + (DemoSegment - DemoRingLead - DemoRingTail) * 0.5f;
+        float streetStart = ringRight + DemoRingTail - length;
+
+        var street = new SceneObject("Street", demo);
+        var segments = sprites.LoadAll("Scenery/Demo");
+        int count = segments?.Sprites.Count ?? 0;
+        for (int i = 0; i < count; i++)
+        {
+            var piece = new SceneObject("Street_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), street);
+            piece.Transform.LocalPosition = new Vector3(streetStart + DemoSegment * i, 0f, 0f);
+            piece.Add(new SpriteRenderer { Sprite = segments!.Sprites[i], SortingOrder = -20 });
+        }
+
+        Solid(demo, "Floor", new Vector2(streetStart + length * 0.5f, -1f), new Vector2(length + DemoSegment, 2f));
+        // Far enough in that the camera following the player never looks past the picture's end.
+        Solid(demo, "StreetEnd", new Vector2(streetStart + DemoSegment * 0.5f, 5f), new Vector2(1f, 20f));
+
+        var ring = new SceneObject("DemoRing", demo);
+        var gate = Solid(ring, "RingGate", new Vector2(ringLeft + 0.25f, 5f), new Vector2(0.5f, 20f));
+        gate.Tag = "LeftWall";
+        gate.SetActive(false);
+        var rightWall = Solid(ring, "RingRightWall", new Vector2(ringRight - 0.25f, 5f), new Vector2(0.5f, 20f));
+        rightWall.Tag = "RightWall";
+        var spot = new SceneObject("DemoOpponentSpot", ring);
+        spot.Transform.LocalPosition = new Vector3(FightData.initialAIPos.X + Manager.DemoRingShift.X, 0f, 0f);
+        manager.demoOpponentSpot = spot;
+
+        float start = FightData.initialPlayerPos.X;
+        Zone(demo, "WalkZone", start + 0.5f, "¡Bienvenido al barrio! Soy tu entrenador", "Camina con las flechas izquierda y derecha. El ring está a la derecha");
+        Zone(demo, "PunchZone", start + 5f, "Para golpear presiona la barra espaciadora", "Cada golpe que conectas llena tu barra especial");
+        Zone(demo, "BendZone", start + 8.5f, "Presiona la flecha abajo para agacharte", "Agachado recibes la mitad del daño, pero no puedes golpear");
+        Zone(demo, "DashZone", start + 12f, "Cerca de tu rival, presiona dos veces seguidas una flecha", "Así lo esquivas y pasas al otro lado");
+        Zone(demo, "SpecialZone", start + 15f, "Con la barra especial llena, presiona el botón especial", "Abajo dos veces y luego golpe: un golpe especial con el doble de daño");
+        var ringZone = Zone(ring, "RingZone", ringLeft + 1.75f, "¡Llegaste al ring!", "Derrota a tu rival para ganar tu primera pelea");
+        ringZone.arrivedToRing = true;
+        ringZone.wall = gate;
+        ringZone.setCameraToPosition = true;
+        ringZone.positionToSet = ringCentre;
+
+        var destroyer = new SceneObject("Destroyer", demo);
+        destroyer.Transform.LocalPosition = new Vector3(streetStart + length * 0.5f, -12f, 0f);
+        destroyer.Add(new BoxCollider { Size = new Vector2(length + 4f * DemoSegment, 4f), IsTrigger = true });
+        destroyer.Add(new Destroyer());
+
+        demo.SetActive(false);
+        manager.demoScene = demo;
+    }
+
+    private static SceneObject Solid(SceneObject parent, string name, Vector2 centre, Vector2 size)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(centre, 0f);
+        obj.Add(new BoxCollider { Size = size });
+        return obj;
+    }
+
+    /// <summary>A message zone from the floor to above a fighter's head.</summary>
+    private static MessageOnTrigger Zone(SceneObject parent, string name, float x, string message, string secondMessage)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(x, 2f, 0f);
+        obj.Add(new BoxCollider { Size = new Vector2(1f, 4f), IsTrigger = true });
+        return obj.Add(new MessageOnTrigger { message = message, secondMessage = secondMessage });
+    }
+}
