@@ -60,6 +60,11 @@ public sealed partial class Manager
         else
         {
             var starter = players[0];
+            // A fresh start reached in the middle of a walk leaves no second starter behind.
+            if (player is not null && !player.IsDestroyed)
+            {
+                player.Destroy();
+            }
             player = Scene.Spawn(starter, initialPlayerPos, Vector3.Zero);
             var record = player.GetComponent<PlayerController>();
             if (record is not null)
