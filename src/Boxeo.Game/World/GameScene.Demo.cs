@@ -52,13 +52,11 @@ public static partial class GameScene
         Solid(demo, "StreetEnd", new Vector2(streetStart + DemoSegment * 0.5f, 5f), new Vector2(1f, 20f));
 
         var ring = new SceneObject("DemoRing", demo);
-        var gate = Solid(ring, "RingGate", new Vector2(ringLeft + 0.25f, 5f), new Vector2(0.5f, 20f));
-        gate.Tag = "LeftWall";
+        var gate = RingWall(ring, "RingGate", "LeftWall", ringLeft + DemoRopeInset, -1f);
         gate.SetActive(false);
-        var rightWall = Solid(ring, "RingRightWall", new Vector2(ringRight - 0.25f, 5f), new Vector2(0.5f, 20f));
-        rightWall.Tag = "RightWall";
+        RingWall(ring, "RingRightWall", "RightWall", ringRight - DemoRopeInset, 1f);
         var spot = new SceneObject("DemoOpponentSpot", ring);
-        spot.Transform.LocalPosition = new Vector3(FightData.initialAIPos.X + Manager.DemoRingShift.X, 0f, 0f);
+        spot.Transform.LocalPosition = FightData.initialAIPos + Manager.DemoRingShift;
         manager.demoOpponentSpot = spot;
 
         float start = FightData.initialPlayerPos.X;
@@ -67,7 +65,7 @@ public static partial class GameScene
         Zone(demo, "BendZone", start + 8.5f, "Presiona la flecha abajo para agacharte", "Agachado recibes la mitad del daño, pero no puedes golpear");
         Zone(demo, "DashZone", start + 12f, "Cerca de tu rival, presiona dos veces seguidas una flecha", "Así lo esquivas y pasas al otro lado");
         Zone(demo, "SpecialZone", start + 15f, "Con la barra especial llena, presiona el botón especial", "Abajo dos veces y luego golpe: un golpe especial con el doble de daño");
-        var ringZone = Zone(ring, "RingZone", ringLeft + 1.75f, "¡Llegaste al ring!", "Derrota a tu rival para ganar tu primera pelea");
+        var ringZone = Zone(ring, "RingZone", ringLeft + DemoRopeInset + 1.75f, "¡Llegaste al ring!", "Derrota a tu rival para ganar tu primera pelea");
         ringZone.arrivedToRing = true;
         ringZone.wall = gate;
         ringZone.setCameraToPosition = true;
@@ -80,6 +78,22 @@ public static partial class GameScene
 
         demo.SetActive(false);
         manager.demoScene = demo;
+    }
+
+    /// <summary>The ring's inner faces stand this far inside the picture's corner posts.</summary>
+    private const float DemoRopeInset = 0.5f;
+
+    /// <summary>
+    /// A ring wall as the arena builds them: its object at a fighter's centre height on the inner
+    /// face, a solid part beyond it and a trigger volume over the face, tagged for the brain.
+    /// </summary>
+    private static SceneObject RingWall(SceneObject parent, string name, string tag, float x, float side)
+    {
+        var wall = new SceneObject(name, parent) { Tag = tag };
+        wall.Transform.LocalPosition = new Vector3(x, FightData.initialAIPos.Y, 0f);
+        wall.Add(new BoxCollider { Size = new Vector2(1f, 12f), Offset = new Vector2(side * 0.5f, 4f) });
+        wall.Add(new BoxCollider { IsTrigger = true, Size = new Vector2(1.2f, 4f), Offset = new Vector2(0f, 0.5f) });
+        return wall;
     }
 
     private static SceneObject Solid(SceneObject parent, string name, Vector2 centre, Vector2 size)

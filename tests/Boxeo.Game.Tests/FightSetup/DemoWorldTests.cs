@@ -202,7 +202,7 @@ public class DemoWorldTests
     /// <summary>Places the starter on the floor at x and lets physics see it there.</summary>
     private static void WalkTo(GameHarness game, float x)
     {
-        game.Manager.player!.Transform.Position = new Vector3(x, 0f, 0f);
+        game.Manager.player!.Transform.Position = new Vector3(x, 1.5f, 0f);
         game.Frames(3);
     }
 

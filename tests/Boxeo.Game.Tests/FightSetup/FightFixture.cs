@@ -13,7 +13,8 @@ namespace Boxeo.Game.Tests.FightSetup;
 /// <summary>
 /// A game whose fighter and opponent lists are small known templates, so fight setup can be
 /// checked against values the test controls. Fighter i has id i, named "Peleador i"; opponent i
-/// wears fighter i's id, is named "Rival i" and stands at story level i.
+/// wears fighter i's id, is named "Rival i" and stands at story level i. Like the game's own, a
+/// fighter's object sits at its body's centre, 1.5 above its feet.
 /// </summary>
 internal static class FightFixture
 {
@@ -55,7 +56,7 @@ internal static class FightFixture
     {
         var root = new SceneObject(name) { Tag = "Player" };
         root.Add(new RigidBody { FixedRotation = true });
-        root.Add(new CapsuleCollider { Size = new Vector2(1f, 2.8f), Offset = new Vector2(0f, 1.4f) });
+        root.Add(new CapsuleCollider { Size = new Vector2(0.9f, 2.6f), Offset = new Vector2(0f, -0.2f) });
         root.Add(new SpriteRenderer());
         root.Add(new PlayerController
         {
@@ -76,7 +77,7 @@ internal static class FightFixture
     {
         var root = new SceneObject(name) { Tag = "AI" };
         root.Add(new RigidBody { FixedRotation = true });
-        root.Add(new CapsuleCollider { Size = new Vector2(1f, 2.8f), Offset = new Vector2(0f, 1.4f) });
+        root.Add(new CapsuleCollider { Size = new Vector2(0.9f, 2.6f), Offset = new Vector2(0f, -0.2f) });
         root.Add(new SpriteRenderer());
         root.Add(new AIStats { chr_id = id, chr_name = name, story_level = storyLevel, chr_msg = "te voy a ganar" });
         root.Add(new AIMind());
