@@ -59,8 +59,9 @@ public static partial class GameScene
         spot.Transform.LocalPosition = FightData.initialAIPos + Manager.DemoRingShift;
         manager.demoOpponentSpot = spot;
 
+        // The first hint waits for the first steps: the start itself shows the world, not a message.
         float start = FightData.initialPlayerPos.X;
-        Zone(demo, "WalkZone", start + 0.5f, "¡Bienvenido al barrio! Soy tu entrenador", "Camina con las flechas izquierda y derecha. El ring está a la derecha");
+        Zone(demo, "WalkZone", start + 1.75f, "¡Bienvenido al barrio! Soy tu entrenador", "Camina con las flechas izquierda y derecha. El ring está a la derecha");
         Zone(demo, "PunchZone", start + 5f, "Para golpear presiona la barra espaciadora", "Cada golpe que conectas llena tu barra especial");
         Zone(demo, "BendZone", start + 8.5f, "Presiona la flecha abajo para agacharte", "Agachado recibes la mitad del daño, pero no puedes golpear");
         Zone(demo, "DashZone", start + 12f, "Cerca de tu rival, presiona dos veces seguidas una flecha", "Así lo esquivas y pasas al otro lado");

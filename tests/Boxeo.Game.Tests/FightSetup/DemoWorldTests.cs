@@ -39,7 +39,9 @@ public class DemoWorldTests
         Assert.False(rig.zoomOut);
         Assert.Same(m.player.Transform, rig.target);
 
-        // The starter spawns inside the first zone: its hint shows at once.
+        // The first hint comes with the first steps to the right.
+        Assert.False(game.World.Guide.IsOpen);
+        WalkTo(game, m.player.Transform.Position.X + 1f);
         Assert.True(game.World.Guide.IsOpen);
         Assert.Equal("¡BIENVENIDO AL BARRIO! SOY TU ENTRENADOR", game.World.Guide.guideText!.Text);
     }
@@ -70,7 +72,7 @@ public class DemoWorldTests
         Assert.Equal("PARA GOLPEAR PRESIONA LA BARRA ESPACIADORA", game.World.Guide.guideText!.Text);
         CloseMessage(game);
 
-        WalkTo(game, zone.Owner.Transform.Position.X - 3f);
+        WalkTo(game, zone.Owner.Transform.Position.X - 1.5f);
         WalkTo(game, zone.Owner.Transform.Position.X);
         Assert.False(game.World.Guide.IsOpen);
         Assert.True(zone.haveBeenUsed);
