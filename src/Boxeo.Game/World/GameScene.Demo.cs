@@ -47,6 +47,11 @@ public static partial class GameScene
             piece.Add(new SpriteRenderer { Sprite = segments!.Sprites[i], SortingOrder = -20 });
         }
 
+        if (count > 0)
+        {
+            BuildStreetBeyondRing(street, segments!.Sprites[count - 1], streetStart + length);
+        }
+
         Solid(demo, "Floor", new Vector2(streetStart + length * 0.5f, -1f), new Vector2(length + DemoSegment, 2f));
         // Far enough in that the camera following the player never looks past the picture's end.
         Solid(demo, "StreetEnd", new Vector2(streetStart + DemoSegment * 0.5f, 5f), new Vector2(1f, 20f));
@@ -79,6 +84,31 @@ public static partial class GameScene
 
         demo.SetActive(false);
         manager.demoScene = demo;
+    }
+
+    /// <summary>How far past the street's end the fence and sky carry on.</summary>
+    private const float DemoStreetBeyond = 18f;
+
+    /// <summary>
+    /// The fight camera frames the fighters wherever they stand, so it can look past the ring's
+    /// end of the picture: the strip before the ring (fence, sky, pavement, nothing else) is
+    /// repeated there so the view never shows the void.
+    /// </summary>
+    private static void BuildStreetBeyondRing(SceneObject street, Sprite lastSegment, float from)
+    {
+        int width = (int)(DemoRingLead * Palette.PixelsPerUnit);
+        var pixels = new Color32[width * lastSegment.Height];
+        for (int y = 0; y < lastSegment.Height; y++)
+        {
+            Array.Copy(lastSegment.Pixels, y * lastSegment.Width, pixels, y * width, width);
+        }
+        var strip = new Sprite("street_beyond", width, lastSegment.Height, pixels, lastSegment.Pivot, lastSegment.PixelsPerUnit);
+        for (int i = 0; i * DemoRingLead < DemoStreetBeyond; i++)
+        {
+            var piece = new SceneObject("Beyond_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), street);
+            piece.Transform.LocalPosition = new Vector3(from + DemoRingLead * i, 0f, 0f);
+            piece.Add(new SpriteRenderer { Sprite = strip, SortingOrder = -20 });
+        }
     }
 
     /// <summary>The ring's inner faces stand this far inside the picture's corner posts.</summary>
