@@ -132,6 +132,32 @@ public class DemoWorldTests
     }
 
     [Fact]
+    public void Entering_the_world_after_its_fight_removed_both_fighters_brings_a_fresh_waiting_opponent()
+    {
+        using var game = FightFixture.Game(firstRun: true);
+        game.Frames(3);
+        var m = game.Manager;
+        WalkTo(game, Zone(game, "RingZone").Owner.Transform.Position.X);
+        CloseMessage(game);
+        game.World.Guide.CloseOPMessage();
+        var fought = m.AI!;
+        fought.Destroy();
+        m.player!.Destroy();
+        game.Frame();
+
+        m.StartDemoWorld();
+        game.Frames(3);
+
+        Assert.NotSame(fought, m.AI);
+        Assert.Equal(m.demoOpponentSpot!.Transform.Position, m.AI!.Transform.Position);
+        Assert.True(m.AI.GetComponent<Collider>()!.IsTrigger);
+        Assert.Equal(0f, m.AI.GetComponent<RigidBody>()!.GravityScale);
+        Assert.False(m.AI.FindChild("HitColliders")!.ActiveSelf);
+        Assert.False(Zone(game, "RingZone").wall!.ActiveSelf);
+        Assert.Single(game.Engine.Scene.FindAllWithTag("Player"));
+    }
+
+    [Fact]
     public void Camera_flags_of_a_zone_end_following_or_placed_at_its_position()
     {
         using var game = FightFixture.Game(firstRun: true);
