@@ -138,6 +138,9 @@ public sealed partial class Manager
         }
         isStoryFight = false;
         isSeasonFight = true;
+        // The season screen gives way to the fight, as the leagues screen does for a story fight;
+        // left open, it would show over the arena and reopen itself on a focus change mid-fight.
+        seasonUI?.SetActive(false);
         inGameScene?.SetActive(false);
         battleMenuUI?.SetActive(false);
         menuLogo?.SetActive(false);

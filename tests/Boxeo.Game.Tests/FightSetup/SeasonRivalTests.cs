@@ -16,9 +16,11 @@ public class SeasonRivalTests
         var m = game.Manager;
         var season = m.Owner.GetComponent<SeasonManager>()!;
         string carrier = season.GetDailyRivalId();
+        m.seasonUI!.SetActive(true);
 
         m.GetIntoSeasonFight();
 
+        Assert.False(m.seasonUI.ActiveSelf);
         Assert.False(m.isStoryFight);
         Assert.True(m.isSeasonFight);
         Assert.Equal("TORITO", game.Text("Canvas/VersusUI/PlayerName"));
