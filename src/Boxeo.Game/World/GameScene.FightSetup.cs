@@ -2,6 +2,7 @@ using System.Numerics;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Season;
 using Boxeo.Game.World.Data;
+using Boxeo.Platform.Animation;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 
@@ -52,6 +53,18 @@ public static partial class GameScene
         return tag;
     }
 
+    private static AnimatorController? guideController;
+
+    /// <summary>The guide only bounces on its feet, as a boxer waiting does.</summary>
+    private static AnimatorController GuideFigureController => guideController ??= BuildGuideFigureController();
+
+    private static AnimatorController BuildGuideFigureController()
+    {
+        var b = new AnimatorControllerBuilder("Guide");
+        b.AddState("Idle", AnimationClip.Looping("Idle", 0.3f, "idle_0", "idle_1", "idle_2"));
+        return b.Build();
+    }
+
     /// <summary>
     /// The guide stands where it is placed by its middle, like the fighters' spawn points, so its
     /// picture hangs from there down to the feet line; it has no body and never moves.
@@ -62,7 +75,8 @@ public static partial class GameScene
         var feet = new Vector3(0f, -FightData.initialPlayerPos.Y, 0f);
         var figure = new SceneObject("Figure", guide);
         figure.Transform.LocalPosition = feet;
-        figure.Add(new SpriteRenderer { Sprite = sprites.LoadAll(SpriteSwap.SheetPrefix + GuideLook)?.Find("idle_0"), SortingOrder = 8 });
+        var picture = figure.Add(new SpriteRenderer { Sprite = sprites.LoadAll(SpriteSwap.SheetPrefix + GuideLook)?.Find("idle_0"), SortingOrder = 8 });
+        figure.Add(new Animator { Controller = GuideFigureController, BaseSheet = SpriteSwap.SheetPrefix + GuideLook, Renderer = picture });
         var shadow = new SceneObject("Shadow", guide);
         shadow.Transform.LocalPosition = feet;
         shadow.Add(new SpriteRenderer { Sprite = sprites.Load("Effects/Shadow"), SortingOrder = 7 });

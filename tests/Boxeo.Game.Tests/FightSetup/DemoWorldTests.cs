@@ -27,6 +27,14 @@ public class DemoWorldTests
         var guide = m.demoScene.FindChild("Guide")!;
         Assert.Equal(m.guideStartPos, guide.Transform.Position);
         Assert.True(guide.Transform.IsMirrored);
+        var figure = guide.FindChild("Figure")!.GetComponent<Platform.Rendering.SpriteRenderer>()!;
+        var frames = new HashSet<string>();
+        for (int i = 0; i < 6; i++)
+        {
+            game.Seconds(0.15);
+            frames.Add(figure.Sprite!.Name);
+        }
+        Assert.True(frames.Count > 1, "the guide bounces on its feet");
 
         Assert.Equal("Rival 0", m.AI!.Name);
         Assert.Same(m.demoScene, m.AI.Parent);
