@@ -124,6 +124,7 @@ public class FightEntryTests
     [InlineData("story")]
     [InlineData("free")]
     [InlineData("season")]
+    [InlineData("spawn")]
     public void With_no_opponent_to_fight_the_player_is_sent_back_to_the_battle_menu(string mode)
     {
         using var game = FightFixture.Game(before: s => s.SetInt(ProfileKeys.StoryLevel, 9));
@@ -140,6 +141,7 @@ public class FightEntryTests
         {
             case "story": m.StoryFight(); break;
             case "free": m.FreeFight("0", "55"); break;
+            case "spawn": m.StartAFreeFight("0", "55"); break;
             default: m.GetIntoSeasonFight(); break;
         }
         game.Seconds(m.versusScreenDuration + 0.5);
