@@ -1,6 +1,6 @@
 using Boxeo.Platform.Animation;
 
-namespace Boxeo.Game.Tests.Combat;
+namespace Boxeo.Game.Tests.Fighting;
 
 public class FightControlsTests
 {
@@ -10,6 +10,7 @@ public class FightControlsTests
     public void Holding_an_arrow_button_walks_until_it_is_let_go_and_the_punch_button_punches_on_press()
     {
         using var ring = new FightRing();
+        ring.Player.speed = 1f;
         ring.Place(-3f, 3f);
         var game = ring.Game;
         var pointer = game.Engine.Input.Pointer;

@@ -4,7 +4,7 @@ using Boxeo.Game.Flow;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Scene;
 
-namespace Boxeo.Game.Tests.Combat;
+namespace Boxeo.Game.Tests.Fighting;
 
 /// <summary>
 /// A running fight in the headless game: the arena shown, a roster fighter and an opponent spawned

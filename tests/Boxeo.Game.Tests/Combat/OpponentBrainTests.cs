@@ -3,7 +3,7 @@ using Boxeo.Game.Combat;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Physics;
 
-namespace Boxeo.Game.Tests.Combat;
+namespace Boxeo.Game.Tests.Fighting;
 
 public class OpponentBrainTests
 {

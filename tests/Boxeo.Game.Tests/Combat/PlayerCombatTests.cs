@@ -6,7 +6,7 @@ using Boxeo.Platform.Physics;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 
-namespace Boxeo.Game.Tests.Combat;
+namespace Boxeo.Game.Tests.Fighting;
 
 public class PlayerCombatTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Boxeo.Platform.Input;
 
-namespace Boxeo.Game.Tests.Combat;
+namespace Boxeo.Game.Tests.Fighting;
 
 public class PlayerMovementTests
 {
@@ -37,6 +37,7 @@ public class PlayerMovementTests
     public void Holding_right_walks_at_the_fighters_speed_and_keeps_walking_forward_after_passing_the_opponent()
     {
         using var ring = new FightRing();
+        ring.Player.speed = 1f;
         ring.Place(-3f, 3f);
         ring.Game.Hold(Key.Right);
         ring.Game.Seconds(1);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Boxeo.Game.Combat;
 using Boxeo.Platform.Rendering;
 
-namespace Boxeo.Game.Tests.Combat;
+namespace Boxeo.Game.Tests.Fighting;
 
 public class ProjectileAndCameraTests
 {

@@ -1,7 +1,7 @@
 using Boxeo.Game.Services;
 using Boxeo.Platform.Scene;
 
-namespace Boxeo.Game.Tests.Combat;
+namespace Boxeo.Game.Tests.Fighting;
 
 public class SelfDestroyTests
 {
