@@ -12,8 +12,11 @@ public static partial class GameScene
 {
     private const string ArenaSheet = "Scenery/Arena";
 
-    /// <summary>The follow goal is the target's position minus this: the camera at its usual height over a fighter's centre.</summary>
-    public static readonly Vector3 CameraFollowOffset = new(0f, -1.7f, 10f);
+    /// <summary>
+    /// The follow goal is the target's position minus this: a little above the fighter's centre, so
+    /// that at the closest fight framing (size 3) the feet stay in view.
+    /// </summary>
+    public static readonly Vector3 CameraFollowOffset = new(0f, -1.3f, 10f);
 
     static partial void BuildArena(GameWorld world)
     {
