@@ -146,11 +146,7 @@ public sealed class LeaguesManager : Behaviour
         ShowChampion();
     }
 
-    private void StartStoryFight()
-    {
-        // The story entry itself belongs to fight setup; this line stands where its call goes.
-        Engine.Log.Info("Story fight at level " + Engine.Services.Store.GetInt(ProfileKeys.StoryLevel, 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
+    private void StartStoryFight() => Controller?.StoryFight();
 
     private void ShowChampion()
     {

@@ -45,6 +45,7 @@ public class LeagueTests
             Assert.Equal(["AÚN NO PUEDES JUGAR ESTA LIGA", "TERMINA LAS LIGAS ANTERIORES PARA PODER JUGAR EN ESTA"], ReadGuide(game));
             return Outcome.NotYet;
         }
+        Assert.True(game.IsShown("Canvas/VersusUI"), "the story fight's versus screen");
         return Outcome.Fight;
     }
 
