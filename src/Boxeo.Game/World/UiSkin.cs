@@ -15,7 +15,7 @@ public sealed class UiSkin
         PanelDark = sprites.Load("UI/PanelDark") ?? Register(sprites, "UI/PanelDark", Recolour.Darken(Panel, 0.55f, "panel_dark"));
         var button = sprites.LoadAll("UI/Button");
         DangerSprites = Sprites(button, sprites, null, 0f, 1f);
-        ButtonSprites = Sprites(button, sprites, "UI/ButtonPrimary", 34f, 1.2f);
+        ButtonSprites = Sprites(button, sprites, "UI/ButtonPrimary", 32f, 1.45f);
         SecondarySprites = Sprites(button, sprites, "UI/ButtonSecondary", 214f, 1.05f);
         SuccessSprites = Sprites(button, sprites, "UI/ButtonSuccess", 122f, 1f);
         BarFrame = sprites.Load("UI/BarFrame");
