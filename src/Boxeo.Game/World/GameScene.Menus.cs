@@ -107,10 +107,10 @@ public static partial class GameScene
         var kit = world.Kit;
         var m = world.Manager;
         m.versusUI = Screen(world, "VersusUI", "", null);
-        var red = kit.Shade(m.versusUI, "RedCorner", new Color32(150, 24, 30, 235));
+        var red = kit.Shade(m.versusUI, "RedCorner", new Color32(150, 24, 30, 210));
         var redRect = UiKit.Rect(red);
         redRect.AnchorMax = new Vector2(0.5f, 1f);
-        var blue = kit.Shade(m.versusUI, "BlueCorner", new Color32(24, 60, 160, 235));
+        var blue = kit.Shade(m.versusUI, "BlueCorner", new Color32(24, 60, 160, 210));
         var blueRect = UiKit.Rect(blue);
         blueRect.AnchorMin = new Vector2(0.5f, 0f);
         kit.Label(m.versusUI, "PlayerName", "", 46f, UiKit.Left, new Vector2(320f, 0f), new Vector2(560f, 120f));
