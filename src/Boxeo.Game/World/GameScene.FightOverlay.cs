@@ -51,12 +51,19 @@ public static partial class GameScene
         return banner;
     }
 
-    /// <summary>"PauseUI" sits beside the overlay, where the pause switch looks for it.</summary>
+    /// <summary>Above the end screen and the unlock panel, so a pause opened there can still be closed.</summary>
+    public const int PauseSortOrder = 10;
+
+    /// <summary>
+    /// "PauseUI" sits beside the overlay, where the pause switch looks for it, with a sort order of
+    /// its own that puts it above every other panel of the canvas.
+    /// </summary>
     private static void BuildPausePanel(GameWorld world, SceneObject parent)
     {
         var m = world.Manager;
         var kit = world.Kit;
         var pause = kit.Shade(parent, "PauseUI", kit.Skin.Shade, modal: true);
+        pause.Add(new UiCanvas { SortOrder = PauseSortOrder });
         var panel = kit.Panel(pause, "Panel", UiKit.Center, Vector2.Zero, new Vector2(560f, 360f));
         kit.Label(panel, "Title", "PAUSA", 48f, UiKit.Top, new Vector2(0f, 60f), new Vector2(480f, 64f), TextAlign.Center, kit.Skin.TitleColor);
         kit.Button(panel, "ResumeBtn", "CONTINUAR", UiKit.Center, new Vector2(0f, 10f), new Vector2(320f, 72f), m.PauseSwitch);

@@ -6,6 +6,9 @@ namespace Boxeo.Game.World;
 
 public static partial class GameScene
 {
+    /// <summary>Above the end screen, under the pause panel.</summary>
+    public const int UnlockSortOrder = 5;
+
     /// <summary>The unlock panel over the end screen, opened (and filled) by the end screen's unlock button.</summary>
     static partial void BuildUnlockScreen(GameWorld world)
     {
@@ -14,6 +17,7 @@ public static partial class GameScene
         var unlock = m.Owner.Add(new UnlockCharacterControlelr());
 
         var ui = kit.Shade(world.Canvas, "UnlockUI", kit.Skin.Shade, modal: true);
+        ui.Add(new UiCanvas { SortOrder = UnlockSortOrder });
         var panel = kit.Panel(ui, "Panel", UiKit.Center, Vector2.Zero, new Vector2(760f, 520f));
         unlock.unlockTitle = kit.Label(panel, "Title", "", 36f, UiKit.Top, new Vector2(0f, 56f), new Vector2(700f, 56f), TextAlign.Center, kit.Skin.TitleColor);
         unlock.unlockSprite = kit.Picture(panel, "Portrait", null, UiKit.Center, new Vector2(0f, -20f), new Vector2(220f, 260f));
