@@ -9,6 +9,11 @@ internal static class Program
     private static readonly (string Name, Action Run)[] Benches =
     {
         ("core", CoreBench.Run),
+        ("physics", PhysicsBench.Run),
+        ("ui", UiBench.Run),
+        ("store", ProfileStoreBench.Run),
+        ("content", ContentBench.Run),
+        ("render", RenderBench.Run),
     };
 
     private static int Main(string[] args)

@@ -1,6 +1,8 @@
+using Boxeo.Desktop.Hosting;
+
 namespace Boxeo.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main() => DesktopHost.Launch(_ => new BoxeoScene());
 }

@@ -26,7 +26,7 @@ internal sealed class Sheet
     public int Height { get; }
 
     /// <summary>Pastes a sprite with its top-left corner at (x, y); a negative scale shrinks by that factor.</summary>
-    public void Paste(Sprite sprite, int x, int y, int scale)
+    public void Paste(Sprite sprite, int x, int y, int scale, bool mirror = false)
     {
         int w = scale > 0 ? sprite.Width * scale : sprite.Width / -scale;
         int h = scale > 0 ? sprite.Height * scale : sprite.Height / -scale;
@@ -35,8 +35,34 @@ internal sealed class Sheet
             for (int i = 0; i < w; i++)
             {
                 int sx = scale > 0 ? i / scale : i * -scale;
+                if (mirror)
+                {
+                    sx = sprite.Width - 1 - sx;
+                }
                 int sy = scale > 0 ? j / scale : j * -scale;
                 Blend(x + i, y + j, sprite.GetPixel(sx, sy));
+            }
+        }
+    }
+
+    /// <summary>Places a sprite the way the game does: its pivot on a point (image pixels, y down).</summary>
+    public void Place(Sprite sprite, float x, float y, int scale, bool mirror = false)
+    {
+        float px = mirror ? 1f - sprite.Pivot.X : sprite.Pivot.X;
+        int left = (int)MathF.Round(x - px * sprite.Width * scale);
+        int top = (int)MathF.Round(y - (1f - sprite.Pivot.Y) * sprite.Height * scale);
+        Paste(sprite, left, top, scale, mirror);
+    }
+
+    /// <summary>Copies another sheet in with its top-left corner at (x, y).</summary>
+    public void Paste(Sheet other, int x, int y)
+    {
+        for (int j = 0; j < other.Height; j++)
+        {
+            for (int i = 0; i < other.Width; i++)
+            {
+                int k = (j * other.Width + i) * 4;
+                Blend(x + i, y + j, new Color32(other.rgba[k], other.rgba[k + 1], other.rgba[k + 2], other.rgba[k + 3]));
             }
         }
     }

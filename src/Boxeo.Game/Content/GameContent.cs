@@ -54,18 +54,27 @@ public sealed class GameContent
     /// <summary>Draws and registers every sprite and synthesizes every clip; the same seed gives the same sound.</summary>
     public static GameContent Generate(SpriteSheets sheets, int seed = 1)
     {
-        var content = new GameContent(sheets, GameAudio.Generate(seed));
-        foreach (var look in FighterLooks.Roster)
-        {
-            RegisterFighter(sheets, look);
-        }
-        RegisterFighter(sheets, FighterLooks.Enemy);
-        RegisterFighter(sheets, FighterLooks.Boss);
+        // Every piece is drawn on its own from its own seed, so the work can spread over the cores
+        // and still come out the same; registration then happens in one fixed order.
+        var audio = Task.Run(() => GameAudio.Generate(seed));
+        var arena = Task.Run(() => SceneryPainter.ArenaSprites(ArenaTheme.Fight));
+        var survival = Task.Run(() => SceneryPainter.ArenaSprites(ArenaTheme.Survival));
+        var menu = Task.Run(SceneryPainter.MenuSprite);
+        var street = Task.Run(SceneryPainter.StreetSprites);
+        var looks = FighterLooks.Roster.Append(FighterLooks.Enemy).Append(FighterLooks.Boss).ToList();
+        var fighters = new (List<Sprite> Frames, Sprite Portrait)[looks.Count];
+        Parallel.For(0, looks.Count, i => fighters[i] = (FighterPainter.DrawSheet(looks[i]), FighterPainter.DrawPortrait(looks[i], "portrait_" + looks[i].Id)));
 
-        sheets.Register("Scenery/Arena", SceneryPainter.ArenaSprites(ArenaTheme.Fight));
-        sheets.Register("Scenery/Survival", SceneryPainter.ArenaSprites(ArenaTheme.Survival));
-        sheets.Register("Scenery/Menu", SceneryPainter.MenuSprite());
-        sheets.Register("Scenery/Demo", SceneryPainter.StreetSprites());
+        var content = new GameContent(sheets, audio.Result);
+        for (int i = 0; i < looks.Count; i++)
+        {
+            sheets.Register("Characters/" + looks[i].Id, fighters[i].Frames);
+            sheets.Register("Portraits/" + looks[i].Id, fighters[i].Portrait);
+        }
+        sheets.Register("Scenery/Arena", arena.Result);
+        sheets.Register("Scenery/Survival", survival.Result);
+        sheets.Register("Scenery/Menu", menu.Result);
+        sheets.Register("Scenery/Demo", street.Result);
         content.Logo = sheets.Register("UI/Logo", LogoPainter.Paint(4).ToSprite("logo", Centre));
 
         RegisterProps(sheets, content);
@@ -114,11 +123,5 @@ public sealed class GameContent
         sheets.Register("UI/ArrowRight", UiSkinPainter.PaintArrow(right: true).ToSprite("arrow_right", Centre));
         sheets.Register("UI/Close", UiSkinPainter.PaintRoundButton(ok: false).ToSprite("close", Centre));
         sheets.Register("UI/Ok", UiSkinPainter.PaintRoundButton(ok: true).ToSprite("ok", Centre));
-    }
-
-    private static void RegisterFighter(SpriteSheets sheets, FighterLook look)
-    {
-        sheets.Register("Characters/" + look.Id, FighterPainter.DrawSheet(look));
-        sheets.Register("Portraits/" + look.Id, FighterPainter.DrawPortrait(look, "portrait_" + look.Id));
     }
 }

@@ -18,4 +18,6 @@ public enum Key
     F11,
     Home,
     End,
+    /// <summary>The special attack (a gamepad's west button).</summary>
+    S,
 }

@@ -3,7 +3,7 @@ using Boxeo.Platform.Rendering;
 
 namespace Boxeo.Game.Tests.Content;
 
-/// <summary>Generates the content once for the tests that only read it.</summary>
+/// <summary>Generates the content once for all the tests that only read it.</summary>
 public sealed class ContentFixture
 {
     public ContentFixture()

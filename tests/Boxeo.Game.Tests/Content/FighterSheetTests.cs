@@ -5,7 +5,8 @@ using Boxeo.Platform.Rendering;
 
 namespace Boxeo.Game.Tests.Content;
 
-public sealed class FighterSheetTests : IClassFixture<ContentFixture>
+[Collection(ContentCollection.Name)]
+public sealed class FighterSheetTests
 {
     private static readonly string[] BaseFrames =
     [

@@ -83,7 +83,7 @@ internal static partial class FighterPainter
         switch (s.Look.Hair)
         {
             case HairStyle.Afro:
-                h.ShadedEllipse(9.3f, 7.8f, 7f, 6.3f, s.Hair);
+                h.ShadedEllipse(9.2f, 7.6f, 7.6f, 6.6f, s.Hair);
                 Texture(h, s.Hair, 1, 1, 18, 15);
                 break;
             case HairStyle.Ponytail:

@@ -21,7 +21,7 @@ internal static partial class FighterPainter
             c.ShadedCapsule(new Vector2(7f, 13f), new Vector2(8f, 9f), 2.2f, 2.2f, s.Skin);
             c.Capsule(new Vector2(7f, 22f), new Vector2(7.5f, 14.5f), b.PelvisRadius + 0.5f, b.ChestRadius,
                 (along, n) => look.Has(LookExtras.TankTop) && along < 9f ? s.Accent.Shade(n) : s.Skin.Shade(n));
-            c.Draw(PaintHead(s, dazed: false), 9 - HeadCentre, 7 - HeadCentre);
+            c.Draw(PaintHead(s, dazed: false), 9 - HeadCentre, 8 - HeadCentre);
         });
         Layer(bust, c =>
         {

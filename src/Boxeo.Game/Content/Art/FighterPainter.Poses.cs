@@ -159,24 +159,24 @@ internal static partial class FighterPainter
         return p;
     }
 
-    /// <summary>Flat on the back, head to the left, knees up, one glove on the belly.</summary>
+    /// <summary>Flat on the back, head to the left, one glove on the belly and the other on the canvas.</summary>
     private static FighterPose Down() => new()
     {
         Lying = true,
-        Pelvis = new(19f, 42.5f),
-        Chest = new(10.5f, 42f),
-        Head = new(4f, 41.5f),
-        ShoulderF = new(11f, 40.5f),
-        ElbowF = new(14.5f, 37f),
-        GloveF = new(18f, 37.5f),
-        ShoulderB = new(10f, 42.5f),
-        ElbowB = new(13f, 45.5f),
-        GloveB = new(16.5f, 44.5f),
-        HipF = new(20f, 42f),
-        KneeF = new(24f, 36f),
-        AnkleF = new(26.5f, 43.5f),
-        HipB = new(19f, 43f),
-        KneeB = new(23.5f, 38f),
-        AnkleB = new(25f, 44.5f),
+        Pelvis = new(20.5f, 43f),
+        Chest = new(11.5f, 42.5f),
+        Head = new(4.5f, 41.5f),
+        ShoulderF = new(12.5f, 41f),
+        ElbowF = new(15.5f, 37.5f),
+        GloveF = new(19.5f, 38.5f),
+        ShoulderB = new(11f, 43f),
+        ElbowB = new(15f, 46f),
+        GloveB = new(19f, 45.5f),
+        HipF = new(21.5f, 42.5f),
+        KneeF = new(26.5f, 40.5f),
+        AnkleF = new(31f, 44f),
+        HipB = new(20.5f, 43.5f),
+        KneeB = new(26f, 44f),
+        AnkleB = new(30f, 45f),
     };
 }

@@ -40,8 +40,6 @@ internal static partial class FighterPainter
         return sprites;
     }
 
-    public static PixelCanvas Paint(FighterLook look, string frame) => Paint(new Style(look), frame);
-
     private static PixelCanvas Paint(Style s, string frame)
     {
         var pose = PoseFor(frame, s.Shape);
@@ -51,6 +49,10 @@ internal static partial class FighterPainter
         Layer(canvas, c => DrawLeg(c, s, pose.HipF, pose.KneeF, pose.AnkleF, front: true));
         Layer(canvas, c => DrawBody(c, s, pose));
         Layer(canvas, c => DrawArm(c, s, pose.ShoulderF, pose.ElbowF, pose.GloveF, front: true));
+        if (pose.Lying)
+        {
+            Layer(canvas, c => DrawDizzyStars(c, pose.Head));
+        }
         return canvas;
     }
 
@@ -83,6 +85,20 @@ internal static partial class FighterPainter
             // A spark of light on the knuckles: gloves are the brightest thing on screen.
             c.Paint((int)(glove.X + 1f), (int)(glove.Y - b.GloveRadius * 0.5f), Palette.White);
             c.Paint((int)(glove.X - 1f), (int)(glove.Y + 1.5f), gloves.Dark);
+        }
+    }
+
+    /// <summary>Little stars circling over a knocked-out head.</summary>
+    private static void DrawDizzyStars(PixelCanvas c, Vector2 head)
+    {
+        foreach (var (dx, dy) in new[] { (-1, -9), (5, -11), (10, -8) })
+        {
+            int x = (int)head.X + dx, y = (int)head.Y + dy;
+            c.Set(x, y, Palette.White);
+            c.Set(x - 1, y, Palette.Yellow);
+            c.Set(x + 1, y, Palette.Yellow);
+            c.Set(x, y - 1, Palette.Yellow);
+            c.Set(x, y + 1, Palette.Yellow);
         }
     }
 

@@ -10,7 +10,6 @@ internal static class Palette
 
     public static readonly Color32 Ink = new(22, 14, 34);
     public static readonly Color32 White = new(250, 248, 240);
-    public static readonly Color32 Cream = new(255, 236, 190);
     public static readonly Color32 Red = new(228, 48, 56);
     public static readonly Color32 DeepRed = new(150, 22, 44);
     public static readonly Color32 Orange = new(250, 140, 40);
@@ -23,10 +22,7 @@ internal static class Palette
     public static readonly Color32 Purple = new(130, 60, 200);
     public static readonly Color32 Pink = new(240, 100, 170);
     public static readonly Color32 Grey = new(130, 132, 150);
-    public static readonly Color32 Charcoal = new(50, 48, 62);
     public static readonly Color32 Black = new(28, 26, 36);
-    public static readonly Color32 Canvas = new(232, 226, 206);
-    public static readonly Color32 Wood = new(150, 96, 56);
 
     /// <summary>The outline drawn next to a pixel: a deep, slightly purple shade of it.</summary>
     public static Color32 OutlineOf(Color32 c) =>

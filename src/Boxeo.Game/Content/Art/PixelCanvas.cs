@@ -13,15 +13,26 @@ internal sealed class PixelCanvas
         Pixels = new Color32[width * height];
     }
 
+    /// <summary>
+    /// A canvas covering only a window of a larger picture, addressed in the larger picture's
+    /// coordinates, so a small piece drawn on a big backdrop costs only its own size.
+    /// </summary>
+    public static PixelCanvas Region(int x, int y, int width, int height) =>
+        new(width, height) { OriginX = x, OriginY = y };
+
+    public int OriginX { get; private init; }
+
+    public int OriginY { get; private init; }
+
     public int Width { get; }
 
     public int Height { get; }
 
     public Color32[] Pixels { get; }
 
-    public bool Contains(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
+    public bool Contains(int x, int y) => InLocal(x - OriginX, y - OriginY);
 
-    public Color32 Get(int x, int y) => Contains(x, y) ? Pixels[y * Width + x] : Color32.Clear;
+    public Color32 Get(int x, int y) => Contains(x, y) ? Pixels[(y - OriginY) * Width + x - OriginX] : Color32.Clear;
 
     public bool IsSet(int x, int y) => Get(x, y).A != 0;
 
@@ -32,7 +43,7 @@ internal sealed class PixelCanvas
         {
             return;
         }
-        int i = y * Width + x;
+        int i = (y - OriginY) * Width + x - OriginX;
         Pixels[i] = c.A == 255 ? c : Blend(Pixels[i], c);
     }
 
@@ -44,8 +55,6 @@ internal sealed class PixelCanvas
             Set(x, y, c);
         }
     }
-
-    public void Fill(Color32 c) => Array.Fill(Pixels, c);
 
     public void FillRect(int x, int y, int w, int h, Color32 c)
     {
@@ -174,15 +183,20 @@ internal sealed class PixelCanvas
         }
     }
 
+    private bool InLocal(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
+
     private Color32? Neighbour(Color32[] source, int x, int y)
     {
-        if (!Contains(x, y))
+        if (!InLocal(x, y))
         {
             return null;
         }
         var c = source[y * Width + x];
         return c.A > 128 ? c : null;
     }
+
+    /// <summary>Lays a region canvas over this one where it belongs.</summary>
+    public void Draw(PixelCanvas region) => Draw(region, region.OriginX, region.OriginY);
 
     /// <summary>Lays another canvas over this one at an offset.</summary>
     public void Draw(PixelCanvas other, int dx, int dy)
@@ -207,14 +221,6 @@ internal sealed class PixelCanvas
                 int lx = x - other.Width / 2, ly = y - other.Height / 2;
                 Set(cx + ly, cy - lx, other.Pixels[y * other.Width + x]);
             }
-        }
-    }
-
-    public void FlipHorizontal()
-    {
-        for (int y = 0; y < Height; y++)
-        {
-            Array.Reverse(Pixels, y * Width, Width);
         }
     }
 

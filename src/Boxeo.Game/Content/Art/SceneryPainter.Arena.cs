@@ -30,9 +30,22 @@ internal static partial class SceneryPainter
     ];
 
     /// <summary>The hall behind the ring; the second frame raises arms and pops camera flashes.</summary>
-    public static PixelCanvas PaintCrowd(ArenaTheme theme, int width, int height, bool cheering)
+    public static PixelCanvas PaintCrowd(ArenaTheme theme, int width, int height, bool cheering, bool hall = true)
     {
         var c = new PixelCanvas(width, height);
+        var rng = new ContentRandom(theme.Seed);
+        if (hall)
+        {
+            PaintHall(c, theme);
+        }
+        PaintStands(c, theme, rng, cheering);
+        return c;
+    }
+
+    /// <summary>The back wall and the lamp beams falling from the roof onto the ring.</summary>
+    private static void PaintHall(PixelCanvas c, ArenaTheme theme)
+    {
+        int width = c.Width, height = c.Height;
         for (int y = 0; y < height; y++)
         {
             var row = Palette.Mix(theme.WallTop, theme.WallBottom, y / (float)height);
@@ -41,8 +54,6 @@ internal static partial class SceneryPainter
                 c.Pixels[y * width + x] = row;
             }
         }
-        var rng = new ContentRandom(theme.Seed);
-        // Lamp beams falling from the roof onto the ring.
         for (int i = 0; i < 4; i++)
         {
             float top = width * (0.15f + 0.23f * i);
@@ -58,7 +69,11 @@ internal static partial class SceneryPainter
             }
             c.FillEllipse(top, 2f, 7f, 3f, Palette.Mix(theme.Beam.WithAlpha(255), Palette.White, 0.5f));
         }
+    }
 
+    private static void PaintStands(PixelCanvas c, ArenaTheme theme, ContentRandom rng, bool cheering)
+    {
+        int width = c.Width, height = c.Height;
         int rows = 5;
         var flashes = new List<Vector2>();
         for (int r = 0; r < rows; r++)
@@ -74,7 +89,7 @@ internal static partial class SceneryPainter
                 var skin = Palette.Mix(theme.WallBottom, rng.Pick(Skins), light);
                 bool arms = cheering && rng.Range(0, 4) == 0;
                 float bob = cheering && rng.Range(0, 3) == 0 ? -1.5f : 0f;
-                DrawSpectator(c, new Vector2(x, baseline + bob), size, shirt, skin, arms);
+                DrawSpectator(c, new Vector2(x, baseline + bob), size, shirt, skin, arms, rng, light);
                 if (cheering && rng.Range(0, 28) == 0)
                 {
                     flashes.Add(new Vector2(x + 3f, baseline - 12f * size));
@@ -91,21 +106,40 @@ internal static partial class SceneryPainter
         {
             c.FillRect(x, height - 4, 10, 2, Palette.Mix(theme.Apron, theme.ApronTrim, 0.3f));
         }
-        return c;
     }
 
-    private static void DrawSpectator(PixelCanvas c, Vector2 foot, float size, Color32 shirt, Color32 skin, bool armsUp)
+    private static readonly Color32[] Hair =
+    [
+        new(40, 32, 44), new(100, 62, 36), new(230, 196, 90), new(180, 90, 40), new(160, 160, 170),
+    ];
+
+    /// <summary>A spectator from the chest up: round shoulders, a head, hair or a cap, arms up when cheering.</summary>
+    private static void DrawSpectator(PixelCanvas c, Vector2 foot, float size, Color32 shirt, Color32 skin, bool armsUp, ContentRandom rng, float light)
     {
         var body = Ramp.From(shirt);
         var face = Ramp.From(skin);
-        Vector2 shoulders = foot + new Vector2(0f, -9f * size);
+        Vector2 shoulders = foot + new Vector2(0f, -8f * size);
         if (armsUp)
         {
-            c.ShadedCapsule(shoulders + new Vector2(-3f * size, 0f), shoulders + new Vector2(-4.5f * size, -9f * size), 1.3f * size, 1.1f * size, face);
-            c.ShadedCapsule(shoulders + new Vector2(3f * size, 0f), shoulders + new Vector2(4.5f * size, -9f * size), 1.3f * size, 1.1f * size, face);
+            c.ShadedCapsule(shoulders + new Vector2(-3.5f * size, 1f), shoulders + new Vector2(-5f * size, -10f * size), 1.3f * size, 1.1f * size, face);
+            c.ShadedCapsule(shoulders + new Vector2(3.5f * size, 1f), shoulders + new Vector2(5f * size, -10f * size), 1.3f * size, 1.1f * size, face);
         }
-        c.ShadedCapsule(foot, shoulders, 5f * size, 4.5f * size, body);
-        c.ShadedEllipse(shoulders.X, shoulders.Y - 4f * size, 3.2f * size, 3.5f * size, face);
+        c.ShadedEllipse(shoulders.X, shoulders.Y + 5f * size, 5.4f * size, 6f * size, body);
+        var head = shoulders + new Vector2(0f, -3.6f * size);
+        c.ShadedEllipse(head.X, head.Y, 3f * size, 3.4f * size, face);
+        int look = rng.Range(0, 5);
+        if (look < 3)
+        {
+            var hair = Ramp.From(Palette.Mix(Palette.Black, rng.Pick(Hair), light));
+            c.Capsule(head + new Vector2(-0.5f, -1.2f * size), head + new Vector2(0.5f, -1.2f * size), 2.9f * size, 2.9f * size,
+                (_, n) => n.Y < -0.1f ? hair.Shade(n) : Color32.Clear);
+        }
+        else if (look == 3)
+        {
+            // A cap in a team colour.
+            var cap = Palette.Mix(Palette.Black, rng.Pick(Shirts), light);
+            c.FillRect((int)(head.X - 3f * size), (int)(head.Y - 3.6f * size), (int)(6f * size) + 1, (int)(2f * size) + 1, cap);
+        }
     }
 
     /// <summary>A camera flash: a white core, a cross of rays and a soft halo.</summary>
@@ -193,7 +227,7 @@ internal static partial class SceneryPainter
 
     private static void DrawPost(PixelCanvas target, int x, int top, int bottom, Color32 pad)
     {
-        var post = new PixelCanvas(target.Width, target.Height);
+        var post = PixelCanvas.Region(x - 2, top - 6, 16, bottom - top + 10);
         var steel = Ramp.From(new Color32(176, 182, 196));
         var padRamp = Ramp.From(pad);
         for (int y = top; y <= bottom; y++)
@@ -211,6 +245,6 @@ internal static partial class SceneryPainter
         }
         post.ShadedEllipse(x + 6, top, 6f, 3f, padRamp);
         post.Outline();
-        target.Draw(post, 0, 0);
+        target.Draw(post);
     }
 }

@@ -23,7 +23,16 @@ internal static partial class SceneryPainter
                 c.Pixels[y * MenuWidth + x] = row;
             }
         }
-        c.Draw(PaintCrowd(theme, MenuWidth, 200, cheering: true), 0, 150);
+        c.Draw(PaintCrowd(theme, MenuWidth, 240, cheering: true, hall: false), 0, 112);
+        // Two lamps crossing on the ring, as if for a title fight.
+        for (int y = 0; y < MenuFeetRow; y++)
+        {
+            float t = y / (float)MenuFeetRow;
+            int half = (int)(8 + 40 * t);
+            int left = (int)(60 + (MenuWidth / 2f - 60) * t), right = (int)(MenuWidth - 60 - (MenuWidth / 2f - 60) * t);
+            c.FillRect(left - half, y, half * 2, 1, new Color32(255, 240, 200, 22));
+            c.FillRect(right - half, y, half * 2, 1, new Color32(255, 240, 200, 22));
+        }
         var logo = LogoPainter.Paint(8);
         c.Draw(logo, (MenuWidth - logo.Width) / 2, 18);
         int ringX = (MenuWidth - RingWidth) / 2;

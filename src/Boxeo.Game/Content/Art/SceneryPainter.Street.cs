@@ -102,7 +102,7 @@ internal static partial class SceneryPainter
 
     private static void PaintBuilding(PixelCanvas target, ContentRandom rng, int x, int w, int h, bool gym)
     {
-        var b = new PixelCanvas(target.Width, target.Height);
+        var b = PixelCanvas.Region(x - 4, SidewalkTop - h - 4, w + 8, h + 8);
         var facade = Ramp.From(rng.Pick(Facades));
         int top = SidewalkTop - h;
         bool brick = rng.Range(0, 2) == 0;
@@ -166,7 +166,7 @@ internal static partial class SceneryPainter
             PaintPoster(b, x + w / 2 - 17, shopTop - 40);
         }
         b.Outline();
-        target.Draw(b, 0, 0);
+        target.Draw(b);
     }
 
     /// <summary>A fight poster: red paper, the title and two gloves.</summary>
@@ -236,14 +236,14 @@ internal static partial class SceneryPainter
 
     private static void PaintLamp(PixelCanvas target, int x)
     {
-        var lamp = new PixelCanvas(target.Width, target.Height);
+        var lamp = PixelCanvas.Region(x - 4, 94, 24, SidewalkTop + 10 - 94);
         var pole = Ramp.From(new Color32(70, 72, 96));
         lamp.ShadedCapsule(new Vector2(x, 100), new Vector2(x, SidewalkTop + 6), 1.6f, 2f, pole);
         lamp.ShadedCapsule(new Vector2(x, 100), new Vector2(x + 10, 98), 1.2f, 1.2f, pole);
         lamp.FillRect(x + 7, 98, 8, 4, new Color32(60, 62, 84));
         lamp.FillRect(x + 8, 101, 6, 2, new Color32(255, 240, 170));
         lamp.Outline();
-        target.Draw(lamp, 0, 0);
+        target.Draw(lamp);
         target.FillEllipse(x + 11, 104, 16f, 12f, new Color32(255, 230, 150, 40));
     }
 
@@ -253,7 +253,7 @@ internal static partial class SceneryPainter
         c.Draw(PaintRopes(theme, width), x, StreetFeetRow - RopesHeight + 1);
         c.Draw(PaintRingFloor(theme, width), x, StreetFeetRow - FloorDepth);
         // A banner strung over the ring between two poles.
-        var banner = new PixelCanvas(c.Width, c.Height);
+        var banner = PixelCanvas.Region(x, 30, width, StreetFeetRow - 30);
         var pole = Ramp.From(new Color32(120, 84, 60));
         banner.ShadedCapsule(new Vector2(x + 14, 40), new Vector2(x + 14, StreetFeetRow - 20), 1.8f, 1.8f, pole);
         banner.ShadedCapsule(new Vector2(x + width - 14, 40), new Vector2(x + width - 14, StreetFeetRow - 20), 1.8f, 1.8f, pole);
@@ -264,7 +264,7 @@ internal static partial class SceneryPainter
         banner.Line(x + 14, 46, x + 30, 46, Palette.Ink);
         banner.Line(x + width - 30, 46, x + width - 14, 46, Palette.Ink);
         banner.Outline();
-        c.Draw(banner, 0, 0);
+        c.Draw(banner);
         var logo = LogoPainter.Paint(3);
         c.Draw(logo, x + (width - logo.Width) / 2, 47);
         // String lights sagging between the poles.

@@ -38,12 +38,16 @@ public sealed class GameAudio
 
     public IReadOnlyList<AudioClip> All => [Menu, Battle, End, Victory, Punch];
 
-    public static GameAudio Generate(int seed = 1) => new(
-        Clip("menu", Songs.Menu(SampleRate), seed),
-        Clip("battle", Songs.Battle(SampleRate), seed + 1),
-        Clip("end", Songs.End(SampleRate), seed + 2),
-        Clip("victory", Songs.Victory(SampleRate), seed + 3),
-        new AudioClip("punch", Synth.Master(Songs.Punch(SampleRate, seed + 4), 0.9), 1, SampleRate));
+    /// <summary>Each clip is rendered on its own from its own seed, side by side on the cores.</summary>
+    public static GameAudio Generate(int seed = 1)
+    {
+        var menu = Task.Run(() => Clip("menu", Songs.Menu(SampleRate), seed));
+        var battle = Task.Run(() => Clip("battle", Songs.Battle(SampleRate), seed + 1));
+        var end = Task.Run(() => Clip("end", Songs.End(SampleRate), seed + 2));
+        var victory = Task.Run(() => Clip("victory", Songs.Victory(SampleRate), seed + 3));
+        var punch = new AudioClip("punch", Synth.Master(Songs.Punch(SampleRate, seed + 4), 0.9), 1, SampleRate);
+        return new GameAudio(menu.Result, battle.Result, end.Result, victory.Result, punch);
+    }
 
     private static AudioClip Clip(string name, Sequencer song, int seed) =>
         new(name, Synth.Master(song.Render(loop: true, seed), 0.8), 1, SampleRate);

@@ -55,27 +55,21 @@ public static class Synth
     }
 
     /// <summary>
-    /// Centres the mix, scales its peak to the given level and converts to 16-bit. Subtracting one
-    /// constant keeps a loop's seam as smooth as it was.
+    /// Scales the mix's peak to the given level and converts to 16-bit. The voices carry no offset of
+    /// their own, so silence stays at exactly zero and a clip starts and stops without a step.
     /// </summary>
     public static short[] Master(double[] mix, double peak)
     {
-        double mean = 0;
-        foreach (double v in mix)
-        {
-            mean += v;
-        }
-        mean /= Math.Max(1, mix.Length);
         double max = 1e-9;
         foreach (double v in mix)
         {
-            max = Math.Max(max, Math.Abs(v - mean));
+            max = Math.Max(max, Math.Abs(v));
         }
         double gain = peak / max;
         var samples = new short[mix.Length];
         for (int i = 0; i < mix.Length; i++)
         {
-            samples[i] = (short)Math.Round(Math.Clamp((mix[i] - mean) * gain, -1, 1) * 32767);
+            samples[i] = (short)Math.Round(Math.Clamp(mix[i] * gain, -1, 1) * 32767);
         }
         return samples;
     }

@@ -65,7 +65,7 @@ public static class FighterLooks
         new("17", Build.Middle, Fair, HairStyle.Buzz, Blonde, Olive2, Black, Green, Black, LookExtras.Scar | LookExtras.Sideburns | LookExtras.Headband, Black),
         new("18", Build.Light, Pale, HairStyle.Spiky, WhiteHair, Purple, Gold, Purple, White, LookExtras.Headband, Black),
         new("19", Build.Middle, Olive, HairStyle.Ponytail, BlackHair, White, Blue, Blue, Blue, LookExtras.Moustache),
-        new("20", Build.Heavy, Tan, HairStyle.Long, Ginger, Red, Gold, Red, Black, LookExtras.Beard | LookExtras.Tattoos, Navy, 2),
+        new("20", Build.Heavy, Pale, HairStyle.Long, Ginger, Red, Gold, Red, Black, LookExtras.Beard | LookExtras.Tattoos, Navy, 2),
         new("21", Build.Middle, Dark, HairStyle.FlatTop, BlackHair, Orange, White, White, Orange, LookExtras.Goatee),
         new("22", Build.Light, Fair, HairStyle.Topknot, Ginger, Teal, Pink, Pink, White, LookExtras.None, Pink),
         new("23", Build.Middle, Deep, HairStyle.Spiky, BlackHair, Maroon, Gold, Gold, Maroon, LookExtras.Sideburns | LookExtras.TankTop, Maroon),

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Boxeo.Desktop.Audio;
+using Boxeo.Platform.Audio;
+using Boxeo.Platform.Runtime;
+using Boxeo.Platform.Services;
+
+namespace Boxeo.Desktop.Hosting;
+
+/// <summary>
+/// The executable's frame: the log (standard output and the state folder), a crash log for any
+/// unhandled exception, the window and its loop until the close button or SIGTERM/SIGINT, then the
+/// engine's quit callbacks and exit code 0.
+/// </summary>
+public sealed class DesktopHost
+{
+    public DesktopHost(UserFolders folders)
+    {
+        Folders = folders;
+        Log = new Log(new ConsoleLogSink());
+        try
+        {
+            Log.AddSink(new FileLogSink(folders.LogPath));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No log file at {folders.LogPath}: {ex.Message}");
+        }
+    }
+
+    public UserFolders Folders { get; }
+
+    public Log Log { get; }
+
+    /// <summary>
+    /// Runs the game in the user's folders (or the ones given): the one call the executable makes.
+    /// Returns the exit code: 0 after a normal close, 1 after a crash, with a crash log written.
+    /// </summary>
+    public static int Launch(Func<DesktopHost, IGameScene> createScene, UserFolders? folders = null)
+    {
+        var host = new DesktopHost(folders ?? UserFolders.FromEnvironment());
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => host.WriteCrashLog(e.ExceptionObject as Exception);
+        try
+        {
+            return host.Run(createScene(host));
+        }
+        catch (Exception ex)
+        {
+            host.WriteCrashLog(ex);
+            return 1;
+        }
+    }
+
+    /// <summary>The real services: the profile, the settings file, the clock, the internet, screenshots, sound.</summary>
+    public EngineServices CreateServices(IAudioOutput audio)
+    {
+        var clock = new SystemClock();
+        var settings = Settings.Load(Folders.SettingsPath, clock, Log);
+        return new EngineServices
+        {
+            Log = Log,
+            Clock = clock,
+            Settings = settings,
+            Folders = Folders,
+            Store = ProfileStore.Open(Folders.ProfilePath, Log),
+            Screenshots = new ScreenshotRequests(Folders.Pictures, Log),
+            Audio = audio,
+        };
+    }
+
+    public int Run(IGameScene scene)
+    {
+        using var audio = new RaylibAudioOutput(Log);
+        using var services = CreateServices(audio);
+        var engine = new Engine(services);
+        using var signals = new QuitSignals();
+        using var window = GameWindow.Open(engine, scene);
+        while (!window.CloseRequested && !signals.Requested)
+        {
+            window.Frame();
+        }
+        engine.Quit();
+        Log.Info("Closed");
+        return 0;
+    }
+
+    /// <summary>Writes the exception to a crash file in the state folder (and the log) before the process ends.</summary>
+    public string? WriteCrashLog(Exception? exception)
+    {
+        string text = exception?.ToString() ?? "unknown error";
+        Log.Error("Crash: " + text);
+        try
+        {
+            Directory.CreateDirectory(Folders.State);
+            string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            string path = Path.Combine(Folders.State, "crash-" + stamp + ".log");
+            File.AppendAllText(path, DateTime.Now.ToString("O", CultureInfo.InvariantCulture) + Environment.NewLine + text + Environment.NewLine);
+            return path;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The crash log could not be written: " + ex.Message);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using Boxeo.Desktop.Audio;
+using Boxeo.Desktop.Input;
+using Boxeo.Desktop.Rendering;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Runtime;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Ui;
+using Raylib_cs;
+
+namespace Boxeo.Desktop.Hosting;
+
+/// <summary>
+/// The native window around one engine: input in, one engine tick, the scene drawn onto a
+/// 1280 × 720 canvas texture, the canvas scaled into the window with letterboxing, screenshots,
+/// sound. One window per process; every call on the thread that opened it.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "BOXEO";
+    public const int CanvasWidth = 1280;
+    public const int CanvasHeight = 720;
+
+    // GL_ONE, GL_ZERO, GL_FUNC_ADD: the canvas is copied, not blended, onto the window.
+    private const int GlOne = 1;
+    private const int GlZero = 0;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly Engine engine;
+    private readonly TextureAtlas atlas;
+    private readonly SceneRenderer renderer;
+    private readonly InputPump input;
+    private readonly RenderTexture2D canvas;
+    private TextureFilter canvasFilter = TextureFilter.Point;
+    private bool disposed;
+
+    private GameWindow(Engine engine, TextureAtlas atlas, FontSet fonts, RenderTexture2D canvas)
+    {
+        this.engine = engine;
+        this.atlas = atlas;
+        this.canvas = canvas;
+        renderer = new SceneRenderer(atlas, fonts);
+        input = new InputPump(Raylib.IsWindowFocused());
+    }
+
+    /// <summary>
+    /// Opens the window, builds the scene, then the atlas from every sprite the scene knows.
+    /// Without <paramref name="systemFont"/> the texts use Raylib's built-in font, as on a machine with no fonts.
+    /// </summary>
+    public static GameWindow Open(Engine engine, IGameScene scene, bool systemFont = true)
+    {
+        RaylibLog.Attach(engine.Log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(CanvasWidth, CanvasHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        }
+        // Escape belongs to the game (back, pause); only the close button and signals quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // Below this the texts stop being readable.
+        Raylib.SetWindowMinSize(CanvasWidth / 4, CanvasHeight / 4);
+        Raylib.SetTargetFPS(60);
+        // Mirrored sprites are quads wound the other way; they must not be culled.
+        Rlgl.DisableBackfaceCulling();
+
+        try
+        {
+            scene.Build(engine);
+
+            var images = new List<AtlasImage>();
+            var fonts = FontLoader.Load(systemFont ? FontLoader.FindSystemFont() : null, images, engine.Log);
+            CollectSprites(engine, images);
+            var atlas = TextureAtlas.Build(images, engine.Log);
+            engine.Log.Info($"Atlas: {images.Count} pictures, first page {atlas.PageSize(0)} px; font {fonts.Name}");
+
+            var canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
+            Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Point);
+            return new GameWindow(engine, atlas, fonts, canvas);
+        }
+        catch
+        {
+            // A scene that fails to build must not leave a window behind.
+            Raylib.CloseWindow();
+            throw;
+        }
+    }
+
+    public Engine Engine => engine;
+
+    internal FontSet Fonts => renderer.Fonts;
+
+    internal TextureAtlas Atlas => atlas;
+
+    /// <summary>The close button was pressed.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool AudioAvailable => engine.Services.Audio.Available;
+
+    public Letterbox CurrentLetterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasWidth, CanvasHeight);
+
+    /// <summary>One frame: input, a game tick of at most 0.1 s, sound, drawing, screenshots, present.</summary>
+    public void Frame()
+    {
+        var letterbox = CurrentLetterbox;
+        if (input.Poll(engine, letterbox))
+        {
+            // Borderless at monitor size; video-mode switching misbehaves on X11.
+            Raylib.ToggleBorderlessWindowed();
+            letterbox = CurrentLetterbox;
+        }
+        // The engine feeds the sound output at the end of its tick.
+        engine.Tick(FrameDelta.Clamp(Raylib.GetFrameTime()));
+
+        Raylib.BeginTextureMode(canvas);
+        Raylib.ClearBackground(ToRaylib(SceneRenderer.Background(engine.Scene)));
+        renderer.Draw(engine);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        DrawCanvas(letterbox);
+        var screenshots = engine.Services.Screenshots;
+        while (screenshots.PendingCount > 0 && screenshots.TryTake(out var path))
+        {
+            ScreenshotWriter.Write(path, engine.Log);
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The canvas as last drawn, row 0 at the top, for checks and tools.</summary>
+    public unsafe Color32[] ReadCanvas()
+    {
+        var image = Raylib.LoadImageFromTexture(canvas.Texture);
+        // Render textures are stored bottom row first.
+        Raylib.ImageFlipVertical(ref image);
+        var colors = Raylib.LoadImageColors(image);
+        var pixels = new Color32[CanvasWidth * CanvasHeight];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var c = colors[i];
+            pixels[i] = new Color32(c.R, c.G, c.B, c.A);
+        }
+        Raylib.UnloadImageColors(colors);
+        Raylib.UnloadImage(image);
+        return pixels;
+    }
+
+    private void DrawCanvas(Letterbox letterbox)
+    {
+        // Whole-number scales stay pixel-exact; anything else is smoothed rather than uneven.
+        var filter = letterbox.IsWholeScale ? TextureFilter.Point : TextureFilter.Bilinear;
+        if (filter != canvasFilter)
+        {
+            Raylib.SetTextureFilter(canvas.Texture, filter);
+            canvasFilter = filter;
+        }
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Raylib.DrawTexturePro(
+            canvas.Texture,
+            new Rectangle(0, 0, CanvasWidth, -CanvasHeight),
+            new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height),
+            Vector2.Zero,
+            0f,
+            Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    private static void CollectSprites(Engine engine, List<AtlasImage> images)
+    {
+        var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        foreach (var sheet in engine.Sprites.All)
+        {
+            foreach (var sprite in sheet.Sprites)
+            {
+                Add(sprite, seen, images);
+            }
+        }
+        foreach (var component in engine.Scene.Components)
+        {
+            switch (component)
+            {
+                case SpriteRenderer renderer:
+                    Add(renderer.Sprite, seen, images);
+                    break;
+                case UiImage image:
+                    Add(image.Sprite, seen, images);
+                    break;
+                case UiButton button:
+                    Add(button.HoverSprite, seen, images);
+                    Add(button.PressedSprite, seen, images);
+                    Add(button.DisabledSprite, seen, images);
+                    break;
+            }
+        }
+    }
+
+    private static void Add(Sprite? sprite, HashSet<Sprite> seen, List<AtlasImage> images)
+    {
+        if (sprite is not null && seen.Add(sprite))
+        {
+            images.Add(new AtlasImage(sprite.Width, sprite.Height, sprite.Pixels, slot => sprite.HostHandle = slot));
+        }
+    }
+
+    private static Color ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        Raylib.UnloadRenderTexture(canvas);
+        atlas.Dispose();
+        Raylib.CloseWindow();
+    }
+}

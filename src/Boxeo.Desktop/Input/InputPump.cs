@@ -1,0 +1,152 @@
+using Boxeo.Desktop.Hosting;
+using Boxeo.Platform.Input;
+using Boxeo.Platform.Runtime;
+using Raylib_cs;
+
+namespace Boxeo.Desktop.Input;
+
+/// <summary>
+/// Feeds the window's keyboard, mouse and first gamepad into the engine's input once a frame, and
+/// reports focus changes. Presses come from Raylib's key queue, so a tap that goes down and up
+/// between two frames still reaches the game.
+/// </summary>
+public sealed class InputPump
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly KeySources sources = new();
+    private readonly bool[] gamepadNow = new bool[KeyCount];
+    private readonly StickArrows stickX = new(Key.Left, Key.Right);
+    private readonly StickArrows stickY = new(Key.Up, Key.Down);
+    private bool focused;
+
+    public InputPump(bool focusedAtStart) => focused = focusedAtStart;
+
+    /// <summary>Polls everything; returns true when F11 went down this frame.</summary>
+    public bool Poll(Engine engine, Letterbox letterbox)
+    {
+        var keyboard = engine.Input.Keyboard;
+        bool fullScreenToggle = false;
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var key = KeyMap.FromWindow((KeyboardKey)code);
+            if (key == Key.None)
+            {
+                continue;
+            }
+            fullScreenToggle |= key == Key.F11;
+            Apply(keyboard, key, sources.SetKeyboard(key, true));
+        }
+        var map = KeyMap.Keyboard;
+        for (int i = 0; i < map.Length; i++)
+        {
+            var key = map[i].Game;
+            if (sources.KeyboardHeld(key) && !AnyWindowKeyDown(key))
+            {
+                Apply(keyboard, key, sources.SetKeyboard(key, false));
+            }
+        }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c >= 32 && c <= 0xFFFF && !char.IsSurrogate((char)c))
+            {
+                keyboard.Type((char)c);
+            }
+        }
+
+        PollGamepad(keyboard);
+
+        var pointer = engine.Input.Pointer;
+        pointer.MoveTo(letterbox.WindowToCanvas(Raylib.GetMousePosition()));
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            pointer.Press();
+        }
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            pointer.Release();
+        }
+
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            if (!nowFocused)
+            {
+                // The engine lets go of every key; keep our view the same.
+                sources.Clear();
+            }
+            engine.FocusChanged(nowFocused);
+        }
+        return fullScreenToggle;
+    }
+
+    private static bool AnyWindowKeyDown(Key key)
+    {
+        var map = KeyMap.Keyboard;
+        for (int i = 0; i < map.Length; i++)
+        {
+            if (map[i].Game == key && Raylib.IsKeyDown(map[i].Window))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void PollGamepad(Keyboard keyboard)
+    {
+        Array.Clear(gamepadNow);
+        int pad = FirstGamepad();
+        if (pad >= 0)
+        {
+            var map = KeyMap.Gamepad;
+            for (int i = 0; i < map.Length; i++)
+            {
+                if (Raylib.IsGamepadButtonDown(pad, map[i].Button))
+                {
+                    gamepadNow[(int)map[i].Game] = true;
+                }
+            }
+            stickX.Update(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX));
+            stickY.Update(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        }
+        else
+        {
+            stickX.Update(0f);
+            stickY.Update(0f);
+        }
+        gamepadNow[(int)Key.Left] |= stickX.NegativeHeld;
+        gamepadNow[(int)Key.Right] |= stickX.PositiveHeld;
+        gamepadNow[(int)Key.Up] |= stickY.NegativeHeld;
+        gamepadNow[(int)Key.Down] |= stickY.PositiveHeld;
+        for (int k = 1; k < KeyCount; k++)
+        {
+            Apply(keyboard, (Key)k, sources.SetGamepad((Key)k, gamepadNow[k]));
+        }
+    }
+
+    private static int FirstGamepad()
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private static void Apply(Keyboard keyboard, Key key, int change)
+    {
+        if (change > 0)
+        {
+            keyboard.Press(key);
+        }
+        else if (change < 0)
+        {
+            keyboard.Release(key);
+        }
+    }
+}

@@ -1,0 +1,35 @@
+namespace Boxeo.Desktop.Rendering;
+
+/// <summary>A font rasterized at one size into the atlas, covering Latin-1 (every Spanish capital and ¿ ¡).</summary>
+public sealed class AtlasFont : IGlyphMetrics
+{
+    public const int FirstCode = 32;
+    public const int LastCode = 255;
+
+    private readonly Glyph[] glyphs = new Glyph[LastCode + 1];
+
+    public AtlasFont(float baseSize, float spacing)
+    {
+        BaseSize = baseSize;
+        Spacing = spacing;
+    }
+
+    public float BaseSize { get; }
+
+    /// <summary>Extra room after every character, in base-size pixels.</summary>
+    public float Spacing { get; }
+
+    public void Define(int code, float offsetX, float offsetY, float width, float height, float advance)
+    {
+        glyphs[code] = new Glyph { OffsetX = offsetX, OffsetY = offsetY, Width = width, Height = height, Advance = advance, Defined = true };
+    }
+
+    public void Place(int code, AtlasSlot slot) => glyphs[code].Slot = slot;
+
+    public bool Has(char c) => c <= LastCode && glyphs[c].Defined;
+
+    /// <summary>The glyph for a character; characters the font lacks show as '?'.</summary>
+    public ref readonly Glyph Get(char c) => ref glyphs[Has(c) ? c : '?'];
+
+    public float Advance(char c) => Get(c).Advance + Spacing;
+}

@@ -1,0 +1,35 @@
+namespace Boxeo.Desktop.Rendering;
+
+/// <summary>Where a picture sits in an atlas page: its pixel rectangle and texture coordinates.</summary>
+public sealed class AtlasSlot
+{
+    public AtlasSlot(TextureAtlas owner, int page, int x, int y, int width, int height, int pageSize)
+    {
+        Owner = owner;
+        Page = page;
+        X = x;
+        Y = y;
+        Width = width;
+        Height = height;
+        PageSize = pageSize;
+    }
+
+    public TextureAtlas Owner { get; }
+
+    public int Page { get; }
+
+    public int X { get; }
+
+    public int Y { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public int PageSize { get; }
+
+    /// <summary>Texture coordinates of a point given in the picture's own pixels.</summary>
+    public float U(float pixelX) => (X + pixelX) / PageSize;
+
+    public float V(float pixelY) => (Y + pixelY) / PageSize;
+}

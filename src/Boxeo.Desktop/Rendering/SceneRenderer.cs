@@ -1,0 +1,372 @@
+using System.Numerics;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Runtime;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Ui;
+
+namespace Boxeo.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the scene onto the 1280 × 720 canvas: the world through the main camera
+/// (sprites and world texts by sorting order), then the UI canvases in draw order. Every list is
+/// reused and no text is rebuilt, so a frame allocates nothing.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private static readonly Color32 ShadowColor = new(0, 0, 0, 160);
+    private static readonly Color32 OutlineColor = new(0, 0, 0, 255);
+
+    private readonly TextureAtlas atlas;
+    private readonly FontSet fonts;
+    private readonly QuadDrawer quads;
+    private readonly List<WorldItem> world = new();
+    private readonly UiDrawOrder uiOrder = new();
+    private readonly List<TextLine> lines = new();
+    private readonly Vector2 canvas = UiCanvas.ReferenceSize;
+
+    public SceneRenderer(TextureAtlas atlas, FontSet fonts)
+    {
+        this.atlas = atlas;
+        this.fonts = fonts;
+        quads = new QuadDrawer(atlas);
+    }
+
+    public FontSet Fonts => fonts;
+
+    /// <summary>The first enabled camera in the scene, or null.</summary>
+    public static Camera? MainCamera(SceneGraph scene)
+    {
+        var components = scene.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Camera camera && camera.Enabled && !camera.Owner.IsDestroyed && camera.Owner.ActiveInHierarchy)
+            {
+                return camera;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The colour the canvas is cleared to before drawing.</summary>
+    public static Color32 Background(SceneGraph scene) => MainCamera(scene)?.Background ?? Color32.Black;
+
+    public void Draw(Engine engine)
+    {
+        var camera = MainCamera(engine.Scene);
+        if (camera is not null)
+        {
+            DrawWorld(engine.Scene, camera);
+        }
+        DrawUi(engine);
+    }
+
+    private void DrawWorld(SceneGraph scene, Camera camera)
+    {
+        world.Clear();
+        var components = scene.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is SpriteRenderer sprite)
+            {
+                if (sprite.Enabled && sprite.Sprite is not null && IsLive(sprite.Owner))
+                {
+                    world.Add(new WorldItem(sprite.SortingOrder, i, sprite));
+                }
+            }
+            else if (component is WorldText text)
+            {
+                if (text.Enabled && text.Text.Length > 0 && IsLive(text.Owner))
+                {
+                    world.Add(new WorldItem(text.SortingOrder, i, text));
+                }
+            }
+        }
+        world.Sort(WorldItemOrder.Compare);
+        for (int i = 0; i < world.Count; i++)
+        {
+            if (world[i].Item is SpriteRenderer sprite)
+            {
+                DrawSprite(sprite, camera);
+            }
+            else if (world[i].Item is WorldText text)
+            {
+                DrawWorldText(text, camera);
+            }
+        }
+    }
+
+    private static bool IsLive(SceneObject owner) => !owner.IsDestroyed && owner.ActiveInHierarchy;
+
+    private void DrawSprite(SpriteRenderer renderer, Camera camera)
+    {
+        var sprite = renderer.Sprite!;
+        var slot = atlas.Resolve(sprite);
+        var size = sprite.WorldSize;
+        float x0 = -sprite.Pivot.X * size.X;
+        float x1 = x0 + size.X;
+        float y0 = -sprite.Pivot.Y * size.Y;
+        float y1 = y0 + size.Y;
+        if (renderer.FlipX)
+        {
+            // Mirrored about the pivot; the transform's own mirror comes through its matrix.
+            x0 = -x0;
+            x1 = -x1;
+        }
+        var matrix = renderer.Transform.WorldMatrix;
+        var topLeft = ToCanvas(new Vector3(x0, y1, 0f), matrix, camera);
+        var topRight = ToCanvas(new Vector3(x1, y1, 0f), matrix, camera);
+        var bottomRight = ToCanvas(new Vector3(x1, y0, 0f), matrix, camera);
+        var bottomLeft = ToCanvas(new Vector3(x0, y0, 0f), matrix, camera);
+        quads.Quad(slot, 0f, 0f, slot.Width, slot.Height, topLeft, topRight, bottomRight, bottomLeft, renderer.Color);
+    }
+
+    private Vector2 ToCanvas(Vector3 local, Matrix4x4 matrix, Camera camera) =>
+        camera.WorldToScreen(Vector3.Transform(local, matrix), canvas);
+
+    private void DrawWorldText(WorldText text, Camera camera)
+    {
+        float pixelsPerUnit = canvas.Y / (2f * camera.OrthographicSize);
+        float size = text.Size * pixelsPerUnit;
+        if (size < 1f)
+        {
+            return;
+        }
+        var font = fonts.Pick(size);
+        var centre = camera.WorldToScreen(text.Transform.Position, canvas);
+        TextLayout.Layout(text.Text, font, size, float.MaxValue, wrap: false, lines);
+        float lineHeight = LineHeight(size);
+        float top = centre.Y - BlockHeight(size, lines.Count) * 0.5f;
+        if (text.Outline)
+        {
+            float o = MathF.Max(1f, MathF.Round(size / 14f));
+            var outline = OutlineColor.WithAlpha(text.Color.A);
+            DrawLinesCentred(text.Text, font, size, centre.X - o, top - o, lineHeight, outline);
+            DrawLinesCentred(text.Text, font, size, centre.X + o, top - o, lineHeight, outline);
+            DrawLinesCentred(text.Text, font, size, centre.X - o, top + o, lineHeight, outline);
+            DrawLinesCentred(text.Text, font, size, centre.X + o, top + o, lineHeight, outline);
+        }
+        DrawLinesCentred(text.Text, font, size, centre.X, top, lineHeight, text.Color);
+    }
+
+    private void DrawLinesCentred(string text, AtlasFont font, float size, float centreX, float top, float lineHeight, Color32 color)
+    {
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            DrawRun(text, line.Start, line.Length, font, size, centreX - line.Width * 0.5f, top + i * lineHeight, color);
+        }
+    }
+
+    private void DrawUi(Engine engine)
+    {
+        uiOrder.Rebuild(engine.Scene);
+        var elements = uiOrder.Elements;
+        bool caretOn = ((long)(engine.Time.UnscaledTime * 2.0) & 1) == 0;
+        for (int i = 0; i < elements.Count; i++)
+        {
+            var rect = elements[i];
+            var owner = rect.Owner;
+            var (position, size) = rect.CanvasRect;
+            var image = owner.GetComponent<UiImage>();
+            if (image is not null && image.Enabled)
+            {
+                DrawImage(image, owner.GetComponent<UiButton>(), position, size);
+            }
+            var text = owner.GetComponent<UiText>();
+            if (text is not null && text.Enabled && text.Text.Length > 0)
+            {
+                DrawUiText(text, position, size);
+            }
+            var field = owner.GetComponent<UiInputField>();
+            if (field is not null && field.Focused && caretOn)
+            {
+                DrawCaret(field, position, size);
+            }
+        }
+    }
+
+    private void DrawImage(UiImage image, UiButton? button, Vector2 position, Vector2 size)
+    {
+        var color = image.Color;
+        var sprite = image.Sprite;
+        if (button is not null)
+        {
+            color *= button.CurrentTint;
+            sprite = ButtonSprite(button, sprite);
+        }
+        float fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        if (sprite is null)
+        {
+            quads.Fill(position.X, position.Y, size.X * fill, size.Y, color);
+            return;
+        }
+        var slot = atlas.Resolve(sprite);
+        if (image.SliceBorder > 0)
+        {
+            DrawNineSlice(slot, image.SliceBorder, position, size, color, position.X + size.X * fill);
+            return;
+        }
+        float x = position.X;
+        float y = position.Y;
+        float w = size.X;
+        float h = size.Y;
+        if (image.PreserveAspect)
+        {
+            float scale = MathF.Min(w / slot.Width, h / slot.Height);
+            float fitW = slot.Width * scale;
+            float fitH = slot.Height * scale;
+            x += (w - fitW) * 0.5f;
+            y += (h - fitH) * 0.5f;
+            w = fitW;
+            h = fitH;
+        }
+        quads.Rect(slot, 0f, 0f, slot.Width * fill, slot.Height, x, y, w * fill, h, color);
+    }
+
+    private static Sprite? ButtonSprite(UiButton button, Sprite? normal)
+    {
+        if (!button.Interactable)
+        {
+            return button.DisabledSprite ?? normal;
+        }
+        return button.State switch
+        {
+            ButtonState.Hover => button.HoverSprite ?? normal,
+            ButtonState.Pressed => button.PressedSprite ?? normal,
+            _ => normal,
+        };
+    }
+
+    private void DrawNineSlice(AtlasSlot slot, int border, Vector2 position, Vector2 size, Color32 color, float clipRight)
+    {
+        float b = MathF.Min(border, MathF.Min(slot.Width, slot.Height) * 0.5f);
+        // Corners keep their pixel size unless the rect is too small for them.
+        float d = MathF.Min(b, MathF.Min(size.X, size.Y) * 0.5f);
+        float sw = slot.Width;
+        float sh = slot.Height;
+        for (int row = 0; row < 3; row++)
+        {
+            float sy = row == 0 ? 0f : row == 1 ? b : sh - b;
+            float sHeight = row == 1 ? sh - 2f * b : b;
+            float dy = row == 0 ? position.Y : row == 1 ? position.Y + d : position.Y + size.Y - d;
+            float dHeight = row == 1 ? size.Y - 2f * d : d;
+            for (int col = 0; col < 3; col++)
+            {
+                float sx = col == 0 ? 0f : col == 1 ? b : sw - b;
+                float sWidth = col == 1 ? sw - 2f * b : b;
+                float dx = col == 0 ? position.X : col == 1 ? position.X + d : position.X + size.X - d;
+                float dWidth = col == 1 ? size.X - 2f * d : d;
+                quads.RectClipped(slot, sx, sy, sWidth, sHeight, dx, dy, dWidth, dHeight, color, clipRight);
+            }
+        }
+    }
+
+    private void DrawUiText(UiText text, Vector2 position, Vector2 size)
+    {
+        // Letters grow and shrink with their rect (panels that pop in scale their texts too).
+        float fontSize = text.FontSize * RectScale(text.Owner);
+        var font = fonts.Pick(fontSize);
+        TextLayout.Layout(text.Text, font, fontSize, size.X, text.Wrap, lines);
+        float lineHeight = LineHeight(fontSize);
+        float top = position.Y + (size.Y - BlockHeight(fontSize, lines.Count)) * 0.5f;
+        if (fontSize < 1f)
+        {
+            return;
+        }
+        if (text.Shadow)
+        {
+            float o = MathF.Max(1f, MathF.Round(fontSize / 16f));
+            DrawAligned(text, font, fontSize, position, size, top + o, lineHeight, ShadowColor.WithAlpha((byte)(ShadowColor.A * text.Color.A / 255)), o);
+        }
+        DrawAligned(text, font, fontSize, position, size, top, lineHeight, text.Color, 0f);
+    }
+
+    private void DrawAligned(UiText text, AtlasFont font, float fontSize, Vector2 position, Vector2 size, float top, float lineHeight, Color32 color, float shiftX)
+    {
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            float x = LineX(text.Alignment, position, size, line.Width) + shiftX;
+            DrawRun(text.Text, line.Start, line.Length, font, fontSize, x, top + i * lineHeight, color);
+        }
+    }
+
+    private static float LineX(TextAlign alignment, Vector2 position, Vector2 size, float width) => alignment switch
+    {
+        TextAlign.Left => position.X,
+        TextAlign.Right => position.X + size.X - width,
+        _ => position.X + (size.X - width) * 0.5f,
+    };
+
+    /// <summary>The caret sits after the last character of the field's text.</summary>
+    private void DrawCaret(UiInputField field, Vector2 fieldPosition, Vector2 fieldSize)
+    {
+        var text = field.Owner.GetComponentInChildren<UiText>();
+        var position = fieldPosition;
+        var size = fieldSize;
+        float fontSize = 24f;
+        var alignment = TextAlign.Left;
+        bool wrap = false;
+        var color = Color32.White;
+        string shown = field.Text;
+        if (text is not null)
+        {
+            var rect = text.Owner.GetComponent<UiRect>();
+            if (rect is not null)
+            {
+                (position, size) = rect.CanvasRect;
+            }
+            fontSize = text.FontSize * RectScale(text.Owner);
+            alignment = text.Alignment;
+            wrap = text.Wrap;
+            color = text.Color;
+            shown = text.Text;
+        }
+        var font = fonts.Pick(fontSize);
+        TextLayout.Layout(shown, font, fontSize, size.X, wrap, lines);
+        float lineHeight = LineHeight(fontSize);
+        float top = position.Y + (size.Y - BlockHeight(fontSize, lines.Count)) * 0.5f;
+        var last = lines[^1];
+        float x = LineX(alignment, position, size, last.Width) + last.Width;
+        float width = MathF.Max(2f, MathF.Round(fontSize / 12f));
+        quads.Fill(MathF.Round(x + 1f), MathF.Round(top + (lines.Count - 1) * lineHeight), width, fontSize, color);
+    }
+
+    /// <summary>The vertical scale of an element's rect and every rect above it.</summary>
+    private static float RectScale(SceneObject owner)
+    {
+        float scale = 1f;
+        for (var node = owner; node is not null; node = node.Parent)
+        {
+            var rect = node.GetComponent<UiRect>();
+            if (rect is not null)
+            {
+                scale *= rect.Scale.Y;
+            }
+        }
+        return scale;
+    }
+
+    private static float LineHeight(float size) => size * 1.15f;
+
+    private static float BlockHeight(float size, int lineCount) => size + (lineCount - 1) * LineHeight(size);
+
+    /// <summary>Draws characters on one line from a top-left point, each snapped to whole pixels.</summary>
+    private void DrawRun(string text, int start, int length, AtlasFont font, float size, float x, float top, Color32 color)
+    {
+        float scale = size / font.BaseSize;
+        float pen = x;
+        for (int i = start; i < start + length; i++)
+        {
+            ref readonly var glyph = ref font.Get(text[i]);
+            if (glyph.Slot is not null)
+            {
+                quads.Rect(glyph.Slot, 0f, 0f, glyph.Width, glyph.Height,
+                    MathF.Round(pen + glyph.OffsetX * scale), MathF.Round(top + glyph.OffsetY * scale),
+                    MathF.Round(glyph.Width * scale), MathF.Round(glyph.Height * scale), color);
+            }
+            pen += (glyph.Advance + font.Spacing) * scale;
+        }
+    }
+}

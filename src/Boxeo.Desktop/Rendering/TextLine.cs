@@ -1,0 +1,4 @@
+namespace Boxeo.Desktop.Rendering;
+
+/// <summary>One laid-out line: a slice of the text and its width in pixels.</summary>
+public readonly record struct TextLine(int Start, int Length, float Width);

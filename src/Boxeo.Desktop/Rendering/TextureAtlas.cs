@@ -1,0 +1,153 @@
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Services;
+using Raylib_cs;
+
+namespace Boxeo.Desktop.Rendering;
+
+/// <summary>
+/// Every picture the renderer draws, in as few textures as possible: Raylib batches quads until
+/// the texture changes. The first page is built once from the scene's sprites, the font and a white
+/// pixel for flat shapes; sprites met later go into further pages, filled as they come.
+/// Point filtering keeps pixel art crisp.
+/// </summary>
+public sealed class TextureAtlas : IDisposable
+{
+    public const int LatePageSize = 2048;
+
+    private readonly List<Texture2D> pages = new();
+    private readonly List<int> pageSizes = new();
+    private readonly Log log;
+    private ShelfPacker? latePacker;
+    private AtlasSlot? white;
+
+    private TextureAtlas(Log log) => this.log = log;
+
+    public int PageCount => pages.Count;
+
+    /// <summary>A white texel's slot, for flat colours.</summary>
+    public AtlasSlot White => white ?? throw new InvalidOperationException("The atlas has not been built.");
+
+    public Texture2D Page(int index) => pages[index];
+
+    public int PageSize(int index) => pageSizes[index];
+
+    /// <summary>Builds the first page from these pictures; a white block is added for flat shapes.</summary>
+    public static TextureAtlas Build(List<AtlasImage> images, Log log)
+    {
+        var atlas = new TextureAtlas(log);
+        var whitePixels = new Color32[3 * 3];
+        Array.Fill(whitePixels, Color32.White);
+        images.Insert(0, new AtlasImage(3, 3, whitePixels, slot => atlas.white = slot));
+
+        var positions = new (int X, int Y)[images.Count];
+        int size = AtlasLayout.Plan(images, positions);
+        var page = new Color32[size * size];
+        for (int i = 0; i < images.Count; i++)
+        {
+            if (positions[i].X >= 0)
+            {
+                Blit(page, size, images[i], positions[i].X, positions[i].Y);
+            }
+        }
+        atlas.AddPage(page, size);
+        for (int i = 0; i < images.Count; i++)
+        {
+            var image = images[i];
+            if (positions[i].X >= 0)
+            {
+                image.Placed(new AtlasSlot(atlas, 0, positions[i].X + Extrusion.Border, positions[i].Y + Extrusion.Border, image.Width, image.Height, size));
+            }
+            else
+            {
+                image.Placed(atlas.AddLate(image.Width, image.Height, image.Pixels));
+            }
+        }
+        return atlas;
+    }
+
+    /// <summary>The sprite's slot, placing it in a later page the first time it is drawn.</summary>
+    public AtlasSlot Resolve(Sprite sprite)
+    {
+        if (sprite.HostHandle is AtlasSlot slot && ReferenceEquals(slot.Owner, this))
+        {
+            return slot;
+        }
+        var placed = AddLate(sprite.Width, sprite.Height, sprite.Pixels);
+        sprite.HostHandle = placed;
+        return placed;
+    }
+
+    private AtlasSlot AddLate(int width, int height, Color32[] pixels)
+    {
+        int w = width + 2 * Extrusion.Border;
+        int h = height + 2 * Extrusion.Border;
+        int pageIndex = pages.Count - 1;
+        if (w > LatePageSize || h > LatePageSize)
+        {
+            // Too big for a shared page: it gets a page of its own.
+            int own = 1;
+            while (own < Math.Max(w, h))
+            {
+                own *= 2;
+            }
+            var single = new Color32[own * own];
+            Blit(single, own, new AtlasImage(width, height, pixels, static _ => { }), 0, 0);
+            AddPage(single, own);
+            log.Info($"Atlas: a {width}x{height} sprite got its own page");
+            return new AtlasSlot(this, pages.Count - 1, Extrusion.Border, Extrusion.Border, width, height, own);
+        }
+        int x = 0;
+        int y = 0;
+        if (latePacker is null || !latePacker.TryPack(w, h, out x, out y))
+        {
+            latePacker = new ShelfPacker(LatePageSize);
+            AddPage(new Color32[LatePageSize * LatePageSize], LatePageSize);
+            latePacker.TryPack(w, h, out x, out y);
+        }
+        pageIndex = pages.Count - 1;
+        var block = Extrusion.Extrude(pixels, width, height);
+        Raylib.UpdateTextureRec(pages[pageIndex], new Rectangle(x, y, w, h), block);
+        return new AtlasSlot(this, pageIndex, x + Extrusion.Border, y + Extrusion.Border, width, height, LatePageSize);
+    }
+
+    private static void Blit(Color32[] page, int pageSize, AtlasImage image, int x, int y)
+    {
+        var block = Extrusion.Extrude(image.Pixels, image.Width, image.Height);
+        int w = image.Width + 2 * Extrusion.Border;
+        int h = image.Height + 2 * Extrusion.Border;
+        for (int row = 0; row < h; row++)
+        {
+            Array.Copy(block, row * w, page, (y + row) * pageSize + x, w);
+        }
+    }
+
+    private unsafe void AddPage(Color32[] pixels, int size)
+    {
+        Texture2D texture;
+        fixed (Color32* data = pixels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = size,
+                Height = size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        pages.Add(texture);
+        pageSizes.Add(size);
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in pages)
+        {
+            Raylib.UnloadTexture(page);
+        }
+        pages.Clear();
+        pageSizes.Clear();
+    }
+}

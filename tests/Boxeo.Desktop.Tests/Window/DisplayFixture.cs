@@ -1,0 +1,72 @@
+using System.Diagnostics;
+
+namespace Boxeo.Desktop.Tests.Window;
+
+/// <summary>
+/// A display for the window tests: the one in DISPLAY, or a virtual one this fixture starts
+/// (Xvfb at 1280 × 720) and stops at the end.
+/// </summary>
+public sealed class DisplayFixture : IDisposable
+{
+    private readonly Process? xvfb;
+
+    public DisplayFixture()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            Display = existing;
+            return;
+        }
+        var binary = DisplayCheck.FindTool("Xvfb")
+            ?? throw new InvalidOperationException("No display for the window tests: DISPLAY is not set and Xvfb is not installed");
+        int number = FreeDisplayNumber();
+        xvfb = Process.Start(new ProcessStartInfo(binary)
+        {
+            ArgumentList = { ":" + number, "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        }) ?? throw new InvalidOperationException("Xvfb did not start");
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.OutputDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        xvfb.BeginOutputReadLine();
+        var socket = "/tmp/.X11-unix/X" + number;
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (!File.Exists(socket))
+        {
+            if (xvfb.HasExited || DateTime.UtcNow > deadline)
+            {
+                throw new InvalidOperationException($"Xvfb :{number} did not come up");
+            }
+            Thread.Sleep(50);
+        }
+        Display = ":" + number;
+        NativeEnvironment.Set("DISPLAY", Display);
+    }
+
+    public string Display { get; }
+
+    private static int FreeDisplayNumber()
+    {
+        for (int n = 90 + Environment.ProcessId % 50; n < 400; n++)
+        {
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                return n;
+            }
+        }
+        throw new InvalidOperationException("No free X display number");
+    }
+
+    public void Dispose()
+    {
+        if (xvfb is not null && !xvfb.HasExited)
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit(5000);
+        }
+        xvfb?.Dispose();
+    }
+}

@@ -1,0 +1,57 @@
+using Boxeo.Desktop.Audio;
+using Boxeo.Desktop.Hosting;
+using Boxeo.Platform.Runtime;
+using Boxeo.Platform.Services;
+
+namespace Boxeo.Desktop.Tests.Window;
+
+/// <summary>One real window for one test, on the test's thread, with a captured log and its own screenshot folder.</summary>
+internal sealed class WindowSession : IDisposable
+{
+    public WindowSession(IGameScene scene, bool systemFont = true)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "boxeo-window-" + Guid.NewGuid().ToString("N"));
+        var log = new Log(LogLines);
+        Audio = new RaylibAudioOutput(log);
+        Engine = new Engine(new EngineServices { Log = log, Audio = Audio, Screenshots = new ScreenshotRequests(Folder, log) });
+        Window = GameWindow.Open(Engine, scene, systemFont: systemFont);
+    }
+
+    public WindowSession(Action<Engine> build, bool systemFont = true)
+        : this(new SceneOf(build), systemFont)
+    {
+    }
+
+    public RaylibAudioOutput Audio { get; }
+
+    public string Folder { get; }
+
+    public CaptureLogSink LogLines { get; } = new();
+
+    public Engine Engine { get; }
+
+    public ScreenshotRequests Screenshots => Engine.Services.Screenshots;
+
+    public GameWindow Window { get; }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Window.Frame();
+        }
+    }
+
+    public Picture Canvas() => new(Window.ReadCanvas(), GameWindow.CanvasWidth, GameWindow.CanvasHeight);
+
+    public void Dispose()
+    {
+        Window.Dispose();
+        Audio.Dispose();
+        Engine.Services.Dispose();
+        if (Directory.Exists(Folder))
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+    }
+}

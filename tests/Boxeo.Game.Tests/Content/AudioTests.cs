@@ -1,0 +1,134 @@
+using Boxeo.Game.Content.Audio;
+using Boxeo.Platform.Audio;
+
+namespace Boxeo.Game.Tests.Content;
+
+[Collection(ContentCollection.Name)]
+public sealed class AudioTests
+{
+    private readonly GameAudio audio;
+
+    public AudioTests(ContentFixture fixture) => audio = fixture.Content.Audio;
+
+    public static TheoryData<string> LoopNames() => new() { "menu", "battle", "end", "victory" };
+
+    private AudioClip Music(string name) => audio.Music.Single(c => c.Name == name);
+
+    [Theory]
+    [MemberData(nameof(LoopNames))]
+    public void Loops_join_without_a_click_and_sit_on_zero(string name)
+    {
+        var clip = Music(name);
+        var s = clip.Samples;
+
+        Assert.Equal((1, 44100), (clip.Channels, clip.SampleRate));
+        Assert.InRange(clip.Length, 4.0, 20.0);
+        // The seam: the last sample runs into the first as smoothly as any two neighbours.
+        Assert.InRange(Math.Abs(s[^1] - s[0]), 0, 300);
+        Assert.InRange(Math.Abs((int)s[0]), 0, 400);
+        double mean = s.Average(v => (double)v);
+        Assert.InRange(mean, -150, 150);
+        // And it is music, not silence or a square of noise.
+        Assert.InRange(s.Max(v => Math.Abs((int)v)), 20000, 32767);
+    }
+
+    [Fact]
+    public void The_four_tracks_differ()
+    {
+        var lengths = audio.Music.Select(c => c.Samples.Length).ToList();
+        Assert.Equal(4, audio.Music.Select(c => c.Name).Distinct().Count());
+        Assert.Equal(4, lengths.Distinct().Count());
+    }
+
+    [Fact]
+    public void The_punch_is_a_short_thump_that_starts_hard_and_dies_away()
+    {
+        var s = audio.Punch.Samples;
+        int window = 44100 / 20;
+
+        Assert.Equal("punch", audio.Punch.Name);
+        Assert.InRange(audio.Punch.Length, 0.1, 0.4);
+        Assert.InRange(Math.Abs((int)s[0]), 0, 400);
+        Assert.InRange(Math.Abs((int)s[^1]), 0, 200);
+        Assert.True(Energy(s, 0, window) > 20 * Energy(s, s.Length - window, window));
+    }
+
+    [Theory]
+    [InlineData(0.005, 0.08, 0.55, 0.05, 0.2)]
+    [InlineData(0.001, 0.14, 0.0, 0.01, 0.05)]
+    [InlineData(0.04, 0.2, 0.6, 0.12, 0.01)]
+    public void Envelopes_rise_from_and_fall_to_silence_without_steps(double a, double d, double sustain, double r, double gate)
+    {
+        var env = new Envelope(a, d, sustain, r);
+        double dt = 1.0 / 44100;
+        double previous = env.Level(0, gate);
+        double worst = 0;
+        for (double t = dt; t < gate + r + 0.01; t += dt)
+        {
+            double level = env.Level(t, gate);
+            worst = Math.Max(worst, Math.Abs(level - previous));
+            previous = level;
+        }
+
+        Assert.Equal(0, env.Level(0, gate));
+        Assert.Equal(0, env.Level(gate + r, gate), 6);
+        Assert.True(worst < 0.03, $"the envelope jumps by {worst} in one sample");
+    }
+
+    [Fact]
+    public void A_note_sounding_over_the_end_of_a_loop_carries_on_at_its_start()
+    {
+        var held = new Instrument(Waveform.Triangle, new Envelope(0.001, 0.01, 0.8, 0.2), 0.5);
+        var song = Sequencer.AtTempo(44100, 150, 1).Add(held, new Pattern(". . . . . . . . . . . . . . . A3"));
+
+        var loop = song.Render(loop: true, seed: 1);
+        var once = song.Render(loop: false, seed: 1);
+
+        Assert.Equal(16 * song.StepSamples, loop.Length);
+        Assert.True(Math.Abs(loop[0]) > 0.01 || Math.Abs(loop[10]) > 0.01, "the tail did not wrap onto the start");
+        Assert.Equal(once[loop.Length + 100], loop[100], 9);
+        Assert.InRange(Math.Abs(loop[^1] - loop[0]), 0, 0.05);
+    }
+
+    [Theory]
+    [InlineData("A4", 440.0)]
+    [InlineData("A3", 220.0)]
+    [InlineData("C4", 261.6256)]
+    [InlineData("F#2", 92.4986)]
+    [InlineData("G#5", 830.6094)]
+    public void Notes_are_tuned_to_A440(string note, double hertz)
+    {
+        Assert.Equal(hertz, Pattern.Frequency(note), 3);
+    }
+
+    [Fact]
+    public void A_pattern_reads_holds_rests_and_hits()
+    {
+        var p = new Pattern("C4 - - . x . E4 -", 100);
+
+        Assert.Equal(8, p.Length);
+        Assert.Equal(
+            [new PatternNote(0, 3, Pattern.Frequency("C4")), new PatternNote(4, 1, 100), new PatternNote(6, 2, Pattern.Frequency("E4"))],
+            p.Notes);
+    }
+
+    [Fact]
+    public void A_pattern_that_does_not_fill_the_song_evenly_is_refused()
+    {
+        var song = Sequencer.AtTempo(44100, 150, 1);
+        var lead = new Instrument(Waveform.Square, new Envelope(0.01, 0.01, 0.5, 0.01), 0.2);
+
+        Assert.Throws<ArgumentException>(() => song.Add(lead, new Pattern("C4 . . . . .")));
+        Assert.Throws<ArgumentException>(() => Sequencer.AtTempo(44100, 120, 1));
+    }
+
+    private static double Energy(short[] s, int from, int count)
+    {
+        double sum = 0;
+        for (int i = from; i < from + count; i++)
+        {
+            sum += (double)s[i] * s[i];
+        }
+        return sum;
+    }
+}
