@@ -29,7 +29,7 @@ public sealed partial class Manager
 
         summaryText?.SetActive(false);
         expText?.SetActive(false);
-        var cameraController = CameraController();
+        var cameraController = FightCamera();
         if (cameraController is not null)
         {
             cameraController.makeCameraLookGood = false;
@@ -183,7 +183,7 @@ public sealed partial class Manager
         }
     }
 
-    private CameraController? CameraController() => mainCam?.Owner.GetComponent<CameraController>();
+    private CameraController? FightCamera() => mainCam?.Owner.GetComponent<CameraController>();
 
     public void PostEndScreen()
     {
@@ -263,7 +263,7 @@ public sealed partial class Manager
         Sound?.PlayMusic();
         CheckRechargeTime();
 
-        var cameraController = CameraController();
+        var cameraController = FightCamera();
         if (cameraController is not null)
         {
             cameraController.zoomInObject = false;

@@ -40,6 +40,12 @@ public static partial class GameScene
         m.fulminacionUI = Banner(world, overlay, "FulminacionUI", "¡FULMINACIÓN!", 270f);
 
         BuildPausePanel(world, overlay.Parent!);
+        // The fight controls build the pause button; its one listener is the pause switch.
+        var pauseButton = overlay.FindChild("PauseBtn")?.GetComponent<UiButton>();
+        if (pauseButton is not null && pauseButton.ListenerCount == 0)
+        {
+            pauseButton.AddListener(m.PauseSwitch);
+        }
     }
 
     private static SceneObject Banner(GameWorld world, SceneObject parent, string name, string text, float y)
