@@ -16,18 +16,19 @@ public static partial class GameScene
         var m = world.Manager;
         var kit = world.Kit;
         // Light enough to see the winner; modal so the fight's buttons under it take no clicks.
-        var end = kit.Shade(world.Canvas, "EndScreen", new Color32(0, 0, 0, 90), modal: true);
+        var end = kit.Shade(world.Canvas, "EndScreen", new Color32(0, 0, 0, 120), modal: true);
         m.EndScreen = end;
 
-        m.wonText = kit.Label(end, "WonText", "", 64f, UiKit.Top, new Vector2(0f, 80f), new Vector2(1100f, 84f), TextAlign.Center, kit.Skin.TitleColor);
+        // Under the life bars, which stay in view.
+        m.wonText = kit.Label(end, "WonText", "", 64f, UiKit.Top, new Vector2(0f, 175f), new Vector2(1100f, 84f), TextAlign.Center, kit.Skin.TitleColor);
 
-        var coins = kit.Panel(end, "Coins", UiKit.Top, new Vector2(0f, 168f), new Vector2(280f, 64f), dark: true);
+        var coins = kit.Panel(end, "Coins", UiKit.Top, new Vector2(0f, 255f), new Vector2(280f, 64f), dark: true);
         kit.Picture(coins, "CoinIcon", kit.Skin.Coin, UiKit.Left, new Vector2(40f, 0f), new Vector2(40f, 40f));
         kit.Label(coins, "EarnedMoney", "+0", 34f, UiKit.Center, new Vector2(24f, 0f), new Vector2(180f, 50f), TextAlign.Center, kit.Skin.TitleColor);
 
-        m.summaryText = kit.Label(end, "SummaryText", "", 26f, UiKit.Top, new Vector2(0f, 232f), new Vector2(1000f, 40f)).Owner;
+        m.summaryText = kit.Label(end, "SummaryText", "", 26f, UiKit.Top, new Vector2(0f, 318f), new Vector2(1000f, 40f)).Owner;
         m.summaryText.SetActive(false);
-        m.expText = kit.Label(end, "ExpText", "", 36f, UiKit.Top, new Vector2(0f, 278f), new Vector2(400f, 48f), TextAlign.Center, new Color32(120, 210, 255)).Owner;
+        m.expText = kit.Label(end, "ExpText", "", 36f, UiKit.Top, new Vector2(0f, 362f), new Vector2(400f, 48f), TextAlign.Center, new Color32(120, 210, 255)).Owner;
         m.expText.SetActive(false);
 
         var unlockText = kit.Label(end, "UnlockText", "¡VENCISTE A TU RIVAL! AHORA PUEDE PELEAR DE TU LADO", 28f, UiKit.Bottom, new Vector2(0f, -200f), new Vector2(1000f, 44f));

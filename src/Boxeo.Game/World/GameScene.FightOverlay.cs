@@ -20,11 +20,12 @@ public static partial class GameScene
         var kit = world.Kit;
         var overlay = m.inGameUI!;
 
-        m.playerNameTxt = kit.Label(overlay, "PlayerNameTxt", "", 26f, UiKit.TopLeft, new Vector2(270f, 30f), new Vector2(480f, 34f), TextAlign.Left);
+        // Each name sits on its bar, so both come and go together (the demo walk hides the bars).
         m.playerLifeFill = kit.Bar(overlay, "PlayerLifeBar", "PlayerLifeFill", UiKit.TopLeft, new Vector2(270f, 68f), LifeBarSize, m.okayColor);
+        m.playerNameTxt = kit.Label(m.playerLifeFill.Parent!, "PlayerNameTxt", "", 26f, UiKit.TopLeft, new Vector2(LifeBarSize.X * 0.5f, -20f), LifeBarSize, TextAlign.Left);
 
-        m.aiNameTxt = kit.Label(overlay, "AINameTxt", "", 26f, UiKit.TopRight, new Vector2(-270f, 30f), new Vector2(480f, 34f), TextAlign.Right);
         m.AILifeFill = kit.Bar(overlay, "AILifeBar", "AILifeFill", UiKit.TopRight, new Vector2(-270f, 68f), LifeBarSize, m.okayColor);
+        m.aiNameTxt = kit.Label(m.AILifeFill.Parent!, "AINameTxt", "", 26f, UiKit.TopRight, new Vector2(-LifeBarSize.X * 0.5f, -20f), LifeBarSize, TextAlign.Right);
         // The opponent's bar empties towards the middle of the screen, a mirror of the player's.
         var aiFill = m.AILifeFill.GetComponent<UiRect>()!;
         aiFill.AnchorMin = new Vector2(1f, 0f);
