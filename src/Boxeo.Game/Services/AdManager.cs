@@ -7,9 +7,11 @@ namespace Boxeo.Game.Services;
 
 /// <summary>
 /// The one place that talks to the rewarded-video service. Only the coins offer shows a video;
-/// every other entry is a favour granted at once, and no interstitial is ever shown.
+/// every other entry is a favour granted at once, and no interstitial is ever shown. The favours
+/// of the roster, survival and the season reward are granted by their own partial files, which
+/// implement the grant hooks below next to the behaviour they call.
 /// </summary>
-public sealed class AdManager : Behaviour, IRewardedVideoListener
+public sealed partial class AdManager : Behaviour, IRewardedVideoListener
 {
     /// <summary>Identifiers of the game on the advertising service; the settings file holds them.</summary>
     public string androidGameId = "";
@@ -55,6 +57,21 @@ public sealed class AdManager : Behaviour, IRewardedVideoListener
     public void ShowRewardedAd() => Owner.GetComponent<UnlockCharacterControlelr>()?.DoTheUnclock();
 
     public void ShowPowerAd() => Controller?.FullyRechargePower();
+
+    public void ShowLateUnlockAd() => GrantLateUnlock();
+
+    public void ShowReviveAd() => GrantRevive();
+
+    public void ShowSeasonRewardAd() => GrantSeasonReward();
+
+    /// <summary>The roster screen's unlock of the fighter under its cursor.</summary>
+    partial void GrantLateUnlock();
+
+    /// <summary>Survival's revive of the fallen player.</summary>
+    partial void GrantRevive();
+
+    /// <summary>The season screen's grant of today's rewards.</summary>
+    partial void GrantSeasonReward();
 
     /// <summary>Asked for after every fifth knock-out; the game shows no interstitials.</summary>
     public void ShowInterstitial() => Engine.Log.Info("Interstitial requested; none is shown");
