@@ -239,6 +239,11 @@ public sealed partial class Manager
 
     public void OpenBattleMenuFromBattle()
     {
+        // A fight left while paused (the inactivity kick) must not leave the panel and a stopped clock behind.
+        if (isPaused)
+        {
+            PauseSwitch();
+        }
         isPlaying = false;
         areBoxing = false;
         demoScene?.SetActive(false);

@@ -25,6 +25,13 @@ public class PauseAndUnlockTests
         Assert.Equal(1f, game.Engine.Time.TimeScale);
         Assert.False(fight.Manager.isPaused);
         Assert.True(fight.Manager.isPlaying);
+
+        // Leaving a paused fight closes the pause with it.
+        fight.Manager.PauseSwitch();
+        fight.Manager.OpenBattleMenuFromBattle();
+        Assert.False(game.IsShown(PauseUI));
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+        Assert.False(fight.Manager.isPaused);
     }
 
     [Theory]
