@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxeo.Game.Combat;
+using Boxeo.Platform.Input;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
@@ -18,7 +19,7 @@ public sealed partial class Manager
     private SceneObject? watchedPlayer, watchedAI;
     private PlayerController? playerRecord;
     private AIMind? aiMind;
-    private SceneObject? specialButton;
+    private SceneObject? specialButton, fightPauseButton;
 
     partial void MonitorBattle()
     {
@@ -26,6 +27,7 @@ public sealed partial class Manager
         {
             return;
         }
+        PauseKey();
         WatchFighters();
         CopyIsPlaying();
         if (!isPlaying || playerRecord is null || aiMind is null)
@@ -114,6 +116,31 @@ public sealed partial class Manager
             aiMind = AI?.GetComponent<AIMind>();
         }
     }
+
+    /// <summary>
+    /// Escape works the pause as the pause button does: only while the fight runs, the button is
+    /// shown (a season fight has none) and no message is open; with the panel open it resumes.
+    /// </summary>
+    private void PauseKey()
+    {
+        if (!Engine.Input.Keyboard.GetKeyDown(Key.Escape))
+        {
+            return;
+        }
+        if (isPaused)
+        {
+            PauseSwitch();
+            return;
+        }
+        bool buttonShown = FightPauseButton()?.ActiveInHierarchy ?? false;
+        bool messageOpen = Guide.IsOpen || (Guide.opUI?.ActiveInHierarchy ?? false);
+        if (isPlaying && buttonShown && !messageOpen)
+        {
+            PauseSwitch();
+        }
+    }
+
+    private SceneObject? FightPauseButton() => fightPauseButton ??= inGameUI?.FindChild("PauseBtn");
 
     private SceneObject? SpecialButton() =>
         specialButton ??= inGameUI?.FindChild("ControlBar")?.FindChild("Special");

@@ -44,6 +44,10 @@ public sealed class FightFixture : IDisposable
             var bar = m.inGameUI.FindChild("ControlBar") ?? new SceneObject("ControlBar", m.inGameUI);
             new SceneObject("Special", bar).Add(new UiRect());
         }
+        if (m.inGameUI.FindChild("PauseBtn") is null)
+        {
+            new SceneObject("PauseBtn", m.inGameUI).Add(new UiRect());
+        }
         var cameraObject = m.mainCam!.Owner;
         Camera = cameraObject.GetComponent<CameraController>() ?? cameraObject.Add(new CameraController());
         Game.Frames(2);
@@ -98,6 +102,8 @@ public sealed class FightFixture : IDisposable
         m.battleMenuUI!.SetActive(false);
         m.inGameScene!.SetActive(true);
         m.inGameUI!.SetActive(true);
+        // A season fight cannot be paused.
+        m.inGameUI.FindChild("PauseBtn")!.SetActive(mode != FightMode.Season);
         m.areBoxing = true;
         m.isPlaying = true;
         Game.Frame();

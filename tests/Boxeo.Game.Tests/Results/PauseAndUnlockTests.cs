@@ -1,4 +1,5 @@
 using Boxeo.Game.Flow;
+using Boxeo.Platform.Input;
 using Boxeo.Platform.Rendering;
 
 namespace Boxeo.Game.Tests.Results;
@@ -32,6 +33,35 @@ public class PauseAndUnlockTests
         Assert.False(game.IsShown(PauseUI));
         Assert.Equal(1f, game.Engine.Time.TimeScale);
         Assert.False(fight.Manager.isPaused);
+    }
+
+    [Fact]
+    public void Escape_pauses_and_resumes_a_running_fight_where_the_pause_button_is_shown()
+    {
+        using var fight = new FightFixture();
+        var game = fight.Game;
+        var m = fight.Manager;
+        fight.StartFight(FightMode.Story);
+        game.Tap(Key.Escape);
+        Assert.True(m.isPaused);
+        Assert.True(game.IsShown(PauseUI));
+        game.Tap(Key.Escape);
+        Assert.False(m.isPaused);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+
+        // Not under the opponent's taunt, not on the end screen, not in a season fight.
+        game.World.Guide.OpenOPMessage();
+        game.Tap(Key.Escape);
+        Assert.False(m.isPaused);
+        game.World.Guide.CloseOPMessage();
+        fight.KnockOutOpponent();
+        game.Tap(Key.Escape);
+        Assert.False(m.isPaused);
+        fight.LeaveFight();
+        fight.StartFight(FightMode.Season);
+        game.Tap(Key.Escape);
+        Assert.False(m.isPaused);
+        Assert.False(game.IsShown(PauseUI));
     }
 
     [Theory]
