@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Boxeo.Game.Combat;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Scene;
@@ -24,6 +25,13 @@ public sealed partial class Manager
         if (looserBody is not null)
         {
             looserBody.IsTrigger = true;
+        }
+        // A trigger body would fall through the ring's floor: the loser stays where it was beaten.
+        var looserRb = looser?.GetComponent<RigidBody>();
+        if (looserRb is not null)
+        {
+            looserRb.Velocity = Vector2.Zero;
+            looserRb.GravityScale = 0f;
         }
         looser?.FindChild("HitColliders")?.SetActive(false);
 

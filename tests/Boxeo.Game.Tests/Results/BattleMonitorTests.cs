@@ -131,6 +131,25 @@ public class BattleMonitorTests
     }
 
     [Fact]
+    public void The_beaten_fighter_stops_pushing_and_stays_where_it_was_beaten()
+    {
+        using var fight = new FightFixture();
+        fight.StartFight(FightMode.Free);
+        var ai = fight.Manager.AI!;
+        var body = ai.Add(new Boxeo.Platform.Physics.RigidBody { GravityScale = 1f });
+        body.Velocity = new System.Numerics.Vector2(3f, -2f);
+        fight.KnockOutOpponent();
+        float y = ai.Transform.Position.Y;
+        float x = ai.Transform.Position.X;
+        fight.Game.Seconds(1);
+
+        Assert.True(ai.GetComponent<Boxeo.Platform.Physics.Collider>()!.IsTrigger);
+        Assert.False(ai.FindChild("HitColliders")!.ActiveSelf);
+        Assert.Equal(y, ai.Transform.Position.Y, 3);
+        Assert.Equal(x, ai.Transform.Position.X, 3);
+    }
+
+    [Fact]
     public void A_double_knock_out_is_settled_once_as_the_players_loss()
     {
         using var fight = new FightFixture();
