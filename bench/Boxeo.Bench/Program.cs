@@ -13,6 +13,7 @@ internal static class Program
         ("ui", UiBench.Run),
         ("store", ProfileStoreBench.Run),
         ("content", ContentBench.Run),
+        ("fight", FightBench.Run),
         ("render", RenderBench.Run),
     };
 

@@ -1,9 +1,433 @@
+using System.Globalization;
+using Boxeo.Game.Combat;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Time;
+using Boxeo.Platform.Ui;
+
 namespace Boxeo.Game.Flow;
 
-/// <summary>Fight setup for every mode and the first-run demo world.</summary>
+/// <summary>
+/// Fight setup for the story, free and season fights: the entries, the versus screen, spawning
+/// both fighters and the preparation every fight goes through. The season rival and the demo
+/// world live in their own partial files.
+/// </summary>
 public sealed partial class Manager
 {
-    public void StartDemoWorld()
+    /// <summary>What a roster lookup answers for an id or a name it does not know.</summary>
+    public const string MissingFighterText = "Error 356";
+
+    public const string SeasonRivalLoadingText = "CARGANDO RIVAL...";
+
+    /// <summary>The player's attack rate in every fight this setup prepares.</summary>
+    public const float FightAttackRate = 5f;
+
+    // Story fight.
+
+    public void StoryFight()
     {
+        if (Store.GetInt(ProfileKeys.DailyPower, 5) <= 0)
+        {
+            FullyRechargePower();
+        }
+        int level = Store.GetInt(ProfileKeys.StoryLevel, 0);
+        string playerId = Store.GetString(ProfileKeys.SelectedPlayer, "0");
+        if (!HasOpponentForStoryLevel(level) || !HasFighter(playerId))
+        {
+            RefuseFight("No opponent for story level " + level.ToString(CultureInfo.InvariantCulture) + " or fighter " + playerId);
+            return;
+        }
+
+        leaguesUI?.SetActive(false);
+        inGameScene?.SetActive(false);
+        PauseButton()?.SetActive(true);
+        battleMenuUI?.SetActive(false);
+        menuLogo?.SetActive(false);
+        menuScene?.SetActive(true);
+        versusUI?.SetActive(true);
+        aiSR?.SetActive(true);
+
+        // Every template of the level, in array order: the last match wins.
+        string aiId = "0";
+        foreach (var template in ais)
+        {
+            var stats = template.Get<AIStats>();
+            if (stats is not null && stats.story_level == level)
+            {
+                aiId = stats.chr_id;
+            }
+        }
+        UpdateVersusScreen(playerId, aiId);
+        menuRing?.SetActive(true);
+        isStoryFight = true;
+        StartRoutine(ActuallyStartStoryFight());
+    }
+
+    public IEnumerator<Wait> ActuallyStartStoryFight()
+    {
+        yield return Wait.Seconds(versusScreenDuration);
+        ShowArena();
+        StartAStoryFight();
+    }
+
+    public void StartAStoryFight()
+    {
+        string playerId = Store.GetString(ProfileKeys.SelectedPlayer, "0");
+        int level = Store.GetInt(ProfileKeys.StoryLevel, 0);
+        var spawnedPlayer = SpawnPlayerById(playerId);
+        SceneObject? spawnedAi = null;
+        foreach (var template in ais)
+        {
+            var stats = template.Get<AIStats>();
+            if (stats is not null && stats.story_level == level)
+            {
+                spawnedAi = SpawnOpponent(template);
+            }
+        }
+        if (spawnedPlayer is null || spawnedAi is null)
+        {
+            AbandonSpawn(spawnedPlayer, spawnedAi, "No fighter " + playerId + " or opponent for story level " + level.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        areBoxing = true;
+        isPlaying = true;
+        CheckAndSetFight();
+        curEnergy = Store.GetInt(ProfileKeys.DailyPower, 5);
+    }
+
+    // Free fight.
+
+    public void FreeFight(string playerID, string aiID)
+    {
+        if (!HasOpponent(aiID) || !HasFighter(playerID))
+        {
+            RefuseFight("No opponent " + aiID + " or fighter " + playerID + " for a free fight");
+            return;
+        }
+        inGameScene?.SetActive(false);
+        battleMenuUI?.SetActive(false);
+        menuLogo?.SetActive(false);
+        menuScene?.SetActive(true);
+        versusUI?.SetActive(true);
+        UpdateVersusScreen(playerID, aiID);
+        menuRing?.SetActive(true);
+        StartRoutine(ActuallyStartFreeFight(playerID, aiID));
+    }
+
+    public IEnumerator<Wait> ActuallyStartFreeFight(string playerID, string aiID)
+    {
+        yield return Wait.Seconds(versusScreenDuration);
+        ShowArena();
+        PauseButton()?.SetActive(true);
+        StartAFreeFight(playerID, aiID);
+    }
+
+    public void StartAFreeFight(string playerID, string aiID) => SpawnByIds(playerID, aiID);
+
+    // Season fight.
+
+    public void GetIntoSeasonFight()
+    {
+        string playerId = Store.GetString(ProfileKeys.SelectedPlayer, "0");
+        var season = Owner.GetComponent<Season.SeasonManager>();
+        string aiId = season is null ? "0" : season.GetDailyRivalId();
+        if (!HasOpponent(aiId) || !HasFighter(playerId))
+        {
+            RefuseFight("No season rival carrier " + aiId + " or fighter " + playerId);
+            return;
+        }
+        isStoryFight = false;
+        isSeasonFight = true;
+        // The season screen gives way to the fight, as the leagues screen does for a story fight;
+        // left open, it would show over the arena and reopen itself on a focus change mid-fight.
+        seasonUI?.SetActive(false);
+        inGameScene?.SetActive(false);
+        battleMenuUI?.SetActive(false);
+        menuLogo?.SetActive(false);
+        menuScene?.SetActive(true);
+        versusUI?.SetActive(true);
+        UpdateVersusScreen(playerId, aiId);
+        menuRing?.SetActive(true);
+        StartRoutine(EnterTheActualFight(playerId, aiId));
+    }
+
+    public IEnumerator<Wait> EnterTheActualFight(string playerId, string aiId)
+    {
+        yield return Wait.Seconds(versusScreenDuration);
+        ShowArena();
+        if (isSeasonFight)
+        {
+            // A season fight cannot be paused.
+            PauseButton()?.SetActive(false);
+        }
+        StartASeasonFight(playerId, aiId);
+    }
+
+    public void StartASeasonFight(string playerID, string aiID) => SpawnByIds(playerID, aiID);
+
+    // Versus screen.
+
+    public void UpdateVersusScreen(string playerID, string aiID)
+    {
+        var playerText = versusUI?.FindChild("PlayerName")?.GetComponent<UiText>();
+        var aiText = versusUI?.FindChild("AIName")?.GetComponent<UiText>();
+        curPlayerSR?.SetActive(true);
+        aiSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(aiID);
+        // Opponents share their ids with the roster fighter of the same look.
+        if (playerText is not null)
+        {
+            playerText.Text = GetPlayerNameByID(playerID).ToUpperInvariant();
+        }
+        if (aiText is not null)
+        {
+            aiText.Text = GetPlayerNameByID(aiID).ToUpperInvariant();
+        }
+        if (isSeasonFight)
+        {
+            if (playerText is not null)
+            {
+                playerText.Text = Store.GetString(ProfileKeys.Nickname, "");
+            }
+            if (aiText is not null)
+            {
+                aiText.Text = SeasonRivalLoadingText;
+            }
+        }
+    }
+
+    // Fight preparation.
+
+    public void CheckAndSetFight()
+    {
+        if (!areBoxing)
+        {
+            return;
+        }
+        battleDuration = 0f;
+        player = Scene.FindWithTag("Player");
+        AI = Scene.FindWithTag("AI");
+        var record = player?.GetComponent<PlayerController>();
+        var stats = AI?.GetComponent<AIStats>();
+        if (record is null || stats is null)
+        {
+            Engine.Log.Warning("Fight setup found no fighter tagged Player or no opponent tagged AI");
+            return;
+        }
+
+        ApplyUpgrades(record,
+            Store.GetInt(ProfileKeys.LifeLevel, 1),
+            Store.GetInt(ProfileKeys.ComboLevel, 1),
+            Store.GetInt(ProfileKeys.SpeedLevel, 1),
+            Store.GetInt(ProfileKeys.DamageLevel, 1));
+
+        if (isSeasonFight)
+        {
+            InitiateAdvancedAI();
+        }
+
+        initPlayerLife = record.maxLife;
+        initAiLife = stats.maxLife;
+        isPlaying = true;
+        Sound?.PlayBattleMusic();
+        var camera = CameraRig;
+        if (camera is not null)
+        {
+            camera.makeCameraLookGood = true;
+        }
+        if (playerNameTxt is not null)
+        {
+            playerNameTxt.Text = record.chr_name.ToUpperInvariant();
+        }
+        if (aiNameTxt is not null)
+        {
+            aiNameTxt.Text = stats.chr_name.ToUpperInvariant();
+        }
+        if (!isSeasonFight)
+        {
+            Guide.OpenOPMessage();
+        }
+        else if (playerNameTxt is not null)
+        {
+            playerNameTxt.Text = Store.GetString(ProfileKeys.Nickname, "");
+        }
+    }
+
+    /// <summary>
+    /// Level 1 gives the base value, 2 and above base + per-level × level; a level below 1 keeps the
+    /// template's own value. The derived values follow whatever the main one ends at.
+    /// </summary>
+    public void ApplyUpgrades(PlayerController record, int life, int combo, int speed, int damage)
+    {
+        record.maxLife = Upgraded(record.maxLife, baseLife, lifeSumPerLevel, life);
+        record.curLife = record.maxLife;
+        record.comboMax = Upgraded(record.comboMax, baseCombo, comboSumPerLevel, combo);
+        record.comboMin = record.comboMax * 0.5f;
+        record.speed = Upgraded(record.speed, baseSpeed, speedSumPerLevel, speed);
+        record.maxDamage = Upgraded(record.maxDamage, baseDamage, damageSumPerLevel, damage);
+        record.minDamage = record.maxDamage - record.maxDamage * 0.125f;
+        record.attackRate = FightAttackRate;
+    }
+
+    private static float Upgraded(float own, float baseValue, float perLevel, int level) =>
+        level == 1 ? baseValue : level >= 2 ? baseValue + perLevel * level : own;
+
+    // Roster lookups: over players, in array order, first match wins.
+
+    public string GetPlayerNameByID(string id)
+    {
+        foreach (var template in players)
+        {
+            var record = template.Get<PlayerController>();
+            if (record is not null && record.chr_id == id)
+            {
+                return record.chr_name;
+            }
+        }
+        return MissingFighterText;
+    }
+
+    public string GetPlayerIDByName(string name)
+    {
+        string wanted = name.ToLowerInvariant();
+        foreach (var template in players)
+        {
+            var record = template.Get<PlayerController>();
+            if (record is not null && record.chr_name.ToLowerInvariant() == wanted)
+            {
+                return record.chr_id;
+            }
+        }
+        return MissingFighterText;
+    }
+
+    public Sprite? GetPlayerSpriteByID(string id)
+    {
+        foreach (var template in players)
+        {
+            var record = template.Get<PlayerController>();
+            if (record is not null && record.chr_id == id)
+            {
+                return template.Prototype.GetComponentInChildren<SpriteRenderer>(includeInactive: true)?.Sprite;
+            }
+        }
+        return null;
+    }
+
+    // Helpers.
+
+    private CameraController? CameraRig => mainCam?.Owner.GetComponent<CameraController>();
+
+    private SceneObject? PauseButton() => inGameUI?.FindChild("PauseBtn");
+
+    private void ShowArena()
+    {
+        versusUI?.SetActive(false);
+        menuScene?.SetActive(false);
+        menuRing?.SetActive(false);
+        inGameScene?.SetActive(true);
+        inGameUI?.SetActive(true);
+    }
+
+    private void SpawnByIds(string playerID, string aiID)
+    {
+        var spawnedPlayer = SpawnPlayerById(playerID);
+        SceneObject? spawnedAi = null;
+        foreach (var template in ais)
+        {
+            if (template.Get<AIStats>()?.chr_id == aiID)
+            {
+                spawnedAi = SpawnOpponent(template);
+            }
+        }
+        if (spawnedPlayer is null || spawnedAi is null)
+        {
+            AbandonSpawn(spawnedPlayer, spawnedAi, "No fighter " + playerID + " or opponent " + aiID);
+            return;
+        }
+        areBoxing = true;
+        isPlaying = true;
+        CheckAndSetFight();
+    }
+
+    private SceneObject? SpawnPlayerById(string id)
+    {
+        SceneObject? spawned = null;
+        foreach (var template in players)
+        {
+            var record = template.Get<PlayerController>();
+            if (record is not null && record.chr_id == id)
+            {
+                spawned = Scene.Spawn(template, initialPlayerPos, System.Numerics.Vector3.Zero);
+                spawned.Name = record.chr_name;
+            }
+        }
+        return spawned;
+    }
+
+    /// <summary>The battle end compares object names, so the opponent is named after its record.</summary>
+    private SceneObject SpawnOpponent(Template template)
+    {
+        var spawned = Scene.Spawn(template, initialAIPos, System.Numerics.Vector3.Zero);
+        spawned.Name = template.Get<AIStats>()!.chr_name;
+        return spawned;
+    }
+
+    private bool HasFighter(string id)
+    {
+        foreach (var template in players)
+        {
+            if (template.Get<PlayerController>()?.chr_id == id)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool HasOpponent(string id)
+    {
+        foreach (var template in ais)
+        {
+            if (template.Get<AIStats>()?.chr_id == id)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool HasOpponentForStoryLevel(int level)
+    {
+        foreach (var template in ais)
+        {
+            if (template.Get<AIStats>()?.story_level == level)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A fight without both fighters cannot run: the player goes back to the battle menu.</summary>
+    private void RefuseFight(string reason)
+    {
+        Engine.Log.Warning(reason + "; back to the battle menu");
+        isSeasonFight = false;
+        leaguesUI?.SetActive(false);
+        fightsUI?.SetActive(false);
+        seasonUI?.SetActive(false);
+        versusUI?.SetActive(false);
+        OpenBattleMenu();
+    }
+
+    private void AbandonSpawn(SceneObject? spawnedPlayer, SceneObject? spawnedAi, string reason)
+    {
+        spawnedPlayer?.Destroy();
+        spawnedAi?.Destroy();
+        areBoxing = false;
+        isPlaying = false;
+        inGameScene?.SetActive(false);
+        inGameUI?.SetActive(false);
+        RefuseFight(reason);
     }
 }

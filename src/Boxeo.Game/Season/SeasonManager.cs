@@ -33,7 +33,10 @@ public sealed partial class SeasonManager : Behaviour
         return (int)(today - seasonStartDate.Date).TotalDays + 1;
     }
 
-    /// <summary>Today's rival; outside the season's days the nearest day's rival stands in.</summary>
+    /// <summary>
+    /// Today's rival: entry N serves day N. Outside the season's days the nearest day's rival stands
+    /// in, so a day before the start or after the end never reads past the table.
+    /// </summary>
     public string GetDailyRivalId()
     {
         int day = GetSeasonDay();
@@ -41,7 +44,8 @@ public sealed partial class SeasonManager : Behaviour
         {
             return "0";
         }
-        return rivalsIds[Math.Clamp(day, 0, rivalsIds.Length - 1)];
+        int last = rivalsIds.Length - 1;
+        return rivalsIds[Math.Clamp(day, Math.Min(1, last), last)];
     }
 
     public void OpenNicknameSelect()

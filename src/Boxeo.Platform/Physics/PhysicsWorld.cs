@@ -357,6 +357,7 @@ public sealed class PhysicsWorld
             touching.Remove(ended[i]);
             Queue(TriggerPhase.Exit, pair.A, pair.B);
         }
+        collider.Host?.ApplyMass();
         collider.Host = null;
         collider.ShapeDirty = true;
     }

@@ -9,6 +9,9 @@ namespace Boxeo.Game.World.Data;
 /// </summary>
 public static class FightData
 {
+    /// <summary>The inner faces of the ring's walls stand at x = ±RingHalfWidth.</summary>
+    public const float RingHalfWidth = 8f;
+
     /// <summary>Every 10th punch landed in a row starts a combo.</summary>
     public const int PunchesPerCombo = 10;
 

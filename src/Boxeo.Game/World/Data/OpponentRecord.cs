@@ -62,5 +62,9 @@ public sealed record OpponentRecord
 
     public float maxDistanceFromWall { get; init; } = 2f;
 
-    public float changeSideImpulse { get; init; } = 3f;
+    /// <summary>
+    /// The side switch ignores the player's body for only 0.1 s, so the push must carry a cornered
+    /// opponent past the player's centre by then against the fighters' drag (a 3 barely moves it).
+    /// </summary>
+    public float changeSideImpulse { get; init; } = 18f;
 }

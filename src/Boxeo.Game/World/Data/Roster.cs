@@ -23,7 +23,8 @@ public static class Roster
     public static readonly ImmutableArray<FighterRecord> Fighters =
     [
         //      id    name                  lvl rarity              speed force life  minD maxD  cMin  cMax  rate  flinch dash   meter
-        Fighter("0",  "Nico Peñaloza",       1, Rareza.ExtraComun, 1.0f, 1.0f, 100f, 10f, 20f, 0.5f, 1.0f, 2.0f, 0.55f, 11.5f, 6f,
+        // The starter walks the demo street at his own speed (fights use the upgraded one), so he is quick.
+        Fighter("0",  "Nico Peñaloza",       1, Rareza.ExtraComun, 2.4f, 1.0f, 100f, 10f, 20f, 0.5f, 1.0f, 2.0f, 0.55f, 11.5f, 6f,
             "Entrena todas las mañanas en el gimnasio del barrio"),
         Fighter("1",  "Chucho Barragán",     2, Rareza.ExtraComun, 1.1f, 1.4f, 110f, 11f, 21f, 0.5f, 1.0f, 2.0f, 0.45f, 11.5f, 6f,
             "Quijada de piedra: se repone antes de los golpes"),

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Boxeo.Platform.Physics;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Time;
+
+namespace Boxeo.Game.Combat;
+
+/// <summary>The brain's punches, ducks, lunges and side switches, its hits dealt and taken, and the camping watch.</summary>
+public sealed partial class AIMind
+{
+    private const string ColourRestore = "BackToNormalColor";
+    private const string StunEnd = "StopFlinch";
+
+    public void ThrowPunch()
+    {
+        if (!canAnimateAPunch)
+        {
+            return;
+        }
+        anim?.SetTrigger("Punch");
+        canDamage = true;
+        canAnimateAPunch = false;
+    }
+
+    public void Bend()
+    {
+        anim?.SetBool("isBend", true);
+        StartRoutine(Unbend(0.35f));
+    }
+
+    public IEnumerator<Wait> Unbend(float time)
+    {
+        yield return Wait.Seconds(time);
+        anim?.SetBool("isBend", false);
+    }
+
+    public void SpecialAttack()
+    {
+        canSpecialAttack = false;
+        float s = facingRight ? 1f : -1f;
+        rb?.AddImpulse(new Vector2(16f * s, 0f));
+        rb?.AddImpulse(new Vector2(0f, 8f));
+        isSpecialPunch = true;
+        ThrowPunch();
+        StartRoutine(ReEnableSpecialAttack(2f));
+    }
+
+    public IEnumerator<Wait> ReEnableSpecialAttack(float time)
+    {
+        yield return Wait.Seconds(time);
+        canSpecialAttack = true;
+    }
+
+    public void ChangeSide()
+    {
+        canChangeSides = false;
+        SetPassThrough(true);
+        float s = facingRight ? 1f : -1f;
+        rb?.AddImpulse(new Vector2(changeSideImpulse * s, 0f));
+        StartRoutine(StopIgnoring(0.1f));
+    }
+
+    public IEnumerator<Wait> StopIgnoring(float time)
+    {
+        yield return Wait.Seconds(time);
+        canChangeSides = true;
+        SetPassThrough(false);
+    }
+
+    private void SetPassThrough(bool through)
+    {
+        var own = Owner.GetComponent<Collider>();
+        var other = opponentGo?.GetComponent<Collider>();
+        if (own is not null && other is not null)
+        {
+            Engine.Physics.IgnoreCollision(own, other, through);
+        }
+        Owner.FindChild("HitColliders")?.SetActive(!through);
+        opponentGo?.FindChild("HitColliders")?.SetActive(!through);
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (wallToCompare is not null && BelongsTo(other, wallToCompare))
+        {
+            getCloseToEnemy = false;
+            getAwayFromEnemy = false;
+        }
+        if (other.Tag == "Player")
+        {
+            DamageOpponent();
+        }
+    }
+
+    private static bool BelongsTo(Collider collider, Platform.Scene.SceneObject obj)
+    {
+        for (var node = collider.Owner; node is not null; node = node.Parent)
+        {
+            if (ReferenceEquals(node, obj))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public void DamageOpponent()
+    {
+        if (!canDamage || Stats is null)
+        {
+            return;
+        }
+        var rng = Engine.Rng;
+        float damage = rng.Range(Stats.minDamage, Stats.maxDamage);
+        if (isSpecialPunch)
+        {
+            isSpecialPunch = false;
+            damage *= 2f;
+        }
+        Opponent?.ReceivedAPunch(damage);
+        float force = rng.Range(Stats.minForce, Stats.maxForce);
+        float s = facingRight ? 1f : -1f;
+        var body = opponentGo?.GetComponent<RigidBody>();
+        body?.AddImpulse(new Vector2(force * s, 0f));
+        body?.AddImpulse(new Vector2(0f, force / 2f));
+        canDamage = false;
+    }
+
+    public void ReceivedAPunch(float damage)
+    {
+        managerBehaviour?.Sound?.PunchSound();
+        Color32 tint;
+        if (isBend)
+        {
+            tint = bendDamagedColor;
+            damage *= 0.5f;
+            curLife -= damage;
+        }
+        else
+        {
+            tint = damageColor;
+            canMove = false;
+            curLife -= damage;
+        }
+        var renderer = BodyRenderer;
+        if (renderer is not null)
+        {
+            renderer.Color = tint;
+        }
+        DamageNumber.Show(Scene, managerBehaviour?.damageTxtTemplate, Owner, damage, tint);
+        RestartRoutine(ColourRestore, BackToNormalColor(0.1f));
+        RestartRoutine(StunEnd, StopFlinch(flinchPerSeconds));
+    }
+
+    public IEnumerator<Wait> BackToNormalColor(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        var renderer = BodyRenderer;
+        if (renderer is not null)
+        {
+            renderer.Color = Color32.White;
+        }
+    }
+
+    public IEnumerator<Wait> StopFlinch(float time)
+    {
+        yield return Wait.Seconds(time);
+        canMove = true;
+    }
+
+    /// <summary>Camping watch: quick punches from one spot count up; any other punch starts the count again.</summary>
+    public void EnemyThrowAPunch()
+    {
+        if (opponentGo is null)
+        {
+            return;
+        }
+        var at = opponentGo.Transform.Position;
+        if (timesSinceLastOpponentPunch < 0.5f && IsBetween(at.X, enemyLastPos.X - 0.25, enemyLastPos.X + 0.25))
+        {
+            punchesInARow++;
+        }
+        else
+        {
+            punchesInARow = 0;
+        }
+        timesSinceLastOpponentPunch = 0f;
+        enemyLastPos = at;
+    }
+}

@@ -1,0 +1,280 @@
+using System.Globalization;
+using System.Numerics;
+using Boxeo.Game.Flow;
+using Boxeo.Game.World.Data;
+using Boxeo.Platform.Physics;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Time;
+
+namespace Boxeo.Game.Combat;
+
+/// <summary>Punches, damage, the special meter and attack, the combo and taking hits.</summary>
+public sealed partial class PlayerController
+{
+    /// <summary>Layer of survival enemies and the boss.</summary>
+    public const int SurvivalEnemyLayer = 8;
+
+    private const string ColourRestore = "BackToNormalColor";
+    private const string StunEnd = "StopFlinch";
+
+    /// <summary>Punches landed in a row since the last combo or the last standing hit taken.</summary>
+    public int landedInRow;
+
+    /// <summary>
+    /// Game time is a sum of frame times, so a press exactly 1 / attackRate after the last punch can
+    /// land a few nanoseconds early; a tenth of a millisecond of slack keeps it on time.
+    /// </summary>
+    private const double AttackClockSlack = 1e-4;
+
+    private AIMind? enemyMind;
+
+    private AIMind? EnemyMind
+    {
+        get
+        {
+            if (enemy is null)
+            {
+                return null;
+            }
+            if (enemyMind is null || !ReferenceEquals(enemyMind.Owner, enemy))
+            {
+                enemyMind = enemy.GetComponent<AIMind>();
+            }
+            return enemyMind;
+        }
+    }
+
+    public void ThrowPunch()
+    {
+        if (Time.Time < nextAttackTime - AttackClockSlack || !isPlaying || !canPunch)
+        {
+            return;
+        }
+        canDamage = true;
+        nextAttackTime = (float)Time.Time + 1f / attackRate;
+        anim?.SetTrigger("Punch");
+        EnemyMind?.EnemyThrowAPunch();
+    }
+
+    public void OnSurvivalPunchPress()
+    {
+        if (anim is null || !anim.GetBool("isBend"))
+        {
+            SurvivalThrowPunch();
+        }
+    }
+
+    public void SurvivalThrowPunch()
+    {
+        if (Time.Time >= nextAttackTime - AttackClockSlack && canPunch)
+        {
+            nextAttackTime = (float)Time.Time + 1f / attackRate;
+            anim?.SetTrigger("Punch");
+        }
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (isSurvivalMode)
+        {
+            if (other.Layer == SurvivalEnemyLayer)
+            {
+                enemy = other.Owner;
+                DamageToOpponent();
+            }
+            return;
+        }
+        if (other.Tag == "AI")
+        {
+            DamageToOpponent();
+        }
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (other.Tag == "LeftWall")
+        {
+            canPunch = true;
+        }
+    }
+
+    public void DamageToOpponent()
+    {
+        if (isSurvivalMode)
+        {
+            float hit = Engine.Rng.Range(minDamage, maxDamage);
+            Controller?.MakeItShake();
+            enemy?.GetComponent<IPunchReceiver>()?.ReceivedAPunch(hit);
+            return;
+        }
+        if (!canDamage)
+        {
+            return;
+        }
+        float damage = Engine.Rng.Range(minDamage, maxDamage);
+        if (isSpecialPunch)
+        {
+            isSpecialPunch = false;
+            damage *= 2f;
+        }
+        EnemyMind?.ReceivedAPunch(damage);
+        specialEnergy = MathF.Min(specialEnergy + energySumPerAttack, 100f);
+        Controller?.MakeItShake();
+        if (!isOnCombo)
+        {
+            var body = enemy?.GetComponent<RigidBody>();
+            float s = facingRight ? 1f : -1f;
+            body?.AddImpulse(new Vector2(6f * s, 0f));
+            body?.AddImpulse(new Vector2(0f, 3f));
+        }
+        canDamage = false;
+        CountLandedPunch();
+    }
+
+    /// <summary>Every tenth punch landed in a row opens a combo; a combo starts the count again.</summary>
+    private void CountLandedPunch()
+    {
+        if (isOnCombo)
+        {
+            return;
+        }
+        landedInRow++;
+        if (landedInRow >= FightData.PunchesPerCombo)
+        {
+            landedInRow = 0;
+            StartTheCombo();
+        }
+    }
+
+    public void DoSpecialAttack()
+    {
+        if (specialEnergy < 100f)
+        {
+            return;
+        }
+        specialEnergy = 0f;
+        if (specialAttackTemplate is null)
+        {
+            return;
+        }
+        var shot = Scene.Spawn(specialAttackTemplate, Transform.Position, Vector3.Zero);
+        shot.GetComponent<SpecialAttack>()?.SetTheAttack(facingRight, false, 5f, 2f * maxDamage);
+    }
+
+    public void StartTheCombo()
+    {
+        var mind = EnemyMind;
+        if (mind is not null)
+        {
+            mind.canMove = false;
+        }
+        var enemyBody = enemy?.GetComponent<RigidBody>();
+        if (enemyBody is not null)
+        {
+            enemyBody.Velocity = Vector2.Zero;
+        }
+        canMove = false;
+        if (rb is not null)
+        {
+            rb.Velocity = Vector2.Zero;
+        }
+        var store = Engine.Services.Store;
+        if (store.GetInt(ProfileKeys.UsedCombos, 0) == 0)
+        {
+            Controller?.Guide.OpenGuideWithMessage(
+                "Acabas de empezar un combo, el contrincante no se podrá mover mientras estés haciendo un combo".ToUpperInvariant(),
+                "El combo lo puedes hacer una vez cada ciertos golpes, aprovecha de soltar la mayor cantidad de puños".ToUpperInvariant());
+            store.SetInt(ProfileKeys.UsedCombos, 1);
+        }
+        isOnCombo = true;
+        comboForce = 15f;
+        Controller?.ActiveComboScreen(true);
+        StartRoutine(EndCombo(Engine.Rng.Range(comboMin, comboMax)));
+    }
+
+    public IEnumerator<Wait> EndCombo(float duration)
+    {
+        yield return Wait.Seconds(duration);
+        _EndCombo();
+    }
+
+    public void _EndCombo()
+    {
+        canMove = true;
+        isOnCombo = false;
+        var enemyBody = enemy?.GetComponent<RigidBody>();
+        enemyBody?.AddImpulse(new Vector2(0f, comboForce / 8f));
+        enemyBody?.AddImpulse(new Vector2(comboForce, 0f));
+        Controller?.ActiveComboScreen(false);
+        StartRoutine(WaitUntilThePushHasBeenDone(0.5f));
+    }
+
+    public IEnumerator<Wait> WaitUntilThePushHasBeenDone(float time)
+    {
+        yield return Wait.Seconds(time);
+        var mind = EnemyMind;
+        if (mind is not null)
+        {
+            mind.canMove = true;
+        }
+    }
+
+    public void ReceivedAPunch(float damage)
+    {
+        Controller?.Sound?.PunchSound();
+        Color32 tint;
+        if (isBend)
+        {
+            tint = bendDamaged;
+            damage *= 0.5f;
+            curLife -= damage;
+        }
+        else
+        {
+            tint = damageColor;
+            curLife -= damage;
+            canMove = false;
+            canPunch = false;
+            landedInRow = 0;
+        }
+        Tint(tint);
+        DamageNumber.Show(Scene, damageTxt, Owner, damage, tint);
+        RestartRoutine(ColourRestore, BackToNormalColor(0.1f));
+        RestartRoutine(StunEnd, StopFlinch(flinchPerSeconds));
+    }
+
+    public IEnumerator<Wait> StopFlinch(float time)
+    {
+        yield return Wait.Seconds(time);
+        canMove = true;
+        canPunch = true;
+    }
+
+    public void ReceivedAPunchSurvival(float damage)
+    {
+        if (anim is not null && anim.GetBool("isBend"))
+        {
+            return;
+        }
+        curLife -= damage;
+        Controller?.Sound?.PunchSound();
+        Tint(damageColor);
+        RestartRoutine(ColourRestore, BackToNormalColor(0.1f));
+    }
+
+    public IEnumerator<Wait> BackToNormalColor(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        Tint(Color32.White);
+    }
+
+    private void Tint(Color32 colour)
+    {
+        var renderer = BodyRenderer;
+        if (renderer is not null)
+        {
+            renderer.Color = colour;
+        }
+    }
+}

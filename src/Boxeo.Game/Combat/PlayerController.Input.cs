@@ -1,0 +1,155 @@
+using System.Numerics;
+using Boxeo.Platform.Physics;
+using Boxeo.Platform.Scene;
+
+namespace Boxeo.Game.Combat;
+
+/// <summary>The input entries of the player's fighter: walking, the double-tap dash, ducking, the punch combinations.</summary>
+public sealed partial class PlayerController
+{
+    public void OnLeftButtonPress()
+    {
+        CountPress(ref leftBtnInRow, ref timeSinceLeftBtn);
+        if (!isSurvivalMode && !isBend && leftBtnInRow == 2 && EnemyWithin(2f))
+        {
+            DashThrough(-impulseSpeed);
+        }
+        movement = facingRight ? -1f : 1f;
+    }
+
+    public void OnLeftButtonRelease()
+    {
+        movement = 0f;
+        if (!isSurvivalMode && leftBtnInRow == 2)
+        {
+            EndDash();
+            leftBtnInRow = 0;
+        }
+    }
+
+    public void OnRightButtonPress()
+    {
+        CountPress(ref rightBtnInRow, ref timeSinceRightBtn);
+        if (!isSurvivalMode && !isBend && rightBtnInRow == 2 && EnemyWithin(2f))
+        {
+            DashThrough(impulseSpeed);
+        }
+        movement = facingRight ? 1f : -1f;
+    }
+
+    public void OnRightButtonRelease()
+    {
+        movement = 0f;
+        if (!isSurvivalMode && rightBtnInRow == 2)
+        {
+            EndDash();
+            rightBtnInRow = 0;
+        }
+    }
+
+    public void OnBendPressed()
+    {
+        CountPress(ref downBtnInRow, ref timeSinceDownBtn);
+        if (anim is not null)
+        {
+            anim.SetBool("isWalking", false);
+            anim.SetBool("isIdle", false);
+            anim.SetBool("isBend", true);
+        }
+        if (isSurvivalMode)
+        {
+            canMove = false;
+        }
+    }
+
+    public void OnBendReleased()
+    {
+        anim?.SetBool("isBend", false);
+        if (isSurvivalMode)
+        {
+            canMove = true;
+        }
+    }
+
+    public void OnPunchButtonPress()
+    {
+        CountPress(ref punchBtnInRow, ref timeSincePunchBtn);
+        if (isSurvivalMode)
+        {
+            if (!isBend)
+            {
+                ThrowPunch();
+            }
+            return;
+        }
+        if (isBend)
+        {
+            return;
+        }
+        if (timeSinceDownBtn <= toCountRowTime)
+        {
+            if (downBtnInRow == 2 && punchBtnInRow == 1)
+            {
+                float forward = facingRight ? impulseSpeed : -impulseSpeed;
+                rb?.AddImpulse(new Vector2(forward, 0f));
+                rb?.AddImpulse(new Vector2(0f, impulseSpeed / 2f));
+                isSpecialPunch = true;
+                downBtnInRow = 0;
+                punchBtnInRow = 0;
+            }
+            else if (leftBtnInRow == 1 && rightBtnInRow == 1 && downBtnInRow == 1 && punchBtnInRow == 1)
+            {
+                DoSpecialAttack();
+            }
+        }
+        ThrowPunch();
+    }
+
+    public void OnPunchButtonRelease()
+    {
+    }
+
+    public void OnSpecialPress() => DoSpecialAttack();
+
+    /// <summary>A press within toCountRowTime of the last one of the same button counts one more in a row.</summary>
+    private void CountPress(ref int inRow, ref float timeSince)
+    {
+        inRow = timeSince <= toCountRowTime ? inRow + 1 : 1;
+        timeSince = 0f;
+    }
+
+    private bool EnemyWithin(float distance)
+    {
+        if (enemy is null)
+        {
+            return false;
+        }
+        var a = Transform.Position;
+        var b = enemy.Transform.Position;
+        return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) <= distance;
+    }
+
+    private void DashThrough(float impulse)
+    {
+        SetPassThrough(true);
+        rb?.AddImpulse(new Vector2(impulse, 0f));
+    }
+
+    /// <summary>Every release after a second press in a row restores the contact, dash or not.</summary>
+    private void EndDash() => SetPassThrough(false);
+
+    private void SetPassThrough(bool through)
+    {
+        var own = BodyCollider(Owner);
+        var other = enemy is null ? null : BodyCollider(enemy);
+        if (own is not null && other is not null)
+        {
+            Engine.Physics.IgnoreCollision(own, other, through);
+        }
+        Owner.FindChild("HitColliders")?.SetActive(!through);
+        enemy?.FindChild("HitColliders")?.SetActive(!through);
+    }
+
+    /// <summary>The solid body collider on a fighter's own object (its fists sit on children).</summary>
+    internal static Collider? BodyCollider(SceneObject fighter) => fighter.GetComponent<Collider>();
+}

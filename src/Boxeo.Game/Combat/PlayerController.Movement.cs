@@ -1,0 +1,171 @@
+using System.Numerics;
+using Boxeo.Game.Flow;
+using Boxeo.Platform.Input;
+using Boxeo.Platform.Rendering;
+
+namespace Boxeo.Game.Combat;
+
+/// <summary>Start-up, the walk, the keyboard and the facing of the player's fighter.</summary>
+public sealed partial class PlayerController
+{
+    private Manager? managerBehaviour;
+    private SpriteRenderer? bodyRenderer;
+
+    /// <summary>The game controller on <see cref="manager"/>.</summary>
+    public Manager? Controller => managerBehaviour ??= manager?.GetComponent<Manager>();
+
+    /// <summary>The renderer that shows the fighter: the one its animator drives, else the first found.</summary>
+    public SpriteRenderer? BodyRenderer => bodyRenderer ??= anim?.Renderer ?? Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
+
+    public override void Start()
+    {
+        facingRight = true;
+        var controller = Scene.FindFirst<Manager>(includeInactive: true);
+        manager = controller?.Owner;
+        managerBehaviour = controller;
+        enemy = Scene.FindWithTag("AI");
+        rb = Owner.GetComponent<Platform.Physics.RigidBody>();
+        anim = Owner.GetComponent<Platform.Animation.Animator>();
+        spriteSheetName = chr_id;
+        curLife = maxLife;
+        damageColor = new Color32(255, 148, 148, 255);
+        bendDamaged = new Color32(128, 128, 128, 255);
+        damageTxt = controller?.damageTxtTemplate;
+        ChooseSpecialAttack(controller);
+        if (isSurvivalMode)
+        {
+            isAlive = true;
+        }
+    }
+
+    private void ChooseSpecialAttack(Manager? controller)
+    {
+        if (controller is null)
+        {
+            return;
+        }
+        string selected = Engine.Services.Store.GetString(ProfileKeys.SelectedSpecialAttack, "0");
+        var templates = controller.specialAttacks;
+        for (int i = 0; i < templates.Length; i++)
+        {
+            if (templates[i].Get<SpecialAttack>()?.sa_id == selected)
+            {
+                specialAttackTemplate = templates[i];
+            }
+        }
+    }
+
+    public override void Update()
+    {
+        enemy ??= Scene.FindWithTag("AI");
+        if (isPlaying && enemy is not null)
+        {
+            if (canMove)
+            {
+                float dt = Time.DeltaTime;
+                timeSinceRightBtn += dt;
+                timeSinceLeftBtn += dt;
+                timeSinceDownBtn += dt;
+                timeSincePunchBtn += dt;
+                if (!isBend)
+                {
+                    Transform.Translate(new Vector3(movement * speed * dt, 0f, 0f));
+                }
+                ReadKeyboard();
+                if (anim is not null)
+                {
+                    anim.SetBool("isWalking", movement != 0f);
+                    anim.SetBool("isIdle", movement == 0f);
+                    isBend = anim.GetBool("isBend");
+                }
+                if (Controller is null || !Controller.isOnDemo)
+                {
+                    FaceEnemy();
+                }
+            }
+            if (isOnCombo)
+            {
+                Controller?.ZoomInOnObject(enemy, 5f);
+            }
+            else
+            {
+                Controller?.ZoomOut(5f);
+            }
+        }
+        if (isSurvivalMode)
+        {
+            SurvivalStep();
+        }
+    }
+
+    private void ReadKeyboard()
+    {
+        var keys = Engine.Input.Keyboard;
+        bool leftDown = keys.GetKeyDown(Key.Left);
+        bool rightDown = keys.GetKeyDown(Key.Right);
+        if (leftDown)
+        {
+            OnLeftButtonPress();
+        }
+        if (keys.GetKeyUp(Key.Left) && !rightDown && !leftDown)
+        {
+            OnLeftButtonRelease();
+        }
+        if (rightDown)
+        {
+            OnRightButtonPress();
+        }
+        if (keys.GetKeyUp(Key.Right) && !leftDown && !rightDown)
+        {
+            OnRightButtonRelease();
+        }
+        if (keys.GetKeyDown(Key.Down))
+        {
+            OnBendPressed();
+        }
+        if (keys.GetKeyUp(Key.Down))
+        {
+            OnBendReleased();
+        }
+        if (keys.GetKeyDown(Key.Space))
+        {
+            OnPunchButtonPress();
+        }
+    }
+
+    /// <summary>Turns towards the enemy; at equal x nothing changes.</summary>
+    private void FaceEnemy()
+    {
+        float d = Transform.Position.X - enemy!.Transform.Position.X;
+        if (d < 0f)
+        {
+            facingRight = true;
+            Transform.LocalEulerAngles = Vector3.Zero;
+        }
+        else if (d > 0f)
+        {
+            facingRight = false;
+            Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        }
+    }
+
+    private void SurvivalStep()
+    {
+        if (isAlive && curLife <= 0f)
+        {
+            // Once: the death is reported a single time.
+            isAlive = false;
+        }
+        if (canMove && rb is not null)
+        {
+            var v = rb.Velocity;
+            rb.Velocity = new Vector2(Math.Clamp(v.X, -speed, speed), v.Y);
+            rb.AddImpulse(new Vector2(movement * speed, 0f));
+            if (anim is not null)
+            {
+                anim.SetBool("isWalking", movement != 0f);
+                anim.SetBool("isIdle", movement == 0f);
+            }
+        }
+    }
+}

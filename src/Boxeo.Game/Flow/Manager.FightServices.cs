@@ -1,0 +1,89 @@
+using Boxeo.Game.Combat;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Scene;
+
+namespace Boxeo.Game.Flow;
+
+/// <summary>The small services the fighters call during a fight: input relays, banners, shake and close-ups.</summary>
+public sealed partial class Manager
+{
+    private PlayerController? relayTarget;
+    private CameraController? cameraController;
+    private CameraShake? cameraShake;
+
+    /// <summary>The camera's controller on the main camera.</summary>
+    public CameraController? CameraControl => cameraController ??= mainCam?.Owner.GetComponent<CameraController>();
+
+    /// <summary>The player fighter the relays forward to, while the fight runs.</summary>
+    private PlayerController? Relay
+    {
+        get
+        {
+            if (!isPlaying || player is null)
+            {
+                return null;
+            }
+            if (relayTarget is null || !ReferenceEquals(relayTarget.Owner, player))
+            {
+                relayTarget = player.GetComponent<PlayerController>();
+            }
+            return relayTarget;
+        }
+    }
+
+    public void OnRightButtonPress() => Relay?.OnRightButtonPress();
+
+    public void OnRightButtonReleased() => Relay?.OnRightButtonRelease();
+
+    public void OnLeftButtonPress() => Relay?.OnLeftButtonPress();
+
+    public void OnLeftButtonReleased() => Relay?.OnLeftButtonRelease();
+
+    public void OnPunchButtonPress() => Relay?.OnPunchButtonPress();
+
+    public void OnPunchButtonReleased() => Relay?.OnPunchButtonRelease();
+
+    public void OnSpecialButtonPress() => Relay?.OnSpecialPress();
+
+    public void OnBendButtonPress() => Relay?.OnBendPressed();
+
+    public void OnBendButtonRelease() => Relay?.OnBendReleased();
+
+    public void ActiveComboScreen(bool status) => comboUI?.SetActive(status);
+
+    public void ActiveFulminacionScreen(bool status) => fulminacionUI?.SetActive(status);
+
+    /// <summary>One camera shake per landed punch.</summary>
+    public void MakeItShake()
+    {
+        cameraShake ??= mainCam?.Owner.GetComponent<CameraShake>();
+        cameraShake?.ShakeOnce(1f, 2.5f, 0.1f, 0.35f);
+    }
+
+    /// <summary>Close-up on <paramref name="go"/>; the speed is not used, the camera has its own.</summary>
+    public void ZoomInOnObject(SceneObject go, float speed)
+    {
+        var camera = CameraControl;
+        if (isOnDemo || !canZoom || camera is null)
+        {
+            return;
+        }
+        camera.goToZoom = go;
+        camera.zoomOut = false;
+        camera.zoomInToSize = false;
+        camera.sizeToZoom = 2.5f;
+        camera.zoomInObject = true;
+    }
+
+    public void ZoomOut(float speed)
+    {
+        var camera = CameraControl;
+        if (isOnDemo || !canZoom || camera is null)
+        {
+            return;
+        }
+        camera.zoomInToSize = false;
+        camera.zoomOut = true;
+        camera.zoomInObject = false;
+    }
+}
