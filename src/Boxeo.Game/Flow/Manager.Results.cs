@@ -37,10 +37,10 @@ public sealed partial class Manager
 
         summaryText?.SetActive(false);
         expText?.SetActive(false);
-        var cameraController = FightCamera();
-        if (cameraController is not null)
+        var camera = CameraControl;
+        if (camera is not null)
         {
-            cameraController.makeCameraLookGood = false;
+            camera.makeCameraLookGood = false;
         }
 
         if (playerWon)
@@ -60,13 +60,13 @@ public sealed partial class Manager
 
         isPlaying = false;
 
-        if (cameraController is not null && fightWinner is not null)
+        if (camera is not null && fightWinner is not null)
         {
-            cameraController.zoomOut = false;
-            cameraController.zoomInToSize = false;
-            cameraController.sizeToZoom = 2.5f;
-            cameraController.goToZoom = fightWinner;
-            cameraController.zoomInObject = true;
+            camera.zoomOut = false;
+            camera.zoomInToSize = false;
+            camera.sizeToZoom = 2.5f;
+            camera.goToZoom = fightWinner;
+            camera.zoomInObject = true;
         }
 
         EndScreen?.SetActive(true);
@@ -191,8 +191,6 @@ public sealed partial class Manager
         }
     }
 
-    private CameraController? FightCamera() => mainCam?.Owner.GetComponent<CameraController>();
-
     public void PostEndScreen()
     {
         bool playerWon = winner is not null && winner.Tag == "Player";
@@ -276,12 +274,12 @@ public sealed partial class Manager
         Sound?.PlayMusic();
         CheckRechargeTime();
 
-        var cameraController = FightCamera();
-        if (cameraController is not null)
+        var camera = CameraControl;
+        if (camera is not null)
         {
-            cameraController.zoomInObject = false;
-            cameraController.zoomInToSize = false;
-            cameraController.zoomOut = true;
+            camera.zoomInObject = false;
+            camera.zoomInToSize = false;
+            camera.zoomOut = true;
         }
 
         OpenBattleMenu();
