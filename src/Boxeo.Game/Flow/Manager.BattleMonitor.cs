@@ -1,19 +1,208 @@
+using System.Numerics;
+using Boxeo.Game.Combat;
+using Boxeo.Platform.Input;
 using Boxeo.Platform.Scene;
+using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Flow;
 
-/// <summary>The battle monitor, the settlement of a fight and leaving it.</summary>
+/// <summary>
+/// The battle monitor: every frame of a fight it copies both lives and the special meter into the
+/// overlay, colours the bars, shows the special button and detects the knock-out.
+/// </summary>
 public sealed partial class Manager
 {
-    public void BattleHaveEnded(SceneObject? fightWinner)
+    /// <summary>Full special meter.</summary>
+    public const float FullSpecial = 100f;
+
+    // The fighters' behaviours, looked up again only when the fighter objects change.
+    private SceneObject? watchedPlayer, watchedAI;
+    private PlayerController? playerRecord;
+    private AIMind? aiMind;
+    private SceneObject? specialButton, fightPauseButton;
+
+    partial void MonitorBattle()
     {
-        winner = fightWinner;
+        if (!areBoxing || isOnDemo)
+        {
+            return;
+        }
+        PauseKey();
+        WatchFighters();
+        CopyIsPlaying();
+        if (!isPlaying || playerRecord is null || aiMind is null)
+        {
+            return;
+        }
+
+        playerLife = playerRecord.curLife;
+        aiLife = aiMind.curLife;
+        specialEnergy = playerRecord.specialEnergy;
+
+        float r = Ratio(playerLife, initPlayerLife);
+        float e = Ratio(aiLife, initAiLife);
+        ColourBar(playerLifeFill, r);
+        ColourBar(AILifeFill, e);
+        SetWidth(playerLifeFill, playerLife > 0f ? r : 0f);
+        // The meter is not clamped: a meter past full draws past the bar's end.
+        SetWidth(specialAttackFill, specialEnergy > 0f ? specialEnergy / FullSpecial : 0f);
+        SpecialButton()?.SetActive(specialEnergy >= FullSpecial);
+        SetWidth(AILifeFill, aiLife > 0f ? e : 0f);
+
+        if (playerLife <= 0f)
+        {
+            isPlaying = false;
+            CopyIsPlaying();
+            BattleHaveEnded(AI);
+            CountLoss();
+            // A double knock-out is settled once, as this loss: never paid and charged for one fight.
+            return;
+        }
+        if (aiLife <= 0f)
+        {
+            isPlaying = false;
+            CopyIsPlaying();
+            BattleHaveEnded(player);
+        }
+
+        if (aiNameTag is not null && AI is not null)
+        {
+            aiNameTag.Transform.Position = AI.Transform.Position - ntOffset;
+        }
+        battleDuration += Time.DeltaTime;
     }
 
-    public void OpenBattleMenuFromBattle()
+    /// <summary>
+    /// Every knock-out of the player counts; the fifth asks for an interstitial and starts the
+    /// count again (1, 2, 3, 4, 0).
+    /// </summary>
+    private void CountLoss()
     {
-        isPlaying = false;
-        areBoxing = false;
-        OpenBattleMenu();
+        int lost = Store.GetInt(ProfileKeys.LostCount, 0);
+        if (lost > 3)
+        {
+            Store.SetInt(ProfileKeys.LostCount, 0);
+            Owner.GetComponent<Services.AdManager>()?.ShowInterstitial();
+        }
+        else
+        {
+            Store.SetInt(ProfileKeys.LostCount, lost + 1);
+        }
     }
+
+    /// <summary>How the end of a fight stops both fighters and keeps them stopped on the end screen.</summary>
+    private void CopyIsPlaying()
+    {
+        if (aiMind is not null)
+        {
+            aiMind.isPlaying = isPlaying;
+        }
+        if (playerRecord is not null)
+        {
+            playerRecord.isPlaying = isPlaying;
+        }
+    }
+
+    private void WatchFighters()
+    {
+        if (!ReferenceEquals(watchedPlayer, player))
+        {
+            watchedPlayer = player;
+            playerRecord = player?.GetComponent<PlayerController>();
+        }
+        if (!ReferenceEquals(watchedAI, AI))
+        {
+            watchedAI = AI;
+            aiMind = AI?.GetComponent<AIMind>();
+        }
+    }
+
+    /// <summary>
+    /// Escape works the pause as the pause button does: only while the fight runs, the button is
+    /// shown (a season fight has none) and no message is open; with the panel open it resumes.
+    /// </summary>
+    private void PauseKey()
+    {
+        if (!Engine.Input.Keyboard.GetKeyDown(Key.Escape))
+        {
+            return;
+        }
+        if (isPaused)
+        {
+            PauseSwitch();
+            return;
+        }
+        bool buttonShown = FightPauseButton()?.ActiveInHierarchy ?? false;
+        bool messageOpen = Guide.IsOpen || (Guide.opUI?.ActiveInHierarchy ?? false);
+        if (isPlaying && buttonShown && !messageOpen)
+        {
+            PauseSwitch();
+        }
+    }
+
+    private SceneObject? FightPauseButton() => fightPauseButton ??= inGameUI?.FindChild("PauseBtn");
+
+    private SceneObject? SpecialButton() =>
+        specialButton ??= inGameUI?.FindChild("ControlBar")?.FindChild("Special");
+
+    private static float Ratio(float life, float initial) => initial > 0f ? life / initial : 0f;
+
+    /// <summary>At exactly a fifth of life the bar keeps the colour it had.</summary>
+    private void ColourBar(SceneObject? fill, float ratio)
+    {
+        var image = fill?.GetComponent<UiImage>();
+        if (image is null)
+        {
+            return;
+        }
+        if (ratio > 0.5f)
+        {
+            image.Color = okayColor;
+        }
+        else if (ratio > 0.2f)
+        {
+            image.Color = warningColor;
+        }
+        else if (ratio < 0.2f)
+        {
+            image.Color = aboutToDieColor;
+        }
+    }
+
+    /// <summary>A bar is drawn by its fill's horizontal scale; the vertical scale stays as it is.</summary>
+    private static void SetWidth(SceneObject? fill, float width)
+    {
+        if (fill is null)
+        {
+            return;
+        }
+        var scale = fill.Transform.LocalScale;
+        fill.Transform.LocalScale = new Vector3(width, scale.Y, scale.Z);
+    }
+
+    public void PauseSwitch()
+    {
+        isPaused = !isPaused;
+        var pauseUI = inGameUI?.Parent?.FindChild("PauseUI");
+        pauseUI?.SetActive(isPaused);
+        Time.TimeScale = isPaused ? 0f : 1f;
+    }
+
+    /// <summary>
+    /// A loss with its story penalties, then back to the menu. Once the fight is over (the pause
+    /// can be opened on the end screen) it only leaves, so no fight is settled twice.
+    /// </summary>
+    public void PauseGiveUpBattle()
+    {
+        PauseSwitch();
+        if (isPlaying)
+        {
+            BattleHaveEnded(AI);
+        }
+        OpenBattleMenuFromBattle();
+    }
+
+    public void AddWinToStats() => Store.SetInt(ProfileKeys.Victories, Store.GetInt(ProfileKeys.Victories, 0) + 1);
+
+    public void AddLostToStats() => Store.SetInt(ProfileKeys.Lost, Store.GetInt(ProfileKeys.Lost, 0) + 1);
 }

@@ -18,6 +18,8 @@ public class OpponentBrainTests
     {
         using var ring = new FightRing();
         ring.Place(-4f, 4f);
+        // The battle monitor copies the controller's flag into the brain every frame.
+        ring.Manager.isPlaying = false;
         ring.Mind.isPlaying = false;
         ring.Stats.getCloseRzr = weight;
         int approaches = 0;
@@ -40,6 +42,8 @@ public class OpponentBrainTests
     {
         using var ring = new FightRing();
         ring.Stats.bendRzr = weight;
+        // The battle monitor copies the controller's flag into the brain every frame.
+        ring.Manager.isPlaying = false;
         ring.Mind.isPlaying = false;
         var anim = ring.AiObject.GetComponent<Animator>()!;
         int ducks = 0;
@@ -163,6 +167,8 @@ public class OpponentBrainTests
         using var ring = new FightRing();
         ring.FixDamage(1f, 10f);
         ring.Stats.punchRzr = 0;
+        // The battle monitor copies the controller's flag into the brain every frame.
+        ring.Manager.isPlaying = false;
         ring.Mind.isPlaying = false;
         float life = ring.Player.curLife;
         ring.Place(-0.5f, 0.5f);

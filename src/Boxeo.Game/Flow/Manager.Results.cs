@@ -1,0 +1,298 @@
+using System.Globalization;
+using System.Numerics;
+using Boxeo.Game.Combat;
+using Boxeo.Platform.Physics;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Services;
+using Boxeo.Platform.Time;
+using Boxeo.Platform.Ui;
+
+namespace Boxeo.Game.Flow;
+
+/// <summary>The settlement of a fight by mode, the end screen, unlocking the beaten opponent and leaving.</summary>
+public sealed partial class Manager
+{
+    /// <summary>Seconds between the parts of the end screen after a won story fight.</summary>
+    public const float EndScreenRevealSpacing = 0.1f;
+
+    public void BattleHaveEnded(SceneObject? fightWinner)
+    {
+        winner = fightWinner;
+        bool playerWon = fightWinner is not null && fightWinner.Tag == "Player";
+        looser = playerWon ? AI : player;
+
+        var looserBody = looser?.GetComponent<Collider>();
+        if (looserBody is not null)
+        {
+            looserBody.IsTrigger = true;
+        }
+        // A trigger body would fall through the ring's floor: the loser stays where it was beaten.
+        var looserRb = looser?.GetComponent<RigidBody>();
+        if (looserRb is not null)
+        {
+            looserRb.Velocity = Vector2.Zero;
+            looserRb.GravityScale = 0f;
+        }
+        looser?.FindChild("HitColliders")?.SetActive(false);
+
+        summaryText?.SetActive(false);
+        expText?.SetActive(false);
+        var camera = CameraControl;
+        if (camera is not null)
+        {
+            camera.makeCameraLookGood = false;
+        }
+
+        if (playerWon)
+        {
+            SettleWin(fightWinner!);
+        }
+        else
+        {
+            SettleLoss(fightWinner);
+        }
+
+        Sound?.PlayEndMusic();
+        if (fightWinner is not null && fightWinner.Name.ToUpperInvariant() == "KORVANO")
+        {
+            Sound?.PlayKorvanoMusic();
+        }
+
+        isPlaying = false;
+
+        if (camera is not null && fightWinner is not null)
+        {
+            camera.zoomOut = false;
+            camera.zoomInToSize = false;
+            camera.sizeToZoom = 2.5f;
+            camera.goToZoom = fightWinner;
+            camera.zoomInObject = true;
+        }
+
+        EndScreen?.SetActive(true);
+        coinsEarnedTxt?.Owner.Parent?.SetActive(true);
+        unlockTxt?.SetActive(false);
+        unlockBtn?.SetActive(false);
+
+        PostEndScreen();
+    }
+
+    private void SettleWin(SceneObject fightWinner)
+    {
+        SetWidth(AILifeFill, 0f);
+        SetWonText(fightWinner.GetComponent<PlayerController>()?.chr_name);
+
+        if (isStoryFight)
+        {
+            AddWinToStats();
+            Store.SetInt(ProfileKeys.StoryLevel, Store.GetInt(ProfileKeys.StoryLevel, 0) + 1);
+            SetCoinsEarned(storyReward);
+            Coins.AddCoins(storyReward);
+            string? beatenId = looser?.GetComponent<AIStats>()?.chr_id;
+            if (beatenId is not null)
+            {
+                // An owned fighter is never moved back to pending.
+                string key = ProfileKeys.CharacterUnlocked(beatenId);
+                if (Store.GetInt(key, 0) != 1)
+                {
+                    Store.SetInt(key, 2);
+                }
+            }
+        }
+        else if (!isSeasonFight)
+        {
+            SetCoinsEarned(freeFightReward);
+            Coins.AddCoins(freeFightReward);
+        }
+
+        if (isSeasonFight)
+        {
+            SettleSeasonWin();
+        }
+    }
+
+    /// <summary>A season win pays experience, not coins; the coins line shows what was paid.</summary>
+    private void SettleSeasonWin()
+    {
+        SetCoinsEarned(0);
+        string summary = "";
+        int experience = 100;
+        bool quick = battleDuration < 60f;
+        var record = player?.GetComponent<PlayerController>();
+        bool healthy = record is not null && record.curLife > record.maxLife * 0.5f;
+        if (quick)
+        {
+            summary = "EN MENOS DE 1 MIN";
+            experience = 250;
+        }
+        if (healthy)
+        {
+            summary = "CON MÁS DE LA MITAD DE VIDA";
+            experience += 150;
+        }
+        if (quick && healthy)
+        {
+            summary = "EN MENOS DE 1 MIN Y CON MÁS DE LA MITAD DE VIDA";
+        }
+        SetText(summaryText, summary);
+        SetText(expText, "+" + experience.ToString(CultureInfo.InvariantCulture) + "xp");
+        summaryText?.SetActive(true);
+        expText?.SetActive(true);
+        Owner.GetComponent<Season.SeasonManager>()?.AddDayProgress(experience);
+    }
+
+    private void SettleLoss(SceneObject? fightWinner)
+    {
+        SetWidth(playerLifeFill, 0f);
+        SetWonText(fightWinner?.GetComponent<AIStats>()?.chr_name);
+        if (coinsEarnedTxt is not null)
+        {
+            coinsEarnedTxt.Text = "+0";
+        }
+        if (isStoryFight)
+        {
+            AddLostToStats();
+            Store.SetInt(ProfileKeys.DailyPower, curEnergy - 1);
+            if (Store.GetInt(ProfileKeys.DailyPower, 5) <= 0)
+            {
+                var rechargeAt = Engine.Services.Clock.Now + RechargeDelay;
+                Store.SetString(ProfileKeys.RechargeTime, DateTimeText.ToText(rechargeAt));
+            }
+        }
+    }
+
+    /// <summary>The winner's first name in capitals, then " GANA".</summary>
+    private void SetWonText(string? name)
+    {
+        if (wonText is null)
+        {
+            return;
+        }
+        name ??= "";
+        int space = name.IndexOf(' ');
+        string first = space < 0 ? name : name[..space];
+        wonText.Text = first.ToUpperInvariant() + " GANA";
+    }
+
+    private void SetCoinsEarned(int amount)
+    {
+        if (coinsEarnedTxt is not null)
+        {
+            coinsEarnedTxt.Text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static void SetText(SceneObject? holder, string text)
+    {
+        var label = holder?.GetComponent<UiText>();
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    public void PostEndScreen()
+    {
+        bool playerWon = winner is not null && winner.Tag == "Player";
+        if (playerWon && isStoryFight && !isDemoMatch)
+        {
+            StartRoutine(OpenMenuInOrder(EndScreenRevealSpacing));
+            return;
+        }
+        EndScreenControls?.SetActive(true);
+    }
+
+    /// <summary>After a won story fight: the unlock text, its button, a one-time hint, then the controls.</summary>
+    public IEnumerator<Wait> OpenMenuInOrder(float spaceInBetween)
+    {
+        yield return Wait.Seconds(spaceInBetween);
+        unlockTxt?.SetActive(true);
+        yield return Wait.Seconds(spaceInBetween);
+        unlockBtn?.SetActive(true);
+        yield return Wait.Seconds(spaceInBetween);
+        if (Store.GetInt(ProfileKeys.UsedUnlockUi, 0) == 0)
+        {
+            // The box stops game time, so the next wait lasts until it is closed.
+            Guide.OpenGuideWithMessage(
+                "Si no tienes internet, no podrás desbloquear el personaje, pero se te guardará para desbloquear más tarde".ToUpperInvariant(),
+                null);
+            Store.SetInt(ProfileKeys.UsedUnlockUi, 1);
+        }
+        yield return Wait.Seconds(spaceInBetween);
+        EndScreenControls?.SetActive(true);
+    }
+
+    public void UnlockCharacter()
+    {
+        string? id = looser?.GetComponent<AIStats>()?.chr_id;
+        if (id is null)
+        {
+            Engine.Log.Warning("No beaten opponent to unlock");
+            return;
+        }
+        Store.SetInt(ProfileKeys.CharacterUnlocked(id), 1);
+        Guide.OpenGuideWithMessage(
+            "Felicidades, desbloqueaste a ".ToUpperInvariant()
+            + GetPlayerNameByID(id).ToUpperInvariant()
+            + " sigue luchando para desbloquear a todos".ToUpperInvariant(),
+            null);
+        unlockTxt?.SetActive(false);
+        unlockBtn?.SetActive(false);
+    }
+
+    /// <summary>The fighter stays pending and can be unlocked later from the roster.</summary>
+    public void SkipUnlock() => OpenBattleMenuFromBattle();
+
+    public void OpenBattleMenuFromBattle()
+    {
+        // A fight left while paused (the inactivity kick) must not leave the panel and a stopped clock behind.
+        if (isPaused)
+        {
+            PauseSwitch();
+        }
+        isPlaying = false;
+        areBoxing = false;
+        demoScene?.SetActive(false);
+        canZoom = true;
+
+        inGameScene?.SetActive(false);
+        inGameUI?.SetActive(false);
+        EndScreen?.SetActive(false);
+        leaguesUI?.SetActive(false);
+        EndScreenControls?.SetActive(false);
+        noMoreRivalsUI?.SetActive(false);
+        menuRing?.SetActive(true);
+        menuLogo?.SetActive(true);
+
+        player?.Destroy();
+        AI?.Destroy();
+        aiNameTag?.Destroy();
+        player = null;
+        AI = null;
+        aiNameTag = null;
+
+        Sound?.PlayMusic();
+        CheckRechargeTime();
+
+        var camera = CameraControl;
+        if (camera is not null)
+        {
+            camera.zoomInObject = false;
+            camera.zoomInToSize = false;
+            camera.zoomOut = true;
+        }
+
+        OpenBattleMenu();
+
+        isDemoMatch = false;
+        isStoryFight = false;
+        isSeasonFight = false;
+    }
+
+    /// <summary>Pays a watched coins video and closes the offer.</summary>
+    public void GiveSomeCoins()
+    {
+        Coins.AddCoins(coinsReward);
+        CloseCoinsMenu();
+    }
+}

@@ -1,0 +1,106 @@
+using Boxeo.Game.Collection;
+using Boxeo.Game.Flow;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Services;
+
+namespace Boxeo.Game.Services;
+
+/// <summary>
+/// The one place that talks to the rewarded-video service. Only the coins offer shows a video;
+/// every other entry is a favour granted at once, and no interstitial is ever shown. The favours
+/// of the roster, survival and the season reward are granted by their own partial files, which
+/// implement the grant hooks below next to the behaviour they call.
+/// </summary>
+public sealed partial class AdManager : Behaviour, IRewardedVideoListener
+{
+    /// <summary>Identifiers of the game on the advertising service; the settings file holds them.</summary>
+    public string androidGameId = "";
+    public string iosGameId = "";
+    public string rewardedPlacement = "rewardedVideo";
+    public string rewardedAltPlacement = "rewardedAlt";
+    public string reason = "";
+
+    private Manager? manager;
+
+    private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
+
+    public override void Start()
+    {
+        var video = Engine.Services.RewardedVideo;
+        if (!video.IsSupported)
+        {
+            return;
+        }
+        video.AddListener(this);
+        if (!video.IsInitialized)
+        {
+            video.Initialize(androidGameId, testMode: false);
+        }
+    }
+
+    public override void OnDestroy() => Engine.Services.RewardedVideo.RemoveListener(this);
+
+    /// <summary>The readiness test and the video shown use two different placements.</summary>
+    public void ShowCoinsAd()
+    {
+        reason = "coins";
+        var video = Engine.Services.RewardedVideo;
+        if (video.IsReady(rewardedAltPlacement))
+        {
+            video.Show(rewardedPlacement);
+            return;
+        }
+        Engine.Log.Info("Not ready");
+        Controller?.Guide.OpenGuideWithMessage("No hay videos disponibles en este momento".ToUpperInvariant(), null);
+    }
+
+    public void ShowRewardedAd() => Owner.GetComponent<UnlockCharacterControlelr>()?.DoTheUnclock();
+
+    public void ShowPowerAd() => Controller?.FullyRechargePower();
+
+    public void ShowLateUnlockAd() => GrantLateUnlock();
+
+    public void ShowReviveAd() => GrantRevive();
+
+    public void ShowSeasonRewardAd() => GrantSeasonReward();
+
+    /// <summary>The roster screen's unlock of the fighter under its cursor.</summary>
+    partial void GrantLateUnlock();
+
+    /// <summary>Survival's revive of the fallen player.</summary>
+    partial void GrantRevive();
+
+    /// <summary>The season screen's grant of today's rewards.</summary>
+    partial void GrantSeasonReward();
+
+    /// <summary>Asked for after every fifth knock-out; the game shows no interstitials.</summary>
+    public void ShowInterstitial() => Engine.Log.Info("Interstitial requested; none is shown");
+
+    public void OnReady(string placement)
+    {
+    }
+
+    public void OnError(string message)
+    {
+    }
+
+    public void OnStart(string placement)
+    {
+    }
+
+    public void OnFinish(string placement, RewardedVideoResult result)
+    {
+        switch (result)
+        {
+            case RewardedVideoResult.Failed:
+                Engine.Log.Warning("The ad did not finish due to an error.");
+                break;
+            case RewardedVideoResult.Finished:
+                if (reason == "coins")
+                {
+                    Controller?.GiveSomeCoins();
+                }
+                break;
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Ui;
+
+namespace Boxeo.Game.World;
+
+public static partial class GameScene
+{
+    /// <summary>
+    /// The end screen around the winner's close-up, which fills the middle: the winner line under
+    /// the life bars, the coins at the side, the season lines or the unlock offer low down and the
+    /// way back at the bottom, clear of the fight's buttons.
+    /// </summary>
+    static partial void BuildEndScreen(GameWorld world)
+    {
+        var m = world.Manager;
+        var kit = world.Kit;
+        // Light enough to see the winner; modal so the fight's buttons under it take no clicks.
+        var end = kit.Shade(world.Canvas, "EndScreen", new Color32(0, 0, 0, 120), modal: true);
+        m.EndScreen = end;
+
+        // Under the life bars, which stay in view.
+        m.wonText = kit.Label(end, "WonText", "", 64f, UiKit.Top, new Vector2(0f, 175f), new Vector2(1100f, 84f), TextAlign.Center, kit.Skin.TitleColor);
+
+        var coins = kit.Panel(end, "Coins", UiKit.TopRight, new Vector2(-190f, 250f), new Vector2(280f, 64f), dark: true);
+        kit.Picture(coins, "CoinIcon", kit.Skin.Coin, UiKit.Left, new Vector2(40f, 0f), new Vector2(40f, 40f));
+        kit.Label(coins, "EarnedMoney", "+0", 34f, UiKit.Center, new Vector2(24f, 0f), new Vector2(180f, 50f), TextAlign.Center, kit.Skin.TitleColor);
+
+        m.summaryText = kit.Label(end, "SummaryText", "", 26f, UiKit.Bottom, new Vector2(0f, -215f), new Vector2(1000f, 40f)).Owner;
+        m.summaryText.SetActive(false);
+        m.expText = kit.Label(end, "ExpText", "", 36f, UiKit.Bottom, new Vector2(0f, -160f), new Vector2(400f, 48f), TextAlign.Center, new Color32(120, 210, 255)).Owner;
+        m.expText.SetActive(false);
+
+        var unlockText = kit.Label(end, "UnlockText", "¡VENCISTE A TU RIVAL! AHORA PUEDE PELEAR DE TU LADO", 28f, UiKit.Bottom, new Vector2(0f, -215f), new Vector2(1000f, 44f));
+        unlockText.Owner.SetActive(false);
+        // The unlock panel wires this button to itself when it is built.
+        kit.Button(end, "UnlockBtn", "DESBLOQUEAR", UiKit.Bottom, new Vector2(0f, -142f), new Vector2(340f, 76f), null, ButtonLook.Danger, 30f)
+            .Owner.SetActive(false);
+
+        m.EndScreenControls = kit.Group(end, "EndScreenControls");
+        kit.Button(m.EndScreenControls, "MenuBtn", "CONTINUAR", UiKit.Bottom, new Vector2(0f, -50f), new Vector2(300f, 72f), m.OpenBattleMenuFromBattle);
+        m.EndScreenControls.SetActive(false);
+
+        end.SetActive(false);
+    }
+}

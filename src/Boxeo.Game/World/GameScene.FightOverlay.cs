@@ -1,0 +1,80 @@
+using System.Numerics;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Ui;
+
+namespace Boxeo.Game.World;
+
+public static partial class GameScene
+{
+    private static readonly Vector2 LifeBarSize = new(480f, 34f);
+    private static readonly Color32 SpecialColor = new(255, 170, 30);
+
+    /// <summary>
+    /// The fight overlay: both life bars with the fighters' names over them, the special meter under
+    /// the player's bar, the combo banners, and the pause panel beside the overlay.
+    /// </summary>
+    static partial void BuildFightOverlay(GameWorld world)
+    {
+        var m = world.Manager;
+        var kit = world.Kit;
+        var overlay = m.inGameUI!;
+
+        // Each name sits on its bar, so both come and go together (the demo walk hides the bars).
+        m.playerLifeFill = kit.Bar(overlay, "PlayerLifeBar", "PlayerLifeFill", UiKit.TopLeft, new Vector2(270f, 68f), LifeBarSize, m.okayColor);
+        m.playerNameTxt = kit.Label(m.playerLifeFill.Parent!, "PlayerNameTxt", "", 26f, UiKit.TopLeft, new Vector2(LifeBarSize.X * 0.5f, -20f), LifeBarSize, TextAlign.Left);
+
+        m.AILifeFill = kit.Bar(overlay, "AILifeBar", "AILifeFill", UiKit.TopRight, new Vector2(-270f, 68f), LifeBarSize, m.okayColor);
+        m.aiNameTxt = kit.Label(m.AILifeFill.Parent!, "AINameTxt", "", 26f, UiKit.TopRight, new Vector2(-LifeBarSize.X * 0.5f, -20f), LifeBarSize, TextAlign.Right);
+        // The opponent's bar empties towards the middle of the screen, a mirror of the player's.
+        var aiFill = m.AILifeFill.GetComponent<UiRect>()!;
+        aiFill.AnchorMin = new Vector2(1f, 0f);
+        aiFill.AnchorMax = new Vector2(1f, 1f);
+        aiFill.Pivot = new Vector2(1f, 0.5f);
+        aiFill.AnchoredPosition = new Vector2(-kit.Skin.BarInset, 0f);
+
+        kit.Label(overlay, "SpecialLabel", "ESPECIAL", 16f, UiKit.TopLeft, new Vector2(80f, 104f), new Vector2(100f, 22f), TextAlign.Left, kit.Skin.TitleColor);
+        m.specialAttackFill = kit.Bar(overlay, "SpecialBar", "SpecialFill", UiKit.TopLeft, new Vector2(280f, 104f), new Vector2(280f, 18f), SpecialColor);
+        m.specialAttackFill.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+
+        m.comboUI = Banner(world, overlay, "ComboUI", "¡COMBO!", 190f);
+        m.fulminacionUI = Banner(world, overlay, "FulminacionUI", "¡FULMINACIÓN!", 270f);
+
+        BuildPausePanel(world, overlay.Parent!);
+        // The fight controls build the pause button; its one listener is the pause switch.
+        var pauseButton = overlay.FindChild("PauseBtn")?.GetComponent<UiButton>();
+        if (pauseButton is not null && pauseButton.ListenerCount == 0)
+        {
+            pauseButton.AddListener(m.PauseSwitch);
+        }
+    }
+
+    private static SceneObject Banner(GameWorld world, SceneObject parent, string name, string text, float y)
+    {
+        var kit = world.Kit;
+        var banner = kit.Panel(parent, name, UiKit.Top, new Vector2(0f, y), new Vector2(520f, 84f), dark: true);
+        kit.Label(banner, "Text", text, 54f, UiKit.Center, Vector2.Zero, new Vector2(500f, 76f), TextAlign.Center, kit.Skin.TitleColor);
+        banner.SetActive(false);
+        return banner;
+    }
+
+    /// <summary>Above the end screen and the unlock panel, so a pause opened there can still be closed.</summary>
+    public const int PauseSortOrder = 10;
+
+    /// <summary>
+    /// "PauseUI" sits beside the overlay, where the pause switch looks for it, with a sort order of
+    /// its own that puts it above every other panel of the canvas.
+    /// </summary>
+    private static void BuildPausePanel(GameWorld world, SceneObject parent)
+    {
+        var m = world.Manager;
+        var kit = world.Kit;
+        var pause = kit.Shade(parent, "PauseUI", kit.Skin.Shade, modal: true);
+        pause.Add(new UiCanvas { SortOrder = PauseSortOrder });
+        var panel = kit.Panel(pause, "Panel", UiKit.Center, Vector2.Zero, new Vector2(560f, 360f));
+        kit.Label(panel, "Title", "PAUSA", 48f, UiKit.Top, new Vector2(0f, 60f), new Vector2(480f, 64f), TextAlign.Center, kit.Skin.TitleColor);
+        kit.Button(panel, "ResumeBtn", "CONTINUAR", UiKit.Center, new Vector2(0f, 10f), new Vector2(320f, 72f), m.PauseSwitch);
+        kit.Button(panel, "GiveUpBtn", "RENDIRSE", UiKit.Center, new Vector2(0f, 100f), new Vector2(320f, 72f), m.PauseGiveUpBattle, ButtonLook.Danger);
+        pause.SetActive(false);
+    }
+}

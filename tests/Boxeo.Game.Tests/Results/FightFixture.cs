@@ -1,0 +1,162 @@
+using System.Numerics;
+using Boxeo.Game.Combat;
+using Boxeo.Game.Flow;
+using Boxeo.Game.World.Data;
+using Boxeo.Platform.Physics;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Services;
+using Boxeo.Platform.Ui;
+
+namespace Boxeo.Game.Tests.Results;
+
+public enum FightMode
+{
+    Story,
+    Free,
+    Season,
+    Demo,
+}
+
+/// <summary>
+/// A fight set up the way fight setup leaves it, with two stand-in fighters whose records the
+/// monitor reads. Their behaviours are disabled, so nothing but the test changes their lives.
+/// </summary>
+public sealed class FightFixture : IDisposable
+{
+    public const string OpponentId = "3";
+
+    public FightFixture(Action<ProfileStore>? before = null)
+    {
+        Game = new GameHarness(before: store =>
+        {
+            // A returning player: no first-run demo world.
+            store.SetInt(ProfileKeys.UsedTheGame, 1);
+            before?.Invoke(store);
+        });
+        var m = Game.Manager;
+        if (m.players.Length == 0)
+        {
+            m.players = RosterTemplates();
+        }
+        if (m.inGameUI!.FindChild("ControlBar")?.FindChild("Special") is null)
+        {
+            var bar = m.inGameUI.FindChild("ControlBar") ?? new SceneObject("ControlBar", m.inGameUI);
+            new SceneObject("Special", bar).Add(new UiRect());
+        }
+        if (m.inGameUI.FindChild("PauseBtn") is null)
+        {
+            new SceneObject("PauseBtn", m.inGameUI).Add(new UiRect());
+        }
+        var cameraObject = m.mainCam!.Owner;
+        Camera = cameraObject.GetComponent<CameraController>() ?? cameraObject.Add(new CameraController());
+        Game.Frames(2);
+    }
+
+    public GameHarness Game { get; }
+
+    public Manager Manager => Game.Manager;
+
+    public CameraController Camera { get; }
+
+    public PlayerController Player { get; private set; } = null!;
+
+    public AIMind Mind { get; private set; } = null!;
+
+    public AIStats Opponent { get; private set; } = null!;
+
+    public SceneObject Special => Manager.inGameUI!.Find("ControlBar/Special")!;
+
+    /// <summary>Sets up a running fight of the mode; the energy is read as the story entry reads it.</summary>
+    public void StartFight(FightMode mode, float playerLife = 1000f, float aiLife = 2000f,
+        string playerName = "Nico Peñaloza", string aiName = "Memo Quintanar")
+    {
+        var m = Manager;
+        var scene = Game.Engine.Scene;
+
+        var p = new SceneObject(playerName) { Tag = "Player" };
+        p.Add(new BoxCollider { Size = new Vector2(1f, 3f) });
+        new SceneObject("HitColliders", p);
+        Player = p.Add(new PlayerController { chr_id = "0", chr_name = playerName, maxLife = playerLife, curLife = playerLife, Enabled = false });
+        scene.Add(p);
+        p.Transform.Position = new Vector3(-3f, 1.5f, 0f);
+
+        var a = new SceneObject(aiName) { Tag = "AI" };
+        a.Add(new BoxCollider { Size = new Vector2(1f, 3f) });
+        new SceneObject("HitColliders", a);
+        a.Add(new SpriteRenderer { Sprite = Game.Engine.Sprites.LoadAll("Characters/" + OpponentId)?.Find("idle_0") });
+        Opponent = a.Add(new AIStats { chr_id = OpponentId, chr_name = aiName, maxLife = aiLife, Enabled = false });
+        Mind = a.Add(new AIMind { curLife = aiLife, Enabled = false });
+        scene.Add(a);
+        a.Transform.Position = new Vector3(3f, 1.5f, 0f);
+
+        m.player = p;
+        m.AI = a;
+        m.initPlayerLife = playerLife;
+        m.initAiLife = aiLife;
+        m.isStoryFight = mode is FightMode.Story or FightMode.Demo;
+        m.isSeasonFight = mode == FightMode.Season;
+        m.isDemoMatch = mode == FightMode.Demo;
+        m.curEnergy = Game.Store.GetInt(ProfileKeys.DailyPower, 5);
+        m.battleDuration = 0f;
+        m.battleMenuUI!.SetActive(false);
+        m.inGameScene!.SetActive(true);
+        m.inGameUI!.SetActive(true);
+        // A season fight cannot be paused.
+        m.inGameUI.FindChild("PauseBtn")!.SetActive(mode != FightMode.Season);
+        m.areBoxing = true;
+        m.isPlaying = true;
+        Game.Frame();
+    }
+
+    public void KnockOutOpponent()
+    {
+        Mind.curLife = 0f;
+        Game.Frame();
+    }
+
+    public void KnockOutPlayer()
+    {
+        Player.curLife = 0f;
+        Game.Frame();
+    }
+
+    public void Win(FightMode mode)
+    {
+        StartFight(mode);
+        KnockOutOpponent();
+    }
+
+    public void Lose(FightMode mode)
+    {
+        StartFight(mode);
+        KnockOutPlayer();
+    }
+
+    /// <summary>Back to the menu as the end screen's button does, once it is there.</summary>
+    public void LeaveFight()
+    {
+        Game.Until(() => Manager.EndScreenControls!.ActiveInHierarchy, 5);
+        Game.Click("Canvas/EndScreen/EndScreenControls/MenuBtn");
+    }
+
+    public bool IsShown(SceneObject? obj) => obj is not null && obj.ActiveInHierarchy;
+
+    public void Dispose() => Game.Dispose();
+
+    private static Template[] RosterTemplates()
+    {
+        var templates = new Template[Roster.Fighters.Length];
+        for (int i = 0; i < templates.Length; i++)
+        {
+            var record = Roster.Fighters[i];
+            templates[i] = new Template(record.chr_name, () =>
+            {
+                var obj = new SceneObject(record.chr_name) { Tag = "Player" };
+                obj.Add(new PlayerController { chr_id = record.chr_id, chr_name = record.chr_name });
+                return obj;
+            });
+        }
+        return templates;
+    }
+}
