@@ -104,4 +104,27 @@ public class TutorialTests
         Assert.False(game.World.Guide.IsOpen);
         Assert.Equal(6, m.Starter.curStep);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_demo_match_for_the_battle_menu_runs_the_first_step_once(bool controllerAdvancedIt)
+    {
+        using var game = ReturningPlayer();
+        var m = game.Manager;
+        m.isShowingOff = true;
+        m.isDemoMatch = true;
+        game.Frames(2);
+
+        m.OpenBattleMenuFromBattle();
+        if (controllerAdvancedIt)
+        {
+            m.Starter!.NextStep();
+        }
+        game.Frames(2);
+
+        Assert.Equal(["ESTE ES EL MENÚ PRINCIPAL, AQUÍ PUEDES HACER MUCHAS COSAS", "PRESIONA EL BOTÓN QUE DICE BOXEADOR"], ReadGuide(game));
+        Assert.Equal(2, m.Starter!.curStep);
+        Assert.Equal([Menu + "FighterBtn"], OnlyOn(game, MenuButtons));
+    }
 }
