@@ -283,6 +283,11 @@ public sealed partial class Manager
         }
 
         OpenBattleMenu();
+        if (isDemoMatch)
+        {
+            // Leaving the first-run demo fight opens the tutorial.
+            Owner.GetComponent<Services.StarterGuide>()?.NextStep();
+        }
 
         isDemoMatch = false;
         isStoryFight = false;

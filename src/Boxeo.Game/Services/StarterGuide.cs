@@ -29,26 +29,8 @@ public sealed class StarterGuide : Behaviour
     public Manager? manager;
 
     private GuideController? guide;
-    private bool demoMatchRunning;
 
     public override void Start() => manager ??= Owner.GetComponent<Manager>();
-
-    /// <summary>
-    /// The tutorial opens once the first-run demo match has been left for the battle menu. When the
-    /// controller's leaving code has already run step 1, the count stands past it and this does nothing.
-    /// </summary>
-    public override void Update()
-    {
-        if (manager is null)
-        {
-            return;
-        }
-        if (demoMatchRunning && !manager.isDemoMatch && manager.isShowingOff && curStep == 1)
-        {
-            NextStep();
-        }
-        demoMatchRunning = manager.isDemoMatch;
-    }
 
     /// <summary>Runs step <see cref="curStep"/>, then counts on whatever the step did.</summary>
     public void NextStep()

@@ -105,10 +105,8 @@ public class TutorialTests
         Assert.Equal(6, m.Starter.curStep);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Leaving_the_demo_match_for_the_battle_menu_runs_the_first_step_once(bool controllerAdvancedIt)
+    [Fact]
+    public void Leaving_the_demo_match_for_the_battle_menu_runs_the_first_step_once()
     {
         using var game = ReturningPlayer();
         var m = game.Manager;
@@ -117,10 +115,6 @@ public class TutorialTests
         game.Frames(2);
 
         m.OpenBattleMenuFromBattle();
-        if (controllerAdvancedIt)
-        {
-            m.Starter!.NextStep();
-        }
         game.Frames(2);
 
         Assert.Equal(["ESTE ES EL MENÚ PRINCIPAL, AQUÍ PUEDES HACER MUCHAS COSAS", "PRESIONA EL BOTÓN QUE DICE BOXEADOR"], ReadGuide(game));

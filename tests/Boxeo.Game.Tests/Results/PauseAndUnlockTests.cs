@@ -82,6 +82,13 @@ public class PauseAndUnlockTests
         Assert.Same(ai, m.winner);
         Assert.Equal("MEMO GANA", m.wonText!.Text);
         Assert.False(game.IsShown(PauseUI));
+        if (mode == FightMode.Demo)
+        {
+            // Leaving the demo fight opens the tutorial's first message, which holds time until answered.
+            Assert.True(game.World.Guide.IsOpen);
+            game.Tap(Key.Enter);
+            game.Tap(Key.Enter);
+        }
         Assert.Equal(1f, game.Engine.Time.TimeScale);
         Assert.True(ai.IsDestroyed);
         Assert.True(game.IsShown("Canvas/BattleMenuUI"));
