@@ -34,7 +34,8 @@ public sealed class DisplayFixture : IDisposable
         xvfb.BeginOutputReadLine();
         var socket = "/tmp/.X11-unix/X" + number;
         var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (!File.Exists(socket))
+        // The socket file appears before the server takes connections; wait until one is accepted.
+        while (!Accepts(socket))
         {
             if (xvfb.HasExited || DateTime.UtcNow > deadline)
             {
@@ -47,6 +48,24 @@ public sealed class DisplayFixture : IDisposable
     }
 
     public string Display { get; }
+
+    private static bool Accepts(string socketPath)
+    {
+        if (!File.Exists(socketPath))
+        {
+            return false;
+        }
+        using var probe = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        try
+        {
+            probe.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
+    }
 
     private static int FreeDisplayNumber()
     {
