@@ -29,7 +29,8 @@ public class PlaythroughTests
         Assert.True(id is not null, "the window appeared; output:\n" + game.Output);
         var play = new Player(game, id!, layout);
         Xdotool.Run("windowfocus", "--sync", id!);
-        Thread.Sleep(1500);
+        Assert.True(game.WaitForScene(Wait), "the scene was built; output:\n" + game.Output);
+        Thread.Sleep(1000);
 
         // The demo street: walk right, answering the guide's messages, until the opponent's taunt
         // dims the street (Enter answers the guide box, never the taunt).

@@ -91,12 +91,8 @@ public sealed partial class Manager
             string? beatenId = looser?.GetComponent<AIStats>()?.chr_id;
             if (beatenId is not null)
             {
-                // An owned fighter is never moved back to pending.
-                string key = ProfileKeys.CharacterUnlocked(beatenId);
-                if (Store.GetInt(key, 0) != 1)
-                {
-                    Store.SetInt(key, 2);
-                }
+                // Even an owned fighter goes back to pending: the roster offers its unlock again.
+                Store.SetInt(ProfileKeys.CharacterUnlocked(beatenId), 2);
             }
         }
         else if (!isSeasonFight)

@@ -13,6 +13,7 @@ public class ExecutableTests
         var id = Xdotool.FindWindow("BOXEO", StartUp);
         Assert.True(id is not null, "the window appeared; output:\n" + game.Output);
         Xdotool.Run("windowfocus", "--sync", id!);
+        Assert.True(game.WaitForScene(StartUp), "the scene was built; output:\n" + game.Output);
         return id!;
     }
 

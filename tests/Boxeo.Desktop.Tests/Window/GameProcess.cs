@@ -69,6 +69,17 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>
+    /// The window appears before the scene is built; input sent before the first frame is not the
+    /// game's. The host logs the atlas once the scene is built.
+    /// </summary>
+    public bool WaitForScene(TimeSpan timeout)
+    {
+        bool built = WaitFor(() => Output.Contains("Atlas:", StringComparison.Ordinal), timeout);
+        Thread.Sleep(500);
+        return built;
+    }
+
     public static bool WaitFor(Func<bool> condition, TimeSpan timeout)
     {
         var deadline = DateTime.UtcNow + timeout;

@@ -26,6 +26,7 @@ public class GameStartTests
         var id = Xdotool.FindWindow("BOXEO", Wait);
         Assert.True(id is not null, "the window appeared; output:\n" + game.Output);
         Xdotool.Run("windowfocus", "--sync", id!);
+        Assert.True(game.WaitForScene(Wait), "the scene was built; output:\n" + game.Output);
 
         var open = Shot(game, 0);
         Assert.True(MenuButtonsLit(open) < 500, "the message's shade covers the menu");

@@ -69,8 +69,8 @@ public class SettlementTests
     [Theory]
     [InlineData(0, 2)]
     [InlineData(2, 2)]
-    [InlineData(1, 1)]
-    public void A_story_win_marks_the_beaten_fighter_pending_but_never_takes_an_owned_one_back(int before, int after)
+    [InlineData(1, 2)]
+    public void A_story_win_marks_the_beaten_fighter_pending_even_when_it_was_owned(int before, int after)
     {
         string key = ProfileKeys.CharacterUnlocked(FightFixture.OpponentId);
         using var fight = new FightFixture(s => s.SetInt(key, before));
