@@ -92,11 +92,6 @@ public static partial class GameScene
         var obj = new SceneObject("Manager");
         var manager = obj.Add(new Manager
         {
-            versusScreenDuration = FightData.versusScreenDuration,
-            storyReward = FightData.storyReward,
-            freeFightReward = FightData.freeFightReward,
-            coinsReward = FightData.coinsReward,
-            maxUnfocusedTime = FightData.maxUnfocusedTime,
             ntOffset = FightData.ntOffset,
             okayColor = FightData.okayColor,
             warningColor = FightData.warningColor,
@@ -107,7 +102,7 @@ public static partial class GameScene
             usernames = UserNames.All.ToArray(),
         });
         obj.Add(new Constants());
-        obj.Add(new CoinManager { defaultCoins = FightData.defaultCoins });
+        obj.Add(new CoinManager());
         obj.Add(new GuideController());
         world.Engine.Scene.Add(obj);
         world.Manager = manager;

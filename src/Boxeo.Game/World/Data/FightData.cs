@@ -15,24 +15,6 @@ public static class FightData
     /// <summary>Every 10th punch landed in a row starts a combo.</summary>
     public const int PunchesPerCombo = 10;
 
-    /// <summary>Seconds the versus screen shows before a story, free or season fight.</summary>
-    public const float versusScreenDuration = 2f;
-
-    /// <summary>Coins for a won story fight.</summary>
-    public const int storyReward = 2500;
-
-    /// <summary>Coins for a won free fight.</summary>
-    public const int freeFightReward = 100;
-
-    /// <summary>Coins for a watched coins video.</summary>
-    public const int coinsReward = 350;
-
-    /// <summary>Balance of a profile that has none yet.</summary>
-    public const int defaultCoins = 500;
-
-    /// <summary>Seconds away from the game that lose a running season fight.</summary>
-    public const float maxUnfocusedTime = 5f;
-
     /// <summary>
     /// Fighters spawn with their centre 1.5 up, standing on the floor, 6 apart: out of punching
     /// range, well inside the walls. Spawning a little high is harmless, they settle on the floor.
