@@ -33,7 +33,7 @@ public sealed partial class Manager
             demoGuide = Scene.Spawn(guideTemplate, guideStartPos, new Vector3(0f, 180f, 0f), demoScene);
         }
 
-        var camera = CameraRig;
+        var camera = CameraControl;
         if (camera is not null)
         {
             camera.zoomOut = false;

@@ -229,7 +229,7 @@ public sealed partial class Manager
         initAiLife = stats.maxLife;
         isPlaying = true;
         Sound?.PlayBattleMusic();
-        var camera = CameraRig;
+        var camera = CameraControl;
         if (camera is not null)
         {
             camera.makeCameraLookGood = true;
@@ -314,8 +314,6 @@ public sealed partial class Manager
     }
 
     // Helpers.
-
-    private CameraController? CameraRig => mainCam?.Owner.GetComponent<CameraController>();
 
     private SceneObject? PauseButton() => inGameUI?.FindChild("PauseBtn");
 

@@ -22,8 +22,6 @@ public sealed partial class Manager
 
     public StarterGuide? Starter => starterGuide ??= Owner.GetComponent<StarterGuide>();
 
-    private CameraController? MenuCameraRig => mainCam?.Owner.GetComponent<CameraController>();
-
     /// <summary>Dresses the menu's showroom figure as the selected fighter.</summary>
     public void DressShowroom() =>
         curPlayerSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(Store.GetString(ProfileKeys.SelectedPlayer, "0"));
@@ -31,7 +29,7 @@ public sealed partial class Manager
     /// <summary>The close-up of the screens that show the fighter up close.</summary>
     private void CameraCloseUp()
     {
-        var cam = MenuCameraRig;
+        var cam = CameraControl;
         if (cam is null)
         {
             return;
@@ -44,7 +42,7 @@ public sealed partial class Manager
 
     private void CameraWide()
     {
-        var cam = MenuCameraRig;
+        var cam = CameraControl;
         if (cam is null)
         {
             return;

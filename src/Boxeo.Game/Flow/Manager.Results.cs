@@ -282,7 +282,7 @@ public sealed partial class Manager
         if (isDemoMatch)
         {
             // Leaving the first-run demo fight opens the tutorial.
-            Owner.GetComponent<Services.StarterGuide>()?.NextStep();
+            Starter?.NextStep();
         }
 
         isDemoMatch = false;
