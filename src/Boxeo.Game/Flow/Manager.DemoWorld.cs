@@ -85,7 +85,7 @@ public sealed partial class Manager
         }
 
         inGameUI?.SetActive(true);
-        PauseButton()?.SetActive(false);
+        FightPauseButton()?.SetActive(false);
     }
 
     public void StartDemoFight()

@@ -40,7 +40,7 @@ public sealed partial class Manager
 
         leaguesUI?.SetActive(false);
         inGameScene?.SetActive(false);
-        PauseButton()?.SetActive(true);
+        FightPauseButton()?.SetActive(true);
         battleMenuUI?.SetActive(false);
         menuLogo?.SetActive(false);
         menuScene?.SetActive(true);
@@ -118,7 +118,7 @@ public sealed partial class Manager
     {
         yield return Wait.Seconds(versusScreenDuration);
         ShowArena();
-        PauseButton()?.SetActive(true);
+        FightPauseButton()?.SetActive(true);
         StartAFreeFight(playerID, aiID);
     }
 
@@ -158,7 +158,7 @@ public sealed partial class Manager
         if (isSeasonFight)
         {
             // A season fight cannot be paused.
-            PauseButton()?.SetActive(false);
+            FightPauseButton()?.SetActive(false);
         }
         StartASeasonFight(playerId, aiId);
     }
@@ -312,10 +312,6 @@ public sealed partial class Manager
         }
         return null;
     }
-
-    // Helpers.
-
-    private SceneObject? PauseButton() => inGameUI?.FindChild("PauseBtn");
 
     private void ShowArena()
     {
