@@ -1,5 +1,5 @@
 using System.Numerics;
-using Boxeo.Desktop.Demo;
+using Boxeo.Desktop.Tests.Scenes;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Ui;
 using Raylib_cs;

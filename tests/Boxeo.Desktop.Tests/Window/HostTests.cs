@@ -1,5 +1,5 @@
 using System.Numerics;
-using Boxeo.Desktop.Demo;
+using Boxeo.Desktop.Tests.Scenes;
 using Boxeo.Desktop.Hosting;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Ui;

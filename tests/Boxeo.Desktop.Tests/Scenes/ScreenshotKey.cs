@@ -2,7 +2,7 @@ using System.Globalization;
 using Boxeo.Platform.Input;
 using Boxeo.Platform.Scene;
 
-namespace Boxeo.Desktop.Demo;
+namespace Boxeo.Desktop.Tests.Scenes;
 
 /// <summary>
 /// Key A asks for screenshot0.jpg, screenshot1.jpg, …, starting after the files already there so

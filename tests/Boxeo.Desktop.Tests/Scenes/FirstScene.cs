@@ -4,7 +4,7 @@ using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Desktop.Demo;
+namespace Boxeo.Desktop.Tests.Scenes;
 
 /// <summary>
 /// What the window shows until the game's own scene is plugged in: a ring floor, two boxers (one

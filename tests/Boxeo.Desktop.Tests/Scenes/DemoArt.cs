@@ -1,7 +1,7 @@
 using System.Numerics;
 using Boxeo.Platform.Rendering;
 
-namespace Boxeo.Desktop.Demo;
+namespace Boxeo.Desktop.Tests.Scenes;
 
 /// <summary>Small generated pictures for the host's own first scene.</summary>
 public static class DemoArt
