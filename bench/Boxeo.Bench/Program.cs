@@ -19,6 +19,16 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        if (args.Length >= 2 && args[0] == "pictures")
+        {
+            PicturesBench.Take(args[1]);
+            return 0;
+        }
+        if (args.Length >= 3 && args[0] == "compare")
+        {
+            PicturesBench.Compare(args[1], args[2]);
+            return 0;
+        }
         foreach (var (name, run) in Benches)
         {
             if (args.Length == 0 || Array.IndexOf(args, name) >= 0)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Boxeo.Desktop.Audio;
 using Boxeo.Platform.Audio;
@@ -13,6 +14,8 @@ namespace Boxeo.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
+    public const string FirstFrameLine = "First frame drawn ";
+
     public DesktopHost(UserFolders folders)
     {
         Folders = folders;
@@ -74,6 +77,9 @@ public sealed class DesktopHost
         var engine = new Engine(services);
         using var signals = new QuitSignals();
         using var window = GameWindow.Open(engine, scene);
+        window.Frame();
+        // How long a player waits for the first picture; the start-up benchmark reads this line.
+        Log.Info(FirstFrameLine + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms after start");
         while (!window.CloseRequested && !signals.Requested)
         {
             window.Frame();

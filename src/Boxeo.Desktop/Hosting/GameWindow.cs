@@ -100,7 +100,10 @@ public sealed class GameWindow : IDisposable
     public Letterbox CurrentLetterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasWidth, CanvasHeight);
 
     /// <summary>One frame: input, a game tick of at most 0.1 s, sound, drawing, screenshots, present.</summary>
-    public void Frame()
+    public void Frame() => Frame(null);
+
+    /// <summary>One frame whose game tick is this many seconds, whatever the clock says: benchmarks and reference pictures repeat exactly.</summary>
+    internal void Frame(float? gameDelta)
     {
         var letterbox = CurrentLetterbox;
         if (input.Poll(engine, letterbox))
@@ -110,7 +113,7 @@ public sealed class GameWindow : IDisposable
             letterbox = CurrentLetterbox;
         }
         // The engine feeds the sound output at the end of its tick.
-        engine.Tick(FrameDelta.Clamp(Raylib.GetFrameTime()));
+        engine.Tick(gameDelta ?? FrameDelta.Clamp(Raylib.GetFrameTime()));
 
         Raylib.BeginTextureMode(canvas);
         Raylib.ClearBackground(ToRaylib(SceneRenderer.Background(engine.Scene)));

@@ -158,8 +158,16 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>Bytes Aether itself allocated in its steps so far, reported apart from ours by the benchmarks.</summary>
+    internal long LibraryAllocatedBytes { get; private set; }
+
     /// <summary>Aether's own step, nothing of ours.</summary>
-    internal void StepSimulation(float dt) => world.Step(dt);
+    internal void StepSimulation(float dt)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(dt);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 
     /// <summary>Dynamic and kinematic bodies carry their transforms along.</summary>
     internal void SyncSceneFromBodies()
