@@ -15,10 +15,17 @@ internal static class Program
         ("content", ContentBench.Run),
         ("fight", FightBench.Run),
         ("render", RenderBench.Run),
+        ("startup", StartupBench.Run),
+        ("memory", MemoryBench.Run),
     };
 
     private static int Main(string[] args)
     {
+        if (args.Length >= 1 && args[0] == StartupBench.EmptyWindowMode)
+        {
+            StartupBench.EmptyWindow();
+            return 0;
+        }
         if (args.Length >= 2 && args[0] == "pictures")
         {
             PicturesBench.Take(args[1]);
