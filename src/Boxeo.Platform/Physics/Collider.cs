@@ -41,6 +41,9 @@ public abstract class Collider : Component
 
     internal bool HasIgnoredPairs { get; set; }
 
+    /// <summary>Out of contact with its fixtures kept: a trigger switched off is filtered out, not rebuilt.</summary>
+    internal bool Suspended { get; set; }
+
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector2 Offset
     {
@@ -62,6 +65,12 @@ public abstract class Collider : Component
                 return;
             }
             isTrigger = value;
+            if (Suspended)
+            {
+                // A switched-off volume turned solid is taken out whole; it is built afresh when live.
+                World?.TakeOutOfContact(this);
+                return;
+            }
             // Aether re-reads the sensor flag of every contact at each step, so solid contacts stop
             // blocking from the next step on.
             for (int i = 0; i < Fixtures.Count; i++)
@@ -90,7 +99,7 @@ public abstract class Collider : Component
             enabled = value;
             if (!value)
             {
-                World?.TakeOutOfContact(this);
+                World?.Suspend(this);
             }
         }
     }
@@ -132,7 +141,7 @@ public abstract class Collider : Component
     {
         if (!activeInHierarchy)
         {
-            World?.TakeOutOfContact(this);
+            World?.Suspend(this);
         }
     }
 }

@@ -215,7 +215,7 @@ public sealed class PhysicsWorld
             {
                 continue;
             }
-            if (fixtureA.Tag is not Collider a || fixtureB.Tag is not Collider b || IsIgnored(a, b))
+            if (fixtureA.Tag is not Collider a || fixtureB.Tag is not Collider b || a.Suspended || b.Suspended || IsIgnored(a, b))
             {
                 continue;
             }
@@ -347,10 +347,49 @@ public sealed class PhysicsWorld
         colliders.Remove(collider);
     }
 
+    /// <summary>
+    /// Takes a collider that is switched off or deactivated out of contact. A trigger volume keeps
+    /// its fixtures and is filtered out of every pair until it is live again: fists go on and off
+    /// with every punch, and rebuilding their fixtures each time was most of a fight's garbage.
+    /// A solid collider is taken out whole, so its body's mass no longer counts it.
+    /// </summary>
+    internal void Suspend(Collider collider)
+    {
+        if (!collider.IsTrigger || collider.Fixtures.Count == 0)
+        {
+            TakeOutOfContact(collider);
+            return;
+        }
+        if (!collider.Suspended)
+        {
+            SetFiltered(collider, true);
+        }
+        EndContacts(collider);
+    }
+
+    private static void SetFiltered(Collider collider, bool filtered)
+    {
+        var fixtures = collider.Fixtures;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            fixtures[i].CollisionCategories = filtered ? Category.None : Category.Cat1;
+            fixtures[i].CollidesWith = filtered ? Category.None : Category.All;
+        }
+        collider.Suspended = filtered;
+    }
+
     /// <summary>Removes the collider's fixtures and ends its trigger contacts (exits are queued).</summary>
     internal void TakeOutOfContact(Collider collider)
     {
         RemoveFixtures(collider);
+        EndContacts(collider);
+        collider.Host?.ApplyMass();
+        collider.Host = null;
+        collider.ShapeDirty = true;
+    }
+
+    private void EndContacts(Collider collider)
+    {
         ended.Clear();
         foreach (var entry in touching)
         {
@@ -365,20 +404,21 @@ public sealed class PhysicsWorld
             touching.Remove(ended[i]);
             Queue(TriggerPhase.Exit, pair.A, pair.B);
         }
-        collider.Host?.ApplyMass();
-        collider.Host = null;
-        collider.ShapeDirty = true;
     }
 
     private void SyncCollider(Collider collider)
     {
         if (!collider.IsLive)
         {
-            if (collider.Fixtures.Count > 0)
+            if (collider.Fixtures.Count > 0 && !collider.Suspended)
             {
-                TakeOutOfContact(collider);
+                Suspend(collider);
             }
             return;
+        }
+        if (collider.Suspended)
+        {
+            SetFiltered(collider, false);
         }
         var world = collider.Transform.WorldMatrix;
         if (!Pose2.FromMatrix(world).IsFinite)
@@ -471,6 +511,7 @@ public sealed class PhysicsWorld
 
     private static void RemoveFixtures(Collider collider)
     {
+        collider.Suspended = false;
         var fixtures = collider.Fixtures;
         for (int i = 0; i < fixtures.Count; i++)
         {

@@ -100,6 +100,43 @@ public sealed class TriggerContactTests
         Assert.Equal(["enter Target", "exit Target", "enter Target"], fighter.Recorder.Calls);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void VolumeSwitchedOffHearsNothingAndComesBackWhereItsFighterNowFaces(bool byDeactivating)
+    {
+        var fighter = scene.Fighter("Boxer", Vector2.Zero);
+        var target = scene.Body("Target", new Vector2(1f, 0.3f), new Vector2(0.5f, 0.5f));
+        scene.Step();
+        SwitchFist(fighter, on: false, byDeactivating);
+        scene.Step();
+        // Off: the target passes through, the fighter turns to face the other way.
+        target.Obj.Transform.LocalPosition = new Vector3(0.9f, 0.3f, 0f);
+        scene.Step();
+        target.Obj.Transform.LocalPosition = new Vector3(-1f, 0.3f, 0f);
+        fighter.Obj.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        scene.Step(2);
+        // The fighter hears its fist's contacts whether or not the fist's own object is active.
+        Assert.Equal(["enter Target", "exit Target"], fighter.Recorder.Calls);
+
+        SwitchFist(fighter, on: true, byDeactivating);
+        scene.Step();
+
+        Assert.Equal(["enter Target", "exit Target", "enter Target"], fighter.Recorder.Calls);
+    }
+
+    private static void SwitchFist(Fighter fighter, bool on, bool byDeactivating)
+    {
+        if (byDeactivating)
+        {
+            fighter.HitColliders.SetActive(on);
+        }
+        else
+        {
+            fighter.Fist.Enabled = on;
+        }
+    }
+
     [Fact]
     public void VolumeTurnedOffAndOnWithinOneFrameExitsThenEnters()
     {
