@@ -74,8 +74,7 @@ public sealed class GameWindow : IDisposable
             var atlas = TextureAtlas.Build(images, engine.Log);
             engine.Log.Info($"Atlas: {images.Count} pictures, first page {atlas.PageSize(0)} px; font {fonts.Name}");
 
-            var canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
-            Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Point);
+            var canvas = LoadCanvas();
             return new GameWindow(engine, atlas, fonts, canvas);
         }
         catch
@@ -115,14 +114,24 @@ public sealed class GameWindow : IDisposable
         // The engine feeds the sound output at the end of its tick.
         engine.Tick(gameDelta ?? FrameDelta.Clamp(Raylib.GetFrameTime()));
 
-        Raylib.BeginTextureMode(canvas);
-        Raylib.ClearBackground(ToRaylib(SceneRenderer.Background(engine.Scene)));
-        renderer.Draw(engine);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        DrawCanvas(letterbox);
+        if (DrawsStraightToWindow(letterbox))
+        {
+            // At 1:1 the canvas would only be copied pixel for pixel: draw into the window itself.
+            Raylib.BeginDrawing();
+            renderer.Draw(engine);
+        }
+        else
+        {
+            Raylib.BeginTextureMode(canvas);
+            renderer.Draw(engine);
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            if (letterbox.X > 0f || letterbox.Y > 0f)
+            {
+                Raylib.ClearBackground(Color.Black);
+            }
+            DrawCanvas(letterbox);
+        }
         var screenshots = engine.Services.Screenshots;
         while (screenshots.PendingCount > 0 && screenshots.TryTake(out var path))
         {
@@ -131,9 +140,17 @@ public sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>The canvas as last drawn, row 0 at the top, for checks and tools.</summary>
+    /// <summary>The window is exactly the canvas's size, so the letterbox is the whole window at scale 1.</summary>
+    private static bool DrawsStraightToWindow(Letterbox letterbox) =>
+        letterbox.X == 0f && letterbox.Y == 0f && letterbox.Width == CanvasWidth && letterbox.Height == CanvasHeight
+        && Raylib.GetScreenWidth() == CanvasWidth && Raylib.GetScreenHeight() == CanvasHeight;
+
+    /// <summary>The scene as it stands, drawn onto the canvas and read back, row 0 at the top, for checks and tools.</summary>
     public unsafe Color32[] ReadCanvas()
     {
+        Raylib.BeginTextureMode(canvas);
+        renderer.Draw(engine);
+        Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(canvas.Texture);
         // Render textures are stored bottom row first.
         Raylib.ImageFlipVertical(ref image);
@@ -168,6 +185,33 @@ public sealed class GameWindow : IDisposable
             0f,
             Color.White);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// The off-screen canvas for scaled windows: a colour texture only, since 2D drawing never
+    /// tests depth and a depth buffer would only be cleared and carried.
+    /// </summary>
+    private static unsafe RenderTexture2D LoadCanvas()
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, CanvasWidth, CanvasHeight, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = CanvasWidth,
+            Height = CanvasHeight,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            throw new InvalidOperationException("The off-screen canvas could not be made");
+        }
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        return target;
     }
 
     private static void CollectSprites(Engine engine, List<AtlasImage> images)
@@ -206,8 +250,6 @@ public sealed class GameWindow : IDisposable
             images.Add(new AtlasImage(sprite.Width, sprite.Height, sprite.Pixels, slot => sprite.HostHandle = slot));
         }
     }
-
-    private static Color ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {

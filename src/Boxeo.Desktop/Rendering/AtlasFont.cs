@@ -16,6 +16,9 @@ public sealed class AtlasFont : IGlyphMetrics
 
     public float BaseSize { get; }
 
+    /// <summary>How far the baked outline reaches past each glyph, in base-size pixels: a fourteenth of the size.</summary>
+    public int OutlineWidth => Math.Max(1, (int)MathF.Round(BaseSize / 14f));
+
     /// <summary>Extra room after every character, in base-size pixels.</summary>
     public float Spacing { get; }
 
@@ -25,6 +28,8 @@ public sealed class AtlasFont : IGlyphMetrics
     }
 
     public void Place(int code, AtlasSlot slot) => glyphs[code].Slot = slot;
+
+    public void PlaceOutlined(int code, AtlasSlot slot) => glyphs[code].OutlinedSlot = slot;
 
     public bool Has(char c) => c <= LastCode && glyphs[c].Defined;
 

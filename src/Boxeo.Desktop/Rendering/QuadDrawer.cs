@@ -11,8 +11,31 @@ namespace Boxeo.Desktop.Rendering;
 public sealed class QuadDrawer
 {
     private readonly TextureAtlas atlas;
+    private bool blending = true;
 
     public QuadDrawer(TextureAtlas atlas) => this.atlas = atlas;
+
+    /// <summary>
+    /// Turns alpha blending on or off for the quads that follow. Opaque pictures drawn without it
+    /// cost a software rasterizer far less per pixel; each change sends the quads queued so far.
+    /// </summary>
+    public void Blending(bool on)
+    {
+        if (on == blending)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+        blending = on;
+    }
 
     /// <summary>
     /// A quad with four free corners (top left, top right, bottom right, bottom left of the
