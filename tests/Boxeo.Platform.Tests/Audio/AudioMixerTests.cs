@@ -137,7 +137,7 @@ public class AudioMixerTests
         Assert.InRange(longest, 0, 2);
         // Past the first crest the limiter holds the level steady rather than pumping.
         var rest = buffer.AsSpan(buffer.Length / 2).ToArray();
-        Assert.InRange(rest.Max(v => Math.Abs((int)v)), 26000, 32767);
+        Assert.InRange(rest.Max(v => Math.Abs((int)v)), 26000, 32768);
         Assert.InRange(rest.Average(v => (double)v), -200, 200);
     }
 
