@@ -39,6 +39,10 @@ public sealed class CoinManager : Behaviour
         int balance = Engine.Services.Store.GetInt(ProfileKeys.Coins, defaultCoins) + quantity;
         WriteBalance(balance);
         UpdateCoins();
+        if (quantity > 0)
+        {
+            Owner.GetComponent<Manager>()?.Sound?.PlayCoin();
+        }
     }
 
     /// <summary>

@@ -247,9 +247,14 @@ public sealed partial class Manager
         {
             Guide.OpenOPMessage();
         }
-        else if (playerNameTxt is not null)
+        else
         {
-            playerNameTxt.Text = Store.GetString(ProfileKeys.Nickname, "");
+            // No taunt before a season fight: it starts now.
+            Sound?.PlayBell();
+            if (playerNameTxt is not null)
+            {
+                playerNameTxt.Text = Store.GetString(ProfileKeys.Nickname, "");
+            }
         }
     }
 

@@ -32,6 +32,21 @@ public sealed class UiEventSystem
 
     public UiInputField? FocusedField { get; private set; }
 
+    /// <summary>
+    /// Every click a button takes, by pointer, key or code, just before its listeners run: one
+    /// place for whatever answers all clicks alike (the click sound).
+    /// </summary>
+    public event Action<UiButton>? ButtonClicked;
+
+    internal void RaiseClicked(UiButton button)
+    {
+        var handlers = ButtonClicked;
+        if (handlers is not null)
+        {
+            engine.Invoke(() => handlers(button), button.Owner.Name);
+        }
+    }
+
     internal void Process()
     {
         drawOrder.Rebuild(engine.Scene);
