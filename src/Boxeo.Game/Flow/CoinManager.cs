@@ -39,6 +39,20 @@ public sealed class CoinManager : Behaviour
         int balance = Engine.Services.Store.GetInt(ProfileKeys.Coins, defaultCoins) + quantity;
         WriteBalance(balance);
         UpdateCoins();
+        if (quantity > 0)
+        {
+            Owner.GetComponent<Manager>()?.Sound?.PlayCoin();
+        }
+    }
+
+    /// <summary>
+    /// Adds coins inside a larger batch (a claim that also unlocks things): both coin keys go with
+    /// the rest, all or nothing. The shown balance follows once the caller has written the batch.
+    /// </summary>
+    public void AddCoinsTo(Platform.Services.ProfileBatch batch, int quantity)
+    {
+        int balance = Engine.Services.Store.GetInt(ProfileKeys.Coins, defaultCoins) + quantity;
+        batch.SetInt(ProfileKeys.Coins, balance).SetInt(ProfileKeys.CoinsShadow, balance);
     }
 
     public bool CanAfford(int quantityToSpend) => totalCoins >= quantityToSpend;

@@ -53,6 +53,7 @@ public sealed partial class Manager
         {
             isPlaying = false;
             CopyIsPlaying();
+            Sound?.PlayKnockOut();
             BattleHaveEnded(AI);
             CountLoss();
             // A double knock-out is settled once, as this loss: never paid and charged for one fight.
@@ -62,6 +63,7 @@ public sealed partial class Manager
         {
             isPlaying = false;
             CopyIsPlaying();
+            Sound?.PlayKnockOut();
             BattleHaveEnded(player);
         }
 

@@ -20,6 +20,7 @@ public sealed partial class Manager
         winner = fightWinner;
         bool playerWon = fightWinner is not null && fightWinner.Tag == "Player";
         looser = playerWon ? AI : player;
+        Sound?.PlayFinalBell();
 
         var looserBody = looser?.GetComponent<Collider>();
         if (looserBody is not null)
