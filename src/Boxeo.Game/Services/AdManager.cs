@@ -9,7 +9,7 @@ namespace Boxeo.Game.Services;
 /// The one place that talks to the rewarded-video service. Only the coins offer shows a video;
 /// every other entry is a favour granted at once, and no interstitial is ever shown. The favours
 /// of survival and the season reward are granted in their own partial files (AdManager.Revive.cs,
-/// AdManager.SeasonReward.cs), next to the behaviour they call; each grant must have a body, so a
+/// AdManager.Season.cs), next to the behaviour they call; each grant must have a body, so a
 /// favour whose screen is missing says so in the log instead of compiling to nothing.
 /// </summary>
 public sealed partial class AdManager : Behaviour, IRewardedVideoListener

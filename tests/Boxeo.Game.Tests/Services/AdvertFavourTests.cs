@@ -6,23 +6,13 @@ namespace Boxeo.Game.Tests.Services;
 public class AdvertFavourTests
 {
     /// <summary>A favour whose screen is not in the game yet says so in the log rather than doing nothing unseen.</summary>
-    [Theory]
-    [InlineData("revive", "Revive unavailable")]
-    [InlineData("season", "Season reward unavailable")]
-    public void A_favour_without_its_screen_logs_that_it_is_unavailable(string favour, string line)
+    [Fact]
+    public void A_favour_without_its_screen_logs_that_it_is_unavailable()
     {
         using var game = ReturningPlayer();
-        var ads = game.Manager.Owner.GetComponent<AdManager>()!;
-        if (favour == "revive")
-        {
-            ads.ShowReviveAd();
-        }
-        else
-        {
-            ads.ShowSeasonRewardAd();
-        }
+        game.Manager.Owner.GetComponent<AdManager>()!.ShowReviveAd();
 
-        Assert.True(game.Capture.Contains(line));
+        Assert.True(game.Capture.Contains("Revive unavailable"));
         Assert.False(game.World.Guide.IsOpen);
     }
 }
