@@ -28,7 +28,7 @@ public sealed partial class Manager
         curPlayerSR?.SetActive(false);
         battleMenuUI?.SetActive(false);
         seasonUI?.SetActive(true);
-        if (Store.GetInt(ProfileKeys.HaveSetNickname, 0) == 0)
+        if (!Profile.HaveSetNickname)
         {
             Owner.GetComponent<Season.SeasonManager>()?.OpenNicknameSelect();
         }
