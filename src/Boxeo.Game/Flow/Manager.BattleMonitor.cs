@@ -53,6 +53,7 @@ public sealed partial class Manager
         {
             isPlaying = false;
             CopyIsPlaying();
+            Sound?.PlayKnockOut();
             EndBattle(AI, knockedOut: true);
             // A double knock-out is settled once, as this loss: never paid and charged for one fight.
             return;
@@ -61,6 +62,7 @@ public sealed partial class Manager
         {
             isPlaying = false;
             CopyIsPlaying();
+            Sound?.PlayKnockOut();
             BattleHaveEnded(player);
         }
 

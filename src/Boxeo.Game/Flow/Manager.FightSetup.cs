@@ -141,6 +141,7 @@ public sealed partial class Manager
         // The season screen gives way to the fight, as the leagues screen does for a story fight;
         // left open, it would show over the arena and reopen itself on a focus change mid-fight.
         seasonUI?.SetActive(false);
+        seasonPreviewUI?.SetActive(false);
         inGameScene?.SetActive(false);
         battleMenuUI?.SetActive(false);
         menuLogo?.SetActive(false);
@@ -246,9 +247,14 @@ public sealed partial class Manager
         {
             Guide.OpenOPMessage();
         }
-        else if (playerNameTxt is not null)
+        else
         {
-            playerNameTxt.Text = Profile.Nickname;
+            // No taunt before a season fight: it starts now.
+            Sound?.PlayBell();
+            if (playerNameTxt is not null)
+            {
+                playerNameTxt.Text = Profile.Nickname;
+            }
         }
     }
 
@@ -410,6 +416,7 @@ public sealed partial class Manager
         leaguesUI?.SetActive(false);
         fightsUI?.SetActive(false);
         seasonUI?.SetActive(false);
+        seasonPreviewUI?.SetActive(false);
         versusUI?.SetActive(false);
         OpenBattleMenu();
     }

@@ -26,6 +26,7 @@ public sealed partial class Manager
         winner = fightWinner;
         bool playerWon = fightWinner is not null && fightWinner.Tag == "Player";
         looser = playerWon ? AI : player;
+        Sound?.PlayFinalBell();
 
         var looserBody = looser?.GetComponent<Collider>();
         if (looserBody is not null)
@@ -61,6 +62,11 @@ public sealed partial class Manager
         bool askInterstitial = knockedOut && CountLoss(changes);
         Profile.Save(changes);
         Coins.UpdateCoins();
+        if (playerWon && (isStoryFight || !isSeasonFight))
+        {
+            // Story and free wins pay coins; a season win pays experience.
+            Sound?.PlayCoin();
+        }
         if (playerWon && isSeasonFight)
         {
             SettleSeasonWin();

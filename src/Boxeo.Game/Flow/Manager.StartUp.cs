@@ -157,7 +157,8 @@ public sealed partial class Manager
 
     private void ScreenshotKey()
     {
-        if (!Engine.Input.Keyboard.GetKeyDown(Key.A))
+        // A letter typed into a text field (a nickname) is a letter, not the screenshot key.
+        if (!Engine.Input.Keyboard.GetKeyDown(Key.A) || Engine.Ui.FocusedField is not null)
         {
             return;
         }
