@@ -23,15 +23,20 @@ internal sealed class BenchGame : IDisposable
     /// <summary>High enough that a fight lasts, low enough that every punch shows in the life totals.</summary>
     public const float FightLife = 4000f;
 
-    private readonly Action step;
+    private readonly Action draw;
+    private long steps;
     private float lastPlayerLife;
     private float lastOpponentLife;
 
-    public BenchGame(Engine engine, Action step)
+    /// <param name="draw">One frame as the host runs it (in a window: ticked and drawn).</param>
+    public BenchGame(Engine engine, Action draw)
     {
         Engine = engine;
-        this.step = step;
+        this.draw = draw;
     }
+
+    /// <summary>Draw one frame in this many; the others only tick the engine (long runs that measure memory, not drawing).</summary>
+    public int DrawEvery { get; set; } = 1;
 
     public Engine Engine { get; }
 
@@ -82,6 +87,18 @@ internal sealed class BenchGame : IDisposable
     {
         World = world;
         Steps(30);
+    }
+
+    private void step()
+    {
+        if (DrawEvery <= 1 || steps++ % DrawEvery == 0)
+        {
+            draw();
+        }
+        else
+        {
+            Engine.Tick(FrameDelta);
+        }
     }
 
     public void Steps(int frames)

@@ -4,8 +4,8 @@ namespace Boxeo.Bench;
 
 /// <summary>
 /// Resident memory of the game in its window: in the battle menu after start-up, then after ten
-/// minutes of game time spent in fights (one-minute free fights, drawn uncapped so the run takes
-/// less than ten minutes), with the managed heap beside it.
+/// minutes of game time spent in fights (one-minute free fights, one frame in ten drawn so the
+/// run is short), with the managed heap beside it.
 /// </summary>
 public static class MemoryBench
 {
@@ -22,6 +22,8 @@ public static class MemoryBench
         var game = session.Game;
         game.Steps(120);
         var menu = Sample();
+        // Every frame is ticked; one in ten is drawn, so ten minutes of fights take well under ten.
+        game.DrawEvery = 10;
         for (int minute = 0; minute < FightMinutes; minute++)
         {
             game.EnterFight();
@@ -30,7 +32,9 @@ public static class MemoryBench
                 game.FightFrame();
             }
             game.LeaveFight();
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"minute {minute + 1}: {StartupBench.ResidentMiB(Environment.ProcessId):F0} MiB resident"));
         }
+        game.DrawEvery = 1;
         game.Steps(120);
         var fights = Sample();
         Console.WriteLine();

@@ -38,7 +38,8 @@ internal sealed class WindowGame : IDisposable
         var scene = new WorldScene();
         GameWindow? window = null;
         var game = new BenchGame(engine, () => window!.Frame(BenchGame.FrameDelta));
-        window = GameWindow.Open(engine, scene);
+        // As the game's own window does: sprites let their pixels go once they are in the atlas.
+        window = GameWindow.Open(engine.Log, () => engine, scene, systemFont: true, releasePixels: true);
         game.Built(scene.World!);
         return new WindowGame(window, game);
     }

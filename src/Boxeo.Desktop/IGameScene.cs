@@ -5,5 +5,10 @@ namespace Boxeo.Desktop;
 /// <summary>What the window shows: builds every scene object, sprite and panel into the engine once.</summary>
 public interface IGameScene
 {
+    /// <summary>Called before the window opens: a scene may start work that needs no engine (its content) on worker threads.</summary>
+    void Prepare()
+    {
+    }
+
     void Build(Engine engine);
 }

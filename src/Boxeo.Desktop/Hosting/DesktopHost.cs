@@ -72,21 +72,47 @@ public sealed class DesktopHost
 
     public int Run(IGameScene scene)
     {
-        using var audio = new RaylibAudioOutput(Log);
-        using var services = CreateServices(audio);
-        var engine = new Engine(services);
-        using var signals = new QuitSignals();
-        using var window = GameWindow.Open(engine, scene);
-        window.Frame();
-        // How long a player waits for the first picture; the start-up benchmark reads this line.
-        Log.Info(FirstFrameLine + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms after start");
-        while (!window.CloseRequested && !signals.Requested)
+        // Sound, the profile and the settings, and the scene's content need no window: they get
+        // ready on worker threads while the window opens on this one.
+        scene.Prepare();
+        var ready = Task.Run(() =>
         {
+            var sound = new RaylibAudioOutput(Log);
+            return (Audio: sound, Services: CreateServices(sound));
+        });
+        RaylibAudioOutput? audio = null;
+        EngineServices? services = null;
+        try
+        {
+            using var signals = new QuitSignals();
+            using var window = GameWindow.Open(Log, () =>
+            {
+                (audio, services) = ready.GetAwaiter().GetResult();
+                return new Engine(services);
+            }, scene, systemFont: true, releasePixels: true);
             window.Frame();
+            // How long a player waits for the first picture; the start-up benchmark reads this line.
+            Log.Info(FirstFrameLine + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms after start");
+            // Start-up garbage (the atlas page, the painters' canvases) goes now, in one compacting
+            // pass that also hands the freed memory back, rather than lingering for the whole session.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            while (!window.CloseRequested && !signals.Requested)
+            {
+                window.Frame();
+            }
+            window.Engine.Quit();
+            Log.Info("Closed");
+            return 0;
         }
-        engine.Quit();
-        Log.Info("Closed");
-        return 0;
+        finally
+        {
+            if (services is null && ready.Status == TaskStatus.RanToCompletion)
+            {
+                (audio, services) = ready.Result;
+            }
+            services?.Dispose();
+            audio?.Dispose();
+        }
     }
 
     /// <summary>Writes the exception to a crash file in the state folder (and the log) before the process ends.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Boxeo.Desktop.Audio;
 using Boxeo.Desktop.Input;
@@ -5,6 +7,7 @@ using Boxeo.Desktop.Rendering;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
+using Boxeo.Platform.Services;
 using Boxeo.Platform.Ui;
 using Raylib_cs;
 
@@ -47,9 +50,20 @@ public sealed class GameWindow : IDisposable
     /// Opens the window, builds the scene, then the atlas from every sprite the scene knows.
     /// Without <paramref name="systemFont"/> the texts use Raylib's built-in font, as on a machine with no fonts.
     /// </summary>
-    public static GameWindow Open(Engine engine, IGameScene scene, bool systemFont = true)
+    public static GameWindow Open(Engine engine, IGameScene scene, bool systemFont = true) =>
+        Open(engine.Log, () => engine, scene, systemFont, releasePixels: false);
+
+    /// <summary>
+    /// Opens the window and loads the fonts before asking for the engine, so a host can ready its
+    /// services (and the scene its content) on worker threads meanwhile. With
+    /// <paramref name="releasePixels"/> every sprite lets its pixels go once they are in the atlas:
+    /// right for the one window of the game's process, wrong where windows come and go. The time
+    /// each step took goes to the log.
+    /// </summary>
+    internal static GameWindow Open(Log log, Func<Engine> engineWhenReady, IGameScene scene, bool systemFont, bool releasePixels)
     {
-        RaylibLog.Attach(engine.Log);
+        var clock = Stopwatch.StartNew();
+        RaylibLog.Attach(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(CanvasWidth, CanvasHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -63,18 +77,31 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(60);
         // Mirrored sprites are quads wound the other way; they must not be culled.
         Rlgl.DisableBackfaceCulling();
+        var window = clock.Elapsed.TotalMilliseconds;
 
         try
         {
-            scene.Build(engine);
-
             var images = new List<AtlasImage>();
-            var fonts = FontLoader.Load(systemFont ? FontLoader.FindSystemFont() : null, images, engine.Log);
-            CollectSprites(engine, images);
+            var fonts = FontLoader.Load(systemFont ? FontLoader.FindSystemFont() : null, images, log);
+            var fontsDone = clock.Elapsed.TotalMilliseconds;
+            var engine = engineWhenReady();
+            var servicesDone = clock.Elapsed.TotalMilliseconds;
+            scene.Build(engine);
+            var built = clock.Elapsed.TotalMilliseconds;
+
+            var sprites = new List<Sprite>();
+            CollectSprites(engine, images, sprites);
             var atlas = TextureAtlas.Build(images, engine.Log);
+            if (releasePixels)
+            {
+                ReleaseUploaded(sprites, atlas);
+            }
             engine.Log.Info($"Atlas: {images.Count} pictures, first page {atlas.PageSize(0)} px; font {fonts.Name}");
 
             var canvas = LoadCanvas();
+            var done = clock.Elapsed.TotalMilliseconds;
+            engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Start-up: window {window:F0} ms, fonts {fontsDone - window:F0}, waiting for services {servicesDone - fontsDone:F0}, scene {built - servicesDone:F0}, atlas {done - built:F0}"));
             return new GameWindow(engine, atlas, fonts, canvas);
         }
         catch
@@ -82,6 +109,18 @@ public sealed class GameWindow : IDisposable
             // A scene that fails to build must not leave a window behind.
             Raylib.CloseWindow();
             throw;
+        }
+    }
+
+    /// <summary>The atlas holds them now; only sprites it placed let their pixels go.</summary>
+    private static void ReleaseUploaded(List<Sprite> sprites, TextureAtlas atlas)
+    {
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            if (sprites[i].HostHandle is AtlasSlot slot && ReferenceEquals(slot.Owner, atlas))
+            {
+                sprites[i].ReleasePixels();
+            }
         }
     }
 
@@ -214,7 +253,7 @@ public sealed class GameWindow : IDisposable
         return target;
     }
 
-    private static void CollectSprites(Engine engine, List<AtlasImage> images)
+    private static void CollectSprites(Engine engine, List<AtlasImage> images, List<Sprite> sprites)
     {
         var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
         foreach (var sheet in engine.Sprites.All)
@@ -241,11 +280,13 @@ public sealed class GameWindow : IDisposable
                     break;
             }
         }
+        sprites.AddRange(seen);
     }
 
     private static void Add(Sprite? sprite, HashSet<Sprite> seen, List<AtlasImage> images)
     {
-        if (sprite is not null && seen.Add(sprite))
+        // A sprite whose pixels went with an earlier window's atlas is placed when first drawn instead.
+        if (sprite is not null && sprite.HasPixels && seen.Add(sprite))
         {
             images.Add(new AtlasImage(sprite.Width, sprite.Height, sprite.Pixels, slot => sprite.HostHandle = slot));
         }

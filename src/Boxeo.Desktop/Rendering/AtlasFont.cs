@@ -14,6 +14,12 @@ public sealed class AtlasFont : IGlyphMetrics
         Spacing = spacing;
     }
 
+    /// <summary>
+    /// The characters that get a baked outline: outlined world texts are damage numbers. Others in
+    /// an outlined text are drawn the slow way, outline copies first.
+    /// </summary>
+    public const string OutlinedCharacters = "0123456789+-x!%";
+
     public float BaseSize { get; }
 
     /// <summary>How far the baked outline reaches past each glyph, in base-size pixels: a fourteenth of the size.</summary>
@@ -37,4 +43,18 @@ public sealed class AtlasFont : IGlyphMetrics
     public ref readonly Glyph Get(char c) => ref glyphs[Has(c) ? c : '?'];
 
     public float Advance(char c) => Get(c).Advance + Spacing;
+
+    /// <summary>Every visible character of the text has its baked outline.</summary>
+    public bool HasOutlines(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            ref readonly var glyph = ref Get(text[i]);
+            if (glyph.Slot is not null && glyph.OutlinedSlot is null)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 }

@@ -164,6 +164,10 @@ public static class FontLoader
                 }
                 int glyphCode = code;
                 images.Add(new AtlasImage(w, h, pixels, slot => result.Place(glyphCode, slot)));
+                if (!AtlasFont.OutlinedCharacters.Contains((char)code, StringComparison.Ordinal))
+                {
+                    continue;
+                }
                 int o = result.OutlineWidth;
                 images.Add(new AtlasImage(w + 2 * o, h + 2 * o, Outlined(pixels, w, h, o), slot => result.PlaceOutlined(glyphCode, slot)));
             }

@@ -14,6 +14,7 @@ namespace Boxeo.Desktop.Rendering;
 public sealed class SceneRenderer
 {
     private static readonly Color32 ShadowColor = new(0, 0, 0, 160);
+    private static readonly Color32 OutlineColor = new(0, 0, 0, 255);
 
     private readonly TextureAtlas atlas;
     private readonly FontSet fonts;
@@ -192,9 +193,18 @@ public sealed class SceneRenderer
         float top = centre.Y - BlockHeight(size, lines.Count) * 0.5f;
         if (text.Outline)
         {
-            // One draw of the glyphs with their outline baked in.
-            DrawLinesCentred(text.Text, font, size, centre.X, top, lineHeight, text.Color, outlined: true);
-            return;
+            if (font.HasOutlines(text.Text))
+            {
+                // One draw of the glyphs with their outline baked in.
+                DrawLinesCentred(text.Text, font, size, centre.X, top, lineHeight, text.Color, outlined: true);
+                return;
+            }
+            float o = MathF.Max(1f, MathF.Round(size / 14f));
+            var outline = OutlineColor.WithAlpha(text.Color.A);
+            DrawLinesCentred(text.Text, font, size, centre.X - o, top - o, lineHeight, outline, outlined: false);
+            DrawLinesCentred(text.Text, font, size, centre.X + o, top - o, lineHeight, outline, outlined: false);
+            DrawLinesCentred(text.Text, font, size, centre.X - o, top + o, lineHeight, outline, outlined: false);
+            DrawLinesCentred(text.Text, font, size, centre.X + o, top + o, lineHeight, outline, outlined: false);
         }
         DrawLinesCentred(text.Text, font, size, centre.X, top, lineHeight, text.Color, outlined: false);
     }

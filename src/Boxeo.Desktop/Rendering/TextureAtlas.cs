@@ -72,6 +72,13 @@ public sealed class TextureAtlas : IDisposable
         {
             return slot;
         }
+        if (!sprite.HasPixels)
+        {
+            // Its pixels went with another window's atlas: shown flat rather than crashing, said once.
+            log.Error($"Sprite '{sprite.Name}' has no pixels left to upload; it is drawn as a flat shape");
+            sprite.HostHandle = White;
+            return White;
+        }
         var placed = AddLate(sprite.Width, sprite.Height, sprite.Pixels);
         sprite.HostHandle = placed;
         return placed;
