@@ -88,7 +88,7 @@ public static partial class GameScene
         obj.FindChild("Shadow")!.Transform.LocalScale = new Vector3(s, 0.1f * s, 1f);
         obj.FindChild("HitColliders")!.Transform.LocalScale = new Vector3(s, s, 1f);
         var body = obj.GetComponent<CapsuleCollider>()!;
-        body.Size = new Vector2(0.9f * s, 2.6f * s);
+        body.Size = new Vector2(FoeWidth * s, 2.6f * s);
         body.Offset = new Vector2(0f, -FighterCentreHeight + 1.3f * s);
 
         var blast = new SceneObject("Explosion", obj);
@@ -101,11 +101,18 @@ public static partial class GameScene
         return obj;
     }
 
+    /// <summary>
+    /// Survival foes are slimmer than a fighter's 0.9, so a fighter standing against one is within
+    /// the 0.9 at which it strikes.
+    /// </summary>
+    private const float FoeWidth = 0.7f;
+
     /// <summary>What survival foes share: a fighter's body on the survival enemies' layer, its shadow the squashed frame.</summary>
     private static SceneObject BuildFoe(SpriteSheets sprites, string name, string sheetId)
     {
         var obj = BuildFighterBody(sprites, name, "Untagged", sheetId);
         obj.Layer = PlayerController.SurvivalEnemyLayer;
+        obj.GetComponent<CapsuleCollider>()!.Size = new Vector2(FoeWidth, 2.6f);
         var shadow = obj.FindChild("Shadow")!;
         shadow.Transform.LocalScale = new Vector3(1f, 0.1f, 1f);
         var shade = shadow.GetComponent<SpriteRenderer>()!;
