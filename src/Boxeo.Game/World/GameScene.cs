@@ -41,6 +41,7 @@ public static partial class GameScene
         BuildUnlockScreen(world);
         BuildAdverts(world);
         BuildMenuScreens(world);
+        BuildSeasonRewards(world);
 
         BuildGuide(world);
         return world;

@@ -241,8 +241,11 @@ public sealed class UiEventSystem
         }
     }
 
-    /// <summary>A press on an interactable field focuses it; a press anywhere else unfocuses.</summary>
-    private void Focus(UiInputField? field)
+    /// <summary>
+    /// Gives the keyboard to a field (null takes it away), as a press on it does; a panel that opens
+    /// for typing calls it so keys work without the pointer. A press anywhere else unfocuses.
+    /// </summary>
+    public void Focus(UiInputField? field)
     {
         if (field is not null && !field.Interactable)
         {
