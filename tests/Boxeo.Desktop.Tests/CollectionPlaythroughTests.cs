@@ -45,6 +45,8 @@ public class CollectionPlaythroughTests
 
         // The special attacks: the first is owned and selected with Enter; the second is locked.
         play.Click("Canvas/CharactersUI/SkinsBtn");
+        play.Press("Right");
+        play.Shot("roster-locked");
         play.Click("Canvas/SkinsMenu/SATab");
         play.Press("Right");
         play.Shot("attacks-locked");
