@@ -67,6 +67,9 @@ public sealed partial class ProfileStore : IDisposable
     /// <summary>Where an unusable profile file was moved at open, or null.</summary>
     public string? SetAsidePath { get; }
 
+    /// <summary>False when no write of this session can be kept: a read-only file, or the in-memory fallback for a file that could not be used.</summary>
+    public bool KeepsWrites => !IsReadOnly && !writesAreLost;
+
     /// <summary>Whether the latest write failed to reach the profile.</summary>
     public bool LastWriteFailed { get; private set; }
 
