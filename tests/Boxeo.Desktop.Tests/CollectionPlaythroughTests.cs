@@ -16,7 +16,6 @@ public class CollectionPlaythroughTests
     [WindowFact(NeedsXdotool = true)]
     public void A_second_owned_fighter_is_picked_on_the_roster_and_fights_a_free_fight()
     {
-        var layout = SceneLayout.Build();
         using var game = new GameProcess(home =>
         {
             Directory.CreateDirectory(Path.GetDirectoryName(GameProcess.ProfileIn(home))!);
@@ -26,11 +25,7 @@ public class CollectionPlaythroughTests
             profile.SetInt(ProfileKeys.Coins, 500);
             profile.SetInt(ProfileKeys.CoinsShadow, 500);
         });
-        var id = Xdotool.FindWindow("BOXEO", Wait);
-        Assert.True(id is not null, "the window appeared; output:\n" + game.Output);
-        var play = new Player(game, id!, layout, "collection-");
-        Xdotool.Run("windowfocus", "--sync", id!);
-        Assert.True(game.WaitForScene(Wait), "the scene was built; output:\n" + game.Output);
+        var play = Player.Open(game, "collection-");
         Assert.True(play.Until(play.BattleMenuShown, 15), "the battle menu");
 
         // The roster: the right arrow key moves to the second fighter, Enter makes it yours.
@@ -45,6 +40,8 @@ public class CollectionPlaythroughTests
 
         // The special attacks: the first is owned and selected with Enter; the second is locked.
         play.Click("Canvas/CharactersUI/SkinsBtn");
+        play.Press("Right");
+        play.Shot("roster-locked");
         play.Click("Canvas/SkinsMenu/SATab");
         play.Press("Right");
         play.Shot("attacks-locked");

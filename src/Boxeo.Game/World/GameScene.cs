@@ -105,6 +105,7 @@ public static partial class GameScene
         obj.Add(new Constants());
         obj.Add(new CoinManager());
         obj.Add(new GuideController());
+        obj.Add(new SaveWarning());
         world.Engine.Scene.Add(obj);
         world.Manager = manager;
     }
