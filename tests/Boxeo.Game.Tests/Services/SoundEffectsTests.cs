@@ -208,6 +208,31 @@ public class SoundEffectsTests
         Assert.False(VoicePlays(sound, sound.whooshSound));
     }
 
+    [Fact]
+    public void A_sound_object_short_of_players_and_clips_names_what_it_lacks_in_one_line_and_goes_on_quietly()
+    {
+        using var game = new GameHarness(before: s => s.SetInt(ProfileKeys.UsedTheGame, 1));
+        game.Frames(2);
+        Assert.DoesNotContain(game.Capture.Lines, l => l.Contains("SoundManager", StringComparison.Ordinal));
+
+        var obj = new Platform.Scene.SceneObject("SparseSound");
+        obj.Add(new AudioPlayer { Loop = true });
+        obj.Add(new AudioPlayer());
+        var sparse = obj.Add(new SoundManager { music = game.World.Sound.music });
+        game.Engine.Scene.Add(obj);
+        game.Frames(2);
+        sparse.PlayBell();
+        sparse.PlayKnockOut();
+        sparse.PlayBattleMusic();
+
+        var line = Assert.Single(game.Capture.Lines, l => l.Contains("SoundManager plays nothing", StringComparison.Ordinal));
+        Assert.Contains("crowd player", line, StringComparison.Ordinal);
+        Assert.Contains("effect players", line, StringComparison.Ordinal);
+        Assert.Contains("bellSound", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("music,", line, StringComparison.Ordinal);
+        Assert.False(sparse.IsCrowdPlaying);
+    }
+
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0f, 0f)]
