@@ -5,8 +5,9 @@ using Boxeo.Platform.Services;
 namespace Boxeo.Desktop.Tests;
 
 /// <summary>
-/// A returning player who owns a second fighter picks it on the roster with the keys, looks at the
-/// special attacks, then boxes a free fight with it: menus by pointer, the collection by keys.
+/// A returning player who owns a second fighter (and has a third waiting to be unlocked) picks it
+/// on the roster with the keys, looks at the special attacks, then boxes a free fight with it:
+/// menus by pointer, the collection by keys.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class CollectionPlaythroughTests
@@ -22,6 +23,7 @@ public class CollectionPlaythroughTests
             using var profile = ProfileStore.Open(GameProcess.ProfileIn(home), Log.Silent());
             profile.SetInt(ProfileKeys.UsedTheGame, 1);
             profile.SetInt(ProfileKeys.CharacterUnlocked(1), 1);
+            profile.SetInt(ProfileKeys.CharacterUnlocked(2), 2);
             profile.SetInt(ProfileKeys.Coins, 500);
             profile.SetInt(ProfileKeys.CoinsShadow, 500);
         });
@@ -40,6 +42,8 @@ public class CollectionPlaythroughTests
 
         // The special attacks: the first is owned and selected with Enter; the second is locked.
         play.Click("Canvas/CharactersUI/SkinsBtn");
+        play.Press("Right");
+        play.Shot("roster-pending");
         play.Press("Right");
         play.Shot("roster-locked");
         play.Click("Canvas/SkinsMenu/SATab");
