@@ -50,6 +50,7 @@ public sealed partial class PlayerController
     public void OnBendPressed()
     {
         CountPress(ref downBtnInRow, ref timeSinceDownBtn);
+        Controller?.Sound?.PlayWhoosh();
         if (anim is not null)
         {
             anim.SetBool("isWalking", false);
@@ -131,6 +132,7 @@ public sealed partial class PlayerController
 
     private void DashThrough(float impulse)
     {
+        Controller?.Sound?.PlayWhoosh();
         SetPassThrough(true);
         rb?.AddImpulse(new Vector2(impulse, 0f));
     }

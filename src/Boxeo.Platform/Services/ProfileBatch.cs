@@ -18,6 +18,9 @@ public sealed class ProfileBatch
 
     internal IReadOnlyList<Entry> Entries => entries;
 
+    /// <summary>How many writes the batch holds.</summary>
+    public int Count => entries.Count;
+
     public ProfileBatch SetInt(string key, int value)
     {
         entries.Add(new Entry(Kind.Int, key, value, 0, null));
@@ -33,6 +36,20 @@ public sealed class ProfileBatch
     public ProfileBatch SetString(string key, string value)
     {
         entries.Add(new Entry(Kind.String, key, 0, 0, value));
+        return this;
+    }
+
+    /// <summary>A whole 64-bit integer, as salvage finds it in a damaged file.</summary>
+    internal ProfileBatch SetLong(string key, long value)
+    {
+        entries.Add(new Entry(Kind.Int, key, value, 0, null));
+        return this;
+    }
+
+    /// <summary>A double as stored, as salvage finds it in a damaged file.</summary>
+    internal ProfileBatch SetDouble(string key, double value)
+    {
+        entries.Add(new Entry(Kind.Float, key, 0, value, null));
         return this;
     }
 

@@ -5,7 +5,7 @@ namespace Boxeo.Game.Services;
 /// <summary>Survival's revive: granted at once, no video.</summary>
 public sealed partial class AdManager
 {
-    partial void GrantRevive()
+    private partial void GrantRevive()
     {
         var survival = Owner.GetComponent<SurvivalMode>();
         if (survival is null)
