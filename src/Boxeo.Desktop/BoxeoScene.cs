@@ -17,11 +17,14 @@ public sealed class BoxeoScene : IGameScene
         return (sheets, GameContent.Generate(sheets));
     });
 
+    /// <summary>The gloves, drawn with the rest of the art.</summary>
+    public Sprite? Icon { get; private set; }
+
     public void Build(Engine engine)
     {
         if (content is null)
         {
-            BoxeoGame.Start(engine);
+            Icon = BoxeoGame.Start(engine).Content.Icon;
             return;
         }
         var (sheets, generated) = content.GetAwaiter().GetResult();
@@ -30,5 +33,6 @@ public sealed class BoxeoScene : IGameScene
             engine.Sprites.Register(sheet.Path, sheet.Sprites);
         }
         BoxeoGame.Start(engine, generated);
+        Icon = generated.Icon;
     }
 }

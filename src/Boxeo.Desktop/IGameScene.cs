@@ -1,3 +1,4 @@
+using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Runtime;
 
 namespace Boxeo.Desktop;
@@ -11,4 +12,7 @@ public interface IGameScene
     }
 
     void Build(Engine engine);
+
+    /// <summary>The window's icon, once built; none by default.</summary>
+    Sprite? Icon => null;
 }

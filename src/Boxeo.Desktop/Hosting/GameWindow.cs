@@ -87,6 +87,7 @@ public sealed class GameWindow : IDisposable
             var engine = engineWhenReady();
             var servicesDone = clock.Elapsed.TotalMilliseconds;
             scene.Build(engine);
+            SetIcon(scene.Icon);
             var built = clock.Elapsed.TotalMilliseconds;
 
             var sprites = new List<Sprite>();
@@ -109,6 +110,19 @@ public sealed class GameWindow : IDisposable
             // A scene that fails to build must not leave a window behind.
             Raylib.CloseWindow();
             throw;
+        }
+    }
+
+    /// <summary>The window manager's icon for this window (the taskbar, the window switcher).</summary>
+    private static unsafe void SetIcon(Sprite? icon)
+    {
+        if (icon is null || !icon.HasPixels)
+        {
+            return;
+        }
+        fixed (Color32* data = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 
