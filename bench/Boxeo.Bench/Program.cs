@@ -2,7 +2,9 @@ namespace Boxeo.Bench;
 
 /// <summary>
 /// Runs the benchmarks and prints their figures; they measure, never assert.
-/// Usage: dotnet run -c Release --project bench/Boxeo.Bench [-- name ...]
+/// Usage: dotnet run -c Release --project bench/Boxeo.Bench [-- mode ...], modes: core physics ui store
+/// content fight render startup memory allocations (render, startup and memory need a display);
+/// "pictures FOLDER" writes reference pictures and "compare A B" tells how far two sets differ.
 /// </summary>
 internal static class Program
 {
@@ -17,6 +19,7 @@ internal static class Program
         ("render", RenderBench.Run),
         ("startup", StartupBench.Run),
         ("memory", MemoryBench.Run),
+        ("allocations", AllocationsBench.Run),
     };
 
     private static int Main(string[] args)
