@@ -9,6 +9,7 @@ public sealed partial class SurvivalMode
     /// <summary>Reported once by the player's fighter, on the frame its life is first found at or below 0.</summary>
     public void OnPlayerDied()
     {
+        Engine.Log.Info("Fell in round " + roundCount.ToString(CultureInfo.InvariantCulture));
         CancelMessageHide();
         endScreen?.SetActive(true);
         if (endScreenTxt is not null)
@@ -65,7 +66,8 @@ public sealed partial class SurvivalMode
         {
             fighter.isAlive = true;
             fighter.curLife = fighter.maxLife;
-            // Held in place by an announcement cut short by the fall, the fighter gets its legs back.
+            // Up from its crouch, and free again if the fall cut an announcement short.
+            fighter.OnBendReleased();
             fighter.canMove = true;
         }
     }
@@ -122,5 +124,6 @@ public sealed partial class SurvivalMode
         bossLifeHolder?.SetActive(false);
         coinsHolder?.SetActive(false);
         manager?.OpenBattleMenuFromBattle();
+        Engine.Log.Info("Survival left");
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
@@ -162,7 +161,7 @@ public sealed partial class SurvivalMode : Behaviour
             store.GetInt(ProfileKeys.DamageLevel, 1));
         fighter.attackRate = 6f;
 
-        OpenScreenWithMessage("round " + roundCount.ToString(CultureInfo.InvariantCulture), 3f);
+        AnnounceRound();
         StartRoutine(WaitToActuallyStart(3f));
     }
 
