@@ -21,7 +21,7 @@ public class PlaythroughTests
         using var game = new GameProcess();
         var id = Xdotool.FindWindow("BOXEO", Wait);
         Assert.True(id is not null, "the window appeared; output:\n" + game.Output);
-        var play = new WindowPlayer(game, id!, layout, "playthrough");
+        var play = new Player(game, id!, layout, "playthrough-");
         Xdotool.Run("windowfocus", "--sync", id!);
         Assert.True(game.WaitForScene(Wait), "the scene was built; output:\n" + game.Output);
         Thread.Sleep(1000);

@@ -24,7 +24,7 @@ public class SeasonWindowTests
         using var game = new GameProcess(home => Prepare(home, probe.Address));
         var id = Xdotool.FindWindow("BOXEO", Wait);
         Assert.True(id is not null, "the window appeared; output:\n" + game.Output);
-        var play = new WindowPlayer(game, id!, layout, "season");
+        var play = new Player(game, id!, layout, "season-");
         Xdotool.Run("windowfocus", "--sync", id!);
         Assert.True(game.WaitForScene(Wait), "the scene was built; output:\n" + game.Output);
 
@@ -46,7 +46,7 @@ public class SeasonWindowTests
         play.Click(Live + "SeasonFightBtn");
         play.Shot("preview");
         play.Click("Canvas/SeasonPreviewUI/Box/PlayBtn");
-        play.BoxUntil(() => play.StoredFloat(ProfileKeys.SeasonDayProgress(1)) > 0, "experience for season day 1");
+        Fight(play, () => play.StoredFloat(ProfileKeys.SeasonDayProgress(1)) > 0);
         double experience = play.StoredFloat(ProfileKeys.SeasonDayProgress(1));
         Assert.InRange(experience, 100, 400);
         play.Shot("won");
@@ -72,8 +72,40 @@ public class SeasonWindowTests
     }
 
     /// <summary>
-    /// A returning player whose fighter hits hard enough to win any day's rival in seconds, and a
-    /// settings file whose probe asks this machine; the season starts today.
+    /// Presses in and punches at the fighter's attack rate, the special whenever it may be full,
+    /// until the win is in the profile. A season rival has 20000 to 100000 life, so even a fully
+    /// upgraded fighter needs about a minute; scripted fights win every time within two and a half.
+    /// </summary>
+    private static void Fight(Player play, Func<bool> won)
+    {
+        Xdotool.Run("keydown", "Right");
+        try
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(180);
+            for (int i = 0; !won(); i++)
+            {
+                if (DateTime.UtcNow > deadline)
+                {
+                    play.Shot("fight-not-won");
+                    Assert.Fail("the season fight was not won in time");
+                }
+                for (int k = 0; k < 5; k++)
+                {
+                    play.Key("space");
+                    Thread.Sleep(200);
+                }
+                play.Key("s");
+            }
+        }
+        finally
+        {
+            Xdotool.Run("keyup", "Right");
+        }
+    }
+
+    /// <summary>
+    /// A returning player at the highest upgrade levels the game sells, and a settings file whose
+    /// probe asks this machine; the season starts today.
     /// </summary>
     private static void Prepare(string home, string probeAddress)
     {
@@ -82,8 +114,9 @@ public class SeasonWindowTests
             store.SetBatch(batch => batch
                 .SetInt(ProfileKeys.UsedTheGame, 1)
                 .SetInt(ProfileKeys.UsedCombos, 1)
-                .SetInt(ProfileKeys.LifeLevel, 200)
-                .SetInt(ProfileKeys.DamageLevel, 200));
+                .SetInt(ProfileKeys.LifeLevel, 20)
+                .SetInt(ProfileKeys.DamageLevel, 20)
+                .SetInt(ProfileKeys.ComboLevel, 5));
         }
         var config = Path.Combine(home, ".config", "boxeo");
         Directory.CreateDirectory(config);

@@ -30,7 +30,7 @@ public sealed partial class Manager
         seasonUI?.SetActive(true);
         var season = Owner.GetComponent<Season.SeasonManager>();
         season?.RefreshDay();
-        if (Store.GetInt(ProfileKeys.HaveSetNickname, 0) == 0)
+        if (!Profile.HaveSetNickname)
         {
             season?.OpenNicknameSelect();
         }

@@ -3,8 +3,8 @@ using Microsoft.Data.Sqlite;
 
 namespace Boxeo.Desktop.Tests.Window;
 
-/// <summary>The player's hands and eyes on a running game: xdotool for input, the game's own screenshots to look.</summary>
-internal sealed class WindowPlayer(GameProcess game, string window, SceneLayout layout, string shotPrefix)
+/// <summary>The player's hands and eyes: xdotool for input, the game's own screenshots to look.</summary>
+internal sealed class Player(GameProcess game, string window, SceneLayout layout, string shotPrefix)
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(20);
 
@@ -12,7 +12,14 @@ internal sealed class WindowPlayer(GameProcess game, string window, SceneLayout 
 
     public void Key(string key) => Xdotool.Run("key", "--window", window, key);
 
-    /// <summary>Types the text as key presses, accents included.</summary>
+    /// <summary>A key press and a moment for the game to take it, so two presses never share a frame.</summary>
+    public void Press(string key)
+    {
+        Key(key);
+        Thread.Sleep(250);
+    }
+
+    /// <summary>Types the text as key presses.</summary>
     public void Type(string text) => Xdotool.Run("type", "--delay", "60", text);
 
     public void Hold(string key, int milliseconds)
@@ -99,19 +106,20 @@ internal sealed class WindowPlayer(GameProcess game, string window, SceneLayout 
     }
 
     /// <summary>An integer of the running game's profile, read without writing (the game keeps the file open).</summary>
-    public int Stored(string key) => Read(key) is long value ? (int)value : 0;
+    public int Stored(string key) => StoredValue(key) is long value ? (int)value : 0;
 
-    /// <summary>A float of the running game's profile; 0 when absent.</summary>
-    public double StoredFloat(string key) => Read(key) switch
+    /// <summary>A float of the running game's profile; 0 while it is not stored.</summary>
+    public double StoredFloat(string key) => StoredValue(key) switch
     {
         double real => real,
         long integer => integer,
         _ => 0.0,
     };
 
-    public string StoredText(string key) => Read(key) as string ?? "";
+    /// <summary>A text of the running game's profile, or null while it is not stored.</summary>
+    public string? StoredText(string key) => StoredValue(key) as string;
 
-    private object? Read(string key)
+    private object? StoredValue(string key)
     {
         if (!File.Exists(game.ProfilePath))
         {
@@ -138,15 +146,15 @@ internal sealed class WindowPlayer(GameProcess game, string window, SceneLayout 
         return false;
     }
 
+    /// <summary>A screenshot kept among the artifacts; the picture is given back for a closer look.</summary>
     public Picture Shot(string name)
     {
         var picture = Look();
-        picture.Save(Path.Combine(Artifacts.Folder, shotPrefix + "-" + name + ".png"));
+        picture.Save(Path.Combine(Artifacts.Folder, shotPrefix + name + ".png"));
         return picture;
     }
 
-    /// <summary>A screenshot by key A, as a player takes one.</summary>
-    public Picture Look()
+    private Picture Look()
     {
         Key("a");
         var path = Path.Combine(game.Pictures, "screenshot" + Text(shots) + ".jpg");
