@@ -11,6 +11,8 @@ public sealed partial class SurvivalMode
     {
         Engine.Log.Info("Fell in round " + roundCount.ToString(CultureInfo.InvariantCulture));
         CancelMessageHide();
+        manager?.Sound?.PlayKnockOut();
+        manager?.Sound?.PlayFinalBell();
         endScreen?.SetActive(true);
         if (endScreenTxt is not null)
         {
@@ -94,6 +96,7 @@ public sealed partial class SurvivalMode
     public void OpenMenuFromSurvival()
     {
         DestroyEnemies();
+        manager?.Sound?.StopCrowd();
         var camera = manager?.CameraControl;
         if (camera is not null)
         {
