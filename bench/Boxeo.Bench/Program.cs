@@ -16,6 +16,7 @@ internal static class Program
         ("store", ProfileStoreBench.Run),
         ("content", ContentBench.Run),
         ("fight", FightBench.Run),
+        ("survival", SurvivalBench.Run),
         ("render", RenderBench.Run),
         ("startup", StartupBench.Run),
         ("memory", MemoryBench.Run),

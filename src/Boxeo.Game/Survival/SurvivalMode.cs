@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
@@ -126,6 +125,7 @@ public sealed partial class SurvivalMode : Behaviour
     public void StartSurvival()
     {
         isPlaying = true;
+        manager?.Sound?.StartCrowd();
         var camera = manager?.CameraControl;
         camera?.ZoomIn(3.5f);
         if (character is null)
@@ -162,7 +162,7 @@ public sealed partial class SurvivalMode : Behaviour
             store.GetInt(ProfileKeys.DamageLevel, 1));
         fighter.attackRate = 6f;
 
-        OpenScreenWithMessage("round " + roundCount.ToString(CultureInfo.InvariantCulture), 3f);
+        AnnounceRound();
         StartRoutine(WaitToActuallyStart(3f));
     }
 
