@@ -20,6 +20,9 @@ public static class MemoryBench
         }
         using var session = WindowGame.Open();
         var game = session.Game;
+        game.Steps(1);
+        // As the game's host does after its first frame.
+        Boxeo.Desktop.Hosting.DesktopHost.SettleAfterStartUp();
         game.Steps(120);
         var menu = Sample();
         // Every frame is ticked; one in ten is drawn, so ten minutes of fights take well under ten.

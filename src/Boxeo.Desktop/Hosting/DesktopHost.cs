@@ -93,9 +93,7 @@ public sealed class DesktopHost
             window.Frame();
             // How long a player waits for the first picture; the start-up benchmark reads this line.
             Log.Info(FirstFrameLine + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms after start");
-            // Start-up garbage (the atlas page, the painters' canvases) goes now, in one compacting
-            // pass that also hands the freed memory back, rather than lingering for the whole session.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            SettleAfterStartUp();
             while (!window.CloseRequested && !signals.Requested)
             {
                 window.Frame();
@@ -114,6 +112,14 @@ public sealed class DesktopHost
             audio?.Dispose();
         }
     }
+
+    /// <summary>
+    /// Start-up garbage (the atlas page, the painters' canvases, the synthesizer's buffers) goes
+    /// once the first frame is up, in one compacting pass that also hands the freed memory back to
+    /// the system, rather than lingering for the whole session.
+    /// </summary>
+    internal static void SettleAfterStartUp() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>Writes the exception to a crash file in the state folder (and the log) before the process ends.</summary>
     public string? WriteCrashLog(Exception? exception)
