@@ -26,15 +26,6 @@ public sealed class GuideController : Behaviour
 
     public override void Start() => manager ??= Owner.GetComponent<Manager>();
 
-    /// <summary>Enter answers the box as its OK button does.</summary>
-    public override void Update()
-    {
-        if (IsOpen && Engine.Input.Keyboard.GetKeyDown(Platform.Input.Key.Enter))
-        {
-            OKButton();
-        }
-    }
-
     /// <summary>Callers pass texts already in capitals; the box shows them unchanged.</summary>
     public void OpenGuideWithMessage(string message, string? secondMessage)
     {

@@ -32,7 +32,7 @@ public static partial class GameScene
     {
         var m = world.Manager;
         var ui = m.fightsUI!;
-        ModeCard(world, ui, "LeaguesBtn", "LIGAS", "SUBE POR LA ESCALERA DE CAMPEONES", -165f, m.OpenLeaguesMenu, ButtonLook.Danger);
+        ModeCard(world, ui, "LeaguesBtn", "LIGAS", "SUBE POR LA ESCALERA DE CAMPEONES", -165f, m.OpenLeaguesMenu, ButtonLook.Danger).MainAction = true;
         ModeCard(world, ui, "FreeFightsBtn", "PELEAS LIBRES", "SIN GASTAR ENERGÍA", -55f, m.OpenFreeFightMenu, ButtonLook.Primary);
         var survival = ModeCard(world, ui, "SurvivalBtn", "SUPERVIVENCIA", "RONDAS SIN FIN CONTRA TODOS", 55f, null, ButtonLook.Primary);
         // Survival arrives with its own mode; until then its card says so and cannot be pressed.
@@ -109,6 +109,7 @@ public static partial class GameScene
         leaguesManager.characterSprites = pictures;
         leaguesManager.characterLabels = labels;
         leaguesManager.playButton = kit.Button(box, "PlayBtn", "¡A PELEAR!", UiKit.Bottom, new Vector2(120f, -70f), new Vector2(320f, 90f), null, ButtonLook.Danger, 36f);
+        leaguesManager.playButton.MainAction = true;
         kit.Button(box, "CloseBtn", "VOLVER", UiKit.Bottom, new Vector2(-210f, -70f), new Vector2(220f, 76f), () =>
         {
             preview.SetActive(false);
@@ -126,7 +127,7 @@ public static partial class GameScene
         kit.Picture(box, "Badge", kit.Skin.SeasonBadge, UiKit.Top, new Vector2(0f, 110f), new Vector2(140f, 140f));
         kit.Label(box, "Text", "YA VENCISTE A TODOS LOS RIVALES DE ESTA LIGA", 30f, UiKit.Center, new Vector2(0f, 40f), new Vector2(660f, 90f));
         kit.Caption(box, "Hint", "LA SIGUIENTE LIGA TE ESPERA", UiKit.Center, new Vector2(0f, 100f), new Vector2(660f, 30f), 22f);
-        kit.Button(box, "OkBtn", "VOLVER A LAS LIGAS", UiKit.Bottom, new Vector2(0f, -60f), new Vector2(380f, 80f), m.CloseChampScreen, ButtonLook.Success);
+        kit.Button(box, "OkBtn", "VOLVER A LAS LIGAS", UiKit.Bottom, new Vector2(0f, -60f), new Vector2(380f, 80f), m.CloseChampScreen, ButtonLook.Success).MainAction = true;
     }
 
     private static void BuildFreeFightsContent(GameWorld world)
