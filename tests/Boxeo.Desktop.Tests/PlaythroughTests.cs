@@ -11,17 +11,22 @@ using Microsoft.Data.Sqlite;
 namespace Boxeo.Desktop.Tests;
 
 /// <summary>
-/// A new player's first session in the real window, with pointer clicks on named buttons and keys
-/// only: the demo walk and fight, the tutorial's five steps, the upgrades, the first league's
-/// story fight and its unlock, then back on the battle menu with the profile to show for it.
+/// A new player's first session in the real window, played with the keyboard alone (the pointer
+/// never moves): the demo walk and fight, the tutorial's five steps, the upgrades, the first
+/// league's story fight and its unlock, then back on the battle menu with the profile to show for
+/// it. The test waits on what the screen shows, the focus frame around the button it means to press.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class PlaythroughTests
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(20);
 
+    private const string GuideOk = "ModalCanvas/GuideUI/Box/OKButton";
+    private const string Taunt = "ModalCanvas/OpponentMessageUI/Card/CloseBtn";
+    private const string Continue = "Canvas/EndScreen/EndScreenControls/MenuBtn";
+
     [WindowFact(NeedsXdotool = true)]
-    public void A_new_player_plays_the_demo_follows_the_tutorial_upgrades_and_wins_the_first_story_fight()
+    public void A_new_player_plays_the_demo_the_tutorial_and_the_first_story_fight_with_the_keyboard_alone()
     {
         var layout = Layout.Build();
         using var game = new GameProcess();
@@ -30,61 +35,68 @@ public class PlaythroughTests
         var play = new Player(game, id!, layout);
         Xdotool.Run("windowfocus", "--sync", id!);
         Assert.True(game.WaitForScene(Wait), "the scene was built; output:\n" + game.Output);
-        Thread.Sleep(1000);
 
-        // The demo street: walk right, answering the guide's messages, until the opponent's taunt
-        // dims the street (Enter answers the guide box, never the taunt).
+        // The demo street: walk right, answering the guide's messages, until the opponent's taunt.
         Assert.True(play.Until(() =>
         {
-            play.Hold("Right", 900);
-            play.AnswerGuide(2);
-            return play.Dimmed();
+            play.Hold("Right", 700);
+            if (play.FocusOn(GuideOk))
+            {
+                play.AnswerGuide();
+            }
+            return play.FocusOn(Taunt);
         }, 60), "the walk reached the ring's opponent");
         play.Shot("demo-ring");
-        play.Click("ModalCanvas/OpponentMessageUI/Card/CloseBtn");
+        play.Press(Taunt);
 
         // The first run's demo fight is settled as the ladder's first story fight.
         play.Box(ProfileKeys.StoryLevel, 1);
         play.Shot("demo-won");
-        play.Click("Canvas/EndScreen/EndScreenControls/MenuBtn");
+        play.Press(Continue);
 
         // Tutorial: main menu, fighter screen, upgrades until the money runs out, back, fights menu.
-        play.AnswerGuide(2);
+        play.AnswerGuide();
         play.Shot("tutorial-1");
-        play.Click("Canvas/BattleMenuUI/FighterBtn");
-        play.AnswerGuide(2);
-        play.Click("Canvas/CharactersUI/SpeedHolder/BuyBtn");
+        play.Press("Canvas/BattleMenuUI/FighterBtn");
+        play.AnswerGuide();
+        play.Press("Canvas/CharactersUI/SpeedHolder/BuyBtn", () => play.Stored(ProfileKeys.SpeedLevel) == 2);
         play.Shot("upgraded");
-        play.Click("Canvas/CharactersUI/DamageHolder/BuyBtn");
-        play.AnswerGuide(2);
-        play.Click("Canvas/CharactersUI/BackBtn");
-        play.AnswerGuide(1);
-        play.Click("Canvas/BattleMenuUI/FightsBtn");
-        play.AnswerGuide(2);
+        play.Key("Down");
+        play.Press("Canvas/CharactersUI/DamageHolder/BuyBtn", () => play.FocusOn(GuideOk));
+        play.AnswerGuide();
+        // The way back opens once the money has run out; Escape takes it.
+        play.Key("Escape");
+        Assert.True(play.Until(() => play.FocusOn(GuideOk), 10), "the tutorial's next hint on the battle menu");
+        play.AnswerGuide();
+        play.Press("Canvas/BattleMenuUI/FightsBtn");
+        play.AnswerGuide();
         play.Shot("fights-menu");
 
-        play.Click("Canvas/FightsUI/LeaguesBtn");
+        play.Press("Canvas/FightsUI/LeaguesBtn");
         play.Shot("leagues");
-        play.Click("Canvas/LeaguesUI/League0");
+        play.Press("Canvas/LeaguesUI/League0");
         play.Shot("league-preview");
-        play.Click("Canvas/LeaguePreview/Box/PlayBtn");
-
-        Assert.True(play.Until(play.Dimmed, 15), "the story fight's taunt");
+        play.Press("Canvas/LeaguePreview/Box/PlayBtn");
+        Assert.True(play.Until(() => play.FocusOn(Taunt), 15), "the story fight's taunt");
         play.Shot("story-taunt");
-        play.Click("ModalCanvas/OpponentMessageUI/Card/CloseBtn");
+        play.Press(Taunt);
         play.Box(ProfileKeys.StoryLevel, 2);
 
-        // A won story fight offers the beaten opponent (with a first-time hint), then the way back;
-        // the unlock is paid by watching the rewarded video to its end.
-        play.AnswerGuide(1);
+        // A won story fight offers the beaten opponent (with a first-time hint), then the way back
+        // takes the focus; Up reaches the offer, paid by watching the rewarded video to its end.
+        Assert.True(play.Until(() => play.FocusOn(GuideOk), 10), "the unlock hint");
+        play.AnswerGuide();
+        Assert.True(play.Until(() => play.FocusOn(Continue), 10), "the end screen's way back");
         play.Shot("story-won");
-        play.Click("Canvas/EndScreen/UnlockBtn");
+        play.Key("Up");
+        play.Press("Canvas/EndScreen/UnlockBtn");
         play.Shot("unlock");
-        play.Click("Canvas/UnlockUI/Panel/UnlockBtn");
+        play.Press("Canvas/UnlockUI/Panel/UnlockBtn", () => !play.FocusOn("Canvas/UnlockUI/Panel/UnlockBtn"));
         Assert.True(play.Until(() => play.Stored(ProfileKeys.CharacterUnlocked(1)) == 1, 45), "the beaten fighter unlocked");
-        play.AnswerGuide(1);
-        play.Click("Canvas/EndScreen/EndScreenControls/MenuBtn");
-        Thread.Sleep(1000);
+        Assert.True(play.Until(() => play.FocusOn(GuideOk), 10), "the congratulation");
+        play.AnswerGuide();
+        play.Press(Continue);
+        Assert.True(play.Until(() => play.FocusOn("Canvas/BattleMenuUI/FightsBtn"), 10), "back on the battle menu, on its fight button");
         play.Shot("battle-menu");
         Assert.True(play.BattleMenuShown(), "back on the battle menu");
 
@@ -133,7 +145,7 @@ public class PlaythroughTests
         }
     }
 
-    /// <summary>The player's hands and eyes: xdotool for input, the game's own screenshots to look.</summary>
+    /// <summary>The player's hands and eyes: xdotool for the keys, the game's own screenshots to look.</summary>
     private sealed class Player(GameProcess game, string window, Layout layout)
     {
         private int shots;
@@ -147,27 +159,37 @@ public class PlaythroughTests
             Xdotool.Run("keyup", key);
         }
 
-        public void Click(string path)
+        /// <summary>
+        /// Waits for the focus frame around the element, then presses Return until the screen shows
+        /// the press was taken: by default, the frame has left the element.
+        /// </summary>
+        public void Press(string path, Func<bool>? taken = null)
         {
-            var (pos, size) = layout.Rect(path);
-            var centre = pos + size * 0.5f;
-            Xdotool.Run("mousemove", "--window", window, Text(centre.X), Text(centre.Y));
-            Thread.Sleep(120);
-            Xdotool.Run("mousedown", "1");
-            Thread.Sleep(150);
-            Xdotool.Run("mouseup", "1");
-            Thread.Sleep(450);
-        }
-
-        /// <summary>Presses Enter for each page of the guide box.</summary>
-        public void AnswerGuide(int pages)
-        {
-            Thread.Sleep(400);
-            for (int i = 0; i < pages; i++)
+            Assert.True(Until(() => FocusOn(path), 20), "the focus on " + path);
+            taken ??= () => !FocusOn(path);
+            for (int attempt = 0; attempt < 4; attempt++)
             {
                 Key("Return");
-                Thread.Sleep(300);
+                if (Until(taken, 3))
+                {
+                    return;
+                }
             }
+            Shot("not-taken");
+            Assert.Fail("Return on " + path + " was not taken");
+        }
+
+        /// <summary>Presses Return on the guide box, page after page, until it closes.</summary>
+        public void AnswerGuide()
+        {
+            Assert.True(Until(() => FocusOn(GuideOk), 10), "the guide box");
+            for (int page = 0; page < 4 && FocusOn(GuideOk); page++)
+            {
+                long before = GuideTextSignature(Look());
+                Key("Return");
+                Until(() => !FocusOn(GuideOk) || GuideTextSignature(Look()) != before, 3);
+            }
+            Assert.False(FocusOn(GuideOk), "the guide box closed");
         }
 
         /// <summary>Walks in and punches, answering hints, until the fight's result is in the profile.</summary>
@@ -175,13 +197,17 @@ public class PlaythroughTests
         {
             bool won = Until(() =>
             {
-                // Hints (the first combo) open the guide box in the middle of a fight.
-                Key("Return");
                 Hold("Right", 250);
-                for (int i = 0; i < 4; i++)
+                for (int i = 0; i < 5; i++)
                 {
-                    Hold("space", 70);
-                    Thread.Sleep(200);
+                    // Space also answers a hint box that opens mid-fight. The result is checked
+                    // after every punch, so no punch reaches the end screen.
+                    Hold("space", 60);
+                    if (Stored(key) == value)
+                    {
+                        return true;
+                    }
+                    Thread.Sleep(120);
                 }
                 return Stored(key) == value;
             }, 150);
@@ -190,25 +216,60 @@ public class PlaythroughTests
                 Shot("fight-not-won");
             }
             Assert.True(won, "the fight was won: " + key + " = " + Text(value));
-            Thread.Sleep(1500);
         }
 
-        /// <summary>A modal panel's shade over the whole screen: the left edge turns dark.</summary>
-        public bool Dimmed()
+        /// <summary>
+        /// Whether the gold focus frame shows around the element: most points along the band
+        /// just outside its edges are gold.
+        /// </summary>
+        public bool FocusOn(string path)
         {
             var picture = Look();
-            long sum = 0;
-            int n = 0;
-            for (int y = 150; y < 560; y += 4)
+            var (pos, size) = layout.Rect(path);
+            const float band = 10.5f;
+            int gold = 0;
+            int total = 0;
+            void Sample(float x, float y)
             {
-                for (int x = 0; x < 180; x += 4)
+                int px = (int)x;
+                int py = (int)y;
+                if (px < 0 || py < 0 || px >= picture.Width || py >= picture.Height)
                 {
-                    var c = picture.At(x, y);
-                    sum += c.R + c.G + c.B;
-                    n++;
+                    return;
+                }
+                total++;
+                var c = picture.At(px, py);
+                if (c.R > 150 && c.G > 110 && c.B < 120 && c.R - c.B > 80)
+                {
+                    gold++;
                 }
             }
-            return sum / (3 * n) < 45;
+            for (float x = pos.X; x < pos.X + size.X; x += 6f)
+            {
+                Sample(x, pos.Y - band);
+                Sample(x, pos.Y + size.Y + band);
+            }
+            for (float y = pos.Y; y < pos.Y + size.Y; y += 6f)
+            {
+                Sample(pos.X - band, y);
+                Sample(pos.X + size.X + band, y);
+            }
+            return total > 0 && gold * 10 >= total * 7;
+        }
+
+        private long GuideTextSignature(Picture picture)
+        {
+            var (pos, size) = layout.Rect("ModalCanvas/GuideUI/Box/GuideText");
+            long sum = 0;
+            for (int y = (int)pos.Y; y < (int)(pos.Y + size.Y); y += 2)
+            {
+                for (int x = (int)pos.X; x < (int)(pos.X + size.X); x += 2)
+                {
+                    var c = picture.At(x, y);
+                    sum += (c.R + c.G + c.B) / 96;
+                }
+            }
+            return sum;
         }
 
         /// <summary>The red fight button lit where the battle menu shows it.</summary>
@@ -259,8 +320,9 @@ public class PlaythroughTests
             Key("a");
             var path = Path.Combine(game.Pictures, "screenshot" + Text(shots) + ".jpg");
             shots++;
-            Assert.True(GameProcess.WaitFor(() => File.Exists(path) && new FileInfo(path).Length > 0, Wait), path + " written; output:\n" + game.Output);
-            Thread.Sleep(150);
+            // The game logs the path once the file is whole.
+            Assert.True(GameProcess.WaitFor(() => game.Output.Contains("Screenshot written to " + path, StringComparison.Ordinal), Wait),
+                path + " written; output:\n" + game.Output);
             return Picture.Load(path);
         }
 

@@ -221,7 +221,7 @@ public sealed class SceneRenderer
     private void DrawFocusFrame(Vector2 position, Vector2 size, double time)
     {
         float pulse = 0.5f + 0.5f * MathF.Sin((float)(time * 6.0));
-        var color = FocusColor.WithAlpha((byte)(170 + 85 * pulse));
+        var color = FocusColor.WithAlpha((byte)(205 + 50 * pulse));
         float gap = 4f;
         float t = 5f;
         float x = MathF.Round(position.X - gap - t);

@@ -44,7 +44,7 @@ public sealed class UiEventSystem
     {
         drawOrder.Rebuild(engine.Scene);
         int floor = ModalFloor();
-        KeyFocus.Refresh(drawOrder, floor);
+        KeyFocus.Refresh(drawOrder, floor, engine.Time.UnscaledTime);
         var pointer = engine.Input.Pointer;
         var hit = HitTest(pointer.Position, floor);
         PointerTarget = hit;

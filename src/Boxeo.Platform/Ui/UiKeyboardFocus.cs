@@ -24,6 +24,14 @@ public sealed class UiKeyboardFocus
     private bool chosen;
     private SceneObject? panel;
     private Vector2 lastPointer = new(float.NaN, float.NaN);
+    /// <summary>
+    /// Unscaled seconds a panel that opened during a fight ignores Enter and Space: a player
+    /// mashing punch must not answer a hint or leave the end screen without having seen it.
+    /// </summary>
+    public const float FightPressGuardSeconds = 0.4f;
+
+    private double now;
+    private double panelShownAt = double.NegativeInfinity;
     private UiInputField? submitted;
     private UiHorizontalKeys? stepTarget;
     private int step;
@@ -78,8 +86,9 @@ public sealed class UiKeyboardFocus
     }
 
     /// <summary>Finds the panel on top and settles the focus on it.</summary>
-    internal void Refresh(UiDrawOrder order, int floor)
+    internal void Refresh(UiDrawOrder order, int floor, double unscaledTime)
     {
+        now = unscaledTime;
         PruneUnderneath();
         scope.Clear();
         var elements = order.Elements;
@@ -113,6 +122,7 @@ public sealed class UiKeyboardFocus
                 Remember(panel, current, chosen);
             }
             panel = root;
+            panelShownAt = now;
             if (!Restore(root))
             {
                 SetCurrent(Default(), byPlayer: false);
@@ -130,6 +140,7 @@ public sealed class UiKeyboardFocus
             if (main is not null && !ReferenceEquals(main, current))
             {
                 SetCurrent(main, byPlayer: false);
+                panelShownAt = now;
             }
         }
     }
@@ -137,7 +148,8 @@ public sealed class UiKeyboardFocus
     /// <summary>The pointer moving onto a button, or pressing one, moves the focus there.</summary>
     internal void FollowPointer(Vector2 position, bool wentDown, Component? handler)
     {
-        bool moved = position != lastPointer;
+        // Where the pointer rests when the game starts is no choice of the player's.
+        bool moved = position != lastPointer && !float.IsNaN(lastPointer.X);
         lastPointer = position;
         if ((moved || wentDown) && handler is not null && !ReferenceEquals(handler, current) && scope.Contains(handler))
         {
@@ -197,6 +209,10 @@ public sealed class UiKeyboardFocus
         // The press is the focus's: the fight or a message box reading the same key must not act on it again.
         keys.Consume(Key.Enter);
         keys.Consume(Key.Space);
+        if (ModalOnly && now - panelShownAt < FightPressGuardSeconds)
+        {
+            return null;
+        }
         if (current is UiInputField field)
         {
             // Enter opens the field for typing, but the Enter that just sent it does not reopen it.

@@ -1,5 +1,6 @@
 using Boxeo.Game.Tests.Results;
 using Boxeo.Platform.Input;
+using Boxeo.Platform.Ui;
 using static Boxeo.Game.Tests.Menus.MenuSteps;
 
 namespace Boxeo.Game.Tests.Menus;
@@ -60,6 +61,10 @@ public class KeyboardMenuTests
         Assert.True(fight.Game.Until(() => fight.Manager.EndScreenControls!.ActiveInHierarchy, 5));
         fight.Game.Frame();
         Assert.Equal("MenuBtn", Focused(fight.Game));
+        // A punch mashed as the fight ends does not leave the end screen unseen.
+        fight.Game.Tap(Key.Space);
+        Assert.True(fight.Game.IsShown("Canvas/EndScreen"));
+        fight.Game.Seconds(UiKeyboardFocus.FightPressGuardSeconds);
 
         fight.Game.Tap(Key.Enter);
 
@@ -79,6 +84,7 @@ public class KeyboardMenuTests
         fight.Game.Tap(Key.Escape);
         Assert.True(fight.Manager.isPaused);
         Assert.Equal("ResumeBtn", Focused(fight.Game));
+        fight.Game.Seconds(UiKeyboardFocus.FightPressGuardSeconds);
         fight.Game.Tap(Key.Enter);
         Assert.False(fight.Manager.isPaused);
     }

@@ -255,8 +255,12 @@ public class UiKeyboardFocusTests
         ui.Tick();
         Assert.Empty(clicks);
 
+        // A panel that opens mid-fight ignores the press that may still be the fighter's punch.
         pause.SetActive(true);
         ui.Tick();
+        Tap(Key.Space);
+        Assert.Empty(clicks);
+        ui.Tick((int)(UiKeyboardFocus.FightPressGuardSeconds / UiFixture.Frame) + 1);
         Tap(Key.Space);
         Assert.Equal(new[] { "Resume" }, clicks);
     }
