@@ -37,7 +37,7 @@ public class PlaythroughTests
         Assert.True(game.WaitForScene(Wait), "the scene was built; output:\n" + game.Output);
 
         // The demo street: walk right, answering the guide's messages, until the opponent's taunt.
-        Assert.True(play.Until(() =>
+        bool reached = play.Until(() =>
         {
             play.Hold("Right", 700);
             if (play.FocusOn(GuideOk))
@@ -45,7 +45,12 @@ public class PlaythroughTests
                 play.AnswerGuide();
             }
             return play.FocusOn(Taunt);
-        }, 60), "the walk reached the ring's opponent");
+        }, 60);
+        if (!reached)
+        {
+            play.Shot("walk-not-done");
+        }
+        Assert.True(reached, "the walk reached the ring's opponent");
         play.Shot("demo-ring");
         play.Press(Taunt);
 
@@ -226,7 +231,8 @@ public class PlaythroughTests
         {
             var picture = Look();
             var (pos, size) = layout.Rect(path);
-            const float band = 10.5f;
+            // The frame runs 4 to 9 pixels outside the element; sample its middle.
+            const float band = 6.5f;
             int gold = 0;
             int total = 0;
             void Sample(float x, float y)

@@ -70,6 +70,7 @@ public sealed partial class Manager
         }
 
         EndScreen?.SetActive(true);
+        ShowFightControls(false);
         coinsEarnedTxt?.Owner.Parent?.SetActive(true);
         unlockTxt?.SetActive(false);
         unlockBtn?.SetActive(false);

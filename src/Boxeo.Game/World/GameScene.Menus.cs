@@ -26,10 +26,10 @@ public static partial class GameScene
         m.noMoreRivalsUI = Screen(world, "NoMoreRivalsUI", "¡ERES EL CAMPEÓN!", m.CloseChampScreen);
         m.freeFightUI = Screen(world, "FreeFightUI", "PELEAS LIBRES", m.CloseFreeFightMenu);
 
-        m.charactersUI = Screen(world, "CharactersUI", "TU PELEADOR", m.CloseCharactersMenu);
+        m.charactersUI = Screen(world, "CharactersUI", "TU BOXEADOR", m.CloseCharactersMenu);
         m.openMenuText = kit.Panel(canvas, "OpenMenuText", UiKit.BottomLeft, new Vector2(250f, -62f), new Vector2(420f, 64f), dark: true);
         m.openMenuText.GetComponent<UiImage>()!.CatchesPointer = false;
-        kit.Label(m.openMenuText, "Text", "MEJORA A TU PELEADOR", 24f, UiKit.Center, new Vector2(0f, -2f), new Vector2(400f, 40f), TextAlign.Center, kit.Skin.TextColor);
+        kit.Label(m.openMenuText, "Text", "MEJORA A TU BOXEADOR", 24f, UiKit.Center, new Vector2(0f, -2f), new Vector2(400f, 40f), TextAlign.Center, kit.Skin.TextColor);
         m.openMenuText.SetActive(false);
         m.skinsMenu = Screen(world, "SkinsMenu", "PELEADORES", m.CloseSkinsMenu);
         m.saChangeUI = Screen(world, "SAChangeUI", "ATAQUES ESPECIALES", m.CloseSkinsMenu);
@@ -72,7 +72,7 @@ public static partial class GameScene
 
         // The fight button leads the column: it is where the game is.
         kit.Button(menu, "FightsBtn", "PELEAR", UiKit.Right, new Vector2(-210f, -108f), new Vector2(340f, 100f), m.OpenFightsMenu, ButtonLook.Danger, 40f).MainAction = true;
-        kit.Button(menu, "FighterBtn", "PELEADOR", UiKit.Right, new Vector2(-210f, 0f), MenuButton, m.OpenCharactersMenu);
+        kit.Button(menu, "FighterBtn", "BOXEADOR", UiKit.Right, new Vector2(-210f, 0f), MenuButton, m.OpenCharactersMenu);
         kit.Button(menu, "SeasonBtn", "TEMPORADA", UiKit.Right, new Vector2(-210f, 94f), MenuButton, m.OpenSeasonUI);
         kit.Button(menu, "SettingsBtn", "AJUSTES", UiKit.Right, new Vector2(-210f, 188f), MenuButton, m.OpenSettings, ButtonLook.Secondary);
 

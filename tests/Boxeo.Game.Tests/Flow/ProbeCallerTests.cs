@@ -18,6 +18,8 @@ public class ProbeCallerTests
         var answers = new List<string>();
         var m = game.Manager;
         m.StartRoutine(m.CheckInternetConnection(r => answers.Add("first " + r + (Environment.CurrentManagedThreadId == mainThread ? "" : " off the main thread"))));
+        // The first request takes the first gate.
+        Assert.True(SpinWait.SpinUntil(() => game.Probe.Requests == 1, TimeSpan.FromSeconds(10)));
         m.StartRoutine(m.CheckInternetConnection(r => answers.Add("second " + r + (Environment.CurrentManagedThreadId == mainThread ? "" : " off the main thread"))));
         game.Frames(3);
         Assert.Empty(answers);
