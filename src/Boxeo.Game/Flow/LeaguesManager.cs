@@ -48,7 +48,7 @@ public sealed class LeaguesManager : Behaviour
     /// </summary>
     public void ShowLeagueStates()
     {
-        int level = Engine.Services.Store.GetInt(ProfileKeys.StoryLevel, 0);
+        int level = new Profile(Engine.Services.Store).StoryLevel;
         UiButton? playing = null;
         UiButton? lastOpen = null;
         for (int i = 0; i < leagues.Length; i++)
@@ -124,7 +124,7 @@ public sealed class LeaguesManager : Behaviour
             playButton.RemoveAllListeners();
             playButton.AddListener(() => OpenLeague(id));
         }
-        int level = Engine.Services.Store.GetInt(ProfileKeys.StoryLevel, 0);
+        int level = new Profile(Engine.Services.Store).StoryLevel;
         for (int i = 0; i < characterSprites.Length; i++)
         {
             ShowOpponent(characterSprites[i], league.requiredLevelToUnlock + i, level);
@@ -137,7 +137,7 @@ public sealed class LeaguesManager : Behaviour
 
     public void OpenLeague(string id)
     {
-        int level = Engine.Services.Store.GetInt(ProfileKeys.StoryLevel, 0);
+        int level = new Profile(Engine.Services.Store).StoryLevel;
         leaguePreview?.SetActive(false);
         var league = GetLeagueById(id)?.GetComponent<LeagueCharacteristics>();
         if (league is null || league.requiredLevelToUnlock < 0)

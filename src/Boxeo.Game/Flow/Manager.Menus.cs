@@ -1,4 +1,5 @@
 using System.Globalization;
+using Boxeo.Game.Collection;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Scene;
@@ -12,7 +13,7 @@ namespace Boxeo.Game.Flow;
 /// </summary>
 public sealed partial class Manager
 {
-    /// <summary>The free-fight panel the picker shows; the picker takes it over once it exists.</summary>
+    /// <summary>The free-fight panel; the picker's own field points at it too.</summary>
     public SceneObject? freeFightUI;
 
     /// <summary>The settings' music button text, which says whether the music plays.</summary>
@@ -24,7 +25,7 @@ public sealed partial class Manager
 
     /// <summary>Dresses the menu's showroom figure as the selected fighter.</summary>
     public void DressShowroom() =>
-        curPlayerSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(Store.GetString(ProfileKeys.SelectedPlayer, "0"));
+        curPlayerSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(Profile.SelectedPlayer);
 
     /// <summary>The close-up of the screens that show the fighter up close.</summary>
     private void CameraCloseUp()
@@ -129,15 +130,16 @@ public sealed partial class Manager
         menuRing?.SetActive(true);
         menuLogo?.SetActive(false);
         fightsUI?.SetActive(false);
-        if (Store.GetInt(ProfileKeys.UsedFreeFightsMenu, 0) == 0)
+        if (!Profile.UsedFreeFightsMenu)
         {
             Guide.OpenGuideWithMessage(
                 "Este es el menú de batallas libres".ToUpperInvariant(),
                 "Aquí puedes pelear sin gastar energía".ToUpperInvariant());
-            Store.SetInt(ProfileKeys.UsedFreeFightsMenu, 1);
+            Profile.Save(changes => changes.UsedFreeFightsMenu(true));
         }
         freeFightUI?.SetActive(true);
         aiSR?.SetActive(true);
+        Owner.GetComponent<FreeFightController>()?.OnCurrentSelectedChange();
     }
 
     public void CloseFreeFightMenu()
@@ -189,22 +191,32 @@ public sealed partial class Manager
         CameraWide();
     }
 
+    /// <summary>
+    /// The card is refreshed for the fighter under the cursor as the screen opens, so the figure,
+    /// the card and the markers agree from the first look.
+    /// </summary>
     public void OpenSkinsMenu()
     {
+        var roster = Owner.GetComponent<CharactersController>();
+        roster?.CompareCharacters();
         charactersUI?.SetActive(false);
         openMenuText?.SetActive(false);
         saChangeUI?.SetActive(false);
         skinsMenu?.SetActive(true);
         curPlayerSR?.SetActive(true);
         SAsr?.SetActive(false);
+        roster?.MoveContainerToStart();
+        roster?.OnCharacterChanged();
     }
 
+    /// <summary>The preview shows the attack under the cursor as the screen opens.</summary>
     public void OpenSAMenu()
     {
         skinsMenu?.SetActive(false);
         curPlayerSR?.SetActive(false);
         saChangeUI?.SetActive(true);
         SAsr?.SetActive(true);
+        Owner.GetComponent<SAController>()?.OnCharacterChanged();
     }
 
     public void CloseSkinsMenu()
@@ -270,7 +282,7 @@ public sealed partial class Manager
     {
         if (musicStateTxt is not null)
         {
-            musicStateTxt.Text = Store.GetInt(ProfileKeys.Volume, 1) == 0 ? "NO" : "SÍ";
+            musicStateTxt.Text = Profile.MusicOn ? "SÍ" : "NO";
         }
     }
 
@@ -282,7 +294,7 @@ public sealed partial class Manager
     public void EnableDisableObj(SceneObject? goToDeactive, bool status) => goToDeactive?.SetActive(status);
 
     /// <summary>The ladder starts over; unlock states and coins stay.</summary>
-    public void ResetStory() => Store.SetInt(ProfileKeys.StoryLevel, 0);
+    public void ResetStory() => Profile.Save(changes => changes.StoryLevel(0));
 
-    public void UnlockCharacterByID(int idToUnlock) => Store.SetInt(ProfileKeys.CharacterUnlocked(idToUnlock), 1);
+    public void UnlockCharacterByID(int idToUnlock) => Profile.Save(changes => changes.Character(idToUnlock, UnlockState.Owned));
 }

@@ -89,6 +89,8 @@ public sealed class GuideController : Behaviour
     {
         opUI?.SetActive(false);
         Time.TimeScale = 1f;
+        // The taunt is the last thing before the first punch: the bell rings the fight in.
+        manager?.Sound?.PlayBell();
     }
 
     public void EnableDisableObj(SceneObject goToDeactive, bool status) => goToDeactive.SetActive(status);

@@ -40,6 +40,21 @@ public sealed class UiEventSystem
 
     public UiInputField? FocusedField { get; private set; }
 
+    /// <summary>
+    /// Every click a button takes, by pointer, key or code, just before its listeners run: one
+    /// place for whatever answers all clicks alike (the click sound).
+    /// </summary>
+    public event Action<UiButton>? ButtonClicked;
+
+    internal void RaiseClicked(UiButton button)
+    {
+        var handlers = ButtonClicked;
+        if (handlers is not null)
+        {
+            engine.Invoke(() => handlers(button), button.Owner.Name);
+        }
+    }
+
     internal void Process()
     {
         drawOrder.Rebuild(engine.Scene);
@@ -55,7 +70,7 @@ public sealed class UiEventSystem
         if (pointer.WentDown)
         {
             pressed = handler;
-            FocusField(handler as UiInputField);
+            Focus(handler as UiInputField);
             StartDrag(hit, pointer.Position.X);
         }
         else if (pointer.Held)
@@ -75,7 +90,7 @@ public sealed class UiEventSystem
 
         KeyFocus.FollowPointer(pointer.Position, pointer.WentDown, handler);
         var pressedByKey = KeyFocus.HandleKeys(engine.Input.Keyboard);
-        var (stepTarget, step) = KeyFocus.TakeStep();
+        var (stepTarget, step, confirmTarget) = KeyFocus.TakeStep();
 
         UpdateButtonLooks(button, pointer);
         UpdateFocusedField();
@@ -89,6 +104,24 @@ public sealed class UiEventSystem
         if (stepTarget is not null)
         {
             Step(stepTarget, step);
+        }
+        if (confirmTarget is not null)
+        {
+            Confirm(confirmTarget);
+        }
+    }
+
+    private void Confirm(UiHorizontalKeys target)
+    {
+        var listeners = target.ConfirmListeners;
+        var snapshot = new Action[listeners.Count];
+        for (int i = 0; i < snapshot.Length; i++)
+        {
+            snapshot[i] = listeners[i];
+        }
+        foreach (var listener in snapshot)
+        {
+            engine.Invoke(listener, target.Owner.Name);
         }
     }
 
@@ -269,8 +302,11 @@ public sealed class UiEventSystem
         }
     }
 
-    /// <summary>A press on an interactable field focuses it for typing; a press anywhere else unfocuses.</summary>
-    internal void FocusField(UiInputField? field)
+    /// <summary>
+    /// Gives the keyboard to a field (null takes it away), as a press on it does; a panel that opens
+    /// for typing calls it so keys work without the pointer. A press anywhere else unfocuses.
+    /// </summary>
+    public void Focus(UiInputField? field)
     {
         if (field is not null && !field.Interactable)
         {
@@ -302,7 +338,7 @@ public sealed class UiEventSystem
         var owner = field.Owner;
         if (owner.IsDestroyed || owner.IsDestroyPending || !owner.ActiveInHierarchy || !field.Interactable)
         {
-            FocusField(null);
+            Focus(null);
             return;
         }
         field.CaretTime += engine.Time.UnscaledDeltaTime;
@@ -315,7 +351,7 @@ public sealed class UiEventSystem
         if (keyboard.GetKeyDown(Key.Enter))
         {
             // A one-line field ends its editing on Enter, then tells its listeners.
-            FocusField(null);
+            Focus(null);
             KeyFocus.Submitted(field);
             Submit(field);
         }

@@ -35,6 +35,7 @@ public sealed class UiKeyboardFocus
     private UiInputField? submitted;
     private UiHorizontalKeys? stepTarget;
     private int step;
+    private UiHorizontalKeys? confirmTarget;
 
     internal UiKeyboardFocus(UiEventSystem events) => this.events = events;
 
@@ -108,7 +109,7 @@ public sealed class UiKeyboardFocus
             for (int i = floor; i < elements.Count; i++)
             {
                 var candidate = Focusable(elements[i]);
-                if (candidate is not null && IsInside(candidate.Owner, root))
+                if (candidate is not null && IsInside(candidate.Owner, root) && !Covered(elements, i))
                 {
                     scope.Add(candidate);
                 }
@@ -162,6 +163,7 @@ public sealed class UiKeyboardFocus
     {
         stepTarget = null;
         step = 0;
+        confirmTarget = null;
         if (current is null)
         {
             return null;
@@ -213,12 +215,18 @@ public sealed class UiKeyboardFocus
         {
             return null;
         }
+        if (horizontal is not null && horizontal.ConfirmListeners.Count > 0
+            && (current is UiButton { MainAction: true } || (!chosen && FirstMain() is null)))
+        {
+            confirmTarget = horizontal;
+            return null;
+        }
         if (current is UiInputField field)
         {
             // Enter opens the field for typing, but the Enter that just sent it does not reopen it.
             if (!ReferenceEquals(field, submitted))
             {
-                events.FocusField(field);
+                events.Focus(field);
             }
             return null;
         }
@@ -228,12 +236,13 @@ public sealed class UiKeyboardFocus
     /// <summary>The field sent its text with Enter; it stays closed until the focus moves.</summary>
     internal void Submitted(UiInputField field) => submitted = field;
 
-    /// <summary>The screen that asked for Left and Right this frame, and which way.</summary>
-    internal (UiHorizontalKeys? Target, int Step) TakeStep()
+    /// <summary>The screen that asked for Left and Right this frame, and which way; and the screen Enter confirmed.</summary>
+    internal (UiHorizontalKeys? Target, int Step, UiHorizontalKeys? Confirm) TakeStep()
     {
-        var result = (stepTarget, step);
+        var result = (stepTarget, step, confirmTarget);
         stepTarget = null;
         step = 0;
+        confirmTarget = null;
         return result;
     }
 
@@ -257,7 +266,7 @@ public sealed class UiKeyboardFocus
             if (target is UiInputField field)
             {
                 // Walking onto a field opens it for typing; Up and Down leave it again.
-                events.FocusField(field);
+                events.Focus(field);
             }
         }
         else
@@ -279,7 +288,7 @@ public sealed class UiKeyboardFocus
         }
         if (current is UiInputField oldField && ReferenceEquals(events.FocusedField, oldField))
         {
-            events.FocusField(null);
+            events.Focus(null);
         }
         current = target;
         submitted = null;
@@ -460,6 +469,43 @@ public sealed class UiKeyboardFocus
             }
             return;
         }
+    }
+
+    /// <summary>
+    /// Something drawn above the element catches the pointer at its centre (a lock overlay over a
+    /// fight button): the pointer cannot press it, so neither can the keys.
+    /// </summary>
+    private static bool Covered(IReadOnlyList<UiRect> elements, int index)
+    {
+        var owner = elements[index].Owner;
+        var (pos, size) = elements[index].CanvasRect;
+        var centre = pos + size * 0.5f;
+        for (int i = index + 1; i < elements.Count; i++)
+        {
+            var above = elements[i];
+            if (IsInside(above.Owner, owner) || !CatchesPointer(above.Owner) || !above.Contains(centre))
+            {
+                continue;
+            }
+            return true;
+        }
+        return false;
+    }
+
+    private static bool CatchesPointer(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UiImage image when image.Enabled && image.CatchesPointer:
+                case UiButton:
+                case UiInputField:
+                    return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>An enabled button or field a key can reach, or null.</summary>

@@ -311,4 +311,56 @@ public class UiKeyboardFocusTests
         var (itemPos, itemSize) = content.FindChild("Item3")!.GetComponent<UiRect>()!.CanvasRect;
         Assert.InRange(itemPos.X, 100f, 550f - itemSize.X);
     }
+
+    [Fact]
+    public void A_button_covered_by_something_that_takes_the_pointer_cannot_take_the_focus_either()
+    {
+        var canvas = ui.Canvas("Canvas");
+        var screen = GridScreen(canvas);
+        var cover = UiFixture.Panel(screen, "LockOverlay", 380, 340, 240, 120);
+        ui.Tick();
+        Assert.True(Focus.Set(screen.FindChild("A")!.GetComponent<UiButton>()!));
+
+        Tap(Key.Down); // C lies under the overlay
+        Assert.Equal("Wide", FocusedName);
+
+        cover.SetActive(false);
+        Tap(Key.Up);
+        Tap(Key.Up);
+        Assert.Equal("A", FocusedName);
+        Tap(Key.Down);
+        Assert.Equal("C", FocusedName);
+    }
+
+    [Fact]
+    public void A_paging_screen_confirms_with_enter_on_its_main_action_or_while_none_can_be_pressed_and_a_chosen_button_is_pressed()
+    {
+        var canvas = ui.Canvas("Canvas");
+        var screen = UiFixture.Element(canvas, "Picker", 0, 0, 1280, 720);
+        var confirms = new List<string>();
+        var keys = screen.AddComponent<UiHorizontalKeys>();
+        keys.AddConfirmListener(() => confirms.Add("confirm"));
+        UiFixture.Button(screen, "Back", 20, 20, 80, 80, clicks).BackAction = true;
+        UiFixture.Button(screen, "Tab", 1100, 20, 160, 80, clicks);
+        var fight = UiFixture.Button(screen, "Fight", 500, 600, 280, 80, clicks);
+        fight.MainAction = true;
+        ui.Tick();
+
+        Tap(Key.Enter);
+        Assert.Equal(new[] { "confirm" }, confirms);
+        Assert.Empty(clicks);
+
+        // The main button is off (a locked rival): Enter still confirms, and the screen says why.
+        fight.Interactable = false;
+        ui.Tick();
+        Tap(Key.Enter);
+        Assert.Equal(2, confirms.Count);
+
+        // A button the player walked to is pressed as it shows.
+        Tap(Key.Down);
+        Assert.Equal("Back", FocusedName);
+        Tap(Key.Enter);
+        Assert.Equal(new[] { "Back" }, clicks);
+        Assert.Equal(2, confirms.Count);
+    }
 }
