@@ -8,8 +8,8 @@ namespace Boxeo.Game.Flow;
 /// Escape presses the back button of the screen on top, as a click would: a button the tutorial
 /// has switched off stays off. Nothing happens under a modal message or while the season probe
 /// is loading. During a fight Escape is the pause key, which the battle monitor answers. The
-/// gamepad's east button goes back as Escape does. While a fight is on, the keyboard focus is kept
-/// to modal panels, so the arrows and Space stay the fighter's.
+/// gamepad's east button goes back as Escape does, outside a fight (where it bends). While a fight
+/// of any mode is on, the keyboard focus is kept to modal panels, so the arrows and Space stay the fighter's.
 /// </summary>
 public sealed class EscapeKey : Behaviour
 {
@@ -31,10 +31,10 @@ public sealed class EscapeKey : Behaviour
     {
         if (manager is not null)
         {
-            Engine.Ui.KeyFocus.ModalOnly = manager.areBoxing || manager.isOnDemo;
+            Engine.Ui.KeyFocus.ModalOnly = manager.InAFight;
         }
         var keys = Engine.Input.Keyboard;
-        bool back = keys.GetKeyDown(Key.Escape) || (keys.GetKeyDown(Key.Back) && !(manager?.areBoxing ?? false));
+        bool back = keys.GetKeyDown(Key.Escape) || (keys.GetKeyDown(Key.Back) && !(manager?.InAFight ?? false));
         if (!back || manager is null || Blocked(manager))
         {
             return;

@@ -9,6 +9,10 @@ namespace Boxeo.Game.Flow;
 public sealed partial class Manager
 {
     private SceneObject? fightControlBar;
+    private Survival.SurvivalMode? survivalMode;
+
+    /// <summary>A fight of any mode is on (the demo street included): the keys are the fighter's.</summary>
+    public bool InAFight => areBoxing || isOnDemo || ((survivalMode ??= Owner.GetComponent<Survival.SurvivalMode>())?.isPlaying ?? false);
 
     private SceneObject? FightControlBar() => fightControlBar ??= inGameUI?.FindChild("ControlBar");
 

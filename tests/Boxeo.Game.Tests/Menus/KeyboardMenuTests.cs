@@ -88,4 +88,18 @@ public class KeyboardMenuTests
         fight.Game.Tap(Key.Enter);
         Assert.False(fight.Manager.isPaused);
     }
+
+    [Fact]
+    public void A_survival_run_leaves_the_arrows_and_space_to_the_fighter_and_its_surrender_button_to_the_pointer()
+    {
+        using var run = Survival.SurvivalRun.Open();
+        var game = run.Game;
+        game.Frames(2);
+        Assert.Null(Focused(game));
+
+        game.Tap(Key.Space);
+        game.Tap(Key.Enter);
+        Assert.True(run.Mode.isPlaying);
+        Assert.False(game.IsShown(Survival.SurvivalRun.Panel));
+    }
 }
