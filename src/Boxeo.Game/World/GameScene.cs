@@ -45,6 +45,7 @@ public static partial class GameScene
         BuildSeasonRewards(world);
 
         BuildGuide(world);
+        BuildScreenshotNotice(world);
         return world;
     }
 
