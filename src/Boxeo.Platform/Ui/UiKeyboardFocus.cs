@@ -226,7 +226,7 @@ public sealed class UiKeyboardFocus
             // Enter opens the field for typing, but the Enter that just sent it does not reopen it.
             if (!ReferenceEquals(field, submitted))
             {
-                events.Focus(field);
+                events.FocusField(field);
             }
             return null;
         }
@@ -266,7 +266,7 @@ public sealed class UiKeyboardFocus
             if (target is UiInputField field)
             {
                 // Walking onto a field opens it for typing; Up and Down leave it again.
-                events.Focus(field);
+                events.FocusField(field);
             }
         }
         else
@@ -288,7 +288,7 @@ public sealed class UiKeyboardFocus
         }
         if (current is UiInputField oldField && ReferenceEquals(events.FocusedField, oldField))
         {
-            events.Focus(null);
+            events.FocusField(null);
         }
         current = target;
         submitted = null;

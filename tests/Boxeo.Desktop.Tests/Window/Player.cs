@@ -35,6 +35,9 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
         Thread.Sleep(250);
     }
 
+    /// <summary>Types the text as key presses.</summary>
+    public void Type(string text) => Xdotool.Run("type", "--delay", "60", text);
+
     public void Hold(string key, int milliseconds)
     {
         Xdotool.Run("keydown", key);
@@ -98,30 +101,54 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
         Assert.False(FocusOn(GuideOk), "the guide box closed");
     }
 
-    /// <summary>Walks in and punches until the fight's result is in the profile.</summary>
-    public void Box(string key, int value)
+    /// <summary>Walks in and punches, answering hints, until the fight's result is in the profile.</summary>
+    public void Box(string key, int value) => BoxUntil(() => Stored(key) == value, key + " = " + Text(value));
+
+    /// <summary>
+    /// Walks in and punches until the condition on the game's state holds. Space also answers a
+    /// hint box that opens mid-fight; the condition is checked after every punch, so no punch
+    /// reaches the end screen.
+    /// </summary>
+    public void BoxUntil(Func<bool> done, string what)
     {
         bool won = Until(() =>
         {
             Hold("Right", 250);
             for (int i = 0; i < 5; i++)
             {
-                // Space also answers a hint box that opens mid-fight. The result is checked
-                // after every punch, so no punch reaches the end screen.
                 Hold("space", 60);
-                if (Stored(key) == value)
+                if (done())
                 {
                     return true;
                 }
                 Thread.Sleep(120);
             }
-            return Stored(key) == value;
+            return done();
         }, 150);
         if (!won)
         {
             Shot("fight-not-won");
         }
-        Assert.True(won, "the fight was won: " + key + " = " + Text(value));
+        Assert.True(won, "the fight was won: " + what);
+        Thread.Sleep(1500);
+    }
+
+    /// <summary>A modal panel's shade over the whole screen: the left edge turns dark.</summary>
+    public bool Dimmed()
+    {
+        var picture = Look();
+        long sum = 0;
+        int n = 0;
+        for (int y = 150; y < 560; y += 4)
+        {
+            for (int x = 0; x < 180; x += 4)
+            {
+                var c = picture.At(x, y);
+                sum += c.R + c.G + c.B;
+                n++;
+            }
+        }
+        return sum / (3 * n) < 45;
     }
 
     /// <summary>
@@ -209,6 +236,14 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
     /// <summary>An integer of the running game's profile, read without writing (the game keeps the file open).</summary>
     public int Stored(string key) => StoredValue(key) is long value ? (int)value : 0;
 
+    /// <summary>A float of the running game's profile; 0 while it is not stored.</summary>
+    public double StoredFloat(string key) => StoredValue(key) switch
+    {
+        double real => real,
+        long integer => integer,
+        _ => 0.0,
+    };
+
     /// <summary>A text of the running game's profile, or null while it is not stored.</summary>
     public string? StoredText(string key) => StoredValue(key) as string;
 
@@ -239,10 +274,12 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
         return false;
     }
 
-    public void Shot(string name)
+    /// <summary>A screenshot kept among the artifacts; the picture is given back for a closer look.</summary>
+    public Picture Shot(string name)
     {
         var picture = Look();
         picture.Save(Path.Combine(Artifacts.Folder, shotPrefix + name + ".png"));
+        return picture;
     }
 
     private Picture Look()
