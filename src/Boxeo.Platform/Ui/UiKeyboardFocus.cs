@@ -47,7 +47,8 @@ public sealed class UiKeyboardFocus
 
     /// <summary>
     /// While set (a fight is on), the keys belong to the game unless a modal panel is open: the
-    /// focus then lives only on messages, the pause panel and the end screen.
+    /// focus then lives only on messages, the pause panel and the end screen, and only Enter
+    /// presses there (Space stays the punch).
     /// </summary>
     public bool ModalOnly { get; set; }
 
@@ -203,14 +204,19 @@ public sealed class UiKeyboardFocus
         {
             return null;
         }
-        bool press = keys.GetKeyDown(Key.Enter) || keys.GetKeyDown(Key.Space);
+        // In a fight Space is the punch: mashed through a knock-out it must not walk the player
+        // through the end screen and the menus after it. There Enter (Start) presses.
+        bool press = keys.GetKeyDown(Key.Enter) || (!ModalOnly && keys.GetKeyDown(Key.Space));
         if (!press)
         {
             return null;
         }
         // The press is the focus's: the fight or a message box reading the same key must not act on it again.
         keys.Consume(Key.Enter);
-        keys.Consume(Key.Space);
+        if (!ModalOnly)
+        {
+            keys.Consume(Key.Space);
+        }
         if (ModalOnly && now - panelShownAt < FightPressGuardSeconds)
         {
             return null;

@@ -105,14 +105,18 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
     public void Box(string key, int value) => BoxUntil(() => Stored(key) == value, key + " = " + Text(value));
 
     /// <summary>
-    /// Walks in and punches until the condition on the game's state holds. Space also answers a
-    /// hint box that opens mid-fight; the condition is checked after every punch, so no punch
-    /// reaches the end screen.
+    /// Walks in and punches until the condition on the game's state holds, answering a hint box
+    /// with Return when one shows; the condition is checked after every punch.
     /// </summary>
     public void BoxUntil(Func<bool> done, string what)
     {
         bool won = Until(() =>
         {
+            // Hints (the first combo) open the guide box in the middle of a fight.
+            if (FocusOn(GuideOk))
+            {
+                Key("Return");
+            }
             Hold("Right", 250);
             for (int i = 0; i < 5; i++)
             {
@@ -204,24 +208,6 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
             }
         }
         return sum;
-    }
-
-    /// <summary>A modal panel's shade over the whole screen: the left edge turns dark.</summary>
-    public bool Dimmed()
-    {
-        var picture = Look();
-        long sum = 0;
-        int n = 0;
-        for (int y = 150; y < 560; y += 4)
-        {
-            for (int x = 0; x < 180; x += 4)
-            {
-                var c = picture.At(x, y);
-                sum += c.R + c.G + c.B;
-                n++;
-            }
-        }
-        return sum / (3 * n) < 45;
     }
 
     /// <summary>The red fight button lit where the battle menu shows it.</summary>

@@ -61,10 +61,12 @@ public class KeyboardMenuTests
         Assert.True(fight.Game.Until(() => fight.Manager.EndScreenControls!.ActiveInHierarchy, 5));
         fight.Game.Frame();
         Assert.Equal("MenuBtn", Focused(fight.Game));
-        // A punch mashed as the fight ends does not leave the end screen unseen.
-        fight.Game.Tap(Key.Space);
+        // Punches mashed through the knock-out never leave the end screen, and Enter waits a moment.
+        fight.Game.Tap(Key.Enter);
         Assert.True(fight.Game.IsShown("Canvas/EndScreen"));
         fight.Game.Seconds(UiKeyboardFocus.FightPressGuardSeconds);
+        fight.Game.Tap(Key.Space);
+        Assert.True(fight.Game.IsShown("Canvas/EndScreen"));
 
         fight.Game.Tap(Key.Enter);
 

@@ -255,13 +255,16 @@ public class UiKeyboardFocusTests
         ui.Tick();
         Assert.Empty(clicks);
 
-        // A panel that opens mid-fight ignores the press that may still be the fighter's punch.
+        // A panel that opens mid-fight ignores a press in its first moment; Space, the punch,
+        // never presses there at all.
         pause.SetActive(true);
         ui.Tick();
-        Tap(Key.Space);
+        Tap(Key.Enter);
         Assert.Empty(clicks);
         ui.Tick((int)(UiKeyboardFocus.FightPressGuardSeconds / UiFixture.Frame) + 1);
         Tap(Key.Space);
+        Assert.Empty(clicks);
+        Tap(Key.Enter);
         Assert.Equal(new[] { "Resume" }, clicks);
     }
 
