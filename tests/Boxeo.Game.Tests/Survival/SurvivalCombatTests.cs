@@ -97,6 +97,29 @@ public class SurvivalCombatTests
     }
 
     [Fact]
+    public void A_thrown_object_hurts_the_fighter_once_as_it_passes_and_flies_on_out_of_the_ring()
+    {
+        using var run = SurvivalRun.Open();
+        var game = run.Game;
+        run.BringTheBoss();
+        var attack = run.BossAI.attack!;
+        float x = run.Fighter.Transform.Position.X;
+        var thrown = run.Mode.Thrown.Take(game.Engine.Scene, attack, new Vector3(x + 1.5f, SurvivalData.ThrowHeight, 0f), run.Mode.survivalScene);
+        float life = run.Fighter.curLife;
+
+        game.Seconds(1.5);
+        Assert.Equal(life - 100f, run.Fighter.curLife);
+        Assert.True(thrown.ActiveSelf);
+        Assert.True(thrown.Transform.Position.X < x);
+        game.Seconds(2);
+        Assert.Equal(life - 100f, run.Fighter.curLife);
+
+        // Once out of view it goes back to the pool and the next throw takes it again.
+        Assert.True(game.Until(() => !thrown.ActiveSelf, 15));
+        Assert.Same(thrown, run.Mode.Thrown.Take(game.Engine.Scene, attack, new Vector3(SurvivalData.BossX, SurvivalData.ThrowHeight, 0f), run.Mode.survivalScene));
+    }
+
+    [Fact]
     public void The_explosion_does_nothing_below_a_full_meter_and_at_full_hurts_what_it_touches_then_refills_in_ten_seconds()
     {
         using var run = SurvivalRun.Open();
