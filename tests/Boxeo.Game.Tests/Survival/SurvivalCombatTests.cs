@@ -136,6 +136,7 @@ public class SurvivalCombatTests
         mode.elapsedTimeStamine = 9.99f - game.Host.FrameDelta;
         game.Frame();
         Assert.Equal(99.9f, mode.stamine, 1);
+        Assert.False(ExplosionLit(game));
         game.Tap(Key.S);
         Assert.Null(mode.playerExplosion);
         Assert.Equal(Boxeo.Platform.Rendering.Color32.White, fighter.BodyRenderer!.Color);
@@ -143,10 +144,12 @@ public class SurvivalCombatTests
         mode.elapsedTimeStamine = 10f;
         game.Frame();
         Assert.Equal(100f, mode.stamine);
+        Assert.True(ExplosionLit(game));
         game.Engine.Input.Keyboard.Press(Key.S);
         game.Frame();
         game.Engine.Input.Keyboard.Release(Key.S);
         Assert.NotNull(mode.playerExplosion);
+        Assert.False(ExplosionLit(game));
         // Emptied, and already one frame into its refill.
         Assert.Equal(100f * game.Host.FrameDelta / 10f, mode.stamine, 3);
         game.Seconds(0.25);
@@ -162,6 +165,9 @@ public class SurvivalCombatTests
         game.Seconds(5.1);
         Assert.Equal(100f, mode.stamine);
     }
+
+    private static bool ExplosionLit(GameHarness game) =>
+        game.Find(SurvivalRun.Ui + "/Controls/ExplosionBtn").GetComponent<Boxeo.Platform.Ui.UiButton>()!.Interactable;
 
     [Fact]
     public void The_keys_and_the_buttons_on_screen_walk_and_punch_the_fighter_alike()
