@@ -132,6 +132,7 @@ public sealed partial class PlayerController
 
     private void DashThrough(float impulse)
     {
+        Controller?.Sound?.PlayWhoosh();
         SetPassThrough(true);
         rb?.AddImpulse(new Vector2(impulse, 0f));
     }

@@ -10,6 +10,17 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
 
     private int shots;
 
+    /// <summary>Waits for the game's window and its scene, focuses it, and gives the hands that play it.</summary>
+    public static Player Open(GameProcess game, string shotPrefix)
+    {
+        var layout = SceneLayout.Build();
+        var id = Xdotool.FindWindow("BOXEO", Wait);
+        Assert.True(id is not null, "the window appeared; output:\n" + game.Output);
+        Xdotool.Run("windowfocus", "--sync", id!);
+        Assert.True(game.WaitForScene(Wait), "the scene was built; output:\n" + game.Output);
+        return new Player(game, id!, layout, shotPrefix);
+    }
+
     public void Key(string key) => Xdotool.Run("key", "--window", window, key);
 
     /// <summary>A key press and a moment for the game to take it, so two presses never share a frame.</summary>

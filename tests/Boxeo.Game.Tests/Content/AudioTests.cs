@@ -29,8 +29,9 @@ public sealed class AudioTests
         Assert.InRange(Math.Abs((int)s[0]), 0, 400);
         double mean = s.Average(v => (double)v);
         Assert.InRange(mean, -150, 150);
-        // And it is music at its level, not silence or a square of noise.
-        Assert.Equal(SoundLevels.Music * 32767, s.Max(v => Math.Abs((int)v)), 1.0);
+        // And it is music at the tracks' common loudness, under their ceiling.
+        Assert.InRange(s.Max(v => Math.Abs((int)v)), 0.15 * 32767, SoundLevels.MusicPeak * 32767 + 1);
+        Assert.InRange(Rms(s, 0, s.Length) / 32767, 0.85 * SoundLevels.MusicLoudness, 1.01 * SoundLevels.MusicLoudness);
     }
 
     [Theory]

@@ -17,6 +17,10 @@ internal static partial class Songs
         const string kick = "x . . . x . . . x . . . x . . .";
         const string backbeat = ". . . . x . . . . . . . x . . .";
         const string eighths = "x . x . x . x . x . x . x . x .";
+        // The four bars both A parts open with.
+        const string riff =
+            "A4 . C5 . E5 - . A4 C5 . E5 . G5 - E5 . | F5 - . C5 A4 . C5 . F5 . A5 - G5 . F5 . | " +
+            "G5 - . D5 B4 . D5 . G5 . B5 - A5 . G5 . | E5 - - - G#5 - - - B5 - - - E5 - . .";
 
         var intro = Part("intro", 4)
             .Add(PulseBass, Score.Bars("A1 . A1 . A1 . A1 . A1 . A1 . A1 . A1 .", 3) + " | A1 . A1 . A1 . A1 . A1 . G1 . G#1 . . .")
@@ -28,9 +32,7 @@ internal static partial class Songs
         var partA = Part("A", 8)
             .Add(PulseBass, Score.Over(a, "1 . 8 . 1 . 8 . 1 . 8 . 1 . 8 .", 1))
             .Add(Bass with { Volume = 0.22 }, Score.Over(a, "1 - - - - - - - 1 - - - - - - .", 2))
-            .Add(Lead,
-                "A4 . C5 . E5 - . A4 C5 . E5 . G5 - E5 . | F5 - . C5 A4 . C5 . F5 . A5 - G5 . F5 . | " +
-                "G5 - . D5 B4 . D5 . G5 . B5 - A5 . G5 . | E5 - - - G#5 - - - B5 - - - E5 - . . | " +
+            .Add(Lead, riff + " | " +
                 "A4 . C5 . E5 - . A4 C5 . E5 . A5 - G5 . | F5 - . A5 C6 . A5 . F5 . C5 - D5 . E5 . | " +
                 "D5 - . G5 B5 . G5 . D5 . B4 - C5 . D5 . | E5 - - - D5 - C5 - B4 - - - G#4 - - .")
             .Add(Kick, kick, KickPitch)
@@ -57,9 +59,7 @@ internal static partial class Songs
         var partA2 = Part("A'", 8)
             .Add(PulseBass, Score.Over(a, "1 . 8 . 1 . 8 . 1 . 8 . 1 8 1 8", 1))
             .Add(Bass with { Volume = 0.22 }, Score.Over(a, "1 - - - 5 - - - 8 - - - 5 - - .", 2))
-            .Add(Lead,
-                "A4 . C5 . E5 - . A4 C5 . E5 . G5 - E5 . | F5 - . C5 A4 . C5 . F5 . A5 - G5 . F5 . | " +
-                "G5 - . D5 B4 . D5 . G5 . B5 - A5 . G5 . | E5 - - - G#5 - - - B5 - - - E5 - . . | " +
+            .Add(Lead, riff + " | " +
                 "A5 - - - G5 - E5 - C5 - E5 - A5 - - - | F5 - - - A5 - C6 - A5 - F5 - C5 - - - | " +
                 "G5 - - - B5 - D6 - B5 - G5 - D5 - - - | E5 - G#5 - B5 - E6 - - - - - - - . .")
             .Add(Brass with { Volume = 0.08 }, Score.Over(a, "1 . . 1 . . 1 . . . 1 . 1 . . .", 4))

@@ -16,6 +16,9 @@ internal static partial class Songs
         const string turn = "F G";
         const string kick = "x . . . . . . . x . . . . . . .";
         const string offbeats = ". . x . . . x . . . x . . . x .";
+        const string tune =
+            "E5 - - - G5 - E5 - D5 - C5 - D5 - - - | C5 - - - E5 - C5 - A4 - - - - - . . | " +
+            "A4 - C5 - F5 - - - E5 - C5 - A4 - C5 - | D5 - - - B4 - - - G4 - - - . . . .";
 
         var partIntro = Part("intro", 2)
             .Add(Pad, Score.Over(intro, "1 - - - - - - - - - - - - - - .", 3))
@@ -26,9 +29,7 @@ internal static partial class Songs
         var partA = Part("A", 8)
             .Add(Bass, Score.Over(a, "1 - - . 1 . 5 . 8 - - . 5 . 1 .", 2))
             .Add(Arp, Score.Over(a, "1 3 5 8 5 3 1 3 5 8 5 3 1 3 5 3", 4))
-            .Add(Lead,
-                "E5 - - - G5 - E5 - D5 - C5 - D5 - - - | C5 - - - E5 - C5 - A4 - - - - - . . | " +
-                "A4 - C5 - F5 - - - E5 - C5 - A4 - C5 - | D5 - - - B4 - - - G4 - - - . . . . | " +
+            .Add(Lead, tune + " | " +
                 "E5 - - - G5 - E5 - D5 - C5 - D5 - E5 - | C5 - - - E5 - A5 - G5 - - - E5 - - - | " +
                 "F5 - - - A5 - F5 - E5 - C5 - A4 - G4 - | G4 - A4 - B4 - D5 - C5 - - - . . . .")
             .Add(Kick, kick, KickPitch)
@@ -51,9 +52,7 @@ internal static partial class Songs
         var partA2 = Part("A'", 4)
             .Add(Bass, Score.Over(a2, "1 - - . 1 . 5 . 8 - - . 5 . 1 .", 2))
             .Add(Arp, Score.Over(a2, "1 3 5 8 5 3 1 3 5 8 5 3 1 3 5 3", 4))
-            .Add(Lead,
-                "E5 - - - G5 - E5 - D5 - C5 - D5 - - - | C5 - - - E5 - C5 - A4 - - - - - . . | " +
-                "A4 - C5 - F5 - - - E5 - C5 - A4 - C5 - | D5 - - - B4 - - - G4 - - - . . . .")
+            .Add(Lead, tune)
             .Add(Glock, Score.Over(a2, ". . . . . . . . 8 . 10 . 12 . . .", 5))
             .Add(Kick, kick, KickPitch)
             .Add(Snare with { Volume = 0.16 }, ". . . . x . . . . . . . x . . .", NoisePitch)

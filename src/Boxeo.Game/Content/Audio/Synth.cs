@@ -88,14 +88,32 @@ public static class Synth
     /// Scales the mix's peak to the given level and converts to 16-bit. The voices carry no offset of
     /// their own, so silence stays at exactly zero and a clip starts and stops without a step.
     /// </summary>
-    public static short[] Master(double[] mix, double peak)
+    public static short[] Master(double[] mix, double peak) => ToSamples(mix, peak / Peak(mix));
+
+    /// <summary>Scales the mix to a loudness (root mean square), unless that would lift its peak past the ceiling.</summary>
+    public static short[] Master(double[] mix, double loudness, double peakCeiling)
+    {
+        double sum = 0;
+        foreach (double v in mix)
+        {
+            sum += v * v;
+        }
+        double rms = Math.Max(1e-9, Math.Sqrt(sum / Math.Max(1, mix.Length)));
+        return ToSamples(mix, Math.Min(loudness / rms, peakCeiling / Peak(mix)));
+    }
+
+    private static double Peak(double[] mix)
     {
         double max = 1e-9;
         foreach (double v in mix)
         {
             max = Math.Max(max, Math.Abs(v));
         }
-        double gain = peak / max;
+        return max;
+    }
+
+    private static short[] ToSamples(double[] mix, double gain)
+    {
         var samples = new short[mix.Length];
         for (int i = 0; i < mix.Length; i++)
         {
