@@ -55,13 +55,20 @@ internal sealed class SoakPlayer
         schedule.Add(SeasonFight);
         schedule.Add(Purchase);
         schedule.Add(StoryFight);
+        schedule.Add(Survival);
         schedule.Add(FreshStart);
+        survival = world.Manager.Owner.GetComponent<Boxeo.Game.Survival.SurvivalMode>();
     }
+
+    private readonly Boxeo.Game.Survival.SurvivalMode? survival;
+    private bool wasSurviving;
+
+    private bool Surviving => survival?.isPlaying ?? false;
 
     public Tally Counts { get; } = new();
 
     /// <summary>Which modes this build offers to the schedule, and which it does not have yet.</summary>
-    public List<string> Notes { get; } = ["modes: story, free, season, purchases, claims (coins video, season reward), fresh starts; survival: not on main yet, skipped"];
+    public List<string> Notes { get; } = ["modes: story, free, season and survival fights, purchases, claims (coins video, season reward), fresh starts, and whatever the buttons on screen lead to"];
 
     private Manager M => world.Manager;
 
@@ -112,8 +119,14 @@ internal sealed class SoakPlayer
             }
         }
         wasPlaying = playing;
+        bool surviving = Surviving;
+        if (surviving && !wasSurviving)
+        {
+            Counts.Survival++;
+        }
+        wasSurviving = surviving;
         bool calm = InBattleMenu && !GuideOpen;
-        if (calm || (playing && !M.isPaused))
+        if (calm || (playing && !M.isPaused) || (surviving && engine.Time.TimeScale > 0f))
         {
             lastCalm = frame;
         }
@@ -139,7 +152,7 @@ internal sealed class SoakPlayer
             action();
             nextAction = frame + Second;
         }
-        else if (playing && !M.isPaused && !TauntOpen)
+        else if ((playing && !M.isPaused && !TauntOpen) || (surviving && engine.Time.TimeScale > 0f && random.Next(3) > 0))
         {
             FightInput();
         }
@@ -373,8 +386,16 @@ internal sealed class SoakPlayer
     private void Purchase()
     {
         Counts.PurchaseTries++;
+        string characteristic = Characteristics[random.Next(Characteristics.Length)];
+        int level = M.Profile.UpgradeLevel(characteristic, M.UpgradeCap(characteristic));
+        // Saving up as a player without wins would: coin videos until the next level is affordable.
+        for (int videos = 0; videos < 20 && M.Profile.Coins(world.Coins.defaultCoins) < level * M.basePrice * M.basePrice; videos++)
+        {
+            M.GiveSomeCoins();
+            Counts.Claims++;
+        }
         int before = M.Profile.Coins(world.Coins.defaultCoins);
-        M.ImproveCharacteristic(Characteristics[random.Next(Characteristics.Length)]);
+        M.ImproveCharacteristic(characteristic);
         if (M.Profile.Coins(world.Coins.defaultCoins) < before)
         {
             Counts.Purchases++;
@@ -397,6 +418,8 @@ internal sealed class SoakPlayer
         }
     }
 
+    private void Survival() => survival?.OpenSurvival();
+
     private void FreshStart()
     {
         Counts.FreshStarts++;
@@ -408,6 +431,7 @@ internal sealed class SoakPlayer
         public int Story;
         public int Free;
         public int Season;
+        public int Survival;
         public int Demo;
         public int Purchases;
         public int PurchaseTries;

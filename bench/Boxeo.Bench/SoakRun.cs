@@ -53,7 +53,7 @@ public static class SoakRun
         {
             Console.WriteLine(note);
         }
-        Console.WriteLine("sim time  real s  exceptions  errors  heap KB  objects  routines  rows   story  free  season  demo  won  lost  buys  claims  fresh  rescues");
+        Console.WriteLine("sim time  real s  exceptions  errors  heap KB  objects  routines  rows   story  free  season  survival  demo  won  lost  buys  claims  fresh  rescues");
 
         long frames = (long)Math.Round(hours * 3600.0 / FrameDelta);
         long reportFrames = (long)Math.Round(ReportEvery.TotalSeconds / FrameDelta);
@@ -106,7 +106,7 @@ public static class SoakRun
         var c = player.Counts;
         Console.WriteLine(
             $"{sim.TotalHours,5:0.0} h  {watch.Elapsed.TotalSeconds,6:0}  {counter.Exceptions,10}  {counter.Errors,6}  {heap,7}  {objects,7}  {engine.Routines.Count,8}  {rows,4}   " +
-            $"{c.Story,5}  {c.Free,4}  {c.Season,6}  {c.Demo,4}  {c.Wins,3}  {c.Losses,4}  {c.Purchases,2}/{c.PurchaseTries,-2}  {c.Claims,5}  {c.FreshStarts,5}  {c.Rescues,7}");
+            $"{c.Story,5}  {c.Free,4}  {c.Season,6}  {c.Survival,8}  {c.Demo,4}  {c.Wins,3}  {c.Losses,4}  {c.Purchases,2}/{c.PurchaseTries,-2}  {c.Claims,5}  {c.FreshStarts,5}  {c.Rescues,7}");
     }
 
     private static int Count(SceneObject obj)
