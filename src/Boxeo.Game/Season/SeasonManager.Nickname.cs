@@ -105,13 +105,13 @@ public sealed partial class SeasonManager
         {
             if (ReferenceEquals(ui.FocusedField, field))
             {
-                ui.Focus(null);
+                ui.FocusField(null);
             }
             return;
         }
         if (ui.FocusedField is null)
         {
-            ui.Focus(field);
+            ui.FocusField(field);
         }
     }
 }

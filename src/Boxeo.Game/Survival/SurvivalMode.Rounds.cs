@@ -16,6 +16,7 @@ public sealed partial class SurvivalMode
     public void CreateEnemiesRound()
     {
         int r = roundCount;
+        manager?.Sound?.PlayBell();
         var opponents = manager?.ais ?? Array.Empty<Template>();
         if (opponents.Length > 0)
         {
@@ -62,6 +63,7 @@ public sealed partial class SurvivalMode
 
     public void OnEnemyDied(int numberInRow)
     {
+        manager?.Sound?.PlayKnockOut();
         var next = Scene.FindActive(EnemyPrefix + (numberInRow + 1).ToString(CultureInfo.InvariantCulture));
         if (next is not null)
         {
@@ -101,6 +103,8 @@ public sealed partial class SurvivalMode
     public void OnBossDied()
     {
         int r = roundCount;
+        manager?.Sound?.PlayKnockOut();
+        manager?.Sound?.PlayFinalBell();
         Engine.Log.Info("Boss " + r.ToString(CultureInfo.InvariantCulture) + " died");
         if (player is not null)
         {

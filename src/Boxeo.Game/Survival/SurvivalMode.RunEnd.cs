@@ -10,6 +10,8 @@ public sealed partial class SurvivalMode
     public void OnPlayerDied()
     {
         CancelMessageHide();
+        manager?.Sound?.PlayKnockOut();
+        manager?.Sound?.PlayFinalBell();
         endScreen?.SetActive(true);
         if (endScreenTxt is not null)
         {
@@ -92,6 +94,7 @@ public sealed partial class SurvivalMode
     public void OpenMenuFromSurvival()
     {
         DestroyEnemies();
+        manager?.Sound?.StopCrowd();
         var camera = manager?.CameraControl;
         if (camera is not null)
         {

@@ -126,6 +126,7 @@ public sealed partial class SurvivalMode : Behaviour
     public void StartSurvival()
     {
         isPlaying = true;
+        manager?.Sound?.StartCrowd();
         var camera = manager?.CameraControl;
         camera?.ZoomIn(3.5f);
         if (character is null)

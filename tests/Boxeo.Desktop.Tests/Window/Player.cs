@@ -30,6 +30,9 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
         Thread.Sleep(250);
     }
 
+    /// <summary>Types the text as key presses.</summary>
+    public void Type(string text) => Xdotool.Run("type", "--delay", "60", text);
+
     public void Hold(string key, int milliseconds)
     {
         Xdotool.Run("keydown", key);
@@ -61,7 +64,10 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
     }
 
     /// <summary>Walks in and punches, answering hints, until the fight's result is in the profile.</summary>
-    public void Box(string key, int value)
+    public void Box(string key, int value) => BoxUntil(() => Stored(key) == value, key + " = " + Text(value));
+
+    /// <summary>Walks in and punches, answering hints, until the condition on the game's state holds.</summary>
+    public void BoxUntil(Func<bool> done, string what)
     {
         bool won = Until(() =>
         {
@@ -73,13 +79,13 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
                 Hold("space", 70);
                 Thread.Sleep(200);
             }
-            return Stored(key) == value;
+            return done();
         }, 150);
         if (!won)
         {
             Shot("fight-not-won");
         }
-        Assert.True(won, "the fight was won: " + key + " = " + Text(value));
+        Assert.True(won, "the fight was won: " + what);
         Thread.Sleep(1500);
     }
 
@@ -113,6 +119,14 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
     /// <summary>An integer of the running game's profile, read without writing (the game keeps the file open).</summary>
     public int Stored(string key) => StoredValue(key) is long value ? (int)value : 0;
 
+    /// <summary>A float of the running game's profile; 0 while it is not stored.</summary>
+    public double StoredFloat(string key) => StoredValue(key) switch
+    {
+        double real => real,
+        long integer => integer,
+        _ => 0.0,
+    };
+
     /// <summary>A text of the running game's profile, or null while it is not stored.</summary>
     public string? StoredText(string key) => StoredValue(key) as string;
 
@@ -143,10 +157,12 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
         return false;
     }
 
-    public void Shot(string name)
+    /// <summary>A screenshot kept among the artifacts; the picture is given back for a closer look.</summary>
+    public Picture Shot(string name)
     {
         var picture = Look();
         picture.Save(Path.Combine(Artifacts.Folder, shotPrefix + name + ".png"));
+        return picture;
     }
 
     private Picture Look()
