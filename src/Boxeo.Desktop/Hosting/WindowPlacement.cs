@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Boxeo.Platform.Services;
 using Raylib_cs;
 
@@ -18,7 +19,11 @@ internal sealed class WindowPlacement
     private readonly Settings settings;
     private readonly string? path;
     private readonly Log log;
+    /// <summary>After F11 the window system reports the old size for a few frames; none of them is a resize by the player.</summary>
+    public static readonly TimeSpan ToggleTime = TimeSpan.FromSeconds(1);
+
     private long changedAt;
+    private long toggledAt;
     private bool dirty;
 
     public WindowPlacement(Settings settings, string? path, Log log)
@@ -53,6 +58,7 @@ internal sealed class WindowPlacement
     public void ToggleFullScreen()
     {
         Raylib.ToggleBorderlessWindowed();
+        toggledAt = Stopwatch.GetTimestamp();
         settings.FullScreen = IsFullScreen;
         log.Info(settings.FullScreen ? "Full screen" : "Windowed");
         Changed();
@@ -61,7 +67,7 @@ internal sealed class WindowPlacement
     /// <summary>Once a frame: notices a resized window (only the windowed size is remembered) and writes settled changes.</summary>
     public void Track()
     {
-        if (!IsFullScreen)
+        if (!IsFullScreen && Stopwatch.GetElapsedTime(toggledAt) >= ToggleTime)
         {
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
@@ -89,9 +95,9 @@ internal sealed class WindowPlacement
             return;
         }
         dirty = false;
-        if (path is not null)
+        if (path is not null && settings.Save(path, log))
         {
-            settings.Save(path, log);
+            log.Info($"Window remembered: {settings.WindowWidth.ToString(CultureInfo.InvariantCulture)}x{settings.WindowHeight.ToString(CultureInfo.InvariantCulture)}{(settings.FullScreen ? ", full screen" : "")}");
         }
     }
 

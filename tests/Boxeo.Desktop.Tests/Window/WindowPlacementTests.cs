@@ -95,6 +95,6 @@ public class WindowPlacementTests
         Assert.True(GameProcess.WaitFor(() => Geometry(second) == (900, 500), Saved), "back to 900x500, not " + Geometry(second));
         PosixSignal.Send(again.Process.Id, PosixSignal.Terminate);
         Assert.Equal(0, again.WaitForExit(TimeSpan.FromSeconds(15)));
-        Assert.Equal((900, 500, false, "2025-01-01"), Read(again.Home));
+        Assert.True(Read(again.Home) == (900, 500, false, "2025-01-01"), Read(again.Home) + "\n" + again.Output);
     }
 }
