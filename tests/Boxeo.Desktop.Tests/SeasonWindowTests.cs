@@ -15,6 +15,7 @@ public class SeasonWindowTests
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(20);
     private const string Live = "Canvas/SeasonUI/ActualUI/";
+    private const string Gift = "28";
 
     [WindowFact(NeedsXdotool = true)]
     public void A_player_reaches_the_season_through_the_local_probe_types_a_nickname_wins_the_days_fight_and_sees_the_experience()
@@ -74,7 +75,8 @@ public class SeasonWindowTests
     /// <summary>
     /// Presses in and punches at the fighter's attack rate, the special whenever it may be full,
     /// until the win is in the profile. A season rival has 20000 to 100000 life, so even a fully
-    /// upgraded fighter needs about a minute; scripted fights win every time within two and a half.
+    /// upgraded fighter needs about a minute; scripted headless fights of this kind all won within
+    /// a hundred seconds.
     /// </summary>
     private static void Fight(Player play, Func<bool> won)
     {
@@ -104,8 +106,9 @@ public class SeasonWindowTests
     }
 
     /// <summary>
-    /// A returning player at the highest upgrade levels the game sells, and a settings file whose
-    /// probe asks this machine; the season starts today.
+    /// A returning player at the highest upgrade levels the game sells, boxing with the season's
+    /// completion gift (its special fills fastest), and a settings file whose probe asks this
+    /// machine; the season starts today.
     /// </summary>
     private static void Prepare(string home, string probeAddress)
     {
@@ -116,7 +119,9 @@ public class SeasonWindowTests
                 .SetInt(ProfileKeys.UsedCombos, 1)
                 .SetInt(ProfileKeys.LifeLevel, 20)
                 .SetInt(ProfileKeys.DamageLevel, 20)
-                .SetInt(ProfileKeys.ComboLevel, 5));
+                .SetInt(ProfileKeys.ComboLevel, 5)
+                .SetInt(ProfileKeys.CharacterUnlocked(Gift), 1)
+                .SetString(ProfileKeys.SelectedPlayer, Gift));
         }
         var config = Path.Combine(home, ".config", "boxeo");
         Directory.CreateDirectory(config);

@@ -15,8 +15,9 @@ public sealed partial class PlayerController
         if (isAlive && curLife <= 0f)
         {
             isAlive = false;
-            // A fallen fighter stops where it fell; a held button would otherwise walk it on.
+            // A fallen fighter stops where it fell, crouched; a held button would otherwise walk it on.
             movement = 0f;
+            anim?.SetBool("isBend", true);
             SurvivalController?.OnPlayerDied();
         }
         if (canMove && rb is not null)

@@ -24,10 +24,6 @@ public sealed partial class SurvivalMode
             skinId = opponents[index].Get<Combat.AIStats>()?.chr_id ?? skinId;
         }
         Engine.Log.Info(skinId);
-        if (roundTxt is not null)
-        {
-            roundTxt.Text = "ROUND " + r.ToString(CultureInfo.InvariantCulture);
-        }
         if (enemiesPerRound <= 0 || enemy is null)
         {
             return;
@@ -115,9 +111,20 @@ public sealed partial class SurvivalMode
         roundCount = r + 1;
         bossLifeHolder?.SetActive(false);
         ClearThrownObjects();
-        OpenScreenWithMessage("round " + roundCount.ToString(CultureInfo.InvariantCulture), 3f);
+        AnnounceRound();
         manager?.CameraControl?.ZoomOut();
         StartRoutine(WaitToSpawnNewRound(3f));
+    }
+
+    /// <summary>The round's announcement, and the round line at the top follows it.</summary>
+    private void AnnounceRound()
+    {
+        string round = "round " + roundCount.ToString(CultureInfo.InvariantCulture);
+        OpenScreenWithMessage(round, 3f);
+        if (roundTxt is not null)
+        {
+            roundTxt.Text = round.ToUpperInvariant();
+        }
     }
 
     public IEnumerator<Wait> WaitToSpawnNewRound(float delay)

@@ -9,6 +9,7 @@ public sealed partial class SurvivalMode
     /// <summary>Reported once by the player's fighter, on the frame its life is first found at or below 0.</summary>
     public void OnPlayerDied()
     {
+        Engine.Log.Info("Fell in round " + roundCount.ToString(CultureInfo.InvariantCulture));
         CancelMessageHide();
         manager?.Sound?.PlayKnockOut();
         manager?.Sound?.PlayFinalBell();
@@ -67,7 +68,8 @@ public sealed partial class SurvivalMode
         {
             fighter.isAlive = true;
             fighter.curLife = fighter.maxLife;
-            // Held in place by an announcement cut short by the fall, the fighter gets its legs back.
+            // Up from its crouch, and free again if the fall cut an announcement short.
+            fighter.OnBendReleased();
             fighter.canMove = true;
         }
     }
@@ -125,5 +127,6 @@ public sealed partial class SurvivalMode
         bossLifeHolder?.SetActive(false);
         coinsHolder?.SetActive(false);
         manager?.OpenBattleMenuFromBattle();
+        Engine.Log.Info("Survival left");
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
@@ -57,6 +56,9 @@ public sealed partial class SurvivalMode : Behaviour
 
     /// <summary>The round line at the top of the screen; set once per round, never per frame.</summary>
     public UiText? roundTxt;
+
+    /// <summary>The explosion's button, lit only while the meter is full.</summary>
+    public UiButton? explosionBtn;
 
     // Run state.
     public int roundCount = 1;
@@ -167,7 +169,7 @@ public sealed partial class SurvivalMode : Behaviour
         }
         fighter.attackRate = 6f;
 
-        OpenScreenWithMessage("round " + roundCount.ToString(CultureInfo.InvariantCulture), 3f);
+        AnnounceRound();
         StartRoutine(WaitToActuallyStart(3f));
     }
 
@@ -225,6 +227,11 @@ public sealed partial class SurvivalMode : Behaviour
         elapsedTimeStamine += Time.DeltaTime;
         stamine = elapsedTimeStamine < timeToRechargeStamine ? elapsedTimeStamine / timeToRechargeStamine * 100f : 100f;
         SetBar(stamineFill, stamine / 100f);
+        bool ready = stamine >= 100f;
+        if (explosionBtn is not null && explosionBtn.Interactable != ready)
+        {
+            explosionBtn.Interactable = ready;
+        }
         if (fighter is not null && player is not null && !player.IsDestroyed)
         {
             SetBar(lifeFill, MathF.Max(0f, fighter.curLife / fighter.maxLife));

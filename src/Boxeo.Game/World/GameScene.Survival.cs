@@ -12,6 +12,9 @@ namespace Boxeo.Game.World;
 public static partial class GameScene
 {
     private const string SurvivalSheet = "Scenery/Survival";
+
+    /// <summary>The boss's thrown objects' own physics layer.</summary>
+    public const int ThrownLayer = 9;
     private const string ExplosionSheet = "Effects/Explosion";
     private const string ThrownSheet = "Effects/Thrown";
 
@@ -27,6 +30,8 @@ public static partial class GameScene
         ring.SetActive(false);
         // The enemies of a round stand in line, overlapping; they pass through one another.
         engine.Physics.IgnoreLayerCollision(PlayerController.SurvivalEnemyLayer, PlayerController.SurvivalEnemyLayer);
+        // A spell's dumbbells fly in a bunch; they have nothing to say to one another.
+        engine.Physics.IgnoreLayerCollision(ThrownLayer, ThrownLayer);
 
         var sprites = engine.Sprites;
         var survival = world.Manager.Owner.Add(new SurvivalMode
@@ -124,7 +129,7 @@ public static partial class GameScene
     /// <summary>The dumbbell the boss throws, tumbling; it flies left, so it is drawn mirrored.</summary>
     private static SceneObject BuildThrown(SpriteSheets sprites)
     {
-        var obj = new SceneObject("Zembrot") { Tag = SurvivalMode.ThrownTag };
+        var obj = new SceneObject("Zembrot") { Tag = SurvivalMode.ThrownTag, Layer = ThrownLayer };
         obj.Add(new RigidBody { BodyType = RigidBodyType.Kinematic, GravityScale = 0f });
         obj.Add(new BoxCollider { IsTrigger = true, Size = new Vector2(0.8f, 0.6f) });
         var picture = obj.Add(new SpriteRenderer { Sprite = sprites.LoadAll(ThrownSheet)?.Find("thrown_0"), SortingOrder = 15, FlipX = true });

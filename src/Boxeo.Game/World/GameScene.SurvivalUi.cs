@@ -64,6 +64,8 @@ public static partial class GameScene
         Hold(punch, survival.OnPunchButtonPress, null);
         var blast = kit.Button(bar, "ExplosionBtn", "EXPLOSIÓN", UiKit.BottomRight, new Vector2(-90f, -240f), new Vector2(ActionButtonSize + 20f, 84f), null, ButtonLook.Primary, 22f);
         Hold(blast, survival.OnExplosionPress, null);
+        blast.Interactable = false;
+        survival.explosionBtn = blast;
         kit.Label(bar, "KeysLegend", "FLECHAS: CAMINAR  ·  ABAJO: AGACHARSE  ·  ESPACIO: GOLPE  ·  S: EXPLOSIÓN  ·  ESC: RENDIRSE", 17f,
             UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f));
     }
