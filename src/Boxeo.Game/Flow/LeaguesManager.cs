@@ -1,5 +1,6 @@
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
+using Boxeo.Platform.Services;
 using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Flow;
@@ -142,7 +143,8 @@ public sealed class LeaguesManager : Behaviour
         var league = GetLeagueById(id)?.GetComponent<LeagueCharacteristics>();
         if (league is null || league.requiredLevelToUnlock < 0)
         {
-            Engine.Log.Warning("No league to enter with id " + id);
+            Engine.Log.Warning("No playable league with id " + LogText.Outside(id));
+            // The preview is gone: the player goes back to the leagues, never to an empty screen.
             Controller?.leaguesUI?.SetActive(true);
             return;
         }

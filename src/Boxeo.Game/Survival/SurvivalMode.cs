@@ -145,8 +145,7 @@ public sealed partial class SurvivalMode : Behaviour
         }
         fighter.isSurvivalMode = true;
 
-        var store = Engine.Services.Store;
-        string selected = store.GetString(ProfileKeys.SelectedPlayer, "0");
+        string selected = manager?.Profile.SelectedPlayer ?? Profile.DefaultId;
         if (playerName is not null && manager is not null)
         {
             playerName.Text = manager.GetPlayerNameByID(selected).ToUpperInvariant();
@@ -158,11 +157,16 @@ public sealed partial class SurvivalMode : Behaviour
         }
         fighter.chr_id = selected;
         fighter.spriteSheetName = selected;
-        manager?.ApplyUpgrades(fighter,
-            store.GetInt(ProfileKeys.LifeLevel, 1),
-            store.GetInt(ProfileKeys.ComboLevel, 1),
-            store.GetInt(ProfileKeys.SpeedLevel, 1),
-            store.GetInt(ProfileKeys.DamageLevel, 1));
+        if (manager is not null)
+        {
+            // Read within each characteristic's range, as every fight reads them.
+            var profile = manager.Profile;
+            manager.ApplyUpgrades(fighter,
+                profile.UpgradeLevel(Manager.Life, manager.maxLifeLevel),
+                profile.UpgradeLevel(Manager.Combo, manager.maxComboLevel),
+                profile.UpgradeLevel(Manager.Speed, manager.maxSpeedLevel),
+                profile.UpgradeLevel(Manager.Damage, manager.maxDamageLevel));
+        }
         fighter.attackRate = 6f;
 
         AnnounceRound();
