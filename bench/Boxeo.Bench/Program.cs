@@ -4,7 +4,8 @@ namespace Boxeo.Bench;
 /// Runs the benchmarks and prints their figures; they measure, never assert.
 /// Usage: dotnet run -c Release --project bench/Boxeo.Bench [-- mode ...], modes: core physics ui store
 /// content fight render startup memory allocations (render, startup and memory need a display);
-/// "pictures FOLDER" writes reference pictures and "compare A B" tells how far two sets differ.
+/// "pictures FOLDER" writes reference pictures and "compare A B" tells how far two sets differ;
+/// the soak run: [-- soak [hours] [seed]].
 /// </summary>
 internal static class Program
 {
@@ -38,6 +39,14 @@ internal static class Program
         if (args.Length >= 3 && args[0] == "compare")
         {
             PicturesBench.Compare(args[1], args[2]);
+            return 0;
+        }
+        // The soak run is hours long: only on its own, never among the default benches.
+        if (args.Length > 0 && args[0] == "soak")
+        {
+            double hours = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2.0;
+            int seed = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 20261224;
+            SoakRun.Run(hours, seed);
             return 0;
         }
         foreach (var (name, run) in Benches)

@@ -57,7 +57,11 @@ public sealed class DesktopHost
     public EngineServices CreateServices(IAudioOutput audio)
     {
         var clock = new SystemClock();
-        var settings = Settings.Load(Folders.SettingsPath, clock, Log);
+        return CreateServices(audio, clock, Settings.Load(Folders.SettingsPath, clock, Log));
+    }
+
+    private EngineServices CreateServices(IAudioOutput audio, IClock clock, Settings settings)
+    {
         return new EngineServices
         {
             Log = Log,
@@ -72,20 +76,23 @@ public sealed class DesktopHost
 
     public int Run(IGameScene scene)
     {
-        // Sound, the profile and the settings, and the scene's content need no window: they get
-        // ready on worker threads while the window opens on this one.
+        // The window opens at the size the settings remember, so they are read first (a small file).
+        var clock = new SystemClock();
+        var settings = Settings.Load(Folders.SettingsPath, clock, Log);
+        // Sound, the profile and the scene's content need no window: they get ready on worker
+        // threads while the window opens on this one.
         scene.Prepare();
         var ready = Task.Run(() =>
         {
             var sound = new RaylibAudioOutput(Log);
-            return (Audio: sound, Services: CreateServices(sound));
+            return (Audio: sound, Services: CreateServices(sound, clock, settings));
         });
         RaylibAudioOutput? audio = null;
         EngineServices? services = null;
         try
         {
             using var signals = new QuitSignals();
-            using var window = GameWindow.Open(Log, () =>
+            using var window = GameWindow.Open(Log, settings, Folders.SettingsPath, () =>
             {
                 (audio, services) = ready.GetAwaiter().GetResult();
                 return new Engine(services);

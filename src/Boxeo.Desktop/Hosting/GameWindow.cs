@@ -34,12 +34,14 @@ public sealed class GameWindow : IDisposable
     private readonly SceneRenderer renderer;
     private readonly InputPump input;
     private readonly RenderTexture2D canvas;
+    private readonly WindowPlacement placement;
     private TextureFilter canvasFilter = TextureFilter.Point;
     private bool disposed;
 
-    private GameWindow(Engine engine, TextureAtlas atlas, FontSet fonts, RenderTexture2D canvas)
+    private GameWindow(Engine engine, TextureAtlas atlas, FontSet fonts, RenderTexture2D canvas, WindowPlacement placement)
     {
         this.engine = engine;
+        this.placement = placement;
         this.atlas = atlas;
         this.canvas = canvas;
         renderer = new SceneRenderer(atlas, fonts);
@@ -49,9 +51,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Opens the window, builds the scene, then the atlas from every sprite the scene knows.
     /// Without <paramref name="systemFont"/> the texts use Raylib's built-in font, as on a machine with no fonts.
+    /// The window opens at the size and full-screen state of the settings; with <paramref name="settingsPath"/>
+    /// F11 and resizing are written back there.
     /// </summary>
-    public static GameWindow Open(Engine engine, IGameScene scene, bool systemFont = true) =>
-        Open(engine.Log, () => engine, scene, systemFont, releasePixels: false);
+    public static GameWindow Open(Engine engine, IGameScene scene, bool systemFont = true, string? settingsPath = null) =>
+        Open(engine.Log, engine.Services.Settings, settingsPath, () => engine, scene, systemFont, releasePixels: false);
 
     /// <summary>
     /// Opens the window and loads the fonts before asking for the engine, so a host can ready its
@@ -60,12 +64,14 @@ public sealed class GameWindow : IDisposable
     /// right for the one window of the game's process, wrong where windows come and go. The time
     /// each step took goes to the log.
     /// </summary>
-    internal static GameWindow Open(Log log, Func<Engine> engineWhenReady, IGameScene scene, bool systemFont, bool releasePixels)
+    internal static GameWindow Open(Log log, Settings settings, string? settingsPath, Func<Engine> engineWhenReady, IGameScene scene, bool systemFont, bool releasePixels)
     {
         var clock = Stopwatch.StartNew();
         RaylibLog.Attach(log);
+        var placement = new WindowPlacement(settings, settingsPath, log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(CanvasWidth, CanvasHeight, Title);
+        var (width, height) = placement.OpeningSize;
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is there a display?)");
@@ -74,6 +80,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // Below this the texts stop being readable.
         Raylib.SetWindowMinSize(CanvasWidth / 4, CanvasHeight / 4);
+        placement.Apply();
         Raylib.SetTargetFPS(60);
         // Mirrored sprites are quads wound the other way; they must not be culled.
         Rlgl.DisableBackfaceCulling();
@@ -103,7 +110,7 @@ public sealed class GameWindow : IDisposable
             var done = clock.Elapsed.TotalMilliseconds;
             engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"Start-up: window {window:F0} ms, fonts {fontsDone - window:F0}, waiting for services {servicesDone - fontsDone:F0}, scene {built - servicesDone:F0}, atlas {done - built:F0}"));
-            return new GameWindow(engine, atlas, fonts, canvas);
+            return new GameWindow(engine, atlas, fonts, canvas, placement);
         }
         catch
         {
@@ -161,9 +168,10 @@ public sealed class GameWindow : IDisposable
         if (input.Poll(engine, letterbox))
         {
             // Borderless at monitor size; video-mode switching misbehaves on X11.
-            Raylib.ToggleBorderlessWindowed();
+            placement.ToggleFullScreen();
             letterbox = CurrentLetterbox;
         }
+        placement.Track();
         // The engine feeds the sound output at the end of its tick.
         engine.Tick(gameDelta ?? FrameDelta.Clamp(Raylib.GetFrameTime()));
 
@@ -188,7 +196,10 @@ public sealed class GameWindow : IDisposable
         var screenshots = engine.Services.Screenshots;
         while (screenshots.PendingCount > 0 && screenshots.TryTake(out var path))
         {
-            ScreenshotWriter.Write(path, engine.Log);
+            if (ScreenshotWriter.Write(path, engine.Log))
+            {
+                screenshots.ReportWritten(path);
+            }
         }
         Raylib.EndDrawing();
     }
@@ -313,6 +324,7 @@ public sealed class GameWindow : IDisposable
             return;
         }
         disposed = true;
+        placement.Flush();
         Raylib.UnloadRenderTexture(canvas);
         atlas.Dispose();
         Raylib.CloseWindow();
