@@ -20,14 +20,17 @@ public static class StartupBench
     private const int Rounds = 7;
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
 
-    public static void Run()
+    public static void Run() => Run(null);
+
+    /// <param name="gameExecutable">The game to start; by default the one built beside the benchmark (a published one can be given).</param>
+    public static void Run(string? gameExecutable)
     {
         if (!WindowGame.HasDisplay())
         {
             return;
         }
         string folder = AppContext.BaseDirectory;
-        string game = Path.Combine(folder, "Boxeo");
+        string game = gameExecutable is null ? Path.Combine(folder, "Boxeo") : Path.GetFullPath(gameExecutable);
         string bench = Path.Combine(folder, "Boxeo.Bench");
         var gameStarts = new List<double>();
         var emptyStarts = new List<double>();
@@ -51,7 +54,7 @@ public static class StartupBench
         double emptyRss = Passes.Median(emptyMemory);
         double rss = Passes.Median(gameMemory);
         Console.WriteLine();
-        Console.WriteLine($"## Start-up, whole processes (median of {Rounds} paired rounds, fresh home folder each)");
+        Console.WriteLine($"## Start-up of {game}, whole processes (median of {Rounds} paired rounds, fresh home folder each)");
         Console.WriteLine("| figure | game | empty window | ratio |");
         Console.WriteLine("|---|---:|---:|---:|");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| launch to first drawn frame, ms | {start:F0} | {empty:F0} | {start / empty:F2} |"));
