@@ -131,7 +131,10 @@ public sealed class GameWindow : IDisposable
         var screenshots = engine.Services.Screenshots;
         while (screenshots.PendingCount > 0 && screenshots.TryTake(out var path))
         {
-            ScreenshotWriter.Write(path, engine.Log);
+            if (ScreenshotWriter.Write(path, engine.Log))
+            {
+                screenshots.ReportWritten(path);
+            }
         }
         Raylib.EndDrawing();
     }

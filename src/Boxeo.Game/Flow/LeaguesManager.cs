@@ -50,6 +50,8 @@ public sealed class LeaguesManager : Behaviour
     public void ShowLeagueStates()
     {
         int level = new Profile(Engine.Services.Store).StoryLevel;
+        UiButton? playing = null;
+        UiButton? lastOpen = null;
         for (int i = 0; i < leagues.Length; i++)
         {
             var league = leagues[i].GetComponent<LeagueCharacteristics>();
@@ -60,6 +62,14 @@ public sealed class LeaguesManager : Behaviour
             int req = league.requiredLevelToUnlock;
             bool locked = req > 0 && level < req;
             bool finished = !locked && level >= req + league.characters.Length;
+            // The keyboard focus opens on the league being played, or the last one open.
+            var button = leagues[i].GetComponent<UiButton>();
+            if (button is not null)
+            {
+                button.MainAction = false;
+                lastOpen = locked ? lastOpen : button;
+                playing ??= !locked && !finished ? button : null;
+            }
             var state = leagues[i].FindChild("State")?.GetComponent<UiText>();
             if (state is not null)
             {
@@ -75,6 +85,11 @@ public sealed class LeaguesManager : Behaviour
                     face.Color = locked ? aheadTint : req + f < level ? beatenTint : Color32.White;
                 }
             }
+        }
+        var main = playing ?? lastOpen;
+        if (main is not null)
+        {
+            main.MainAction = true;
         }
     }
 
@@ -137,6 +152,7 @@ public sealed class LeaguesManager : Behaviour
         int n = league.characters.Length;
         if (req > 0 && level < req)
         {
+            // Refused: the player is back on the leagues screen, under the message.
             Controller?.leaguesUI?.SetActive(true);
             Controller?.Guide.OpenGuideWithMessage(
                 "Aún no puedes jugar esta liga".ToUpperInvariant(),

@@ -54,6 +54,8 @@ public static partial class GameScene
     {
         var kit = world.Kit;
         var bar = kit.Group(ui, "Controls");
+        // The keys already walk, bend and punch: the focus never lands on these.
+        bar.Add(new UiPointerOnly());
         var left = kit.IconButton(bar, "LeftBtn", kit.Skin.ArrowLeft, "<", UiKit.BottomLeft, new Vector2(90f, -90f), MoveButtonSize, null);
         Hold(left, survival.OnLeftButtonPress, survival.OnLeftButtonReleased);
         var right = kit.IconButton(bar, "RightBtn", kit.Skin.ArrowRight, ">", UiKit.BottomLeft, new Vector2(226f, -90f), MoveButtonSize, null);
