@@ -106,7 +106,8 @@ public sealed class GameWindow : IDisposable
             }
             engine.Log.Info($"Atlas: {images.Count} pictures, first page {atlas.PageSize(0)} px; font {fonts.Name}");
 
-            var canvas = LoadCanvas();
+            // The off-screen canvas, for scaled windows.
+            var canvas = RenderTargets.ColourOnly(CanvasWidth, CanvasHeight);
             var done = clock.Elapsed.TotalMilliseconds;
             engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"Start-up: window {window:F0} ms, fonts {fontsDone - window:F0}, waiting for services {servicesDone - fontsDone:F0}, scene {built - servicesDone:F0}, atlas {done - built:F0}"));
@@ -151,6 +152,9 @@ public sealed class GameWindow : IDisposable
 
     internal TextureAtlas Atlas => atlas;
 
+    /// <summary>How many times the backdrop's layers were composed into one picture.</summary>
+    internal int BackdropCompositions => renderer.BackdropCompositions;
+
     /// <summary>The close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
@@ -178,11 +182,13 @@ public sealed class GameWindow : IDisposable
         if (DrawsStraightToWindow(letterbox))
         {
             // At 1:1 the canvas would only be copied pixel for pixel: draw into the window itself.
+            renderer.Prepare(engine);
             Raylib.BeginDrawing();
             renderer.Draw(engine);
         }
         else
         {
+            renderer.Prepare(engine);
             Raylib.BeginTextureMode(canvas);
             renderer.Draw(engine);
             Raylib.EndTextureMode();
@@ -212,6 +218,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>The scene as it stands, drawn onto the canvas and read back, row 0 at the top, for checks and tools.</summary>
     public unsafe Color32[] ReadCanvas()
     {
+        renderer.Prepare(engine);
         Raylib.BeginTextureMode(canvas);
         renderer.Draw(engine);
         Raylib.EndTextureMode();
@@ -249,33 +256,6 @@ public sealed class GameWindow : IDisposable
             0f,
             Color.White);
         Raylib.EndBlendMode();
-    }
-
-    /// <summary>
-    /// The off-screen canvas for scaled windows: a colour texture only, since 2D drawing never
-    /// tests depth and a depth buffer would only be cleared and carried.
-    /// </summary>
-    private static unsafe RenderTexture2D LoadCanvas()
-    {
-        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        Rlgl.EnableFramebuffer(target.Id);
-        target.Texture = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(null, CanvasWidth, CanvasHeight, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = CanvasWidth,
-            Height = CanvasHeight,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        bool complete = Rlgl.FramebufferComplete(target.Id);
-        Rlgl.DisableFramebuffer();
-        if (!complete)
-        {
-            throw new InvalidOperationException("The off-screen canvas could not be made");
-        }
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-        return target;
     }
 
     private static void CollectSprites(Engine engine, List<AtlasImage> images, List<Sprite> sprites)
@@ -326,6 +306,7 @@ public sealed class GameWindow : IDisposable
         disposed = true;
         placement.Flush();
         Raylib.UnloadRenderTexture(canvas);
+        renderer.Dispose();
         atlas.Dispose();
         Raylib.CloseWindow();
     }

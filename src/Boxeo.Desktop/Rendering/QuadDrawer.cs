@@ -62,6 +62,24 @@ public sealed class QuadDrawer
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>A whole texture of its own (not an atlas page) on four corners, with its texture coordinates given.</summary>
+    public void Texture(uint textureId, float u0, float v0, float u1, float v1, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color32 color)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     /// <summary>Part of a slot stretched over an axis-aligned canvas rectangle.</summary>
     public void Rect(AtlasSlot slot, float sx, float sy, float sw, float sh, float x, float y, float w, float h, Color32 color)
     {

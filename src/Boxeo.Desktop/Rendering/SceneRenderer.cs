@@ -11,7 +11,7 @@ namespace Boxeo.Desktop.Rendering;
 /// (sprites and world texts by sorting order), then the UI canvases in draw order. Every list is
 /// reused and no text is rebuilt, so a frame allocates nothing.
 /// </summary>
-public sealed class SceneRenderer
+public sealed class SceneRenderer : IDisposable
 {
     private static readonly Color32 ShadowColor = new(0, 0, 0, 160);
     private static readonly Color32 OutlineColor = new(0, 0, 0, 255);
@@ -24,18 +24,45 @@ public sealed class SceneRenderer
     private readonly UiDrawOrder uiOrder = new();
     private readonly List<TextLine> lines = new();
     private readonly Vector2 canvas = UiCanvas.ReferenceSize;
+    private readonly BackdropComposer backdrop;
+    private BackdropComposer.Composition? composed;
+    private int composedLayers;
+    private bool prepared;
 
     public SceneRenderer(TextureAtlas atlas, FontSet fonts)
     {
         this.atlas = atlas;
         this.fonts = fonts;
         quads = new QuadDrawer(atlas);
+        backdrop = new BackdropComposer(atlas, quads);
     }
+
+    /// <summary>How many times the backdrop was composed, for tests.</summary>
+    public int BackdropCompositions => backdrop.Compositions;
 
     public FontSet Fonts => fonts;
 
     /// <summary>The colour the canvas is cleared to before drawing.</summary>
     public static Color32 Background(SceneGraph scene) => Camera.Main(scene)?.Background ?? Color32.Black;
+
+    /// <summary>
+    /// Gathers this frame's world and composes the backdrop if it changed. Call it before binding
+    /// the frame's target: composing draws into a target of its own.
+    /// </summary>
+    public void Prepare(Engine engine)
+    {
+        prepared = true;
+        composed = null;
+        composedLayers = 0;
+        var camera = Camera.Main(engine.Scene);
+        if (camera is null)
+        {
+            world.Clear();
+            return;
+        }
+        CollectWorld(engine.Scene);
+        composed = backdrop.Prepare(world, camera.Background, out composedLayers);
+    }
 
     /// <summary>
     /// The whole frame onto the current target, cleared first. Where an opaque backdrop covers the
@@ -44,6 +71,11 @@ public sealed class SceneRenderer
     /// </summary>
     public void Draw(Engine engine)
     {
+        if (!prepared)
+        {
+            throw new InvalidOperationException("Prepare the frame before drawing it");
+        }
+        prepared = false;
         // The engine's own choice, so what is drawn is what game code sees as the main camera.
         var camera = Camera.Main(engine.Scene);
         var background = camera?.Background ?? Color32.Black;
@@ -51,14 +83,30 @@ public sealed class SceneRenderer
         {
             Clear(background);
         }
+        else if (composed is not null)
+        {
+            DrawComposed(composed, camera, background);
+            DrawWorld(camera, composedLayers);
+        }
         else
         {
-            CollectWorld(engine.Scene);
             ClearAround(world.Count > 0 ? world[0].Item as SpriteRenderer : null, camera, background);
-            DrawWorld(camera);
+            DrawWorld(camera, 0);
         }
         quads.Blending(true);
         DrawUi(engine);
+    }
+
+    /// <summary>The composed backdrop: one opaque quad without blending, the strips around it cleared.</summary>
+    private void DrawComposed(BackdropComposer.Composition c, Camera camera, Color32 background)
+    {
+        var b = c.Bounds;
+        var topLeft = camera.WorldToScreen(new Vector3(b.Left, b.Top, 0f), canvas);
+        var bottomRight = camera.WorldToScreen(new Vector3(b.Right, b.Bottom, 0f), canvas);
+        ClearStrips(topLeft.X, bottomRight.X, topLeft.Y, bottomRight.Y, background);
+        quads.Blending(false);
+        // Render targets hold their rows bottom first.
+        quads.Texture(c.TextureId, 0f, 1f, 1f, 0f, topLeft, new Vector2(bottomRight.X, topLeft.Y), bottomRight, new Vector2(topLeft.X, bottomRight.Y), Color32.White);
     }
 
     private static void Clear(Color32 c) => Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(c.R, c.G, c.B, c.A));
@@ -82,6 +130,12 @@ public sealed class SceneRenderer
             Clear(background);
             return;
         }
+        ClearStrips(left, right, top, bottom, background);
+    }
+
+    /// <summary>Fills, without blending, the parts of the canvas outside a rectangle that is about to be covered.</summary>
+    private void ClearStrips(float left, float right, float top, float bottom, Color32 background)
+    {
         float w = canvas.X;
         float h = canvas.Y;
         var fill = background.WithAlpha(255);
@@ -128,9 +182,9 @@ public sealed class SceneRenderer
         world.Sort(WorldItemOrder.Compare);
     }
 
-    private void DrawWorld(Camera camera)
+    private void DrawWorld(Camera camera, int from)
     {
-        for (int i = 0; i < world.Count; i++)
+        for (int i = from; i < world.Count; i++)
         {
             if (world[i].Item is SpriteRenderer sprite)
             {
@@ -454,4 +508,6 @@ public sealed class SceneRenderer
             pen += (glyph.Advance + font.Spacing) * scale;
         }
     }
+
+    public void Dispose() => backdrop.Dispose();
 }
