@@ -39,10 +39,10 @@ public sealed partial class BossAI
     public IEnumerator<Wait> WaitToMakeExplosion(float delay)
     {
         yield return Wait.Seconds(delay);
-        Tint(ExplosionTint);
+        body?.Tint(ExplosionTint);
         explosion?.SetActive(true);
         yield return Wait.Seconds(delay);
-        Tint(Color32.White);
+        body?.Tint(Color32.White);
         explosion?.SetActive(false);
     }
 

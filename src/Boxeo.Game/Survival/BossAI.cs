@@ -3,7 +3,6 @@ using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Animation;
-using Boxeo.Platform.Physics;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Time;
@@ -51,15 +50,10 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
 
     private const string ColourRestore = "BackToNormalColor";
 
-    private RigidBody? rb;
+    private FoeBody? body;
     private Animator? anim;
-    private SceneObject? shadow;
-    private SpriteRenderer? shadowRenderer;
     private SurvivalMode? survival;
     private Manager? controller;
-    private readonly List<SpriteRenderer> renderers = new();
-    private SpriteSheet? sheet;
-    private string sheetFor = "";
 
     public void ChangeStats(float mLife, float mSpeed, float mRageDamage, float mAttackRate, float mMaxFiringTime, float mMaxIdleTime, string spriteId)
     {
@@ -75,10 +69,8 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
     public override void Start()
     {
         curLife = life;
-        rb = Owner.GetComponent<RigidBody>();
-        anim = Owner.GetComponent<Animator>();
-        shadow = Owner.FindChild("Shadow");
-        shadowRenderer = shadow?.GetComponent<SpriteRenderer>();
+        body = new FoeBody(Owner);
+        anim = body.Anim;
         explosion = Owner.FindChild("Explosion");
         damageColor = new Color32(255, 148, 148, 255);
         fireTime = Engine.Rng.Range(maxFireTime * 0.5f, maxFireTime);
@@ -95,11 +87,9 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
         float dt = Time.DeltaTime;
         SpellTiming(dt);
         ArmExplosion();
-        if (canMove && rb is not null)
+        if (canMove)
         {
-            var v = rb.Velocity;
-            rb.Velocity = new Vector2(Math.Clamp(v.X, -speed, speed), v.Y);
-            rb.AddImpulse(new Vector2(movement * speed, 0f));
+            body?.Walk(movement, speed);
         }
         BrainMethod();
         if (isAlive && curLife <= 0f)
@@ -205,18 +195,7 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
         StopAllRoutines();
         explosion?.SetActive(false);
         survival?.OnBossDied();
-        var body = Owner.GetComponent<Collider>();
-        if (body is not null)
-        {
-            body.IsTrigger = true;
-        }
-        if (rb is not null)
-        {
-            rb.GravityScale = 0f;
-            rb.Velocity = new Vector2(rb.Velocity.X, 0f);
-        }
-        Owner.FindChild("HitColliders")?.SetActive(false);
-        Tint(SurvivalAI.DownColor);
+        body?.Fall();
         StartRoutine(WaitToDestroy(3f));
     }
 
@@ -229,7 +208,7 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
     public void ReceivedAPunch(float getDamage)
     {
         curLife -= getDamage;
-        Tint(damageColor);
+        body?.Tint(damageColor);
         RestartRoutine(ColourRestore, BackToNormalColor(0.1f));
         controller?.Sound?.PunchSound();
     }
@@ -237,24 +216,9 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
     public IEnumerator<Wait> BackToNormalColor(float delay)
     {
         yield return Wait.Seconds(delay);
-        Tint(isAlive ? Color32.White : SurvivalAI.DownColor);
+        body?.RestoreColour();
     }
 
-    private void Tint(Color32 colour)
-    {
-        if (anim?.Renderer is { } renderer)
-        {
-            renderer.Color = colour;
-        }
-    }
-
-    /// <summary>After every frame: the round's look, the shadow taking the last frame matched.</summary>
-    public override void LateUpdate()
-    {
-        var matched = SpriteSwap.Apply(Engine.Sprites, Owner, spriteSheetName, renderers, ref sheet, ref sheetFor);
-        if (matched is not null && shadowRenderer is not null)
-        {
-            shadowRenderer.Sprite = matched;
-        }
-    }
+    /// <summary>After every frame: the round's look.</summary>
+    public override void LateUpdate() => body?.SwapSprites(Engine.Sprites, spriteSheetName);
 }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
 using Boxeo.Platform.Animation;
-using Boxeo.Platform.Physics;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Time;
@@ -53,32 +52,24 @@ public sealed partial class SurvivalAI : Behaviour, IPunchReceiver
     public bool triggeredCloseToEnemy;
     public bool canThrow = true;
 
-    /// <summary>A fallen enemy stays dim for its last seconds, so the player can tell it is done.</summary>
-    public static readonly Color32 DownColor = new(120, 110, 130, 170);
-
     private const string ColourRestore = "BackToNormalColor";
 
-    private RigidBody? rb;
+    private FoeBody? body;
     private Animator? anim;
-    private SceneObject? shadow;
-    private SpriteRenderer? shadowRenderer;
     private PlayerController? targetFighter;
     private SurvivalMode? survival;
-    private readonly List<SpriteRenderer> renderers = new();
-    private SpriteSheet? sheet;
-    private string sheetFor = "";
+    private Manager? controller;
 
     public override void Start()
     {
         facingRight = false;
-        var controller = Scene.FindFirst<Manager>(includeInactive: true);
-        manager = controller?.Owner;
+        var found = Scene.FindFirst<Manager>(includeInactive: true);
+        manager = found?.Owner;
+        controller = found;
         survival = manager?.GetComponent<SurvivalMode>();
-        rb = Owner.GetComponent<RigidBody>();
-        anim = Owner.GetComponent<Animator>();
+        body = new FoeBody(Owner);
+        anim = body.Anim;
         curLife = maxLife;
-        shadow = Owner.FindChild("Shadow");
-        shadowRenderer = shadow?.GetComponent<SpriteRenderer>();
         personality = Personality.Agresivo;
         damageColor = new Color32(255, 148, 148, 255);
     }
@@ -114,11 +105,9 @@ public sealed partial class SurvivalAI : Behaviour, IPunchReceiver
         {
             MaintainDistance();
         }
-        if (canItMove && rb is not null)
+        if (canItMove)
         {
-            var v = rb.Velocity;
-            rb.Velocity = new Vector2(Math.Clamp(v.X, -speed, speed), v.Y);
-            rb.AddImpulse(new Vector2(movement * speed, 0f));
+            body?.Walk(movement, speed);
         }
         var angles = Transform.LocalEulerAngles;
         Transform.LocalEulerAngles = new Vector3(angles.X, 180f, angles.Z);
@@ -127,21 +116,9 @@ public sealed partial class SurvivalAI : Behaviour, IPunchReceiver
     private void Die()
     {
         isAlive = false;
-        var body = Owner.GetComponent<Collider>();
-        if (body is not null)
-        {
-            body.IsTrigger = true;
-        }
-        // With its body a trigger it would sink through the floor; it stays where it fell instead.
-        if (rb is not null)
-        {
-            rb.GravityScale = 0f;
-            rb.Velocity = new Vector2(rb.Velocity.X, 0f);
-        }
+        body?.Fall();
         canPunch = false;
         canInfligeDamage = false;
-        Owner.FindChild("HitColliders")?.SetActive(false);
-        Tint(DownColor);
         string name = Owner.Name;
         if (name.Length > SurvivalMode.EnemyPrefix.Length
             && int.TryParse(name.AsSpan(SurvivalMode.EnemyPrefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out int index))
@@ -164,35 +141,19 @@ public sealed partial class SurvivalAI : Behaviour, IPunchReceiver
     public void ReceivedAPunch(float getDamage)
     {
         curLife -= getDamage;
-        Tint(damageColor);
+        body?.Tint(damageColor);
         RestartRoutine(ColourRestore, BackToNormalColor(0.1f));
-        (manager?.GetComponent<Manager>())?.Sound?.PunchSound();
+        controller?.Sound?.PunchSound();
     }
 
     public IEnumerator<Wait> BackToNormalColor(float delay)
     {
         yield return Wait.Seconds(delay);
-        // The last blow of a fight leaves the fallen enemy dim rather than bright again.
-        Tint(isAlive && curLife > 0f ? Color32.White : DownColor);
+        body?.RestoreColour();
     }
 
     public void ChangeSpriteSheet(string id) => spriteSheetName = id;
 
-    private void Tint(Color32 colour)
-    {
-        if (anim?.Renderer is { } renderer)
-        {
-            renderer.Color = colour;
-        }
-    }
-
-    /// <summary>After every frame: the round's look, the shadow taking the last frame matched.</summary>
-    public override void LateUpdate()
-    {
-        var matched = SpriteSwap.Apply(Engine.Sprites, Owner, spriteSheetName, renderers, ref sheet, ref sheetFor);
-        if (matched is not null && shadowRenderer is not null)
-        {
-            shadowRenderer.Sprite = matched;
-        }
-    }
+    /// <summary>After every frame: the round's look.</summary>
+    public override void LateUpdate() => body?.SwapSprites(Engine.Sprites, spriteSheetName);
 }

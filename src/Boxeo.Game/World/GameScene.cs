@@ -45,6 +45,7 @@ public static partial class GameScene
         BuildSeasonRewards(world);
 
         BuildGuide(world);
+        BuildScreenshotNotice(world);
         return world;
     }
 
@@ -85,6 +86,8 @@ public static partial class GameScene
     private static void BuildInGameUi(GameWorld world)
     {
         var ui = world.Kit.Group(world.Canvas, "InGameUI");
+        // The fight's on-screen buttons stand for keys the fighter already answers.
+        ui.Add(new Boxeo.Platform.Ui.UiPointerOnly());
         ui.SetActive(false);
         world.Manager.inGameUI = ui;
         var arena = world.Engine.Scene.Add(new SceneObject("InGameScene"));
