@@ -51,19 +51,35 @@ public sealed partial class AIMind
         canSpecialAttack = true;
     }
 
+    /// <summary>Longest a side switch keeps the bodies passing through while they still overlap.</summary>
+    public const float SideSwitchClearSeconds = 0.6f;
+
+    private const string SideSwitchEnd = "StopIgnoring";
+
     public void ChangeSide()
     {
         canChangeSides = false;
         SetPassThrough(true);
         float s = facingRight ? 1f : -1f;
         rb?.AddImpulse(new Vector2(changeSideImpulse * s, 0f));
-        StartRoutine(StopIgnoring(0.1f));
+        RestartRoutine(SideSwitchEnd, StopIgnoring(0.1f));
     }
 
+    /// <summary>
+    /// The switch is available again after <paramref name="time"/>; the contact comes back once the
+    /// bodies are apart (or after a short limit): restored mid-overlap, the physics would shove the
+    /// opponent back into the corner or up onto the player's head.
+    /// </summary>
     public IEnumerator<Wait> StopIgnoring(float time)
     {
         yield return Wait.Seconds(time);
         canChangeSides = true;
+        float waited = 0f;
+        while (opponentGo is not null && !FighterBodies.Apart(Owner, opponentGo) && waited < SideSwitchClearSeconds)
+        {
+            yield return Wait.NextFrame;
+            waited += Time.DeltaTime;
+        }
         SetPassThrough(false);
     }
 
@@ -106,7 +122,7 @@ public sealed partial class AIMind
 
     public void DamageOpponent()
     {
-        if (!canDamage || Stats is null)
+        if (!canDamage || !isPlaying || Stats is null)
         {
             return;
         }
@@ -128,6 +144,11 @@ public sealed partial class AIMind
 
     public void ReceivedAPunch(float damage)
     {
+        // A punch or a projectile still on its way when the fight ended hurts nobody.
+        if (!isPlaying)
+        {
+            return;
+        }
         managerBehaviour?.Sound?.PunchSound();
         Color32 tint;
         if (isBend)

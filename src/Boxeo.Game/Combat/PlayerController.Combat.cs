@@ -108,7 +108,7 @@ public sealed partial class PlayerController
             enemy?.GetComponent<IPunchReceiver>()?.ReceivedAPunch(hit);
             return;
         }
-        if (!canDamage)
+        if (!canDamage || !isPlaying)
         {
             return;
         }
@@ -222,6 +222,11 @@ public sealed partial class PlayerController
 
     public void ReceivedAPunch(float damage)
     {
+        // A punch or a projectile still on its way when the fight ended hurts nobody.
+        if (!isPlaying)
+        {
+            return;
+        }
         Controller?.Sound?.PunchSound();
         Color32 tint;
         if (isBend)

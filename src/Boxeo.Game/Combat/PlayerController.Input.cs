@@ -129,14 +129,66 @@ public sealed partial class PlayerController
         return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) <= distance;
     }
 
+    /// <summary>Longest a released dash keeps the bodies passing through while they still overlap.</summary>
+    public const float DashClearSeconds = 0.6f;
+
+    /// <summary>Below this speed across, a dash has run out.</summary>
+    private const float DashSpentSpeed = 1f;
+
+    private bool dashing, dashEnding;
+    private float dashEndingFor, dashWay;
+
     private void DashThrough(float impulse)
     {
+        dashing = true;
+        dashWay = MathF.Sign(impulse);
+        dashEnding = false;
         SetPassThrough(true);
         rb?.AddImpulse(new Vector2(impulse, 0f));
     }
 
-    /// <summary>Every release after a second press in a row restores the contact, dash or not.</summary>
-    private void EndDash() => SetPassThrough(false);
+    /// <summary>
+    /// Every release after a second press in a row restores the contact, dash or not. A dash
+    /// released while the bodies still overlap keeps passing through until they are apart, so a
+    /// quick double tap carries the fighter through instead of bouncing it back.
+    /// </summary>
+    private void EndDash()
+    {
+        if (!dashing)
+        {
+            SetPassThrough(false);
+            return;
+        }
+        dashEnding = true;
+        dashEndingFor = 0f;
+        EndDashOnceApart();
+    }
+
+    /// <summary>
+    /// Every frame of the fight: a released dash gets its contact back once the bodies are apart
+    /// and the fighter is through (or its slide has run out short of the opponent).
+    /// </summary>
+    private void EndDashOnceApart()
+    {
+        if (!dashEnding)
+        {
+            return;
+        }
+        dashEndingFor += Time.DeltaTime;
+        if (enemy is null || dashEndingFor >= DashClearSeconds || (FighterBodies.Apart(Owner, enemy) && DashDone()))
+        {
+            dashing = false;
+            dashEnding = false;
+            SetPassThrough(false);
+        }
+    }
+
+    private bool DashDone()
+    {
+        bool through = MathF.Sign(Transform.Position.X - enemy!.Transform.Position.X) == dashWay;
+        bool spent = rb is null || MathF.Abs(rb.Velocity.X) < DashSpentSpeed;
+        return through || spent;
+    }
 
     private void SetPassThrough(bool through)
     {

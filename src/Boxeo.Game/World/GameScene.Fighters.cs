@@ -87,6 +87,7 @@ public static partial class GameScene
             spriteSheetName = r.chr_id,
         });
         obj.Add(new FistReach());
+        obj.Add(new StayOffHeads());
         return obj;
     }
 
@@ -126,6 +127,7 @@ public static partial class GameScene
             changeSideImpulse = r.changeSideImpulse,
         });
         obj.Add(new FistReach());
+        obj.Add(new StayOffHeads());
         return obj;
     }
 
