@@ -16,13 +16,16 @@ public sealed class StayOffHeads : Behaviour
     /// <summary>Centres this far apart in height, with the bodies overlapping across: one is on top.</summary>
     private const float OnTopHeight = 1.5f;
 
+    /// <summary>Above the other's head by more than this: in the air, not resting on it.</summary>
+    private const float ClearOfHead = 0.3f;
+
     /// <summary>Still rising faster than this: a jump over the other, not a landing.</summary>
     private const float RisingSpeed = 0.5f;
 
     private RigidBody? rb;
     private SceneObject? other, leftWall, rightWall;
     private string otherTag = "";
-    private float width = 0.9f;
+    private float width = 0.9f, height = 2.6f;
 
     /// <summary>
     /// Resting on the other's head this physics step: the fighter's own walk is held, or walking
@@ -39,6 +42,7 @@ public sealed class StayOffHeads : Behaviour
         if (Owner.GetComponent<Collider>() is CapsuleCollider capsule)
         {
             width = capsule.Size.X;
+            height = capsule.Size.Y;
         }
     }
 
@@ -61,7 +65,8 @@ public sealed class StayOffHeads : Behaviour
         var below = other.Transform.Position;
         float across = own.X - below.X;
         var v = rb.Velocity;
-        if (own.Y - below.Y < OnTopHeight || MathF.Abs(across) >= width || v.Y > RisingSpeed)
+        float up = own.Y - below.Y;
+        if (up < OnTopHeight || up > height + ClearOfHead || MathF.Abs(across) >= width || v.Y > RisingSpeed)
         {
             return;
         }
