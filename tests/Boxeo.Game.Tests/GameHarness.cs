@@ -26,6 +26,8 @@ public sealed class GameHarness : IDisposable
 
     private static GameContent? SharedContent;
 
+    private readonly string foldersRoot;
+
     public GameHarness(ProfileStore? store = null, DateTime? now = null, int seed = 1234, Action<ProfileStore>? before = null)
     {
         Capture = new CaptureLogSink();
@@ -34,6 +36,7 @@ public sealed class GameHarness : IDisposable
         Store = store ?? ProfileStore.OpenTemporary(Log);
         before?.Invoke(Store);
         Probe = new ScriptedHttp();
+        foldersRoot = Path.Combine(Path.GetTempPath(), "boxeo-tests-" + Guid.NewGuid().ToString("N"));
         var settings = new Settings { SeasonStartDate = Clock.Today.ToString(Settings.DateFormat, System.Globalization.CultureInfo.InvariantCulture) };
         Services = new EngineServices
         {
@@ -42,7 +45,7 @@ public sealed class GameHarness : IDisposable
             Clock = Clock,
             Store = Store,
             Settings = settings,
-            Folders = new UserFolders(Path.Combine(Path.GetTempPath(), "boxeo-tests-" + Guid.NewGuid().ToString("N"))),
+            Folders = new UserFolders(foldersRoot),
             Probe = new InternetProbe(() => "http://probe.test/", Log, Probe),
         };
         Engine = new Engine(Services);
@@ -128,6 +131,11 @@ public sealed class GameHarness : IDisposable
     {
         Engine.Quit();
         Services.Dispose();
+        // Screenshots taken in a test land under this root; nothing of a run stays in /tmp.
+        if (Directory.Exists(foldersRoot))
+        {
+            Directory.Delete(foldersRoot, recursive: true);
+        }
     }
 }
 

@@ -33,26 +33,13 @@ public sealed class SceneRenderer
 
     public FontSet Fonts => fonts;
 
-    /// <summary>The first enabled camera in the scene, or null.</summary>
-    public static Camera? MainCamera(SceneGraph scene)
-    {
-        var components = scene.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Camera camera && camera.Enabled && !camera.Owner.IsDestroyed && camera.Owner.ActiveInHierarchy)
-            {
-                return camera;
-            }
-        }
-        return null;
-    }
-
     /// <summary>The colour the canvas is cleared to before drawing.</summary>
-    public static Color32 Background(SceneGraph scene) => MainCamera(scene)?.Background ?? Color32.Black;
+    public static Color32 Background(SceneGraph scene) => Camera.Main(scene)?.Background ?? Color32.Black;
 
     public void Draw(Engine engine)
     {
-        var camera = MainCamera(engine.Scene);
+        // The engine's own choice, so what is drawn is what game code sees as the main camera.
+        var camera = Camera.Main(engine.Scene);
         if (camera is not null)
         {
             DrawWorld(engine.Scene, camera);

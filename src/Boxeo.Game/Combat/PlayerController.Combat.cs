@@ -160,6 +160,7 @@ public sealed partial class PlayerController
         }
         var shot = Scene.Spawn(specialAttackTemplate, Transform.Position, Vector3.Zero);
         shot.GetComponent<SpecialAttack>()?.SetTheAttack(facingRight, false, 5f, 2f * maxDamage);
+        Controller?.Sound?.PlaySpecialLaunch();
     }
 
     public void StartTheCombo()

@@ -50,6 +50,7 @@ public sealed partial class PlayerController
     public void OnBendPressed()
     {
         CountPress(ref downBtnInRow, ref timeSinceDownBtn);
+        Controller?.Sound?.PlayWhoosh();
         if (anim is not null)
         {
             anim.SetBool("isWalking", false);

@@ -48,7 +48,7 @@ public sealed class LeaguesManager : Behaviour
     /// </summary>
     public void ShowLeagueStates()
     {
-        int level = Engine.Services.Store.GetInt(ProfileKeys.StoryLevel, 0);
+        int level = new Profile(Engine.Services.Store).StoryLevel;
         for (int i = 0; i < leagues.Length; i++)
         {
             var league = leagues[i].GetComponent<LeagueCharacteristics>();
@@ -109,7 +109,7 @@ public sealed class LeaguesManager : Behaviour
             playButton.RemoveAllListeners();
             playButton.AddListener(() => OpenLeague(id));
         }
-        int level = Engine.Services.Store.GetInt(ProfileKeys.StoryLevel, 0);
+        int level = new Profile(Engine.Services.Store).StoryLevel;
         for (int i = 0; i < characterSprites.Length; i++)
         {
             ShowOpponent(characterSprites[i], league.requiredLevelToUnlock + i, level);
@@ -122,7 +122,7 @@ public sealed class LeaguesManager : Behaviour
 
     public void OpenLeague(string id)
     {
-        int level = Engine.Services.Store.GetInt(ProfileKeys.StoryLevel, 0);
+        int level = new Profile(Engine.Services.Store).StoryLevel;
         leaguePreview?.SetActive(false);
         var league = GetLeagueById(id)?.GetComponent<LeagueCharacteristics>();
         if (league is null || league.requiredLevelToUnlock < 0)

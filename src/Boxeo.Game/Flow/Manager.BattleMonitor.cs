@@ -53,8 +53,8 @@ public sealed partial class Manager
         {
             isPlaying = false;
             CopyIsPlaying();
-            BattleHaveEnded(AI);
-            CountLoss();
+            Sound?.PlayKnockOut();
+            EndBattle(AI, knockedOut: true);
             // A double knock-out is settled once, as this loss: never paid and charged for one fight.
             return;
         }
@@ -62,6 +62,7 @@ public sealed partial class Manager
         {
             isPlaying = false;
             CopyIsPlaying();
+            Sound?.PlayKnockOut();
             BattleHaveEnded(player);
         }
 
@@ -73,21 +74,19 @@ public sealed partial class Manager
     }
 
     /// <summary>
-    /// Every knock-out of the player counts; the fifth asks for an interstitial and starts the
-    /// count again (1, 2, 3, 4, 0).
+    /// Every knock-out of the player counts; the fifth asks for an interstitial (true) and starts
+    /// the count again (1, 2, 3, 4, 0).
     /// </summary>
-    private void CountLoss()
+    private bool CountLoss(ProfileChanges changes)
     {
-        int lost = Store.GetInt(ProfileKeys.LostCount, 0);
+        int lost = Profile.LostCount;
         if (lost > 3)
         {
-            Store.SetInt(ProfileKeys.LostCount, 0);
-            Owner.GetComponent<Services.AdManager>()?.ShowInterstitial();
+            changes.LostCount(0);
+            return true;
         }
-        else
-        {
-            Store.SetInt(ProfileKeys.LostCount, lost + 1);
-        }
+        changes.LostCount(lost + 1);
+        return false;
     }
 
     /// <summary>How the end of a fight stops both fighters and keeps them stopped on the end screen.</summary>
@@ -202,7 +201,11 @@ public sealed partial class Manager
         OpenBattleMenuFromBattle();
     }
 
-    public void AddWinToStats() => Store.SetInt(ProfileKeys.Victories, Store.GetInt(ProfileKeys.Victories, 0) + 1);
+    public void AddWinToStats() => Profile.Save(AddWinToStats);
 
-    public void AddLostToStats() => Store.SetInt(ProfileKeys.Lost, Store.GetInt(ProfileKeys.Lost, 0) + 1);
+    public void AddLostToStats() => Profile.Save(AddLostToStats);
+
+    private void AddWinToStats(ProfileChanges changes) => changes.Victories(Profile.AddClamped(Profile.Victories, 1, 0, int.MaxValue));
+
+    private void AddLostToStats(ProfileChanges changes) => changes.Lost(Profile.AddClamped(Profile.Lost, 1, 0, int.MaxValue));
 }

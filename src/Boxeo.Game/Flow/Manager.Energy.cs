@@ -16,7 +16,7 @@ public sealed partial class Manager
     public void CheckRechargeTime()
     {
         currentDate = Engine.Services.Clock.Now;
-        dailyPower = Store.GetInt(ProfileKeys.DailyPower, 5);
+        dailyPower = Profile.DailyPower;
         if (energyFill is not null)
         {
             float x = dailyPower <= 0 ? 0f : dailyPower == 1 ? 0.25f : dailyPower == 2 ? 0.75f : 1f;
@@ -26,9 +26,14 @@ public sealed partial class Manager
         {
             return;
         }
-        string stored = Store.GetString(ProfileKeys.RechargeTime, "");
-        Engine.Log.Info(stored);
-        var rechargeAt = DateTimeText.FromText(Store.GetString(ProfileKeys.RechargeTime, "0"), Engine.Log);
+        string stored = Profile.RechargeTimeText;
+        Engine.Log.Info("Recharge time " + LogText.Outside(stored));
+        var rechargeAt = DateTimeText.FromText(stored, Engine.Log);
+        // The game never sets a recharge further ahead than one delay; a later one was edited or the clock went back.
+        if (rechargeAt > currentDate + RechargeDelay)
+        {
+            rechargeAt = currentDate + RechargeDelay;
+        }
         Engine.Log.Info("oldDate: " + rechargeAt.ToString(CultureInfo.InvariantCulture));
         var remaining = rechargeAt - currentDate;
         Engine.Log.Info("Difference: " + remaining.ToString());
@@ -46,9 +51,10 @@ public sealed partial class Manager
     public void FullyRechargePower()
     {
         noEnoughPowerUI?.SetActive(false);
-        Store.SetInt(ProfileKeys.DailyPower, RefillEnergy);
+        Profile.Save(changes => changes.DailyPower(RefillEnergy));
         CheckRechargeTime();
     }
 
-    public void SubtractEnergy(int quantity) => Store.SetInt(ProfileKeys.DailyPower, curEnergy - quantity);
+    public void SubtractEnergy(int quantity) =>
+        Profile.Save(changes => changes.DailyPower(Profile.AddClamped(curEnergy, -quantity, 0, Profile.MaxEnergy)));
 }

@@ -26,12 +26,12 @@ public sealed partial class Manager
 
     public void StoryFight()
     {
-        if (Store.GetInt(ProfileKeys.DailyPower, 5) <= 0)
+        if (Profile.DailyPower <= 0)
         {
             FullyRechargePower();
         }
-        int level = Store.GetInt(ProfileKeys.StoryLevel, 0);
-        string playerId = Store.GetString(ProfileKeys.SelectedPlayer, "0");
+        int level = Profile.StoryLevel;
+        string playerId = Profile.SelectedPlayer;
         if (!HasOpponentForStoryLevel(level) || !HasFighter(playerId))
         {
             RefuseFight("No opponent for story level " + level.ToString(CultureInfo.InvariantCulture) + " or fighter " + playerId);
@@ -72,8 +72,8 @@ public sealed partial class Manager
 
     public void StartAStoryFight()
     {
-        string playerId = Store.GetString(ProfileKeys.SelectedPlayer, "0");
-        int level = Store.GetInt(ProfileKeys.StoryLevel, 0);
+        string playerId = Profile.SelectedPlayer;
+        int level = Profile.StoryLevel;
         var spawnedPlayer = SpawnPlayerById(playerId);
         SceneObject? spawnedAi = null;
         foreach (var template in ais)
@@ -92,7 +92,7 @@ public sealed partial class Manager
         areBoxing = true;
         isPlaying = true;
         CheckAndSetFight();
-        curEnergy = Store.GetInt(ProfileKeys.DailyPower, 5);
+        curEnergy = Profile.DailyPower;
     }
 
     // Free fight.
@@ -128,7 +128,7 @@ public sealed partial class Manager
 
     public void GetIntoSeasonFight()
     {
-        string playerId = Store.GetString(ProfileKeys.SelectedPlayer, "0");
+        string playerId = Profile.SelectedPlayer;
         var season = Owner.GetComponent<Season.SeasonManager>();
         string aiId = season is null ? "0" : season.GetDailyRivalId();
         if (!HasOpponent(aiId) || !HasFighter(playerId))
@@ -141,6 +141,7 @@ public sealed partial class Manager
         // The season screen gives way to the fight, as the leagues screen does for a story fight;
         // left open, it would show over the arena and reopen itself on a focus change mid-fight.
         seasonUI?.SetActive(false);
+        seasonPreviewUI?.SetActive(false);
         inGameScene?.SetActive(false);
         battleMenuUI?.SetActive(false);
         menuLogo?.SetActive(false);
@@ -186,7 +187,7 @@ public sealed partial class Manager
         {
             if (playerText is not null)
             {
-                playerText.Text = Store.GetString(ProfileKeys.Nickname, "");
+                playerText.Text = Profile.Nickname;
             }
             if (aiText is not null)
             {
@@ -215,10 +216,10 @@ public sealed partial class Manager
         }
 
         ApplyUpgrades(record,
-            Store.GetInt(ProfileKeys.LifeLevel, 1),
-            Store.GetInt(ProfileKeys.ComboLevel, 1),
-            Store.GetInt(ProfileKeys.SpeedLevel, 1),
-            Store.GetInt(ProfileKeys.DamageLevel, 1));
+            Profile.UpgradeLevel(Life, maxLifeLevel),
+            Profile.UpgradeLevel(Combo, maxComboLevel),
+            Profile.UpgradeLevel(Speed, maxSpeedLevel),
+            Profile.UpgradeLevel(Damage, maxDamageLevel));
 
         if (isSeasonFight)
         {
@@ -246,9 +247,14 @@ public sealed partial class Manager
         {
             Guide.OpenOPMessage();
         }
-        else if (playerNameTxt is not null)
+        else
         {
-            playerNameTxt.Text = Store.GetString(ProfileKeys.Nickname, "");
+            // No taunt before a season fight: it starts now.
+            Sound?.PlayBell();
+            if (playerNameTxt is not null)
+            {
+                playerNameTxt.Text = Profile.Nickname;
+            }
         }
     }
 
@@ -410,6 +416,7 @@ public sealed partial class Manager
         leaguesUI?.SetActive(false);
         fightsUI?.SetActive(false);
         seasonUI?.SetActive(false);
+        seasonPreviewUI?.SetActive(false);
         versusUI?.SetActive(false);
         OpenBattleMenu();
     }

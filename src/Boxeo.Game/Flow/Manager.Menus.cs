@@ -24,7 +24,7 @@ public sealed partial class Manager
 
     /// <summary>Dresses the menu's showroom figure as the selected fighter.</summary>
     public void DressShowroom() =>
-        curPlayerSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(Store.GetString(ProfileKeys.SelectedPlayer, "0"));
+        curPlayerSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(Profile.SelectedPlayer);
 
     /// <summary>The close-up of the screens that show the fighter up close.</summary>
     private void CameraCloseUp()
@@ -129,12 +129,12 @@ public sealed partial class Manager
         menuRing?.SetActive(true);
         menuLogo?.SetActive(false);
         fightsUI?.SetActive(false);
-        if (Store.GetInt(ProfileKeys.UsedFreeFightsMenu, 0) == 0)
+        if (!Profile.UsedFreeFightsMenu)
         {
             Guide.OpenGuideWithMessage(
                 "Este es el menú de batallas libres".ToUpperInvariant(),
                 "Aquí puedes pelear sin gastar energía".ToUpperInvariant());
-            Store.SetInt(ProfileKeys.UsedFreeFightsMenu, 1);
+            Profile.Save(changes => changes.UsedFreeFightsMenu(true));
         }
         freeFightUI?.SetActive(true);
         aiSR?.SetActive(true);
@@ -270,7 +270,7 @@ public sealed partial class Manager
     {
         if (musicStateTxt is not null)
         {
-            musicStateTxt.Text = Store.GetInt(ProfileKeys.Volume, 1) == 0 ? "NO" : "SÍ";
+            musicStateTxt.Text = Profile.MusicOn ? "SÍ" : "NO";
         }
     }
 
@@ -282,7 +282,7 @@ public sealed partial class Manager
     public void EnableDisableObj(SceneObject? goToDeactive, bool status) => goToDeactive?.SetActive(status);
 
     /// <summary>The ladder starts over; unlock states and coins stay.</summary>
-    public void ResetStory() => Store.SetInt(ProfileKeys.StoryLevel, 0);
+    public void ResetStory() => Profile.Save(changes => changes.StoryLevel(0));
 
-    public void UnlockCharacterByID(int idToUnlock) => Store.SetInt(ProfileKeys.CharacterUnlocked(idToUnlock), 1);
+    public void UnlockCharacterByID(int idToUnlock) => Profile.Save(changes => changes.Character(idToUnlock, UnlockState.Owned));
 }

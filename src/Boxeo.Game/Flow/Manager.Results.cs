@@ -15,11 +15,18 @@ public sealed partial class Manager
     /// <summary>Seconds between the parts of the end screen after a won story fight.</summary>
     public const float EndScreenRevealSpacing = 0.1f;
 
-    public void BattleHaveEnded(SceneObject? fightWinner)
+    public void BattleHaveEnded(SceneObject? fightWinner) => EndBattle(fightWinner, knockedOut: false);
+
+    /// <summary>
+    /// Settles the fight; everything it changes in the profile (statistics, story level, coins,
+    /// unlock, energy, the lost-fight counter of a knock-out) is one store batch.
+    /// </summary>
+    private void EndBattle(SceneObject? fightWinner, bool knockedOut)
     {
         winner = fightWinner;
         bool playerWon = fightWinner is not null && fightWinner.Tag == "Player";
         looser = playerWon ? AI : player;
+        Sound?.PlayFinalBell();
 
         var looserBody = looser?.GetComponent<Collider>();
         if (looserBody is not null)
@@ -43,13 +50,26 @@ public sealed partial class Manager
             camera.makeCameraLookGood = false;
         }
 
+        var changes = new ProfileChanges();
         if (playerWon)
         {
-            SettleWin(fightWinner!);
+            SettleWin(fightWinner!, changes);
         }
         else
         {
-            SettleLoss(fightWinner);
+            SettleLoss(fightWinner, changes);
+        }
+        bool askInterstitial = knockedOut && CountLoss(changes);
+        Profile.Save(changes);
+        Coins.UpdateCoins();
+        if (playerWon && (isStoryFight || !isSeasonFight))
+        {
+            // Story and free wins pay coins; a season win pays experience.
+            Sound?.PlayCoin();
+        }
+        if (playerWon && isSeasonFight)
+        {
+            SettleSeasonWin();
         }
 
         Sound?.PlayEndMusic();
@@ -75,35 +95,34 @@ public sealed partial class Manager
         unlockBtn?.SetActive(false);
 
         PostEndScreen();
+        if (askInterstitial)
+        {
+            Owner.GetComponent<Services.AdManager>()?.ShowInterstitial();
+        }
     }
 
-    private void SettleWin(SceneObject fightWinner)
+    private void SettleWin(SceneObject fightWinner, ProfileChanges changes)
     {
         SetWidth(AILifeFill, 0f);
         SetWonText(fightWinner.GetComponent<PlayerController>()?.chr_name);
 
         if (isStoryFight)
         {
-            AddWinToStats();
-            Store.SetInt(ProfileKeys.StoryLevel, Store.GetInt(ProfileKeys.StoryLevel, 0) + 1);
+            AddWinToStats(changes);
+            changes.StoryLevel(Profile.AddClamped(Profile.StoryLevel, 1, 0, int.MaxValue));
             SetCoinsEarned(storyReward);
-            Coins.AddCoins(storyReward);
+            Coins.AddCoins(changes, storyReward);
             string? beatenId = looser?.GetComponent<AIStats>()?.chr_id;
             if (beatenId is not null)
             {
                 // Even an owned fighter goes back to pending: the roster offers its unlock again.
-                Store.SetInt(ProfileKeys.CharacterUnlocked(beatenId), 2);
+                changes.Character(beatenId, UnlockState.Pending);
             }
         }
         else if (!isSeasonFight)
         {
             SetCoinsEarned(freeFightReward);
-            Coins.AddCoins(freeFightReward);
-        }
-
-        if (isSeasonFight)
-        {
-            SettleSeasonWin();
+            Coins.AddCoins(changes, freeFightReward);
         }
     }
 
@@ -137,7 +156,7 @@ public sealed partial class Manager
         Owner.GetComponent<Season.SeasonManager>()?.AddDayProgress(experience);
     }
 
-    private void SettleLoss(SceneObject? fightWinner)
+    private void SettleLoss(SceneObject? fightWinner, ProfileChanges changes)
     {
         SetWidth(playerLifeFill, 0f);
         SetWonText(fightWinner?.GetComponent<AIStats>()?.chr_name);
@@ -147,12 +166,12 @@ public sealed partial class Manager
         }
         if (isStoryFight)
         {
-            AddLostToStats();
-            Store.SetInt(ProfileKeys.DailyPower, curEnergy - 1);
-            if (Store.GetInt(ProfileKeys.DailyPower, 5) <= 0)
+            AddLostToStats(changes);
+            int energy = Math.Max(0, curEnergy - 1);
+            changes.DailyPower(energy);
+            if (energy <= 0)
             {
-                var rechargeAt = Engine.Services.Clock.Now + RechargeDelay;
-                Store.SetString(ProfileKeys.RechargeTime, DateTimeText.ToText(rechargeAt));
+                changes.RechargeTime(Engine.Services.Clock.Now + RechargeDelay);
             }
         }
     }
@@ -206,13 +225,13 @@ public sealed partial class Manager
         yield return Wait.Seconds(spaceInBetween);
         unlockBtn?.SetActive(true);
         yield return Wait.Seconds(spaceInBetween);
-        if (Store.GetInt(ProfileKeys.UsedUnlockUi, 0) == 0)
+        if (!Profile.UsedUnlockUi)
         {
             // The box stops game time, so the next wait lasts until it is closed.
             Guide.OpenGuideWithMessage(
                 "Si no tienes internet, no podrás desbloquear el personaje, pero se te guardará para desbloquear más tarde".ToUpperInvariant(),
                 null);
-            Store.SetInt(ProfileKeys.UsedUnlockUi, 1);
+            Profile.Save(changes => changes.UsedUnlockUi(true));
         }
         yield return Wait.Seconds(spaceInBetween);
         EndScreenControls?.SetActive(true);
@@ -226,7 +245,7 @@ public sealed partial class Manager
             Engine.Log.Warning("No beaten opponent to unlock");
             return;
         }
-        Store.SetInt(ProfileKeys.CharacterUnlocked(id), 1);
+        Profile.Save(changes => changes.Character(id, UnlockState.Owned));
         Guide.OpenGuideWithMessage(
             "Felicidades, desbloqueaste a ".ToUpperInvariant()
             + GetPlayerNameByID(id).ToUpperInvariant()

@@ -28,9 +28,11 @@ public sealed partial class Manager
         curPlayerSR?.SetActive(false);
         battleMenuUI?.SetActive(false);
         seasonUI?.SetActive(true);
-        if (Store.GetInt(ProfileKeys.HaveSetNickname, 0) == 0)
+        var season = Owner.GetComponent<Season.SeasonManager>();
+        season?.RefreshDay();
+        if (!Profile.HaveSetNickname)
         {
-            Owner.GetComponent<Season.SeasonManager>()?.OpenNicknameSelect();
+            season?.OpenNicknameSelect();
         }
     }
 }

@@ -8,31 +8,39 @@ namespace Boxeo.Game.Flow;
 /// <summary>Start-up, the coin consistency check, the fresh start, focus, quit, the internet probe and the screenshot key.</summary>
 public sealed partial class Manager
 {
+    private Profile? profile;
+
     private ProfileStore Store => Engine.Services.Store;
+
+    /// <summary>Typed, range-checked access to what the player owns.</summary>
+    public Profile Profile => profile ??= new Profile(Store);
 
     public override void Start()
     {
-        dailyPower = Store.GetInt(ProfileKeys.DailyPower, 5);
+        dailyPower = Profile.DailyPower;
         CheckRechargeTime();
 
         mainCam ??= Platform.Rendering.Camera.Main(Scene);
         soundManager = Scene.FindActive("SoundManager");
 
-        Store.SetInt(ProfileKeys.CharacterUnlocked(0), 1);
+        bool firstStart = !Profile.UsedTheGame;
+        // The starter fighter is always owned; the first start also marks the game as used.
+        Profile.Save(changes =>
+        {
+            changes.Character(0, UnlockState.Owned);
+            if (firstStart)
+            {
+                changes.UsedTheGame(true);
+            }
+        });
 
         lifeHolderP = playerLifeFill?.Parent;
         lifeHolderA = AILifeFill?.Parent;
 
-        int usedTheGame = Store.GetInt(ProfileKeys.UsedTheGame, 0);
-        if (usedTheGame == 0)
+        isShowingOff = firstStart;
+        if (firstStart)
         {
             StartDemoWorld();
-            isShowingOff = true;
-            Store.SetInt(ProfileKeys.UsedTheGame, 1);
-        }
-        else if (usedTheGame == 1)
-        {
-            isShowingOff = false;
         }
 
         CheckCoinsConsistency();
@@ -55,39 +63,42 @@ public sealed partial class Manager
 
     /// <summary>
     /// The profile keeps the balance twice; a difference means it was edited outside the game, and
-    /// the shadow copy wins.
+    /// the shadow copy wins. A shadow copy that is missing altogether was lost with a damaged file,
+    /// not edited: it is taken again from the balance rather than resetting the coins to the default.
     /// </summary>
     public void CheckCoinsConsistency()
     {
-        int flag = Store.GetInt(ProfileKeys.HasChecksumed, 0);
-        int balance = Store.GetInt(ProfileKeys.Coins, Coins.defaultCoins);
-        if (flag == 0)
+        int balance = Profile.Coins(Coins.defaultCoins);
+        if (!Profile.HasChecksumed || !Profile.HasCoinsShadow)
         {
-            Store.SetInt(ProfileKeys.CoinsShadow, balance);
-            Store.SetInt(ProfileKeys.HasChecksumed, 1);
+            if (Profile.HasChecksumed)
+            {
+                Engine.Log.Warning("The coins' shadow copy is missing; it is taken again from the balance");
+            }
+            Profile.Save(changes => changes.CoinsShadow(balance).HasChecksumed(true));
             return;
         }
-        int shadow = Store.GetInt(ProfileKeys.CoinsShadow, Coins.defaultCoins);
+        int shadow = Profile.CoinsShadow(Coins.defaultCoins);
         if (balance != shadow)
         {
             Engine.Log.Info("Inconsistency found");
             Guide.OpenGuideWithMessage(
                 "Se encontró una inconsistencia en los archivos del juego".ToUpperInvariant(),
                 "Múltiples inconsistencias podrán ser sancionadas. Evita el baneo".ToUpperInvariant());
-            Store.SetInt(ProfileKeys.Coins, shadow);
+            Profile.Save(changes => changes.Coins(shadow));
         }
     }
 
     public void FreshStart()
     {
-        Store.DeleteAll();
+        // One batch: a crash half-way must not leave an empty profile that launches the demo world again.
+        Profile.Save(changes => changes.DeleteAll().UsedTheGame(true));
         Engine.Log.Info("Fresh start");
         CloseBattleMenu();
         restartGameUI?.SetActive(false);
         settingsUI?.SetActive(false);
         isShowingOff = true;
         StartDemoWorld();
-        Store.SetInt(ProfileKeys.UsedTheGame, 1);
         Coins.UpdateCoins();
     }
 
@@ -121,7 +132,7 @@ public sealed partial class Manager
     public override void OnApplicationQuit()
     {
         var now = Engine.Services.Clock.Now;
-        Store.SetString(ProfileKeys.RunOutPowerTime, DateTimeText.ToText(now));
+        Profile.Save(changes => changes.RunOutPowerTime(now));
         Engine.Log.Info("Saving this date to prefs: " + now.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -146,12 +157,13 @@ public sealed partial class Manager
 
     private void ScreenshotKey()
     {
-        if (!Engine.Input.Keyboard.GetKeyDown(Key.A))
+        // A letter typed into a text field (a nickname) is a letter, not the screenshot key.
+        if (!Engine.Input.Keyboard.GetKeyDown(Key.A) || Engine.Ui.FocusedField is not null)
         {
             return;
         }
-        int n = Store.GetInt(ProfileKeys.ScreenshotNumber, 0);
+        int n = Profile.ScreenshotNumber;
         Engine.Services.Screenshots.Request("screenshot" + n.ToString(CultureInfo.InvariantCulture) + ".jpg");
-        Store.SetInt(ProfileKeys.ScreenshotNumber, Store.GetInt(ProfileKeys.ScreenshotNumber, 0) + 1);
+        Profile.Save(changes => changes.ScreenshotNumber(Profile.AddClamped(n, 1, 0, int.MaxValue)));
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Boxeo.Platform.Scene;
+using Boxeo.Platform.Services;
 using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Flow;
@@ -11,12 +12,18 @@ namespace Boxeo.Game.Flow;
 /// </summary>
 public sealed partial class Manager
 {
+    // The characteristics as the buttons name them; the profile key is "myChar_" + the name.
+    public const string Life = "life";
+    public const string Combo = "combo";
+    public const string Speed = "speed";
+    public const string Damage = "damage";
+
     public void LoadCharacterBars()
     {
-        int life = Store.GetInt(ProfileKeys.LifeLevel, 1);
-        int combo = Store.GetInt(ProfileKeys.ComboLevel, 1);
-        int speed = Store.GetInt(ProfileKeys.SpeedLevel, 1);
-        int damage = Store.GetInt(ProfileKeys.DamageLevel, 1);
+        int life = Profile.UpgradeLevel(Life, maxLifeLevel);
+        int combo = Profile.UpgradeLevel(Combo, maxComboLevel);
+        int speed = Profile.UpgradeLevel(Speed, maxSpeedLevel);
+        int damage = Profile.UpgradeLevel(Damage, maxDamageLevel);
 
         SetBar(charComboFill, combo, maxComboLevel);
         SetBar(charSpeedFill, speed, maxSpeedLevel);
@@ -31,15 +38,13 @@ public sealed partial class Manager
 
     public void ImproveCharacteristic(string characteristic)
     {
-        int level = Store.GetInt(ProfileKeys.UpgradePrefix + characteristic, 1);
-        int cap = characteristic switch
+        int cap = UpgradeCap(characteristic);
+        if (cap == 0)
         {
-            "life" => maxLifeLevel,
-            "combo" => maxComboLevel,
-            "speed" => maxSpeedLevel,
-            "damage" => maxDamageLevel,
-            _ => int.MaxValue,
-        };
+            Engine.Log.Warning("No upgrade called " + LogText.Outside(characteristic));
+            return;
+        }
+        int level = Profile.UpgradeLevel(characteristic, cap);
         if (level >= cap)
         {
             Guide.OpenGuideWithMessage("Ya mejoraste esto al máximo nivel".ToUpperInvariant(), null);
@@ -52,8 +57,15 @@ public sealed partial class Manager
         int price = Price(level);
         if (Coins.CanAfford(price))
         {
-            Coins.SubstractCoins(price);
-            Store.SetInt(ProfileKeys.UpgradePrefix + characteristic, level + 1);
+            // The price and the level are one purchase: both reach the profile, or neither.
+            Profile.Save(changes =>
+            {
+                if (Coins.SubstractCoins(changes, price))
+                {
+                    changes.UpgradeLevel(characteristic, level + 1);
+                }
+            });
+            Coins.UpdateCoins();
             LoadCharacterBars();
             ShowMenuCoins();
             return;
@@ -68,6 +80,16 @@ public sealed partial class Manager
     }
 
     private int Price(int level) => level * basePrice * basePrice;
+
+    /// <summary>The cap of a characteristic, or 0 for a name that is none of the four.</summary>
+    public int UpgradeCap(string characteristic) => characteristic switch
+    {
+        Life => maxLifeLevel,
+        Combo => maxComboLevel,
+        Speed => maxSpeedLevel,
+        Damage => maxDamageLevel,
+        _ => 0,
+    };
 
     /// <summary>Filled to level ÷ cap; the vertical scale stays as the layout set it.</summary>
     private static void SetBar(SceneObject? fill, int level, int cap)

@@ -26,6 +26,7 @@ public sealed partial class SeasonManager
     public void UpdateProgress()
     {
         int day = GetSeasonDay();
+        LoadedDay = day;
         dayExp = Engine.Services.Store.GetFloat(ProfileKeys.SeasonDayProgress(day), 0f);
         if (seasonDayTxt is not null)
         {
@@ -44,5 +45,6 @@ public sealed partial class SeasonManager
         {
             rewardBtn?.SetActive(true);
         }
+        ShowClaimState(day);
     }
 }

@@ -1,15 +1,21 @@
+using System.Globalization;
+using Boxeo.Game.Flow;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Season;
 
 /// <summary>
-/// The season: a fixed run of numbered calendar days, each with its own rival and experience bar.
-/// The calendar and the nickname live here; progress and rewards in the other partial files.
+/// The season: a fixed run of numbered calendar days, each with its own rival, experience bar and
+/// rewards. The calendar lives here; progress, the nickname, the reward track and the reveal panel
+/// in the other partial files.
 /// </summary>
 public sealed partial class SeasonManager : Behaviour
 {
     public const int currentSeason = 1;
+
+    public const string NotStartedText = "LA TEMPORADA AÚN NO HA EMPEZADO. FALTAN {0} DÍAS";
+    public const string OverText = "LA TEMPORADA YA TERMINÓ. ACTUALIZA PARA SEGUIR JUGANDO";
 
     public DateTime seasonStartDate = new(2020, 8, 12);
     public int seasonDuration = 20;
@@ -25,6 +31,17 @@ public sealed partial class SeasonManager : Behaviour
     public SceneObject? notYetUI;
     public SceneObject? nicknameUI;
     public SceneObject? vardelBadge;
+
+    /// <summary>The season day whose progress <see cref="dayExp"/> holds; the track's day may differ until refreshed.</summary>
+    public int LoadedDay { get; private set; }
+
+    public override void Start()
+    {
+        ReportMissingParts();
+        UpdateProgress();
+        CheckDate();
+        LoadRewards();
+    }
 
     /// <summary>Whole days from the start date to today, plus 1: the start date is day 1, the day before day 0.</summary>
     public int GetSeasonDay()
@@ -48,10 +65,86 @@ public sealed partial class SeasonManager : Behaviour
         return rivalsIds[Math.Clamp(day, Math.Min(1, last), last)];
     }
 
-    public void OpenNicknameSelect()
+    /// <summary>The live panel on a running day; otherwise the notice with a countdown or the closing line.</summary>
+    public void CheckDate()
     {
-        nicknameUI?.SetActive(true);
-        notYetUI?.SetActive(false);
-        actualUI?.SetActive(false);
+        int day = GetSeasonDay();
+        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Day {0} progress is: {1}", day, dayExp));
+        Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Season day: {0}", day));
+        var title = notYetUI?.FindChild("Title")?.GetComponent<UiText>();
+        if (day <= 0)
+        {
+            notYetUI?.SetActive(true);
+            if (title is not null)
+            {
+                title.Text = string.Format(CultureInfo.InvariantCulture, NotStartedText, Math.Abs(day) + 1);
+            }
+            actualUI?.SetActive(false);
+        }
+        else if (day > seasonDuration)
+        {
+            if (title is not null)
+            {
+                title.Text = OverText;
+            }
+            notYetUI?.SetActive(true);
+            actualUI?.SetActive(false);
+        }
+        else
+        {
+            notYetUI?.SetActive(false);
+            actualUI?.SetActive(true);
+        }
+    }
+
+    /// <summary>
+    /// The season screen opening: it shows the stored progress of today. A game left open past
+    /// midnight thus shows the new day's bar, panels and track, not yesterday's.
+    /// </summary>
+    public void RefreshDay()
+    {
+        int day = GetSeasonDay();
+        if (day != LoadedDay)
+        {
+            Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "The calendar moved from season day {0} to {1}", LoadedDay, day));
+            // A new day starts with its bar empty, so its claim button waits for the bar again.
+            rewardBtn?.SetActive(false);
+        }
+        UpdateProgress();
+        CheckDate();
+        if (day != TrackDay)
+        {
+            LoadRewards();
+        }
+    }
+
+    /// <summary>The parts every season screen needs, named once at start instead of skipped at each use.</summary>
+    private void ReportMissingParts()
+    {
+        var missing = new List<string>();
+        void Need(object? part, string name)
+        {
+            if (part is null)
+            {
+                missing.Add(name);
+            }
+        }
+        Need(seasonDayTxt, nameof(seasonDayTxt));
+        Need(dailyProgressBar, nameof(dailyProgressBar));
+        Need(progressText, nameof(progressText));
+        Need(rewardBtn, nameof(rewardBtn));
+        Need(actualUI, nameof(actualUI));
+        Need(notYetUI, nameof(notYetUI));
+        Need(nicknameUI, nameof(nicknameUI));
+        Need(regularRewardHolder, nameof(regularRewardHolder));
+        Need(plusRewardHolder, nameof(plusRewardHolder));
+        Need(slotTemplate, nameof(slotTemplate));
+        Need(rewardUI, nameof(rewardUI));
+        Need(rewardImg, nameof(rewardImg));
+        Need(rewardTxt, nameof(rewardTxt));
+        if (missing.Count > 0)
+        {
+            Engine.Log.Warning("The season screen lacks " + string.Join(", ", missing));
+        }
     }
 }

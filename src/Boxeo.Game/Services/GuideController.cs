@@ -24,12 +24,15 @@ public sealed class GuideController : Behaviour
 
     public Manager? manager;
 
+    // The frame the box last opened in: the Enter that opened it (a submitted field) must not also close it.
+    private long openedFrame = -1;
+
     public override void Start() => manager ??= Owner.GetComponent<Manager>();
 
     /// <summary>Enter answers the box as its OK button does.</summary>
     public override void Update()
     {
-        if (IsOpen && Engine.Input.Keyboard.GetKeyDown(Platform.Input.Key.Enter))
+        if (IsOpen && Engine.Input.Keyboard.GetKeyDown(Platform.Input.Key.Enter) && Time.FrameCount != openedFrame)
         {
             OKButton();
         }
@@ -39,6 +42,7 @@ public sealed class GuideController : Behaviour
     public void OpenGuideWithMessage(string message, string? secondMessage)
     {
         guideUI?.SetActive(true);
+        openedFrame = Time.FrameCount;
         Time.TimeScale = 0f;
         if (guideText is not null)
         {
@@ -98,6 +102,8 @@ public sealed class GuideController : Behaviour
     {
         opUI?.SetActive(false);
         Time.TimeScale = 1f;
+        // The taunt is the last thing before the first punch: the bell rings the fight in.
+        manager?.Sound?.PlayBell();
     }
 
     public void EnableDisableObj(SceneObject goToDeactive, bool status) => goToDeactive.SetActive(status);

@@ -5,10 +5,12 @@ using Boxeo.Platform.Scene;
 namespace Boxeo.Game.Services;
 
 /// <summary>
-/// Music (one looping track at a time) and the punch effect, on the two audio players of the
-/// "SoundManager" object. The music switch is stored and applied at every start; it never mutes the punch.
+/// Music (one looping track at a time) and the punch effect, on the first two audio players of the
+/// "SoundManager" object; the other effects and the crowd are on the players after them. The music
+/// switch is stored and applied at every start; it never mutes an effect. The crowd belongs to the
+/// fight: it starts with the battle music and leaves with the menu music.
 /// </summary>
-public sealed class SoundManager : Behaviour
+public sealed partial class SoundManager : Behaviour
 {
     public AudioPlayer[] sources = Array.Empty<AudioPlayer>();
     public AudioPlayer? musicSource;
@@ -20,8 +22,8 @@ public sealed class SoundManager : Behaviour
     public AudioClip? korvanoMusic;
     public AudioClip? punchSound;
 
-    /// <summary>The effects player's volume (the music switch does not touch it).</summary>
-    public float effectsVolume = 0.8f;
+    /// <summary>The effects players' volume (the music switch does not touch it); levels are in the clips.</summary>
+    public float effectsVolume = 1f;
 
     public override void Start()
     {
@@ -34,13 +36,22 @@ public sealed class SoundManager : Behaviour
         {
             soundSource.Volume = effectsVolume;
         }
+        TakeEffectPlayers();
         UpdateVolumeStatus();
         PlayMusic();
     }
 
-    public void PlayMusic() => PlayTrack(music);
+    public void PlayMusic()
+    {
+        PlayTrack(music);
+        StopCrowd();
+    }
 
-    public void PlayBattleMusic() => PlayTrack(battleMusic);
+    public void PlayBattleMusic()
+    {
+        PlayTrack(battleMusic);
+        StartCrowd();
+    }
 
     public void PlayEndMusic() => PlayTrack(endMusic);
 

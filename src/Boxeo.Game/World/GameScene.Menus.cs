@@ -35,7 +35,7 @@ public static partial class GameScene
         m.saChangeUI = Screen(world, "SAChangeUI", "ATAQUES ESPECIALES", m.CloseSkinsMenu);
 
         m.seasonUI = Screen(world, "SeasonUI", "TEMPORADA", m.CloseSeasonUI);
-        m.seasonPreviewUI = Screen(world, "SeasonPreviewUI", "RECOMPENSAS", m.CloseSeasonPreview);
+        m.seasonPreviewUI = Screen(world, "SeasonPreviewUI", "PELEA DE TEMPORADA", m.CloseSeasonPreview);
         BuildSeasonParts(world);
 
         m.settingsUI = Screen(world, "SettingsUI", "AJUSTES", m.CloseSettings);
@@ -117,39 +117,6 @@ public static partial class GameScene
         kit.Label(m.versusUI, "AIName", "", 46f, UiKit.Right, new Vector2(-320f, 0f), new Vector2(560f, 120f));
         var badge = kit.Panel(m.versusUI, "VSBadge", UiKit.Center, Vector2.Zero, new Vector2(190f, 150f), dark: true);
         kit.Label(badge, "VS", "VS", 84f, UiKit.Center, new Vector2(0f, 2f), new Vector2(180f, 120f), TextAlign.Center, kit.Skin.TitleColor);
-    }
-
-    /// <summary>The season screen's named parts and the season badge.</summary>
-    private static void BuildSeasonParts(GameWorld world)
-    {
-        var kit = world.Kit;
-        var m = world.Manager;
-        var season = m.Owner.Add(new SeasonManager
-        {
-            seasonDuration = SeasonData.seasonDuration,
-            rivalsIds = SeasonData.rivalsIds.ToArray(),
-            seasonStartDate = world.SeasonStartDate,
-        });
-        var seasonUI = m.seasonUI!;
-        season.actualUI = kit.Group(seasonUI, "ActualUI");
-        season.seasonDayTxt = kit.Label(season.actualUI, "SeasonDayTxt", "", 32f, UiKit.Top, new Vector2(0f, 140f), new Vector2(600f, 48f));
-        season.notYetUI = kit.Group(seasonUI, "NotYetUI");
-        kit.Label(season.notYetUI, "Title", "", 32f, UiKit.Center, Vector2.Zero, new Vector2(900f, 120f));
-        season.notYetUI.SetActive(false);
-        season.nicknameUI = kit.Shade(seasonUI, "NicknameUI", kit.Skin.Shade, modal: true);
-        var nickPanel = kit.Panel(season.nicknameUI, "Panel", UiKit.Center, Vector2.Zero, new Vector2(720f, 320f));
-        kit.Label(nickPanel, "Title", "ELIGE TU APODO", 38f, UiKit.Top, new Vector2(0f, 60f), new Vector2(600f, 56f), TextAlign.Center, kit.Skin.TitleColor);
-        var field = new SceneObject("InputField", nickPanel);
-        field.Add(new UiRect()).At(UiKit.Center, new Vector2(0f, 10f), new Vector2(480f, 64f));
-        field.Add(new UiImage { Color = new Color32(250, 250, 255) });
-        field.Add(new UiInputField { CharacterLimit = 12 });
-        var fieldText = new SceneObject("Text", field);
-        fieldText.Add(new UiRect()).Fill(10f);
-        fieldText.Add(new UiText { FontSize = 30f, Color = new Color32(20, 20, 30), Shadow = false, Alignment = TextAlign.Left });
-        season.nicknameUI.SetActive(false);
-
-        season.vardelBadge = kit.Picture(m.battleMenuUI!, "VardelBadge", kit.Skin.SeasonBadge, UiKit.BottomLeft, new Vector2(90f, -90f), new Vector2(120f, 120f)).Owner;
-        season.vardelBadge.SetActive(false);
     }
 
     /// <summary>A full-screen panel with its title and, when given, a back button; hidden until opened.</summary>

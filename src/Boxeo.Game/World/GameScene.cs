@@ -41,6 +41,7 @@ public static partial class GameScene
         BuildUnlockScreen(world);
         BuildAdverts(world);
         BuildMenuScreens(world);
+        BuildSeasonRewards(world);
 
         BuildGuide(world);
         return world;
@@ -113,6 +114,11 @@ public static partial class GameScene
         var obj = new SceneObject("SoundManager");
         obj.Add(new AudioPlayer { Loop = true });
         obj.Add(new AudioPlayer());
+        obj.Add(new AudioPlayer { Loop = true });
+        for (int i = 0; i < SoundData.EffectVoices; i++)
+        {
+            obj.Add(new AudioPlayer());
+        }
         var audio = world.Content.Audio;
         world.Sound = obj.Add(new SoundManager
         {
@@ -121,6 +127,15 @@ public static partial class GameScene
             endMusic = audio.End,
             korvanoMusic = audio.Victory,
             punchSound = audio.Punch,
+            knockOutSound = audio.KnockOut,
+            bellSound = audio.Bell,
+            finalBellSound = audio.FinalBell,
+            whooshSound = audio.Whoosh,
+            clickSound = audio.Click,
+            confirmSound = audio.Confirm,
+            coinSound = audio.Coin,
+            specialSound = audio.SpecialLaunch,
+            crowdSound = audio.Crowd,
         });
         world.Engine.Scene.Add(obj);
         world.Manager.soundManager = obj;

@@ -26,7 +26,7 @@ public static class DateTimeText
     {
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long binary))
         {
-            log.Warning($"Unreadable date text '{text}', using the earliest date");
+            log.Warning($"Unreadable date text {LogText.Outside(text)}, using the earliest date");
             return DateTime.MinValue;
         }
         DateTime value;
@@ -36,7 +36,7 @@ public static class DateTimeText
         }
         catch (ArgumentException)
         {
-            log.Warning($"Date text '{text}' is out of range, using the earliest date");
+            log.Warning($"Date text {LogText.Outside(text)} is out of range, using the earliest date");
             return DateTime.MinValue;
         }
         return value.Kind == DateTimeKind.Utc ? value.ToLocalTime() : value;

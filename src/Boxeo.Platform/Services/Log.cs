@@ -27,8 +27,10 @@ public sealed class Log
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Writes one entry; control characters are escaped and the length capped, so an entry is always one line.</summary>
     public void Write(LogLevel level, string message)
     {
+        message = LogText.Line(message);
         lock (gate)
         {
             if (level == LogLevel.Error)

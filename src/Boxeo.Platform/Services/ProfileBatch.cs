@@ -18,6 +18,9 @@ public sealed class ProfileBatch
 
     internal IReadOnlyList<Entry> Entries => entries;
 
+    /// <summary>How many writes the batch holds.</summary>
+    public int Count => entries.Count;
+
     public ProfileBatch SetInt(string key, int value)
     {
         entries.Add(new Entry(Kind.Int, key, value, 0, null));

@@ -248,6 +248,11 @@ public sealed class ProfileStore : IDisposable
             return WriteFailed();
         }
         var entries = batch.Entries;
+        if (entries.Count == 0)
+        {
+            // Nothing to store: an action that changed nothing costs no transaction.
+            return !writesAreLost;
+        }
         for (int i = 0; i < entries.Count; i++)
         {
             if (entries[i].Key is null)
@@ -356,6 +361,20 @@ public sealed class ProfileStore : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return command.ExecuteScalar();
+    }
+
+    /// <summary>Every row as key and value text, in key order; tests compare whole profiles with it.</summary>
+    internal List<(string Key, string Value)> RowsForTests()
+    {
+        var rows = new List<(string, string)>();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, typeof(value) || ':' || quote(value) FROM profile ORDER BY key";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            rows.Add((reader.GetString(0), reader.GetString(1)));
+        }
+        return rows;
     }
 
     private bool Find(string key, out SqliteDataReader? reader, out int storageClass)

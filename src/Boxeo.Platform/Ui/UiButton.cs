@@ -44,6 +44,7 @@ public sealed class UiButton : Component
             return;
         }
         var engine = IsAttached ? Owner.Graph?.Engine : null;
+        engine?.Ui.RaiseClicked(this);
         // A listener may rebuild the list (remove all, add new), so walk a snapshot.
         var snapshot = listeners.ToArray();
         foreach (var listener in snapshot)

@@ -32,6 +32,21 @@ public sealed class UiEventSystem
 
     public UiInputField? FocusedField { get; private set; }
 
+    /// <summary>
+    /// Every click a button takes, by pointer, key or code, just before its listeners run: one
+    /// place for whatever answers all clicks alike (the click sound).
+    /// </summary>
+    public event Action<UiButton>? ButtonClicked;
+
+    internal void RaiseClicked(UiButton button)
+    {
+        var handlers = ButtonClicked;
+        if (handlers is not null)
+        {
+            engine.Invoke(() => handlers(button), button.Owner.Name);
+        }
+    }
+
     internal void Process()
     {
         drawOrder.Rebuild(engine.Scene);
@@ -226,8 +241,11 @@ public sealed class UiEventSystem
         }
     }
 
-    /// <summary>A press on an interactable field focuses it; a press anywhere else unfocuses.</summary>
-    private void Focus(UiInputField? field)
+    /// <summary>
+    /// Gives the keyboard to a field (null takes it away), as a press on it does; a panel that opens
+    /// for typing calls it so keys work without the pointer. A press anywhere else unfocuses.
+    /// </summary>
+    public void Focus(UiInputField? field)
     {
         if (field is not null && !field.Interactable)
         {

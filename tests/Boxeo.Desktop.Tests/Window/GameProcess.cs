@@ -15,8 +15,12 @@ internal sealed class GameProcess : IDisposable
         Directory.CreateDirectory(Home);
         prepare?.Invoke(Home);
         var executable = Path.Combine(AppContext.BaseDirectory, "Boxeo");
-        var info = new ProcessStartInfo(executable)
+        // A runner started from a background shell passes SIGINT on as ignored, and an ignored
+        // signal stays ignored across exec; env resets both quit signals so the game sees them.
+        // env execs the game, so the process id is the game's own.
+        var info = new ProcessStartInfo("/usr/bin/env")
         {
+            ArgumentList = { "--default-signal=INT,TERM", executable },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,

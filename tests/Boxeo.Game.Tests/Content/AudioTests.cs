@@ -28,8 +28,8 @@ public sealed class AudioTests
         Assert.InRange(Math.Abs((int)s[0]), 0, 400);
         double mean = s.Average(v => (double)v);
         Assert.InRange(mean, -150, 150);
-        // And it is music, not silence or a square of noise.
-        Assert.InRange(s.Max(v => Math.Abs((int)v)), 20000, 32767);
+        // And it is music at its level, not silence or a square of noise.
+        Assert.Equal(SoundLevels.Music * 32767, s.Max(v => Math.Abs((int)v)), 1.0);
     }
 
     [Fact]
@@ -51,6 +51,57 @@ public sealed class AudioTests
         Assert.InRange(Math.Abs((int)s[0]), 0, 400);
         Assert.InRange(Math.Abs((int)s[^1]), 0, 200);
         Assert.True(Energy(s, 0, window) > 20 * Energy(s, s.Length - window, window));
+    }
+
+    public static TheoryData<string> EffectNames() => new() { "punch", "knockout", "bell", "final_bell", "whoosh", "click", "confirm", "coin", "special" };
+
+    [Theory]
+    [MemberData(nameof(EffectNames))]
+    public void Every_effect_starts_and_ends_in_silence_and_is_no_louder_than_the_punch(string name)
+    {
+        var clip = audio.Effects.Single(c => c.Name == name);
+        var s = clip.Samples;
+        var punch = audio.Punch.Samples;
+
+        Assert.InRange(clip.Length, 0.03, 2.5);
+        Assert.InRange(Math.Abs((int)s[0]), 0, 400);
+        Assert.InRange(Math.Abs((int)s[^1]), 0, 200);
+        Assert.True(Peak(s) <= Peak(punch), $"{name} peaks at {Peak(s)}, over the punch's {Peak(punch)}");
+        Assert.True(LoudestTwentieth(s) <= LoudestTwentieth(punch) + 1, $"{name} is louder than the punch");
+        // Heard over the music: louder at its loudest than the music is on average.
+        foreach (var track in audio.Music)
+        {
+            Assert.True(LoudestTwentieth(s) > Rms(track.Samples, 0, track.Samples.Length), $"{name} drowns in {track.Name}");
+        }
+    }
+
+    [Fact]
+    public void The_music_sits_under_the_punch_and_the_crowd_under_the_music()
+    {
+        double punch = LoudestTwentieth(audio.Punch.Samples);
+        foreach (var track in audio.Music)
+        {
+            Assert.True(Peak(track.Samples) < Peak(audio.Punch.Samples));
+            Assert.True(LoudestTwentieth(track.Samples) < 0.8 * punch, $"{track.Name} is as loud as a punch");
+        }
+        double murmur = Rms(audio.Crowd.Samples, 0, audio.Crowd.Samples.Length) * Boxeo.Game.World.Data.SoundData.CrowdMurmurVolume;
+        Assert.True(murmur < 0.5 * audio.Music.Min(t => Rms(t.Samples, 0, t.Samples.Length)), "the crowd murmur covers the music");
+    }
+
+    [Fact]
+    public void The_crowd_loops_without_a_seam()
+    {
+        var s = audio.Crowd.Samples;
+        int steepest = 0;
+        for (int i = 1; i < s.Length; i++)
+        {
+            steepest = Math.Max(steepest, Math.Abs(s[i] - s[i - 1]));
+        }
+
+        Assert.Equal(GameAudio.CrowdSeconds, audio.Crowd.Length, 3);
+        Assert.Equal(0, audio.Crowd.LoopStart);
+        Assert.True(Math.Abs(s[^1] - s[0]) <= steepest / 2, "the crowd's end does not run on into its start");
+        Assert.InRange(Math.Abs(s.Average(v => (double)v)), 0, 30);
     }
 
     [Theory]
@@ -120,6 +171,26 @@ public sealed class AudioTests
 
         Assert.Throws<ArgumentException>(() => song.Add(lead, new Pattern("C4 . . . . .")));
         Assert.Throws<ArgumentException>(() => Sequencer.AtTempo(44100, 120, 1));
+    }
+
+    private static int Peak(short[] s) => s.Max(v => Math.Abs((int)v));
+
+    private static double Rms(short[] s, int from, int count) => Math.Sqrt(Energy(s, from, count) / count);
+
+    /// <summary>The loudest twentieth of a second, in half-overlapping windows; a clip shorter than that is one window.</summary>
+    private static double LoudestTwentieth(short[] s)
+    {
+        const int window = 44100 / 20;
+        if (s.Length <= window)
+        {
+            return Math.Sqrt(Energy(s, 0, s.Length) / window);
+        }
+        double loudest = 0;
+        for (int i = 0; i + window <= s.Length; i += window / 2)
+        {
+            loudest = Math.Max(loudest, Rms(s, i, window));
+        }
+        return loudest;
     }
 
     private static double Energy(short[] s, int from, int count)

@@ -10,7 +10,9 @@ public class FightEntryTests
     [InlineData(1, 1, 1, 1, 2500f, 0.5f, 1f, 100f, 87.5f)]
     [InlineData(2, 2, 2, 2, 7500f, 1.5f, 2f, 160f, 140f)]
     [InlineData(20, 5, 10, 20, 52500f, 3f, 6f, 700f, 612.5f)]
-    [InlineData(0, 0, -1, 0, FightFixture.TemplateLife, FightFixture.TemplateComboMax, FightFixture.TemplateSpeed, FightFixture.TemplateMaxDamage, 17.5f)]
+    // Stored levels below 1 or past the caps were edited from outside: they read as the nearest level the game can reach.
+    [InlineData(0, 0, -1, -50, 2500f, 0.5f, 1f, 100f, 87.5f)]
+    [InlineData(50, 99, 11, int.MaxValue, 52500f, 3f, 6f, 700f, 612.5f)]
     public void Upgrade_levels_become_the_fighters_stats(int life, int combo, int speed, int damage,
         float maxLife, float comboMax, float expectedSpeed, float maxDamage, float minDamage)
     {
@@ -35,6 +37,27 @@ public class FightEntryTests
         Assert.Equal(minDamage, record.minDamage);
         Assert.Equal(5f, record.attackRate);
         Assert.Equal(maxLife, game.Manager.initPlayerLife);
+    }
+
+    [Fact]
+    public void Levels_below_one_handed_straight_to_the_upgrade_keep_the_templates_own_values()
+    {
+        using var game = FightFixture.Game();
+        var record = new Boxeo.Game.Combat.PlayerController
+        {
+            maxLife = FightFixture.TemplateLife,
+            comboMax = FightFixture.TemplateComboMax,
+            speed = FightFixture.TemplateSpeed,
+            maxDamage = FightFixture.TemplateMaxDamage,
+        };
+
+        game.Manager.ApplyUpgrades(record, 0, 0, -1, 0);
+
+        Assert.Equal(FightFixture.TemplateLife, record.maxLife);
+        Assert.Equal(FightFixture.TemplateComboMax, record.comboMax);
+        Assert.Equal(FightFixture.TemplateSpeed, record.speed);
+        Assert.Equal(FightFixture.TemplateMaxDamage, record.maxDamage);
+        Assert.Equal(17.5f, record.minDamage);
     }
 
     [Fact]

@@ -34,19 +34,11 @@ internal static class FightFixture
         manager.players = Enumerable.Range(0, fighters).Select(i => FighterTemplate(Id(i), "Peleador " + Id(i))).ToArray();
         manager.ais = Enumerable.Range(0, opponents).Select(i => OpponentTemplate(Id(i), "Rival " + Id(i), i)).ToArray();
 
-        // Parts other areas of the scene provide; made here when this branch lacks them.
-        var cameraObject = game.World.Camera.Owner;
-        if (cameraObject.GetComponent<CameraController>() is null)
-        {
-            cameraObject.Add(new CameraController());
-        }
-        var overlay = manager.inGameUI!;
-        manager.playerNameTxt ??= new SceneObject("FixturePlayerName", overlay).Add(new UiText());
-        manager.aiNameTxt ??= new SceneObject("FixtureAIName", overlay).Add(new UiText());
-        if (overlay.FindChild("PauseBtn") is null)
-        {
-            new SceneObject("PauseBtn", overlay);
-        }
+        // The scene builds these; a fixture that made them would hide their loss.
+        Assert.NotNull(game.World.Camera.Owner.GetComponent<CameraController>());
+        Assert.NotNull(manager.playerNameTxt);
+        Assert.NotNull(manager.aiNameTxt);
+        Assert.NotNull(manager.inGameUI!.FindChild("PauseBtn"));
         return game;
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
-using Boxeo.Game.World.Data;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
@@ -35,21 +34,12 @@ public sealed class FightFixture : IDisposable
             before?.Invoke(store);
         });
         var m = Game.Manager;
-        if (m.players.Length == 0)
-        {
-            m.players = RosterTemplates();
-        }
-        if (m.inGameUI!.FindChild("ControlBar")?.FindChild("Special") is null)
-        {
-            var bar = m.inGameUI.FindChild("ControlBar") ?? new SceneObject("ControlBar", m.inGameUI);
-            new SceneObject("Special", bar).Add(new UiRect());
-        }
-        if (m.inGameUI.FindChild("PauseBtn") is null)
-        {
-            new SceneObject("PauseBtn", m.inGameUI).Add(new UiRect());
-        }
-        var cameraObject = m.mainCam!.Owner;
-        Camera = cameraObject.GetComponent<CameraController>() ?? cameraObject.Add(new CameraController());
+        Assert.NotEmpty(m.players);
+        // The scene builds these; a fixture that made them would hide their loss.
+        Assert.NotNull(m.inGameUI!.Find("ControlBar/Special"));
+        Assert.NotNull(m.inGameUI.FindChild("PauseBtn"));
+        Camera = m.mainCam!.Owner.GetComponent<CameraController>()
+            ?? throw new InvalidOperationException("the main camera has no camera controller");
         Game.Frames(2);
     }
 
@@ -143,20 +133,4 @@ public sealed class FightFixture : IDisposable
     public bool IsShown(SceneObject? obj) => obj is not null && obj.ActiveInHierarchy;
 
     public void Dispose() => Game.Dispose();
-
-    private static Template[] RosterTemplates()
-    {
-        var templates = new Template[Roster.Fighters.Length];
-        for (int i = 0; i < templates.Length; i++)
-        {
-            var record = Roster.Fighters[i];
-            templates[i] = new Template(record.chr_name, () =>
-            {
-                var obj = new SceneObject(record.chr_name) { Tag = "Player" };
-                obj.Add(new PlayerController { chr_id = record.chr_id, chr_name = record.chr_name });
-                return obj;
-            });
-        }
-        return templates;
-    }
 }

@@ -87,6 +87,74 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void A_loop_with_an_intro_plays_the_intro_once_then_repeats_from_its_loop_start()
+    {
+        var clip = new AudioClip("intro", new short[] { 9, 8, 100, 200, 300 }, 1, 100, loopStart: 2);
+        var player = Player(clip, loop: true);
+        var buffer = new short[22];
+
+        new AudioMixer(engine.Scene).Mix(buffer, 100);
+
+        Assert.Equal(new short[] { 9, 9, 8, 8, 100, 100, 200, 200, 300, 300, 100, 100, 200, 200, 300, 300, 100, 100, 200, 200, 300, 300 }, buffer);
+        Assert.Equal(2, player.Position);
+        Assert.Equal(0.03, clip.LoopLength, 9);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(5)]
+    public void A_loop_start_outside_the_clip_is_refused(long loopStart)
+    {
+        Assert.Throws<ArgumentException>(() => new AudioClip("bad", new short[5], 1, 100, loopStart));
+    }
+
+    [Fact]
+    public void A_sum_past_full_scale_is_turned_down_not_flattened_and_the_overshoot_is_reported()
+    {
+        // Two sines at 0.9 of full scale each: the sum would clip at every crest.
+        const int rate = 8000;
+        var sine = new short[rate / 10];
+        for (int i = 0; i < sine.Length; i++)
+        {
+            sine[i] = (short)Math.Round(0.9 * 32767 * Math.Sin(2 * Math.PI * 200 * i / rate));
+        }
+        Player(new AudioClip("a", sine, 1, rate), loop: true);
+        Player(new AudioClip("b", sine, 1, rate), loop: true);
+        var mixer = new AudioMixer(engine.Scene);
+        var buffer = new short[sine.Length * 2];
+
+        mixer.Mix(buffer, rate);
+
+        Assert.InRange(mixer.PeakBeforeLimiter, 1.7f, 1.9f);
+        // A clamp would hold the rail for a third of every half-wave; once the limiter has caught
+        // the first crest (on its way up, so that one is cut), the crests touch it for a sample or two.
+        int run = 0, longest = 0;
+        for (int i = buffer.Length / 4; i < buffer.Length; i += 2)
+        {
+            run = buffer[i] == short.MaxValue || buffer[i] == short.MinValue ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+        Assert.InRange(longest, 0, 2);
+        // Past the first crest the limiter holds the level steady rather than pumping.
+        var rest = buffer.AsSpan(buffer.Length / 2).ToArray();
+        Assert.InRange(rest.Max(v => Math.Abs((int)v)), 26000, 32768);
+        Assert.InRange(rest.Average(v => (double)v), -200, 200);
+    }
+
+    [Fact]
+    public void A_mix_within_full_scale_passes_untouched_and_reports_its_peak()
+    {
+        Player(Constant(16384, 100));
+        var mixer = new AudioMixer(engine.Scene);
+        var buffer = new short[20];
+
+        mixer.Mix(buffer, 100);
+
+        Assert.All(buffer, s => Assert.Equal(16384, s));
+        Assert.Equal(0.5f, mixer.PeakBeforeLimiter, 4);
+    }
+
+    [Fact]
     public void Clip_at_half_the_output_rate_is_stretched_with_interpolation()
     {
         var clip = new AudioClip("ramp", new short[] { 0, 1000, 2000, 3000 }, 1, 50);

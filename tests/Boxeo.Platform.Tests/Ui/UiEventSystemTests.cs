@@ -21,6 +21,26 @@ public class UiEventSystemTests
     }
 
     [Fact]
+    public void Every_click_a_button_takes_is_announced_first_by_pointer_or_by_code_but_not_while_it_is_off()
+    {
+        var ui = new UiFixture();
+        var heard = new List<string>();
+        var canvas = ui.Canvas("Canvas");
+        var first = UiFixture.Button(canvas, "First", 100, 100, 100, 100, heard);
+        var second = UiFixture.Button(canvas, "Second", 300, 100, 100, 100, heard);
+        ui.Engine.Ui.ButtonClicked += b => heard.Add("announced " + b.Owner.Name);
+        ui.Engine.Ui.ButtonClicked += _ => throw new InvalidOperationException("a failing listener");
+
+        ui.ClickAt(150, 150);
+        second.Click();
+        first.Interactable = false;
+        first.Click();
+
+        Assert.Equal(new[] { "announced First", "First", "announced Second", "Second" }, heard);
+        Assert.Contains(ui.Captured.Lines, l => l.Contains("a failing listener", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Canvas_with_the_higher_sort_order_wins_whatever_the_scene_order()
     {
         var ui = new UiFixture();

@@ -3,52 +3,107 @@ using Boxeo.Platform.Audio;
 namespace Boxeo.Game.Content.Audio;
 
 /// <summary>
-/// The game's music and its punch, synthesized at start-up: 44100 Hz, 16-bit mono. The four music
-/// clips are seamless loops; the punch is a one-shot.
+/// The game's music and effects, synthesized at start-up: 44100 Hz, 16-bit mono. The four music
+/// clips and the crowd are seamless loops; everything else is a one-shot. Each clip is mastered to
+/// its peak in <see cref="SoundLevels"/>.
 /// </summary>
 public sealed class GameAudio
 {
     public const int SampleRate = 44100;
 
-    private GameAudio(AudioClip menu, AudioClip battle, AudioClip end, AudioClip victory, AudioClip punch)
-    {
-        Menu = menu;
-        Battle = battle;
-        End = end;
-        Victory = victory;
-        Punch = punch;
-    }
+    /// <summary>Seconds of the crowd's loop: long enough that its swings do not tick like a clock.</summary>
+    public const double CrowdSeconds = 9.0;
 
     /// <summary>"menu": the title theme.</summary>
-    public AudioClip Menu { get; }
+    public required AudioClip Menu { get; init; }
 
     /// <summary>"battle": the driving fight loop.</summary>
-    public AudioClip Battle { get; }
+    public required AudioClip Battle { get; init; }
 
     /// <summary>"end": the calm end-of-fight loop.</summary>
-    public AudioClip End { get; }
+    public required AudioClip End { get; init; }
 
     /// <summary>"victory": the fanfare played when KORVANO wins.</summary>
-    public AudioClip Victory { get; }
+    public required AudioClip Victory { get; init; }
 
     /// <summary>"punch": a short thump with a burst of noise.</summary>
-    public AudioClip Punch { get; }
+    public required AudioClip Punch { get; init; }
+
+    /// <summary>"knockout": the heavier blow that ends a fight.</summary>
+    public required AudioClip KnockOut { get; init; }
+
+    /// <summary>"bell": one strike, when a fight starts.</summary>
+    public required AudioClip Bell { get; init; }
+
+    /// <summary>"final_bell": three quick strikes, when a fight ends.</summary>
+    public required AudioClip FinalBell { get; init; }
+
+    /// <summary>"whoosh": a duck.</summary>
+    public required AudioClip Whoosh { get; init; }
+
+    /// <summary>"click": any button.</summary>
+    public required AudioClip Click { get; init; }
+
+    /// <summary>"confirm": a button that commits to something (play, buy, claim, OK).</summary>
+    public required AudioClip Confirm { get; init; }
+
+    /// <summary>"coin": coins paid to the player.</summary>
+    public required AudioClip Coin { get; init; }
+
+    /// <summary>"special": the special attack leaving the fighter.</summary>
+    public required AudioClip SpecialLaunch { get; init; }
+
+    /// <summary>"crowd": the murmur under a fight, looping.</summary>
+    public required AudioClip Crowd { get; init; }
 
     public IReadOnlyList<AudioClip> Music => [Menu, Battle, End, Victory];
 
-    public IReadOnlyList<AudioClip> All => [Menu, Battle, End, Victory, Punch];
+    /// <summary>Every one-shot effect, the punch first.</summary>
+    public IReadOnlyList<AudioClip> Effects => [Punch, KnockOut, Bell, FinalBell, Whoosh, Click, Confirm, Coin, SpecialLaunch];
+
+    public IReadOnlyList<AudioClip> All => [Menu, Battle, End, Victory, Punch, KnockOut, Bell, FinalBell, Whoosh, Click, Confirm, Coin, SpecialLaunch, Crowd];
 
     /// <summary>Each clip is rendered on its own from its own seed, side by side on the cores.</summary>
     public static GameAudio Generate(int seed = 1)
     {
-        var menu = Task.Run(() => Clip("menu", Songs.Menu(SampleRate), seed));
-        var battle = Task.Run(() => Clip("battle", Songs.Battle(SampleRate), seed + 1));
-        var end = Task.Run(() => Clip("end", Songs.End(SampleRate), seed + 2));
-        var victory = Task.Run(() => Clip("victory", Songs.Victory(SampleRate), seed + 3));
-        var punch = new AudioClip("punch", Synth.Master(Songs.Punch(SampleRate, seed + 4), 0.9), 1, SampleRate);
-        return new GameAudio(menu.Result, battle.Result, end.Result, victory.Result, punch);
+        var menu = Task.Run(() => Track("menu", Songs.Menu(SampleRate), seed));
+        var battle = Task.Run(() => Track("battle", Songs.Battle(SampleRate), seed + 1));
+        var end = Task.Run(() => Track("end", Songs.End(SampleRate), seed + 2));
+        var victory = Task.Run(() => Track("victory", Songs.Victory(SampleRate), seed + 3));
+        var crowd = Task.Run(() => Clip("crowd", Audio.Effects.Crowd(SampleRate, seed + 13, CrowdSeconds), SoundLevels.Crowd));
+        var bells = Task.Run(() => (
+            Clip("bell", Audio.Effects.Bell(SampleRate, seed + 6, strikes: 1), SoundLevels.Bell),
+            Clip("final_bell", Audio.Effects.Bell(SampleRate, seed + 7, strikes: 3), SoundLevels.Bell)));
+        var punch = Clip("punch", Audio.Effects.Punch(SampleRate, seed + 4), SoundLevels.Punch);
+        var knockOut = Clip("knockout", Audio.Effects.KnockOut(SampleRate, seed + 5), SoundLevels.KnockOut);
+        var whoosh = Clip("whoosh", Audio.Effects.Whoosh(SampleRate, seed + 8), SoundLevels.Whoosh);
+        var click = Clip("click", Audio.Effects.Click(SampleRate, seed + 9), SoundLevels.Click);
+        var confirm = Clip("confirm", Audio.Effects.Confirm(SampleRate, seed + 10), SoundLevels.Confirm);
+        var coin = Clip("coin", Audio.Effects.Coin(SampleRate, seed + 11), SoundLevels.Coin);
+        var special = Clip("special", Audio.Effects.SpecialLaunch(SampleRate, seed + 12), SoundLevels.Special);
+        var (bell, finalBell) = bells.Result;
+        return new GameAudio
+        {
+            Menu = menu.Result,
+            Battle = battle.Result,
+            End = end.Result,
+            Victory = victory.Result,
+            Punch = punch,
+            KnockOut = knockOut,
+            Bell = bell,
+            FinalBell = finalBell,
+            Whoosh = whoosh,
+            Click = click,
+            Confirm = confirm,
+            Coin = coin,
+            SpecialLaunch = special,
+            Crowd = crowd.Result,
+        };
     }
 
-    private static AudioClip Clip(string name, Sequencer song, int seed) =>
-        new(name, Synth.Master(song.Render(loop: true, seed), 0.8), 1, SampleRate);
+    private static AudioClip Clip(string name, double[] mix, double peak) =>
+        new(name, Synth.Master(mix, peak), 1, SampleRate);
+
+    private static AudioClip Track(string name, Sequencer song, int seed) =>
+        new(name, Synth.Master(song.Render(loop: true, seed), SoundLevels.Music), 1, SampleRate, song.LoopStartStep * (long)song.StepSamples);
 }

@@ -22,6 +22,9 @@ public sealed class Sequencer
 
     public int Steps { get; }
 
+    /// <summary>The step a loop goes back to: the steps before it (an intro) play only once.</summary>
+    public int LoopStartStep { get; set; }
+
     /// <summary>Sixteenth-note steps at a tempo that divides the sample rate evenly.</summary>
     public static Sequencer AtTempo(int sampleRate, int beatsPerMinute, int bars)
     {

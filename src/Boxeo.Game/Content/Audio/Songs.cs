@@ -96,19 +96,4 @@ internal static class Songs
             "G2 . . . G2 . . . C3 - - - . . . ."))
         .Add(Kick, KickDrum("x . . . x . . . x . . . x . . ."))
         .Add(Snare, Drum("x . . x x . . . x . . x x . x ."));
-
-    /// <summary>The punch: a falling thump, a slap on top and a burst of noise; it ends in silence.</summary>
-    public static double[] Punch(int sampleRate, int seed)
-    {
-        var buffer = new double[(int)(sampleRate * 0.22)];
-        var noise = new NoiseSource(seed);
-        var thump = new Instrument(Waveform.Triangle, new Envelope(0.001, 0.16, 0, 0.02), 1.0, Drop: 3.2, DropTime: 0.07);
-        var slap = new Instrument(Waveform.Square, new Envelope(0.0005, 0.025, 0, 0.005), 0.25, Smooth: 0.3, Drop: 2.0, DropTime: 0.02);
-        var burst = new Instrument(Waveform.Noise, new Envelope(0.001, 0.06, 0, 0.01), 0.55, Smooth: 0.5);
-        int gate = (int)(sampleRate * 0.02);
-        Synth.Note(buffer, false, 0, gate, 55, thump, sampleRate, noise);
-        Synth.Note(buffer, false, 0, gate, 180, slap, sampleRate, noise);
-        Synth.Note(buffer, false, 0, gate, 9000, burst, sampleRate, noise);
-        return buffer;
-    }
 }

@@ -1,0 +1,117 @@
+using Boxeo.Game.Flow;
+using Boxeo.Game.Services;
+using Boxeo.Platform.Ui;
+
+namespace Boxeo.Game.Season;
+
+/// <summary>
+/// The season nickname, chosen once on the first visit: typed into the panel's field (Enter
+/// confirms), or suggested by a button for a player on a pad or a mouse alone.
+/// </summary>
+public sealed partial class SeasonManager
+{
+    public const int MinNicknameLength = 3;
+    public const int MaxNicknameLength = 12;
+    public const string NicknameLengthMessage = "TU APODO DEBE TENER DE 3 A 12 CARACTERES";
+
+    private UiInputField? nicknameField;
+    private GuideController? guide;
+
+    private UiInputField? NicknameField => nicknameField ??= nicknameUI?.FindChild("InputField")?.GetComponent<UiInputField>();
+
+    private GuideController? Guide => guide ??= Owner.GetComponent<GuideController>();
+
+    public override void Update() => KeepNicknameFieldFocused();
+
+    public void OpenNicknameSelect()
+    {
+        nicknameUI?.SetActive(true);
+        notYetUI?.SetActive(false);
+        actualUI?.SetActive(false);
+        KeepNicknameFieldFocused();
+    }
+
+    public void ChooseNick()
+    {
+        var field = NicknameField;
+        if (field is null)
+        {
+            Engine.Log.Warning("The nickname panel has no InputField");
+            return;
+        }
+        // Spaces around the name would only pad the label; they count for nothing.
+        string typed = field.Text.Trim();
+        if (typed.Length < MinNicknameLength || typed.Length > MaxNicknameLength)
+        {
+            Guide?.OpenGuideWithMessage(NicknameLengthMessage, null);
+            return;
+        }
+        string nickname = typed.ToUpperInvariant();
+        bool saved = Engine.Services.Store.SetBatch(batch => batch
+            .SetInt(ProfileKeys.HaveSetNickname, 1)
+            .SetString(ProfileKeys.Nickname, nickname));
+        if (!saved)
+        {
+            Engine.Log.Warning("The nickname could not be saved");
+            Guide?.OpenGuideWithMessage("NO SE PUDO GUARDAR TU APODO. INTÉNTALO DE NUEVO", null);
+            return;
+        }
+        field.Text = nickname;
+        nicknameUI?.SetActive(false);
+        CheckDate();
+    }
+
+    /// <summary>Fills the field with one of the game's online names that fits, for players who cannot type.</summary>
+    public void SuggestNick()
+    {
+        var field = NicknameField;
+        var names = Owner.GetComponent<Manager>()?.usernames ?? Array.Empty<string>();
+        if (field is null || names.Length == 0)
+        {
+            Engine.Log.Warning("No nickname to suggest");
+            return;
+        }
+        var rng = Engine.Services.Rng;
+        for (int attempt = 0; attempt < 20; attempt++)
+        {
+            string name = names[rng.Range(0, names.Length)];
+            if (name.Length >= MinNicknameLength && name.Length <= MaxNicknameLength && name != field.Text)
+            {
+                field.Text = name.ToUpperInvariant();
+                return;
+            }
+        }
+        field.Text = "BOXEADOR";
+    }
+
+    /// <summary>
+    /// While the panel is open the field takes the keys, also after a refusal message closes, so a
+    /// keyboard player never has to reach for the pointer; while a message is up, its Enter is the
+    /// message's.
+    /// </summary>
+    private void KeepNicknameFieldFocused()
+    {
+        if (nicknameUI is null || !nicknameUI.ActiveInHierarchy)
+        {
+            return;
+        }
+        var field = NicknameField;
+        var ui = Engine.Ui;
+        if (field is null)
+        {
+            return;
+        }
+        if (Guide?.IsOpen ?? false)
+        {
+            if (ReferenceEquals(ui.FocusedField, field))
+            {
+                ui.Focus(null);
+            }
+            return;
+        }
+        if (ui.FocusedField is null)
+        {
+            ui.Focus(field);
+        }
+    }
+}

@@ -1,0 +1,202 @@
+using Boxeo.Game.Flow;
+using Boxeo.Game.Services;
+using Boxeo.Game.Tests.Results;
+using Boxeo.Game.World.Data;
+using Boxeo.Platform.Audio;
+
+namespace Boxeo.Game.Tests.Services;
+
+public class SoundEffectsTests
+{
+    private static bool VoicePlays(SoundManager sound, AudioClip? clip) =>
+        clip is not null && sound.effectVoices.Any(v => v.IsPlaying && ReferenceEquals(v.Clip, clip));
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]   // the music switch off mutes none of it
+    public void A_knock_out_plays_the_heavy_hit_rings_the_final_bell_and_swells_the_crowd(bool opponentFalls, int musicOn)
+    {
+        using var fight = new FightFixture(s => s.SetInt(ProfileKeys.Volume, musicOn));
+        var sound = fight.Game.World.Sound;
+        fight.StartFight(FightMode.Free);
+        sound.PlayBattleMusic();
+        sound.PunchSound();
+        Assert.Equal(SoundData.CrowdMurmurVolume, sound.crowdSource!.Volume);
+
+        if (opponentFalls)
+        {
+            fight.KnockOutOpponent();
+        }
+        else
+        {
+            fight.KnockOutPlayer();
+        }
+
+        Assert.Same(sound.knockOutSound, sound.soundSource!.Clip);
+        Assert.True(sound.soundSource.IsPlaying);
+        Assert.True(sound.soundSource.Volume > 0f);
+        Assert.True(VoicePlays(sound, sound.finalBellSound));
+        Assert.Same(sound.endMusic, sound.musicSource!.Clip);
+        Assert.Equal(musicOn, sound.musicSource.Volume);
+
+        // The crowd rises to its loudest, then settles back to its murmur and murmurs on.
+        fight.Game.Seconds(SoundData.CrowdSwellRise + 0.5);
+        Assert.Equal(1f, sound.crowdSource.Volume, 3);
+        fight.Game.Seconds(SoundData.CrowdSwellHold + SoundData.CrowdSwellFall);
+        Assert.Equal(SoundData.CrowdMurmurVolume, sound.crowdSource.Volume, 3);
+        Assert.True(sound.IsCrowdPlaying);
+    }
+
+    [Fact]
+    public void The_crowd_murmurs_from_the_battle_music_until_the_menus_come_back()
+    {
+        using var fight = new FightFixture();
+        var sound = fight.Game.World.Sound;
+        Assert.False(sound.IsCrowdPlaying);
+
+        fight.StartFight(FightMode.Free);
+        sound.PlayBattleMusic();
+        Assert.True(sound.IsCrowdPlaying);
+        Assert.Same(sound.crowdSound, sound.crowdSource!.Clip);
+        Assert.True(sound.crowdSource.Loop);
+
+        fight.KnockOutOpponent();
+        Assert.True(sound.IsCrowdPlaying);
+        fight.LeaveFight();
+        Assert.Same(sound.music, sound.musicSource!.Clip);
+        Assert.False(sound.IsCrowdPlaying);
+    }
+
+    [Theory]
+    [InlineData(FightMode.Story, true)]
+    [InlineData(FightMode.Free, true)]
+    [InlineData(FightMode.Season, false)]   // a season win pays experience, not coins
+    public void A_won_fight_that_pays_coins_plays_the_coin(FightMode mode, bool paid)
+    {
+        using var fight = new FightFixture();
+        var sound = fight.Game.World.Sound;
+        fight.Win(mode);
+        Assert.Equal(paid, VoicePlays(sound, sound.coinSound));
+    }
+
+    [Fact]
+    public void Coins_from_the_video_play_the_coin_and_a_loss_plays_none()
+    {
+        using var fight = new FightFixture();
+        var sound = fight.Game.World.Sound;
+        fight.Lose(FightMode.Story);
+        Assert.False(VoicePlays(sound, sound.coinSound));
+
+        fight.Manager.GiveSomeCoins();
+        Assert.True(VoicePlays(sound, sound.coinSound));
+    }
+
+    [Fact]
+    public void Closing_the_taunt_rings_the_bell_that_starts_the_fight()
+    {
+        using var fight = new FightFixture();
+        var sound = fight.Game.World.Sound;
+        fight.StartFight(FightMode.Story);
+        fight.Game.World.Guide.OpenOPMessage();
+        Assert.False(VoicePlays(sound, sound.bellSound));
+
+        fight.Game.World.Guide.CloseOPMessage();
+        Assert.True(VoicePlays(sound, sound.bellSound));
+    }
+
+    [Fact]
+    public void Ducking_whooshes_and_a_full_meter_launches_the_special_with_its_sound()
+    {
+        using var fight = new FightFixture();
+        var sound = fight.Game.World.Sound;
+        fight.StartFight(FightMode.Free);
+        fight.Player.manager = fight.Manager.Owner;
+
+        fight.Player.OnBendPressed();
+        Assert.True(VoicePlays(sound, sound.whooshSound));
+
+        fight.Player.specialAttackTemplate = fight.Manager.specialAttacks[0];
+        fight.Player.specialEnergy = 100f;
+        fight.Player.DoSpecialAttack();
+        Assert.True(VoicePlays(sound, sound.specialSound));
+    }
+
+    [Theory]
+    [InlineData("Canvas/BattleMenuUI/SettingsBtn", false)]
+    [InlineData("Canvas/SettingsUI/Box/MusicBtn", false)]
+    [InlineData("ModalCanvas/GuideUI/Box/OKButton", true)]
+    public void Buttons_click_and_the_ones_that_commit_confirm(string path, bool confirms)
+    {
+        using var game = new GameHarness(before: s => s.SetInt(ProfileKeys.UsedTheGame, 1));
+        game.Frames(2);
+        var sound = game.World.Sound;
+        game.World.Guide.OpenGuideWithMessage("HOLA", null);
+        if (!path.StartsWith("Modal", StringComparison.Ordinal))
+        {
+            game.World.Guide.OKButton();
+            sound.effectVoices.ToList().ForEach(v => v.Stop());
+            if (path.Contains("SettingsUI", StringComparison.Ordinal))
+            {
+                game.Click("Canvas/BattleMenuUI/SettingsBtn");
+                sound.effectVoices.ToList().ForEach(v => v.Stop());
+            }
+        }
+
+        game.Click(path);
+
+        Assert.Equal(confirms, VoicePlays(sound, sound.confirmSound));
+        Assert.Equal(!confirms, VoicePlays(sound, sound.clickSound));
+    }
+
+    [Fact]
+    public void Hold_to_act_fight_controls_make_no_click()
+    {
+        using var fight = new FightFixture();
+        var sound = fight.Game.World.Sound;
+        fight.StartFight(FightMode.Free);
+        var punch = fight.Manager.inGameUI!.Find("ControlBar/PunchBtn")!.GetComponent<Platform.Ui.UiButton>()!;
+
+        punch.Click();
+
+        Assert.False(VoicePlays(sound, sound.clickSound));
+    }
+
+    [Fact]
+    public void Effects_take_free_voices_so_a_bell_is_not_cut_by_the_next_sound()
+    {
+        using var game = new GameHarness(before: s => s.SetInt(ProfileKeys.UsedTheGame, 1));
+        game.Frames(2);
+        var sound = game.World.Sound;
+
+        sound.PlayFinalBell();
+        sound.PlayCoin();
+        sound.PlayWhoosh();
+        sound.PunchSound();
+
+        Assert.True(VoicePlays(sound, sound.finalBellSound));
+        Assert.True(VoicePlays(sound, sound.coinSound));
+        Assert.True(VoicePlays(sound, sound.whooshSound));
+        Assert.Same(sound.punchSound, sound.soundSource!.Clip);
+
+        // With every voice busy, the one nearest its end gives way.
+        for (int i = 0; i < SoundData.EffectVoices; i++)
+        {
+            sound.PlayBell();
+        }
+        Assert.True(VoicePlays(sound, sound.bellSound));
+        Assert.False(VoicePlays(sound, sound.whooshSound));
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(SoundData.CrowdSwellRise / 2, 0.5f)]
+    [InlineData(SoundData.CrowdSwellRise + 0.1f, 1f)]
+    [InlineData(SoundData.CrowdSwellRise + SoundData.CrowdSwellHold + SoundData.CrowdSwellFall / 2, 0.5f)]
+    [InlineData(SoundData.CrowdSwellRise + SoundData.CrowdSwellHold + SoundData.CrowdSwellFall + 1f, 0f)]
+    public void The_crowd_swell_rises_holds_and_falls(float age, float share)
+    {
+        Assert.Equal(share, SoundManager.SwellAt(age), 3);
+    }
+}
