@@ -11,6 +11,11 @@ public sealed partial class AIMind
     private const string ColourRestore = "BackToNormalColor";
     private const string StunEnd = "StopFlinch";
 
+    private ImpactSparks? sparks;
+
+    /// <summary>The scene's pool of impact sparks, found once.</summary>
+    private ImpactSparks? Sparks => sparks ??= Scene.FindFirst<ImpactSparks>(includeInactive: true);
+
     public void ThrowPunch()
     {
         if (!canAnimateAPunch)
@@ -134,6 +139,10 @@ public sealed partial class AIMind
             damage *= 2f;
         }
         Opponent?.ReceivedAPunch(damage);
+        if (opponentGo is not null)
+        {
+            Sparks?.Burst(Owner, opponentGo);
+        }
         float force = rng.Range(Stats.minForce, Stats.maxForce);
         float s = facingRight ? 1f : -1f;
         var body = opponentGo?.GetComponent<RigidBody>();

@@ -28,6 +28,10 @@ public sealed partial class PlayerController
     private const double AttackClockSlack = 1e-4;
 
     private AIMind? enemyMind;
+    private ImpactSparks? sparks;
+
+    /// <summary>The scene's pool of impact sparks, found once.</summary>
+    private ImpactSparks? Sparks => sparks ??= Scene.FindFirst<ImpactSparks>(includeInactive: true);
 
     private AIMind? EnemyMind
     {
@@ -119,6 +123,10 @@ public sealed partial class PlayerController
             damage *= 2f;
         }
         EnemyMind?.ReceivedAPunch(damage);
+        if (enemy is not null)
+        {
+            Sparks?.Burst(Owner, enemy);
+        }
         specialEnergy = MathF.Min(specialEnergy + energySumPerAttack, 100f);
         Controller?.MakeItShake();
         if (!isOnCombo)

@@ -51,6 +51,8 @@ public static partial class GameScene
         b.AddState("Punch", AnimationClip.Once("Punch", PunchFrameSeconds, "punch_0", "punch_1", "punch_2"))
             .AddHook(() => new AIStatePunch());
         b.AddState("Bend", AnimationClip.Once("Bend", 0.06f, "bend_0", "bend_1"));
+        // Played by the knock-out and held: no transition leads out of it.
+        b.AddState(KnockDown.DownState, AnimationClip.Once(KnockDown.DownState, 0.1f, "down_0"));
         // A new punch restarts the animation at once, so quick presses read as separate punches.
         b.AddTransitionFromAnyState("Punch").WhenTrigger("Punch").AllowTransitionToSelf();
         b.AddTransitionFromAnyState("Bend").WhenBool("isBend", true);
@@ -88,6 +90,7 @@ public static partial class GameScene
         });
         obj.Add(new FistReach());
         obj.Add(new StayOffHeads());
+        obj.Add(new KnockDown { floorHeight = FighterCentreHeight });
         return obj;
     }
 
@@ -128,6 +131,7 @@ public static partial class GameScene
         });
         obj.Add(new FistReach());
         obj.Add(new StayOffHeads());
+        obj.Add(new KnockDown { floorHeight = FighterCentreHeight });
         return obj;
     }
 

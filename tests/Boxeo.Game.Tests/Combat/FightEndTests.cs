@@ -37,8 +37,8 @@ public class FightEndTests
             ring.Manager.OnPunchButtonPress();
             return !ring.Manager.isPlaying;
         }, 20));
-        ring.Game.Frame();
-        Assert.Equal(1f, ring.Game.Engine.Time.TimeScale);
+        // Past the knock-out's hit-stop.
+        Assert.True(ring.Game.Until(() => ring.Game.Engine.Time.TimeScale == 1f, 1));
         float playerLife = ring.Player.curLife, aiLife = ring.Mind.curLife;
 
         // The end screen: the player keeps pressing, the opponent's brain would keep punching.
