@@ -1,12 +1,6 @@
-using System.Globalization;
-using System.Numerics;
 using Boxeo.Desktop.Tests.Window;
-using Boxeo.Game;
 using Boxeo.Game.Flow;
-using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Services;
-using Boxeo.Platform.Ui;
-using Microsoft.Data.Sqlite;
 
 namespace Boxeo.Desktop.Tests;
 
@@ -23,11 +17,11 @@ public class PlaythroughTests
     [WindowFact(NeedsXdotool = true)]
     public void A_new_player_plays_the_demo_follows_the_tutorial_upgrades_and_wins_the_first_story_fight()
     {
-        var layout = Layout.Build();
+        var layout = SceneLayout.Build();
         using var game = new GameProcess();
         var id = Xdotool.FindWindow("BOXEO", Wait);
         Assert.True(id is not null, "the window appeared; output:\n" + game.Output);
-        var play = new Player(game, id!, layout);
+        var play = new Player(game, id!, layout, "playthrough-");
         Xdotool.Run("windowfocus", "--sync", id!);
         Assert.True(game.WaitForScene(Wait), "the scene was built; output:\n" + game.Output);
         Thread.Sleep(1000);
@@ -99,173 +93,5 @@ public class PlaythroughTests
         // 500 to start, the demo's and the story fight's rewards, one level bought.
         Assert.Equal(500 + 2500 + 2500 - 2500, profile.GetInt(ProfileKeys.Coins));
         Assert.Equal(1, profile.GetInt(ProfileKeys.CharacterUnlocked(1)));
-    }
-
-    /// <summary>Where each named element sits on the 1280 × 720 canvas, from the scene built headless.</summary>
-    private sealed class Layout
-    {
-        private readonly Engine engine;
-
-        private Layout(Engine engine) => this.engine = engine;
-
-        public static Layout Build()
-        {
-            var engine = new Engine(new EngineServices { Log = Log.Silent() });
-            BoxeoGame.Start(engine);
-            return new Layout(engine);
-        }
-
-        public (Vector2 Position, Vector2 Size) Rect(string path)
-        {
-            int slash = path.IndexOf('/');
-            foreach (var root in engine.Scene.Roots)
-            {
-                if (root.Name == path[..slash])
-                {
-                    var found = root.Find(path[(slash + 1)..]);
-                    if (found?.GetComponent<UiRect>() is { } rect)
-                    {
-                        return rect.CanvasRect;
-                    }
-                }
-            }
-            throw new InvalidOperationException("No element at " + path);
-        }
-    }
-
-    /// <summary>The player's hands and eyes: xdotool for input, the game's own screenshots to look.</summary>
-    private sealed class Player(GameProcess game, string window, Layout layout)
-    {
-        private int shots;
-
-        public void Key(string key) => Xdotool.Run("key", "--window", window, key);
-
-        public void Hold(string key, int milliseconds)
-        {
-            Xdotool.Run("keydown", key);
-            Thread.Sleep(milliseconds);
-            Xdotool.Run("keyup", key);
-        }
-
-        public void Click(string path)
-        {
-            var (pos, size) = layout.Rect(path);
-            var centre = pos + size * 0.5f;
-            Xdotool.Run("mousemove", "--window", window, Text(centre.X), Text(centre.Y));
-            Thread.Sleep(120);
-            Xdotool.Run("mousedown", "1");
-            Thread.Sleep(150);
-            Xdotool.Run("mouseup", "1");
-            Thread.Sleep(450);
-        }
-
-        /// <summary>Presses Enter for each page of the guide box.</summary>
-        public void AnswerGuide(int pages)
-        {
-            Thread.Sleep(400);
-            for (int i = 0; i < pages; i++)
-            {
-                Key("Return");
-                Thread.Sleep(300);
-            }
-        }
-
-        /// <summary>Walks in and punches, answering hints, until the fight's result is in the profile.</summary>
-        public void Box(string key, int value)
-        {
-            bool won = Until(() =>
-            {
-                // Hints (the first combo) open the guide box in the middle of a fight.
-                Key("Return");
-                Hold("Right", 250);
-                for (int i = 0; i < 4; i++)
-                {
-                    Hold("space", 70);
-                    Thread.Sleep(200);
-                }
-                return Stored(key) == value;
-            }, 150);
-            if (!won)
-            {
-                Shot("fight-not-won");
-            }
-            Assert.True(won, "the fight was won: " + key + " = " + Text(value));
-            Thread.Sleep(1500);
-        }
-
-        /// <summary>A modal panel's shade over the whole screen: the left edge turns dark.</summary>
-        public bool Dimmed()
-        {
-            var picture = Look();
-            long sum = 0;
-            int n = 0;
-            for (int y = 150; y < 560; y += 4)
-            {
-                for (int x = 0; x < 180; x += 4)
-                {
-                    var c = picture.At(x, y);
-                    sum += c.R + c.G + c.B;
-                    n++;
-                }
-            }
-            return sum / (3 * n) < 45;
-        }
-
-        /// <summary>The red fight button lit where the battle menu shows it.</summary>
-        public bool BattleMenuShown()
-        {
-            var (pos, size) = layout.Rect("Canvas/BattleMenuUI/FightsBtn");
-            var picture = Look();
-            int lit = picture.Count((int)pos.X, (int)pos.Y, (int)(pos.X + size.X), (int)(pos.Y + size.Y), c => c.R > 180 && c.G < 120 && c.B < 120);
-            return lit > size.X * size.Y / 5;
-        }
-
-        /// <summary>An integer of the running game's profile, read without writing (the game keeps the file open).</summary>
-        public int Stored(string key)
-        {
-            if (!File.Exists(game.ProfilePath))
-            {
-                return 0;
-            }
-            using var connection = new SqliteConnection("Data Source=" + game.ProfilePath + ";Mode=ReadOnly;Pooling=False");
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT value FROM profile WHERE key = $key";
-            command.Parameters.AddWithValue("$key", key);
-            return command.ExecuteScalar() is long value ? (int)value : 0;
-        }
-
-        public bool Until(Func<bool> condition, double seconds)
-        {
-            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
-            while (DateTime.UtcNow < deadline)
-            {
-                if (condition())
-                {
-                    return true;
-                }
-            }
-            return false;
-        }
-
-        public void Shot(string name)
-        {
-            var picture = Look();
-            picture.Save(Path.Combine(Artifacts.Folder, "playthrough-" + name + ".png"));
-        }
-
-        private Picture Look()
-        {
-            Key("a");
-            var path = Path.Combine(game.Pictures, "screenshot" + Text(shots) + ".jpg");
-            shots++;
-            Assert.True(GameProcess.WaitFor(() => File.Exists(path) && new FileInfo(path).Length > 0, Wait), path + " written; output:\n" + game.Output);
-            Thread.Sleep(150);
-            return Picture.Load(path);
-        }
-
-        private static string Text(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
-
-        private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -128,5 +128,6 @@ public sealed class GameContent
         sheets.Register("UI/ArrowRight", UiSkinPainter.PaintArrow(right: true).ToSprite("arrow_right", Centre));
         sheets.Register("UI/Close", UiSkinPainter.PaintRoundButton(ok: false).ToSprite("close", Centre));
         sheets.Register("UI/Ok", UiSkinPainter.PaintRoundButton(ok: true).ToSprite("ok", Centre));
+        sheets.Register("UI/Tile", UiSkinPainter.PaintTile().ToSprite("tile", Centre));
     }
 }

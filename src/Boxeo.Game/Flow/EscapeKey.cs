@@ -41,7 +41,8 @@ public sealed class EscapeKey : Behaviour
         }
     }
 
-    private static bool Blocked(Manager m) =>
+    /// <summary>Menu keys wait while a fight runs, a message is up or the season probe is loading.</summary>
+    internal static bool Blocked(Manager m) =>
         m.areBoxing
         || m.isOnDemo
         || m.Guide.IsOpen

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Boxeo.Game.Collection;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Scene;
@@ -12,7 +13,7 @@ namespace Boxeo.Game.Flow;
 /// </summary>
 public sealed partial class Manager
 {
-    /// <summary>The free-fight panel the picker shows; the picker takes it over once it exists.</summary>
+    /// <summary>The free-fight panel; the picker's own field points at it too.</summary>
     public SceneObject? freeFightUI;
 
     /// <summary>The settings' music button text, which says whether the music plays.</summary>
@@ -138,6 +139,7 @@ public sealed partial class Manager
         }
         freeFightUI?.SetActive(true);
         aiSR?.SetActive(true);
+        Owner.GetComponent<FreeFightController>()?.OnCurrentSelectedChange();
     }
 
     public void CloseFreeFightMenu()
@@ -189,22 +191,32 @@ public sealed partial class Manager
         CameraWide();
     }
 
+    /// <summary>
+    /// The card is refreshed for the fighter under the cursor as the screen opens, so the figure,
+    /// the card and the markers agree from the first look.
+    /// </summary>
     public void OpenSkinsMenu()
     {
+        var roster = Owner.GetComponent<CharactersController>();
+        roster?.CompareCharacters();
         charactersUI?.SetActive(false);
         openMenuText?.SetActive(false);
         saChangeUI?.SetActive(false);
         skinsMenu?.SetActive(true);
         curPlayerSR?.SetActive(true);
         SAsr?.SetActive(false);
+        roster?.MoveContainerToStart();
+        roster?.OnCharacterChanged();
     }
 
+    /// <summary>The preview shows the attack under the cursor as the screen opens.</summary>
     public void OpenSAMenu()
     {
         skinsMenu?.SetActive(false);
         curPlayerSR?.SetActive(false);
         saChangeUI?.SetActive(true);
         SAsr?.SetActive(true);
+        Owner.GetComponent<SAController>()?.OnCharacterChanged();
     }
 
     public void CloseSkinsMenu()

@@ -5,7 +5,7 @@ namespace Boxeo.Game.Services;
 public sealed partial class AdManager
 {
     /// <summary>The season claim is a favour: today's rewards are granted at once.</summary>
-    partial void GrantSeasonReward()
+    private partial void GrantSeasonReward()
     {
         var season = Owner.GetComponent<SeasonManager>();
         if (season is null)

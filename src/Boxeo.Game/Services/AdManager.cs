@@ -8,8 +8,9 @@ namespace Boxeo.Game.Services;
 /// <summary>
 /// The one place that talks to the rewarded-video service. Only the coins offer shows a video;
 /// every other entry is a favour granted at once, and no interstitial is ever shown. The favours
-/// of the roster, survival and the season reward are granted by their own partial files, which
-/// implement the grant hooks below next to the behaviour they call.
+/// of survival and the season reward are granted in their own partial files (AdManager.Revive.cs,
+/// AdManager.Season.cs), next to the behaviour they call; each grant must have a body, so a
+/// favour whose screen is missing says so in the log instead of compiling to nothing.
 /// </summary>
 public sealed partial class AdManager : Behaviour, IRewardedVideoListener
 {
@@ -58,20 +59,27 @@ public sealed partial class AdManager : Behaviour, IRewardedVideoListener
 
     public void ShowPowerAd() => Controller?.FullyRechargePower();
 
-    public void ShowLateUnlockAd() => GrantLateUnlock();
+    /// <summary>The roster screen's unlock of the fighter under its cursor.</summary>
+    public void ShowLateUnlockAd()
+    {
+        var roster = Owner.GetComponent<CharactersController>();
+        if (roster is null)
+        {
+            Engine.Log.Warning("Late unlock unavailable: no roster screen");
+            return;
+        }
+        roster.ActuallyUnlock();
+    }
 
     public void ShowReviveAd() => GrantRevive();
 
     public void ShowSeasonRewardAd() => GrantSeasonReward();
 
-    /// <summary>The roster screen's unlock of the fighter under its cursor.</summary>
-    partial void GrantLateUnlock();
-
     /// <summary>Survival's revive of the fallen player.</summary>
-    partial void GrantRevive();
+    private partial void GrantRevive();
 
     /// <summary>The season screen's grant of today's rewards.</summary>
-    partial void GrantSeasonReward();
+    private partial void GrantSeasonReward();
 
     /// <summary>Asked for after every fifth knock-out; the game shows no interstitials.</summary>
     public void ShowInterstitial() => Engine.Log.Info("Interstitial requested; none is shown");

@@ -13,15 +13,14 @@ public static partial class GameScene
 {
     private static readonly Vector2 CardSize = new(440f, 100f);
 
-    /// <summary>The menu screens' contents: fights, leagues, upgrades, settings, tutorial groups and the back key.</summary>
+    /// <summary>The menu screens' contents: fights, leagues, upgrades, the collection and the free-fight picker, settings, tutorial groups and the back key.</summary>
     static partial void BuildMenuScreens(GameWorld world)
     {
         BuildFightsContent(world);
         BuildLeagues(world);
         BuildChampion(world);
-        BuildFreeFightsContent(world);
         BuildFighterScreen(world);
-        BuildSkinsTabs(world);
+        BuildCollection(world);
         BuildSettingsContent(world);
         BuildMultiplayerContent(world);
         BuildTutorial(world);
@@ -129,13 +128,6 @@ public static partial class GameScene
         kit.Button(box, "OkBtn", "VOLVER A LAS LIGAS", UiKit.Bottom, new Vector2(0f, -60f), new Vector2(380f, 80f), m.CloseChampScreen, ButtonLook.Success);
     }
 
-    private static void BuildFreeFightsContent(GameWorld world)
-    {
-        var kit = world.Kit;
-        var box = kit.Panel(world.Manager.freeFightUI!, "Body", UiKit.Bottom, new Vector2(0f, -90f), new Vector2(520f, 110f), dark: true);
-        kit.Label(box, "Text", "PRONTO", 44f, UiKit.Center, new Vector2(0f, -4f), new Vector2(460f, 70f), TextAlign.Center, kit.Skin.TitleColor);
-    }
-
     /// <summary>
     /// The four upgrade rows beside the showroom figure: name and level, a bar, the price and the
     /// buy button. Holders, bars and price tags carry the names the controller looks up.
@@ -180,15 +172,6 @@ public static partial class GameScene
         "speed" => "charSpeedFill",
         _ => "charDamageFill",
     };
-
-    /// <summary>The roster and special-attack screens lead to each other; their lists come with the collection.</summary>
-    private static void BuildSkinsTabs(GameWorld world)
-    {
-        var kit = world.Kit;
-        var m = world.Manager;
-        kit.Button(m.skinsMenu!, "SATab", "ESPECIALES", UiKit.TopRight, new Vector2(-150f, 56f), new Vector2(240f, 72f), m.OpenSAMenu, ButtonLook.Primary);
-        kit.Button(m.saChangeUI!, "SkinsTab", "PELEADORES", UiKit.TopRight, new Vector2(-150f, 56f), new Vector2(240f, 72f), m.OpenSkinsMenu, ButtonLook.Primary);
-    }
 
     private static void BuildSettingsContent(GameWorld world)
     {

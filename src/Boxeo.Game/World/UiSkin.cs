@@ -29,6 +29,7 @@ public sealed class UiSkin
         Lock = sprites.Load("Icons/Lock");
         SeasonBadge = sprites.Load("Icons/Badge");
         Logo = sprites.Load("UI/Logo");
+        Tile = sprites.Load("UI/Tile");
     }
 
     public Sprite? Panel { get; }
@@ -49,9 +50,13 @@ public sealed class UiSkin
     public Sprite? SeasonBadge { get; }
     public Sprite? Logo { get; }
 
+    /// <summary>A near-white bevelled tile, tinted where it is used.</summary>
+    public Sprite? Tile { get; }
+
     public int PanelBorder { get; init; } = 8;
     public int ButtonBorder { get; init; } = 8;
     public int BarBorder { get; init; } = 3;
+    public int TileBorder { get; init; } = 6;
     public float BarInset { get; init; } = 5f;
 
     public Color32 PanelColor { get; init; } = new(28, 36, 64, 235);

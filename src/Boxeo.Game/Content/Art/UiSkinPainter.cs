@@ -137,6 +137,25 @@ internal static class UiSkinPainter
         return c;
     }
 
+    public const int TileSize = 24;
+    public const int TileBorder = 6;
+
+    /// <summary>
+    /// A near-white bevelled tile with an ink outline, made to be tinted: the roster's portrait
+    /// buttons take their rarity's colour from it.
+    /// </summary>
+    public static PixelCanvas PaintTile()
+    {
+        var c = new PixelCanvas(TileSize, TileSize);
+        int last = TileSize - 1;
+        RoundedBox(c, 0, 0, TileSize, TileSize, 3, (x, y) =>
+            x < 2 || y < 2 || x >= last - 1 || y >= last - 1 ? Palette.Ink
+            : x < 4 || y < 4 ? Palette.White
+            : x >= last - 4 || y >= last - 4 ? new Color32(150, 150, 166)
+            : new Color32(222, 222, 232));
+        return c;
+    }
+
     /// <summary>A box with its corners cut round by the given radius, coloured per pixel.</summary>
     private static void RoundedBox(PixelCanvas c, int x0, int y0, int w, int h, int radius, Func<int, int, Color32> colour)
     {

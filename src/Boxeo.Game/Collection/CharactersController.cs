@@ -1,0 +1,321 @@
+using System.Globalization;
+using System.Numerics;
+using Boxeo.Game.Combat;
+using Boxeo.Game.Flow;
+using Boxeo.Game.Services;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Services;
+using Boxeo.Platform.Ui;
+
+namespace Boxeo.Game.Collection;
+
+/// <summary>
+/// The roster screen: the arrows step through every fighter, locked ones included; the row of
+/// portrait buttons holds the fighters the player owns or has beaten. The showroom figure wears
+/// the fighter under the cursor, the card tells it apart, and the select button makes it the
+/// fighter the player boxes with. Card texts and markers are in the partial file beside this one.
+/// </summary>
+public sealed partial class CharactersController : Behaviour
+{
+    public Template[] characters = Array.Empty<Template>();
+    public SceneObject? curPlayerSR;
+    public int curSelected;
+    public SceneObject? lockedBtn;
+    public SceneObject? unlockBtn;
+    public UiText? playerNameTxt, rarezaTxt, playerLevelTxt, playerSpeedTxt, playerForceTxt, playerAbilityTxt;
+
+    /// <summary>The select button; it can be pressed only for an owned fighter.</summary>
+    public UiButton? selectBtn;
+
+    /// <summary>Parent of the portrait buttons; the scroll view's content.</summary>
+    public UiRect? skinContainer;
+
+    /// <summary>A button with an image and a child image "Sprite", and a child "Cursor" that marks the fighter under the cursor.</summary>
+    public Template? skinButton;
+
+    public Vector2 startPos;
+    public Vector2 distanceBetweenButtons = new(250f, 0f);
+    public int unlockedCharacters;
+
+    /// <summary>Room left after the last button, so its cursor mark is not cut off at the row's end.</summary>
+    public float containerPadding;
+
+    /// <summary>
+    /// What a locked fighter's gap shows: a dim tile that is no button. Without it the gap is empty
+    /// and the row ends at the last button.
+    /// </summary>
+    public Template? lockedSlot;
+
+    private readonly List<SceneObject> buttons = new();
+    private Manager? manager;
+
+    private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
+
+    private ProfileStore Store => Engine.Services.Store;
+
+    /// <summary>The portrait buttons of the last build, in roster order.</summary>
+    public IReadOnlyList<SceneObject> Buttons => buttons;
+
+    public override void Start()
+    {
+        var m = Controller;
+        if (m is not null)
+        {
+            characters = m.players;
+            curPlayerSR = m.curPlayerSR;
+        }
+        CheckParts();
+        InstantiateAllSkins();
+        // A guest fighter every player gets for free.
+        Store.SetInt(ProfileKeys.CharacterUnlocked(BonusId), 1);
+        Engine.Log.Info("Selected player: " + Store.GetString(ProfileKeys.SelectedPlayer, "0"));
+    }
+
+    /// <summary>Always owned, whatever the profile says.</summary>
+    public const string BonusId = "22";
+
+    private void CheckParts()
+    {
+        var missing = new List<string>();
+        if (skinContainer is null) missing.Add("skinContainer");
+        if (skinButton is null) missing.Add("skinButton");
+        if (curPlayerSR is null) missing.Add("curPlayerSR");
+        if (playerNameTxt is null) missing.Add("playerNameTxt");
+        if (lockedBtn is null) missing.Add("lockedBtn");
+        if (unlockBtn is null) missing.Add("unlockBtn");
+        if (missing.Count > 0)
+        {
+            Engine.Log.Warning("Roster screen is missing: " + string.Join(", ", missing));
+        }
+    }
+
+    /// <summary>The unlock state of the fighter at a roster index (0 locked, 1 owned, 2 beaten, waiting).</summary>
+    private int StateOf(int index) => Store.GetInt(ProfileKeys.CharacterUnlocked(IdOf(index)), 0);
+
+    private string IdOf(int index) =>
+        characters[index].Get<PlayerController>()?.chr_id ?? index.ToString(CultureInfo.InvariantCulture);
+
+    private static bool HasButton(int state) => state == 1 || state == 2;
+
+    /// <summary>
+    /// One portrait button per owned or beaten fighter, placed by roster index so locked fighters
+    /// leave gaps, tinted by rarity.
+    /// </summary>
+    public void InstantiateAllSkins()
+    {
+        if (skinContainer is null || skinButton is null)
+        {
+            return;
+        }
+        var container = skinContainer.Owner;
+        var children = container.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].Destroy();
+        }
+        buttons.Clear();
+        unlockedCharacters = 0;
+        int last = -1;
+        for (int i = 0; i < characters.Length; i++)
+        {
+            if (!HasButton(StateOf(i)))
+            {
+                if (lockedSlot is not null)
+                {
+                    SpawnSlot(container, i);
+                    last = i;
+                }
+                continue;
+            }
+            unlockedCharacters++;
+            last = i;
+            buttons.Add(SpawnButton(container, i));
+        }
+        // The row reaches just past its last button, so the scroll view ends there.
+        float width = last < 0 ? 0f : startPos.X + distanceBetweenButtons.X * last + containerPadding;
+        skinContainer.Size = new Vector2(width, skinContainer.Size.Y);
+        MarkCursor();
+        MoveContainerToStart();
+    }
+
+    private void SpawnSlot(SceneObject container, int index)
+    {
+        var slot = Scene.Spawn(lockedSlot!, Vector3.Zero, Vector3.Zero, container);
+        slot.Name = "Locked" + IdOf(index);
+        var rect = slot.GetComponent<UiRect>();
+        if (rect is not null)
+        {
+            rect.AnchoredPosition = startPos + distanceBetweenButtons * index;
+        }
+    }
+
+    private SceneObject SpawnButton(SceneObject container, int index)
+    {
+        var record = characters[index].Get<PlayerController>();
+        var button = Scene.Spawn(skinButton!, Vector3.Zero, Vector3.Zero, container);
+        button.Name = IdOf(index);
+        var rect = button.GetComponent<UiRect>();
+        if (rect is not null)
+        {
+            rect.AnchoredPosition = startPos + distanceBetweenButtons * index;
+        }
+        var picture = button.FindChild("Sprite")?.GetComponent<UiImage>();
+        if (picture is not null)
+        {
+            picture.Sprite = PortraitOf(index);
+        }
+        var tint = record is null ? null : RarityTint(record.chr_rareza);
+        var image = button.GetComponent<UiImage>();
+        if (image is not null && tint is Color32 colour)
+        {
+            image.Color = colour;
+        }
+        string name = button.Name;
+        button.GetComponent<UiButton>()?.AddListener(() =>
+        {
+            curSelected = int.Parse(name, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            OnCharacterChanged();
+        });
+        return button;
+    }
+
+    /// <summary>The fighter's face where the game drew one; the template's own picture otherwise.</summary>
+    private Sprite? PortraitOf(int index) =>
+        Engine.Sprites.Load("Portraits/" + IdOf(index))
+        ?? characters[index].Prototype.GetComponent<SpriteRenderer>()?.Sprite;
+
+    /// <summary>A rarity outside the four leaves the button untinted.</summary>
+    private Color32? RarityTint(Rareza rareza)
+    {
+        var tints = Owner.GetComponent<Constants>();
+        if (tints is null)
+        {
+            return null;
+        }
+        return rareza switch
+        {
+            Rareza.ExtraComun => tints.extraComun,
+            Rareza.Comun => tints.comun,
+            Rareza.Rara => tints.rara,
+            Rareza.Legendaria => tints.legendaria,
+            _ => null,
+        };
+    }
+
+    /// <summary>
+    /// Rebuilds the row when the number of owned and beaten fighters changed since the last build:
+    /// more after an unlock elsewhere, fewer after the profile was wiped.
+    /// </summary>
+    public void CompareCharacters()
+    {
+        int count = 0;
+        for (int i = 0; i < characters.Length; i++)
+        {
+            if (HasButton(StateOf(i)))
+            {
+                count++;
+            }
+        }
+        if (count != unlockedCharacters)
+        {
+            InstantiateAllSkins();
+        }
+    }
+
+    /// <summary>The row's left edge back at the viewport's left edge.</summary>
+    public void MoveContainerToStart()
+    {
+        if (skinContainer is null)
+        {
+            return;
+        }
+        UiLayout.Refresh(skinContainer.Owner);
+        skinContainer.AnchoredPosition = new Vector2(skinContainer.RectSize.X / 2f, 0f);
+    }
+
+    public void OnPressRightArrow()
+    {
+        if (curSelected < characters.Length - 1)
+        {
+            curSelected++;
+            OnCharacterChanged();
+        }
+        else if (curSelected >= characters.Length)
+        {
+            curSelected = characters.Length - 1;
+        }
+    }
+
+    public void OnPressLeftArrow()
+    {
+        if (curSelected > 0)
+        {
+            curSelected--;
+            OnCharacterChanged();
+        }
+        else
+        {
+            curSelected = 0;
+        }
+    }
+
+    /// <summary>A hook for buttons set up in the scene: the cursor to the fighter of that id.</summary>
+    public void SkinButtonClick(string id)
+    {
+        if (!int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index) || index < 0 || index >= characters.Length)
+        {
+            Engine.Log.Warning("No roster fighter " + id);
+            return;
+        }
+        curSelected = index;
+        OnCharacterChanged();
+    }
+
+    public void SelectPlayer()
+    {
+        if (!InRoster(curSelected))
+        {
+            return;
+        }
+        int state = StateOf(curSelected);
+        if (state == 1)
+        {
+            string id = IdOf(curSelected);
+            Store.SetString(ProfileKeys.SelectedPlayer, id);
+            Controller?.CloseSkinsMenu();
+            Engine.Log.Info("Selected player: " + id);
+        }
+        else if (state == 0)
+        {
+            Engine.Log.Info("This player is locked");
+        }
+    }
+
+    /// <summary>A beaten fighter is unlocked through the advert driver, which grants it at once.</summary>
+    public void UnlockBtn()
+    {
+        var ads = Owner.GetComponent<AdManager>();
+        if (ads is null)
+        {
+            Engine.Log.Warning("No advert driver: the late unlock is unavailable");
+            return;
+        }
+        ads.ShowLateUnlockAd();
+    }
+
+    /// <summary>The fighter under the cursor becomes owned; the card stays as it is.</summary>
+    public void ActuallyUnlock()
+    {
+        if (!InRoster(curSelected))
+        {
+            return;
+        }
+        Store.SetInt(ProfileKeys.CharacterUnlocked(IdOf(curSelected)), 1);
+        unlockBtn?.SetActive(false);
+        ShowSelectable();
+        Engine.Log.Info("Unlocked player: " + IdOf(curSelected));
+    }
+
+    private bool InRoster(int index) => index >= 0 && index < characters.Length;
+}

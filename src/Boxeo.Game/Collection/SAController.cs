@@ -1,0 +1,229 @@
+using System.Globalization;
+using System.Numerics;
+using Boxeo.Game.Combat;
+using Boxeo.Game.Flow;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Services;
+using Boxeo.Platform.Ui;
+
+namespace Boxeo.Game.Collection;
+
+/// <summary>
+/// The special-attack screen: a button per attack of the game, the preview of the attack under
+/// the cursor with its name, the locked marker and the select button. The buttons are built once;
+/// an attack owned later shows through its markers.
+/// </summary>
+public sealed class SAController : Behaviour
+{
+    public Template[] specialAttacks = Array.Empty<Template>();
+    public SceneObject? SAsr;
+    public UiText? nameTxt;
+    public SceneObject? lockedBtn, unlockBtn;
+    public int curSelected;
+    public UiRect? skinContainer;
+
+    /// <summary>A button with a child image "Sprite", a child "Lock" shown while the attack is not owned and a child "Cursor".</summary>
+    public Template? skinButton;
+
+    public Vector2 startPos;
+    public Vector2 distanceBetweenButtons = new(250f, 0f);
+
+    /// <summary>The select button; it can be pressed only for an owned attack.</summary>
+    public UiButton? selectBtn;
+
+    private readonly List<SceneObject> buttons = new();
+    private Manager? manager;
+
+    private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
+
+    private ProfileStore Store => Engine.Services.Store;
+
+    public IReadOnlyList<SceneObject> Buttons => buttons;
+
+    public override void Start()
+    {
+        var m = Controller;
+        if (m is not null)
+        {
+            specialAttacks = m.specialAttacks;
+            SAsr = m.SAsr;
+        }
+        if (SAsr is null || skinContainer is null || skinButton is null || nameTxt is null)
+        {
+            Engine.Log.Warning("Special-attack screen is missing its preview, row, button or name text");
+        }
+        // The first special attack is always owned.
+        if (Store.GetInt(ProfileKeys.SpecialAttackUnlocked(0), 0) == 0)
+        {
+            Store.SetInt(ProfileKeys.SpecialAttackUnlocked(0), 1);
+        }
+        BuildButtons();
+        Engine.Log.Info("Selected SA: " + Store.GetString(ProfileKeys.SelectedSpecialAttack, "0"));
+    }
+
+    private void BuildButtons()
+    {
+        if (skinContainer is null || skinButton is null)
+        {
+            return;
+        }
+        var container = skinContainer.Owner;
+        float width = 0f;
+        for (int i = 0; i < specialAttacks.Length; i++)
+        {
+            var button = Scene.Spawn(skinButton, Vector3.Zero, Vector3.Zero, container);
+            button.Name = IdOf(i);
+            var rect = button.GetComponent<UiRect>();
+            if (rect is not null)
+            {
+                rect.AnchoredPosition = startPos + distanceBetweenButtons * i;
+                width = rect.AnchoredPosition.X + rect.Size.X / 2f;
+            }
+            var picture = button.FindChild("Sprite")?.GetComponent<UiImage>();
+            if (picture is not null)
+            {
+                picture.Sprite = SpriteOf(i);
+            }
+            string name = button.Name;
+            button.GetComponent<UiButton>()?.AddListener(() =>
+            {
+                curSelected = int.Parse(name, NumberStyles.Integer, CultureInfo.InvariantCulture);
+                OnCharacterChanged();
+            });
+            buttons.Add(button);
+        }
+        skinContainer.Size = new Vector2(width, skinContainer.Size.Y);
+        ShowLocks();
+        MoveContainerToStart();
+    }
+
+    private string IdOf(int index) =>
+        specialAttacks[index].Get<SpecialAttack>()?.sa_id ?? index.ToString(CultureInfo.InvariantCulture);
+
+    private Sprite? SpriteOf(int index) => specialAttacks[index].Prototype.GetComponent<SpriteRenderer>()?.Sprite;
+
+    private int StateOf(int index) => Store.GetInt(ProfileKeys.SpecialAttackUnlocked(IdOf(index)), 0);
+
+    private bool InRange(int index) => index >= 0 && index < specialAttacks.Length;
+
+    public void MoveContainerToStart()
+    {
+        if (skinContainer is null)
+        {
+            return;
+        }
+        UiLayout.Refresh(skinContainer.Owner);
+        skinContainer.AnchoredPosition = new Vector2(skinContainer.RectSize.X / 2f, 0f);
+    }
+
+    /// <summary>A hook for buttons set up in the scene: the cursor to the attack of that id.</summary>
+    public void SkinButtonClick(string id)
+    {
+        if (!int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index) || !InRange(index))
+        {
+            Engine.Log.Warning("No special attack " + id);
+            return;
+        }
+        curSelected = index;
+        OnCharacterChanged();
+    }
+
+    /// <summary>The keys and the on-screen arrows page through the attacks, stopping at both ends.</summary>
+    public void OnPressRightArrow()
+    {
+        if (curSelected < specialAttacks.Length - 1)
+        {
+            curSelected++;
+            OnCharacterChanged();
+        }
+    }
+
+    public void OnPressLeftArrow()
+    {
+        if (curSelected > 0)
+        {
+            curSelected--;
+            OnCharacterChanged();
+        }
+    }
+
+    public void OnCharacterChanged()
+    {
+        if (!InRange(curSelected))
+        {
+            return;
+        }
+        var preview = SAsr?.GetComponent<SpriteRenderer>();
+        if (preview is not null)
+        {
+            preview.Sprite = SpriteOf(curSelected);
+        }
+        var animator = SAsr?.GetComponent<Platform.Animation.Animator>();
+        if (animator is not null)
+        {
+            // The preview flies in place with the attack's own frames.
+            animator.BaseSheet = SpecialSheet(curSelected);
+        }
+        var record = specialAttacks[curSelected].Get<SpecialAttack>();
+        if (nameTxt is not null && record is not null)
+        {
+            nameTxt.Text = record.sa_name.ToUpperInvariant();
+        }
+        // The first attack counts as owned whatever is stored.
+        int state = curSelected == 0 ? 1 : StateOf(curSelected);
+        switch (state)
+        {
+            case 2:
+                unlockBtn?.SetActive(true);
+                lockedBtn?.SetActive(false);
+                break;
+            case 1:
+                unlockBtn?.SetActive(false);
+                lockedBtn?.SetActive(false);
+                break;
+            case 0:
+                lockedBtn?.SetActive(true);
+                unlockBtn?.SetActive(false);
+                break;
+        }
+        if (selectBtn is not null)
+        {
+            selectBtn.Interactable = StateOf(curSelected) == 1;
+        }
+        ShowLocks();
+    }
+
+    private string SpecialSheet(int index) =>
+        specialAttacks[index].Prototype.GetComponent<Platform.Animation.Animator>()?.BaseSheet ?? "";
+
+    /// <summary>Each button shows a lock while its attack is not owned, and the cursor mark on the attack under the cursor.</summary>
+    public void ShowLocks()
+    {
+        for (int i = 0; i < buttons.Count && i < specialAttacks.Length; i++)
+        {
+            buttons[i].FindChild("Lock")?.SetActive(i != 0 && StateOf(i) != 1);
+            buttons[i].FindChild("Cursor")?.SetActive(i == curSelected);
+        }
+    }
+
+    public void SelectSkin()
+    {
+        if (!InRange(curSelected))
+        {
+            return;
+        }
+        int state = StateOf(curSelected);
+        if (state == 1)
+        {
+            string id = IdOf(curSelected);
+            Store.SetString(ProfileKeys.SelectedSpecialAttack, id);
+            Controller?.CloseSkinsMenu();
+            Engine.Log.Info("Selected SA: " + id);
+        }
+        else if (state == 0)
+        {
+            Engine.Log.Info("This player is locked");
+        }
+    }
+}
