@@ -24,7 +24,7 @@ internal static class Figures
         foreach (var group in cells.GroupBy(c => c.Player))
         {
             var ordered = group.OrderBy(c => c.Level).ToArray();
-            var line = plot.Add.Scatter(ordered.Select(c => (double)c.Level).ToArray(), ordered.Select(measure).ToArray());
+            var line = plot.Add.Scatter(ordered.Select(c => (double)c.Rung).ToArray(), ordered.Select(measure).ToArray());
             line.LegendText = group.Key;
             line.LineWidth = 2;
             line.MarkerSize = 5;

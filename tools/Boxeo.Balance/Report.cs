@@ -6,6 +6,9 @@ namespace Boxeo.Balance;
 /// <summary>The fights of one scripted player against one story opponent, summed up.</summary>
 internal sealed record Cell(int Level, string Player, Upgrades Upgrades, FightResult[] Fights)
 {
+    /// <summary>The story level as players count it: the first opponent is level 1.</summary>
+    public int Rung => Level + 1;
+
     public double WinRate => Fights.Count(f => f.Won) * 100.0 / Fights.Length;
 
     public double MedianSeconds => Median(Fights.Select(f => (double)f.Seconds));
@@ -46,7 +49,7 @@ internal static class Report
         sb.AppendLine("|---:|---|---|---|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var c in cells)
         {
-            sb.AppendLine(Inv, $"| {c.Level} | {Opponent(c.Level)} | {c.Upgrades} | {c.Player} | {c.WinRate:F0} | {c.MedianSeconds:F1} | {c.LongestSeconds:F1} | {c.MedianLifeLeft:F0} | {c.MedianOpponentHits:F0} / {c.FewestOpponentHits} | {c.MedianPlayerHits:F0} | {c.Stalls} |");
+            sb.AppendLine(Inv, $"| {c.Rung} | {Opponent(c.Level)} | {c.Upgrades} | {c.Player} | {c.WinRate:F0} | {c.MedianSeconds:F1} | {c.LongestSeconds:F1} | {c.MedianLifeLeft:F0} | {c.MedianOpponentHits:F0} / {c.FewestOpponentHits} | {c.MedianPlayerHits:F0} | {c.Stalls} |");
         }
         sb.AppendLine();
         sb.AppendLine("## Targets");
@@ -81,17 +84,17 @@ internal static class Report
         if (careful.Count > 0 && brawler.Count > 0)
         {
             var worse = careful.Where(c => c.WinRate < brawler.First(b => b.Level == c.Level).WinRate
-                || (c.WinRate == 100 && c.MedianLifeLeft < brawler.First(b => b.Level == c.Level).MedianLifeLeft)).Select(c => c.Level).ToList();
+                || (c.WinRate == 100 && c.MedianLifeLeft < brawler.First(b => b.Level == c.Level).MedianLifeLeft)).Select(c => c.Rung).ToList();
             yield return (worse.Count == 0, "the careful player does better than the brawler at every level (more wins; at 100 % more life left)" + Levels(worse));
         }
         if (still.Count > 0)
         {
-            var notLost = still.Where(c => c.Level >= 4 && (c.WinRate > 0 || c.LongestSeconds > 60 || c.Fights.Any(f => !f.Decided))).Select(c => c.Level).ToList();
+            var notLost = still.Where(c => c.Level >= 4 && (c.WinRate > 0 || c.LongestSeconds > 60 || c.Fights.Any(f => !f.Decided))).Select(c => c.Rung).ToList();
             yield return (notLost.Count == 0, "the player standing still loses every fight within 60 s from level 5 on" + Levels(notLost));
         }
-        var slowOrQuick = fighting.Where(c => c.MedianSeconds is < 15 or > 60).Select(c => $"{c.Player} {c.Level}").ToList();
+        var slowOrQuick = fighting.Where(c => c.MedianSeconds is < 15 or > 60).Select(c => $"{c.Player} {c.Rung}").ToList();
         yield return (slowOrQuick.Count == 0, "median fights last 15-60 s" + (slowOrQuick.Count > 0 ? " (not: " + string.Join(", ", slowOrQuick) + ")" : ""));
-        var noHits = cells.Where(c => c.FewestOpponentHits == 0).Select(c => $"{c.Player} {c.Level}").ToList();
+        var noHits = cells.Where(c => c.FewestOpponentHits == 0).Select(c => $"{c.Player} {c.Rung}").ToList();
         yield return (noHits.Count == 0, "the opponent lands hits in every fight" + (noHits.Count > 0 ? " (not: " + string.Join(", ", noHits) + ")" : ""));
         int stalls = cells.Sum(c => c.Stalls);
         yield return (stalls == 0, string.Create(Inv, $"no fight stalls ({stalls})"));

@@ -133,8 +133,8 @@ public sealed partial class PlayerController
         {
             var body = enemy?.GetComponent<RigidBody>();
             float s = facingRight ? 1f : -1f;
-            body?.AddImpulse(new Vector2(6f * s, 0f));
-            body?.AddImpulse(new Vector2(0f, 3f));
+            body?.AddImpulse(new Vector2(FightData.PunchPush.X * s, 0f));
+            body?.AddImpulse(new Vector2(0f, FightData.PunchPush.Y));
         }
         canDamage = false;
         CountLandedPunch();

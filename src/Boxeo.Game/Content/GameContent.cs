@@ -61,7 +61,7 @@ public sealed class GameContent
         var survival = Task.Run(() => SceneryPainter.ArenaSprites(ArenaTheme.Survival));
         var menu = Task.Run(SceneryPainter.MenuSprite);
         var street = Task.Run(SceneryPainter.StreetSprites);
-        var looks = FighterLooks.Roster.Append(FighterLooks.Enemy).Append(FighterLooks.Boss).ToList();
+        var looks = FighterLooks.Roster.Append(FighterLooks.Enemy).Append(FighterLooks.Boss).Append(FighterLooks.Sparring).ToList();
         var fighters = new (List<Sprite> Frames, Sprite Portrait)[looks.Count];
         Parallel.For(0, looks.Count, i => fighters[i] = (FighterPainter.DrawSheet(looks[i]), FighterPainter.DrawPortrait(looks[i], "portrait_" + looks[i].Id)));
 

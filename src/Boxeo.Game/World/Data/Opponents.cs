@@ -78,6 +78,32 @@ public static class Opponents
             "Nadie había llegado tan lejos. Aquí termina tu camino"),
     ];
 
+    /// <summary>
+    /// The first-run demo's opponent: a gym's sparring partner with a look and a name of his own
+    /// (no roster fighter wears them, so beating him unlocks nobody). Off the ladder; the demo fight
+    /// rewrites his numbers to the weakest of all.
+    /// </summary>
+    public static readonly OpponentRecord SparringPartner = new()
+    {
+        chr_id = "sparring",
+        chr_name = "Saco Benítez",
+        chr_msg = "Soy tu compañero de sparring: pégame sin miedo",
+        chr_flag = Flags.All[0],
+        story_level = -1,
+        chr_level = 1,
+        maxLife = 800f,
+        speed = 1.2f,
+        minDamage = 0f,
+        maxDamage = 10f,
+        getCloseRzr = 240,
+        punchRzr = 90,
+        bendRzr = 100,
+        specialAttackRzr = 1500,
+        getAwayRzr = 150,
+        stopGetAwayRzr = 25,
+        flinchPerSeconds = 0.9f,
+    };
+
     // Name and level come from the fighter of the same look, so the versus screen, the unlock
     // message and the opponent's own name tag always agree.
     private static OpponentRecord Row(
