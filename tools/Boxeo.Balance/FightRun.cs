@@ -5,7 +5,8 @@ namespace Boxeo.Balance;
 
 /// <summary>What one fight came to.</summary>
 internal readonly record struct FightResult(
-    bool Won, bool Decided, float Seconds, float LifeLeft, int OpponentHits, int PlayerHits, bool Perched)
+    bool Won, bool Decided, float Seconds, float LifeLeft, int OpponentHits, int PlayerHits, bool Perched,
+    float DamageTaken, float DamageDealt)
 {
     /// <summary>Ran to the time cap, or one fighter rested on the other's head.</summary>
     public bool Stalled => !Decided || Perched;
@@ -71,23 +72,15 @@ internal static class FightRun
 
             var a = player.Transform.Position;
             var b = mind.Transform.Position;
-            if (Environment.GetEnvironmentVariable("TRACESEED") == seed.ToString() && m.battleDuration > 4.3f && m.battleDuration < 7f)
-            {
-                Console.WriteLine($"t {m.battleDuration:F2} p ({a.X:F2},{a.Y:F2}) pv {player.rb!.Velocity.X:F2},{player.rb!.Velocity.Y:F2} ai ({b.X:F2},{b.Y:F2}) av {mind.rb!.Velocity.X:F2},{mind.rb!.Velocity.Y:F2} top {mind.GetComponent<Boxeo.Game.Combat.StayOffHeads>()!.IsOnTop} amov {mind.movement} aiCan {mind.canMove} pmov {player.movement} pface {player.facingRight} lost {player.curLife:F0}");
-            }
             bool onHead = MathF.Abs(a.X - b.X) < PerchAcross && MathF.Abs(a.Y - b.Y) > PerchHeight;
             perchedFor = onHead ? perchedFor + HeadlessGame.FrameDelta : 0f;
-            if (perchedFor >= PerchSeconds && !perched && Environment.GetEnvironmentVariable("TRACE") == "1")
-            {
-                var pc = player.GetComponent<Boxeo.Platform.Physics.Collider>()!;
-                var ac = mind.GetComponent<Boxeo.Platform.Physics.Collider>()!;
-                Console.WriteLine($"PERCH lvl {level} seed {seed} t {m.battleDuration:F1} player ({a.X:F2},{a.Y:F2}) v {player.rb!.Velocity} ai ({b.X:F2},{b.Y:F2}) v {mind.rb!.Velocity} ign {game.Engine.Physics.IsIgnoringCollision(pc, ac)} mv {player.movement} canMove {player.canMove} combo {player.isOnCombo} aiCanMove {mind.canMove} aiMov {mind.movement} trig {pc.IsTrigger}/{ac.IsTrigger} {script.Name}");
-            }
             perched |= perchedFor >= PerchSeconds;
         }
         bool decided = !m.isPlaying;
         bool won = decided && m.winner is not null && m.winner.Tag == "Player";
         float left = MathF.Max(player.curLife, 0f) / MathF.Max(m.initPlayerLife, 1f);
-        return new FightResult(won, decided, m.battleDuration, left, opponentHits, playerHits, perched);
+        float taken = m.initPlayerLife - player.curLife;
+        float dealt = m.initAiLife - mind.curLife;
+        return new FightResult(won, decided, m.battleDuration, left, opponentHits, playerHits, perched, taken, dealt);
     }
 }

@@ -59,15 +59,26 @@ internal sealed class StandingStill : ScriptedPlayer
 }
 
 /// <summary>Holds the way to the opponent and mashes punch: every press the attack rate allows lands a punch.</summary>
-internal sealed class Brawler : ScriptedPlayer
+internal class Brawler : ScriptedPlayer
 {
+    private const float SameSpot = 0.5f;
+
     private int held;
 
     public override string Name => "brawler";
 
-    public override void Act(Ringside ring, float dt)
+    public override void Act(Ringside ring, float dt) => Press(ring);
+
+    /// <summary>Walk at the opponent and punch; after a pause the way is pressed afresh.</summary>
+    protected void Press(Ringside ring)
     {
         int way = ring.Gap >= 0f ? 1 : -1;
+        // Face to face at the same spot, a thumb keeps the key it holds; flipping every frame
+        // would count as double taps and dash back and forth.
+        if (held != 0 && ring.Distance < SameSpot)
+        {
+            way = held;
+        }
         if (way != held)
         {
             Walk.Release(ring, held);
@@ -76,21 +87,29 @@ internal sealed class Brawler : ScriptedPlayer
         }
         ring.Manager.OnPunchButtonPress();
     }
+
+    /// <summary>Lets go of the walk, so the next press starts it again.</summary>
+    protected void LetGo(Ringside ring)
+    {
+        Walk.Release(ring, held);
+        held = 0;
+    }
 }
 
 /// <summary>
-/// Walks in and stops at punching distance, punches, ducks the punches it sees coming, dashes
-/// through to get off the ropes and fires the special as soon as the meter is full.
+/// The brawler who also watches: ducks the punches it sees coming when ducking costs it nothing
+/// or saves a double punch, dashes through to get off the ropes and fires the special as soon as
+/// the meter is full.
 /// </summary>
-internal sealed class CarefulPlayer : ScriptedPlayer
+internal sealed class CarefulPlayer : Brawler
 {
-    private const float Reach = 1.15f;
     private const float DuckSeconds = 0.3f;
     private const float TapSeconds = 0.1f;
 
-    private int held;
+    /// <summary>The opponent's glove reaches this far.</summary>
+    private const float Threat = 1.6f;
+
     private float duckLeft;
-    private float sinceRelease = 10f;
     private int dashStep = -1;
     private int dashWay;
     private float dashClock;
@@ -100,7 +119,6 @@ internal sealed class CarefulPlayer : ScriptedPlayer
     public override void Act(Ringside ring, float dt)
     {
         var m = ring.Manager;
-        sinceRelease += dt;
         if (ring.Player.specialEnergy >= Manager.FullSpecial)
         {
             m.OnSpecialButtonPress();
@@ -119,41 +137,27 @@ internal sealed class CarefulPlayer : ScriptedPlayer
             }
             return;
         }
-        if (ring.OpponentWindsUp && ring.Distance < 1.6f)
+        // Ducking costs punches, so it ducks only what is worth it: a lunge's double punch, and any
+        // punch while a stun keeps its own fists down anyway.
+        bool worthDucking = ring.Mind.isSpecialPunch || !ring.Player.canPunch;
+        if (worthDucking && ring.OpponentWindsUp && ring.Distance < Threat)
         {
-            Stop(ring);
+            // The walk key stays held: ducking stops the walk anyway, and letting go and pressing
+            // again at once would count as a double tap and dash.
             m.OnBendButtonPress();
             duckLeft = DuckSeconds;
             return;
         }
         if (ring.RoomBehind < 1.6f && ring.Distance < 1.9f && ring.Player.canMove)
         {
-            Stop(ring);
+            LetGo(ring);
             dashWay = ring.Gap >= 0f ? 1 : -1;
             dashStep = 0;
             dashClock = 0f;
             Dash(ring, dt);
             return;
         }
-        int way = ring.Gap >= 0f ? 1 : -1;
-        if (ring.Distance > Reach)
-        {
-            // A fresh press soon after a release would count as a double tap and dash.
-            if (held != way && (sinceRelease > ring.Player.toCountRowTime + 0.05f || ring.Distance > 2.2f))
-            {
-                Stop(ring);
-                Walk.Press(ring, way);
-                held = way;
-            }
-        }
-        else
-        {
-            Stop(ring);
-        }
-        if (ring.Distance <= Reach + 0.25f)
-        {
-            m.OnPunchButtonPress();
-        }
+        Press(ring);
     }
 
     /// <summary>Two quick taps: down, up, down, up, 0.1 s each.</summary>
@@ -165,32 +169,18 @@ internal sealed class CarefulPlayer : ScriptedPlayer
             return;
         }
         dashClock = TapSeconds;
-        switch (dashStep)
+        if (dashStep % 2 == 0)
         {
-            case 0:
-            case 2:
-                Walk.Press(ring, dashWay);
-                break;
-            case 1:
-            case 3:
-                Walk.Release(ring, dashWay);
-                break;
+            Walk.Press(ring, dashWay);
+        }
+        else
+        {
+            Walk.Release(ring, dashWay);
         }
         dashStep++;
         if (dashStep > 3)
         {
             dashStep = -1;
-            sinceRelease = 0f;
-        }
-    }
-
-    private void Stop(Ringside ring)
-    {
-        if (held != 0)
-        {
-            Walk.Release(ring, held);
-            held = 0;
-            sinceRelease = 0f;
         }
     }
 }

@@ -25,6 +25,11 @@ internal sealed record Cell(int Level, string Player, Upgrades Upgrades, FightRe
 
     public int Stalls => Fights.Count(f => f.Stalled);
 
+    /// <summary>Life per second each side takes off the other, over the whole fight.</summary>
+    public double PlayerDps => Median(Fights.Select(f => (double)(f.DamageDealt / MathF.Max(f.Seconds, 0.1f))));
+
+    public double OpponentDps => Median(Fights.Select(f => (double)(f.DamageTaken / MathF.Max(f.Seconds, 0.1f))));
+
     private static double Median(IEnumerable<double> values)
     {
         var sorted = values.OrderBy(v => v).ToArray();
@@ -43,13 +48,13 @@ internal static class Report
         var sb = new StringBuilder();
         sb.AppendLine("# Balance report");
         sb.AppendLine();
-        sb.AppendLine(Inv, $"Written by `dotnet run --project tools/Boxeo.Balance -c Release`: {seeds} seeded headless story fights per cell, each entered through the story entry with the upgrade levels the ladder's own rewards buy by then (cheapest level first). Players: **brawler** holds the way to the opponent and punches at the attack-rate limit; **careful** stops at reach, punches, ducks the punches it sees coming, dashes off the ropes and fires the special when the meter is full; **still** never touches a button. A fight is *stalled* when it runs to {FightRun.CapSeconds.ToString(Inv)} s or a fighter rests on the other's head for 2 s.");
+        sb.AppendLine(Inv, $"Written by `dotnet run --project tools/Boxeo.Balance -c Release`: {seeds} seeded headless story fights per cell, each entered through the story entry with the upgrade levels the ladder's own rewards buy by then (cheapest level first). Players: **brawler** holds the way to the opponent and punches at the attack-rate limit; **careful** does the same but ducks the punches it sees coming while a stun keeps its own fists down anyway (and every lunge), dashes through to get off the ropes and fires the special as soon as the meter is full; **still** never touches a button. A fight is *stalled* when it runs to {FightRun.CapSeconds.ToString(Inv)} s or a fighter rests on the other's head for 2 s.");
         sb.AppendLine();
-        sb.AppendLine("| level | opponent | upgrades | player | win % | median s | longest s | life left % | opp. hits (median / fewest) | player hits | stalls |");
-        sb.AppendLine("|---:|---|---|---|---:|---:|---:|---:|---:|---:|---:|");
+        sb.AppendLine("| level | opponent | upgrades (life, combo, speed, damage) | player | win % | median s | longest s | life left % | opp. hits (median / fewest) | player hits | player dps | opp. dps | stalls |");
+        sb.AppendLine("|---:|---|---|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var c in cells)
         {
-            sb.AppendLine(Inv, $"| {c.Rung} | {Opponent(c.Level)} | {c.Upgrades} | {c.Player} | {c.WinRate:F0} | {c.MedianSeconds:F1} | {c.LongestSeconds:F1} | {c.MedianLifeLeft:F0} | {c.MedianOpponentHits:F0} / {c.FewestOpponentHits} | {c.MedianPlayerHits:F0} | {c.Stalls} |");
+            sb.AppendLine(Inv, $"| {c.Rung} | {Opponent(c.Level)} | {c.Upgrades} | {c.Player} | {c.WinRate:F0} | {c.MedianSeconds:F1} | {c.LongestSeconds:F1} | {c.MedianLifeLeft:F0} | {c.MedianOpponentHits:F0} / {c.FewestOpponentHits} | {c.MedianPlayerHits:F0} | {c.PlayerDps:F0} | {c.OpponentDps:F0} | {c.Stalls} |");
         }
         sb.AppendLine();
         sb.AppendLine("## Targets");

@@ -130,56 +130,52 @@ public sealed partial class PlayerController
         return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) <= distance;
     }
 
-    /// <summary>Longest a released dash keeps the bodies passing through while they still overlap.</summary>
-    public const float DashClearSeconds = 0.6f;
+    /// <summary>Longest a dash keeps the bodies passing through, from the second press.</summary>
+    public const float DashLongestSeconds = 0.8f;
 
     /// <summary>Below this speed across, a dash has run out.</summary>
     private const float DashSpentSpeed = 1f;
 
-    private bool dashing, dashEnding;
-    private float dashEndingFor, dashWay;
+    private bool dashing;
+    private float dashFor, dashWay;
 
     private void DashThrough(float impulse)
     {
         dashing = true;
+        dashFor = 0f;
         dashWay = MathF.Sign(impulse);
-        dashEnding = false;
         SetPassThrough(true);
         rb?.AddImpulse(new Vector2(impulse, 0f));
     }
 
     /// <summary>
-    /// Every release after a second press in a row restores the contact, dash or not. A dash
-    /// released while the bodies still overlap keeps passing through until they are apart, so a
-    /// quick double tap carries the fighter through instead of bouncing it back.
+    /// Every release after a second press in a row restores the contact, dash or not; a dash still
+    /// under way ends by itself (<see cref="EndDashWhenThrough"/>), so a quick double tap carries
+    /// the fighter through instead of bouncing it back mid-overlap.
     /// </summary>
     private void EndDash()
     {
         if (!dashing)
         {
             SetPassThrough(false);
-            return;
         }
-        dashEnding = true;
-        dashEndingFor = 0f;
-        EndDashOnceApart();
     }
 
     /// <summary>
-    /// Every frame of the fight: a released dash gets its contact back once the bodies are apart
-    /// and the fighter is through (or its slide has run out short of the opponent).
+    /// Every frame of the fight: a dash gets its contact back once the fighter is through and
+    /// clear of the opponent (or its slide has run out), released or still held. A held second
+    /// press no longer keeps both fighters ghosting through each other with their fists off.
     /// </summary>
-    private void EndDashOnceApart()
+    private void EndDashWhenThrough()
     {
-        if (!dashEnding)
+        if (!dashing)
         {
             return;
         }
-        dashEndingFor += Time.DeltaTime;
-        if (enemy is null || dashEndingFor >= DashClearSeconds || (FighterBodies.Apart(Owner, enemy) && DashDone()))
+        dashFor += Time.DeltaTime;
+        if (enemy is null || dashFor >= DashLongestSeconds || (FighterBodies.Apart(Owner, enemy) && DashDone()))
         {
             dashing = false;
-            dashEnding = false;
             SetPassThrough(false);
         }
     }

@@ -93,7 +93,7 @@ public sealed partial class PlayerController
                     FaceEnemy();
                 }
             }
-            EndDashOnceApart();
+            EndDashWhenThrough();
             if (isOnCombo)
             {
                 Controller?.ZoomInOnObject(enemy, 5f);

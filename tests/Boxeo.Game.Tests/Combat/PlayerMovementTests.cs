@@ -92,6 +92,28 @@ public class PlayerMovementTests
         Assert.True(ring.AiObject.FindChild("HitColliders")!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_dash_whose_second_press_is_held_gets_its_contact_back_once_through()
+    {
+        using var ring = new FightRing();
+        var physics = ring.Game.Engine.Physics;
+        var ownBody = ring.PlayerObject.GetComponent<Boxeo.Platform.Physics.Collider>()!;
+        var aiBody = ring.AiObject.GetComponent<Boxeo.Platform.Physics.Collider>()!;
+        ring.Place(-0.8f, 0.8f);
+        ring.Game.Tap(Key.Right);
+        ring.Game.Hold(Key.Right);
+        ring.Game.Frame();
+        Assert.True(physics.IsIgnoringCollision(ownBody, aiBody));
+
+        // Still held: the fighter passes through, turns and walks back, solid again and fists up.
+        Assert.True(ring.Game.Until(() => !physics.IsIgnoringCollision(ownBody, aiBody), 1));
+        Assert.True(ring.PlayerObject.Transform.Position.X > ring.AiObject.Transform.Position.X);
+        Assert.True(ring.PlayerObject.FindChild("HitColliders")!.ActiveSelf);
+        ring.Game.Seconds(1);
+        Assert.False(physics.IsIgnoringCollision(ownBody, aiBody));
+        Assert.True(MathF.Abs(ring.PlayerObject.Transform.Position.X - ring.AiObject.Transform.Position.X) >= 0.7f, "a held key pushes against the opponent, not through it");
+    }
+
     [Theory]
     [InlineData(2.0f, true)]
     [InlineData(2.01f, false)]
