@@ -37,7 +37,7 @@ public static class ContentBench
             SceneryPainter.MenuSprite();
             SceneryPainter.StreetSprites();
         });
-        Row("audio (4 loops + punch)", () => GameAudio.Generate());
+        Row("audio (4 tracks, effects)", () => GameAudio.Generate());
 
         var sheets = new SpriteSheets();
         var content = GameContent.Generate(sheets);
@@ -45,10 +45,17 @@ public static class ContentBench
         int sprites = sheets.All.Sum(s => s.Sprites.Count);
         long samples = content.Audio.All.Sum(c => (long)c.Samples.Length);
         double seconds = content.Audio.All.Sum(c => c.Length);
+        long musicSamples = content.Audio.Music.Sum(c => (long)c.Samples.Length);
+        double musicSeconds = content.Audio.Music.Sum(c => c.Length);
         Console.WriteLine();
         Console.WriteLine("held in memory                count       MB");
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-28} {1,8} {2,10:F2}", $"pixels ({sheets.Count} sheets, {sprites} sprites)", pixels, pixels * 4 / 1048576.0));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-28} {1,8} {2,10:F2}", $"samples ({seconds:F1} s of sound)", samples, samples * 2 / 1048576.0));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-28} {1,8} {2,10:F2}", $"  of which music ({musicSeconds:F1} s)", musicSamples, musicSamples * 2 / 1048576.0));
+        foreach (var clip in content.Audio.Music)
+        {
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-28} {1,8} {2,10:F2}", $"    {clip.Name} ({clip.Length:F1} s, loop {clip.LoopLength:F1} s)", clip.Samples.Length, clip.Samples.Length * 2 / 1048576.0));
+        }
     }
 
     private static void Row(string label, Action work)

@@ -14,6 +14,7 @@ internal static class Program
         ("store", ProfileStoreBench.Run),
         ("content", ContentBench.Run),
         ("fight", FightBench.Run),
+        ("survival", SurvivalBench.Run),
         ("render", RenderBench.Run),
     };
 

@@ -5,8 +5,9 @@ using Boxeo.Platform.Services;
 namespace Boxeo.Desktop.Tests;
 
 /// <summary>
-/// A returning player who owns a second fighter picks it on the roster with the keys, looks at the
-/// special attacks, then boxes a free fight with it: menus by pointer, the collection by keys.
+/// A returning player who owns a second fighter (and has a third waiting to be unlocked) picks it
+/// on the roster with the keys, looks at the special attacks, then boxes a free fight with it:
+/// menus by pointer, the collection by keys.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class CollectionPlaythroughTests
@@ -16,21 +17,17 @@ public class CollectionPlaythroughTests
     [WindowFact(NeedsXdotool = true)]
     public void A_second_owned_fighter_is_picked_on_the_roster_and_fights_a_free_fight()
     {
-        var layout = SceneLayout.Build();
         using var game = new GameProcess(home =>
         {
             Directory.CreateDirectory(Path.GetDirectoryName(GameProcess.ProfileIn(home))!);
             using var profile = ProfileStore.Open(GameProcess.ProfileIn(home), Log.Silent());
             profile.SetInt(ProfileKeys.UsedTheGame, 1);
             profile.SetInt(ProfileKeys.CharacterUnlocked(1), 1);
+            profile.SetInt(ProfileKeys.CharacterUnlocked(2), 2);
             profile.SetInt(ProfileKeys.Coins, 500);
             profile.SetInt(ProfileKeys.CoinsShadow, 500);
         });
-        var id = Xdotool.FindWindow("BOXEO", Wait);
-        Assert.True(id is not null, "the window appeared; output:\n" + game.Output);
-        var play = new Player(game, id!, layout, "collection-");
-        Xdotool.Run("windowfocus", "--sync", id!);
-        Assert.True(game.WaitForScene(Wait), "the scene was built; output:\n" + game.Output);
+        var play = Player.Open(game, "collection-");
         Assert.True(play.Until(play.BattleMenuShown, 15), "the battle menu");
 
         // The roster: the right arrow key moves to the second fighter, Enter makes it yours.
@@ -45,6 +42,10 @@ public class CollectionPlaythroughTests
 
         // The special attacks: the first is owned and selected with Enter; the second is locked.
         play.Click("Canvas/CharactersUI/SkinsBtn");
+        play.Press("Right");
+        play.Shot("roster-pending");
+        play.Press("Right");
+        play.Shot("roster-locked");
         play.Click("Canvas/SkinsMenu/SATab");
         play.Press("Right");
         play.Shot("attacks-locked");

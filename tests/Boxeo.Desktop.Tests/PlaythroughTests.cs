@@ -17,13 +17,8 @@ public class PlaythroughTests
     [WindowFact(NeedsXdotool = true)]
     public void A_new_player_plays_the_demo_follows_the_tutorial_upgrades_and_wins_the_first_story_fight()
     {
-        var layout = SceneLayout.Build();
         using var game = new GameProcess();
-        var id = Xdotool.FindWindow("BOXEO", Wait);
-        Assert.True(id is not null, "the window appeared; output:\n" + game.Output);
-        var play = new Player(game, id!, layout, "playthrough-");
-        Xdotool.Run("windowfocus", "--sync", id!);
-        Assert.True(game.WaitForScene(Wait), "the scene was built; output:\n" + game.Output);
+        var play = Player.Open(game, "playthrough-");
         Thread.Sleep(1000);
 
         // The demo street: walk right, answering the guide's messages, until the opponent's taunt

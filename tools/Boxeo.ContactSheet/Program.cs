@@ -10,7 +10,7 @@ namespace Boxeo.ContactSheet;
 /// Usage: dotnet run --project tools/Boxeo.ContactSheet -- out.png [--sections] [--zoom ID] [--wav]
 ///   --sections  also one file per section, fighters six to a file at four times size
 ///   --zoom ID   five frames of one fighter at eight times size
-///   --wav       the music loops and the punch as WAV files
+///   --wav       every music track and sound effect as a WAV file
 /// </summary>
 internal static class Program
 {
@@ -62,7 +62,8 @@ internal static class Program
             foreach (var clip in content.Audio.All)
             {
                 WavWriter.Write($"{stem}-{clip.Name}.wav", clip);
-                Console.WriteLine($"wrote {stem}-{clip.Name}.wav");
+                string loop = clip.LoopStart > 0 ? FormattableString.Invariant($", loops from {clip.LoopStart / (double)clip.SampleRate:F2} s") : "";
+                Console.WriteLine(FormattableString.Invariant($"wrote {stem}-{clip.Name}.wav ({clip.Length:F2} s{loop})"));
             }
         }
         return 0;

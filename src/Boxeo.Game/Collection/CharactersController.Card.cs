@@ -1,5 +1,7 @@
 using System.Globalization;
 using Boxeo.Game.Combat;
+using Boxeo.Game.Flow;
+using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Collection;
@@ -9,6 +11,9 @@ public sealed partial class CharactersController
 {
     /// <summary>The scroll view around the row; the cursor's button is scrolled into it.</summary>
     public UiScrollView? scrollView;
+
+    /// <summary>Shown on the card while the fighter under the cursor is the one the player boxes with.</summary>
+    public SceneObject? inUseTag;
 
     /// <summary>Refreshes the preview, the card and the markers for the fighter under the cursor.</summary>
     public void OnCharacterChanged()
@@ -36,23 +41,11 @@ public sealed partial class CharactersController
         SetText(playerAbilityTxt, fighter.chr_ability.ToUpperInvariant());
 
         // The starter is always owned, whatever is stored.
-        int state = curSelected == 0 ? 1 : StateOf(curSelected);
-        switch (state)
-        {
-            case 2:
-                unlockBtn?.SetActive(true);
-                lockedBtn?.SetActive(false);
-                break;
-            case 1:
-                unlockBtn?.SetActive(false);
-                lockedBtn?.SetActive(false);
-                break;
-            case 0:
-                lockedBtn?.SetActive(true);
-                unlockBtn?.SetActive(false);
-                break;
-        }
+        var state = curSelected == 0 ? UnlockState.Owned : StateOf(curSelected);
+        unlockBtn?.SetActive(state == UnlockState.Pending);
+        lockedBtn?.SetActive(state == UnlockState.Locked);
         ShowSelectable();
+        inUseTag?.SetActive(fighter.chr_id == Profile.SelectedPlayer);
         MarkCursor();
         ScrollToCursor();
     }
@@ -89,9 +82,9 @@ public sealed partial class CharactersController
         {
             return;
         }
-        int state = StateOf(curSelected);
-        selectBtn.Interactable = state == 1;
-        selectBtn.Owner.SetActive(state != 2);
+        var state = StateOf(curSelected);
+        selectBtn.Interactable = state == UnlockState.Owned;
+        selectBtn.Owner.SetActive(state != UnlockState.Pending);
     }
 
     /// <summary>Enter presses what the card offers: the unlock button of a beaten fighter, else the select button.</summary>

@@ -5,7 +5,6 @@ using Boxeo.Game.Flow;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
-using Boxeo.Platform.Services;
 using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Collection;
@@ -52,7 +51,9 @@ public sealed partial class CharactersController : Behaviour
 
     private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
 
-    private ProfileStore Store => Engine.Services.Store;
+    private Profile? profile;
+
+    private Profile Profile => profile ??= new Profile(Engine.Services.Store);
 
     /// <summary>The portrait buttons of the last build, in roster order.</summary>
     public IReadOnlyList<SceneObject> Buttons => buttons;
@@ -68,8 +69,8 @@ public sealed partial class CharactersController : Behaviour
         CheckParts();
         InstantiateAllSkins();
         // A guest fighter every player gets for free.
-        Store.SetInt(ProfileKeys.CharacterUnlocked(BonusId), 1);
-        Engine.Log.Info("Selected player: " + Store.GetString(ProfileKeys.SelectedPlayer, "0"));
+        Profile.Save(changes => changes.Character(BonusId, UnlockState.Owned));
+        Engine.Log.Info("Selected player: " + Profile.SelectedPlayer);
     }
 
     /// <summary>Always owned, whatever the profile says.</summary>
@@ -90,13 +91,13 @@ public sealed partial class CharactersController : Behaviour
         }
     }
 
-    /// <summary>The unlock state of the fighter at a roster index (0 locked, 1 owned, 2 beaten, waiting).</summary>
-    private int StateOf(int index) => Store.GetInt(ProfileKeys.CharacterUnlocked(IdOf(index)), 0);
+    /// <summary>The stored unlock state of the fighter at a roster index.</summary>
+    private UnlockState StateOf(int index) => Profile.Character(IdOf(index));
 
     private string IdOf(int index) =>
         characters[index].Get<PlayerController>()?.chr_id ?? index.ToString(CultureInfo.InvariantCulture);
 
-    private static bool HasButton(int state) => state == 1 || state == 2;
+    private static bool HasButton(UnlockState state) => state is UnlockState.Owned or UnlockState.Pending;
 
     /// <summary>
     /// One portrait button per owned or beaten fighter, placed by roster index so locked fighters
@@ -278,15 +279,15 @@ public sealed partial class CharactersController : Behaviour
         {
             return;
         }
-        int state = StateOf(curSelected);
-        if (state == 1)
+        var state = StateOf(curSelected);
+        if (state == UnlockState.Owned)
         {
             string id = IdOf(curSelected);
-            Store.SetString(ProfileKeys.SelectedPlayer, id);
+            Profile.Save(changes => changes.SelectedPlayer(id));
             Controller?.CloseSkinsMenu();
             Engine.Log.Info("Selected player: " + id);
         }
-        else if (state == 0)
+        else if (state == UnlockState.Locked)
         {
             Engine.Log.Info("This player is locked");
         }
@@ -311,10 +312,11 @@ public sealed partial class CharactersController : Behaviour
         {
             return;
         }
-        Store.SetInt(ProfileKeys.CharacterUnlocked(IdOf(curSelected)), 1);
+        string id = IdOf(curSelected);
+        Profile.Save(changes => changes.Character(id, UnlockState.Owned));
         unlockBtn?.SetActive(false);
         ShowSelectable();
-        Engine.Log.Info("Unlocked player: " + IdOf(curSelected));
+        Engine.Log.Info("Unlocked player: " + id);
     }
 
     private bool InRoster(int index) => index >= 0 && index < characters.Length;

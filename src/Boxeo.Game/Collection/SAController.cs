@@ -4,7 +4,6 @@ using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
-using Boxeo.Platform.Services;
 using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Collection;
@@ -32,12 +31,17 @@ public sealed class SAController : Behaviour
     /// <summary>The select button; it can be pressed only for an owned attack.</summary>
     public UiButton? selectBtn;
 
+    /// <summary>Shown on the card while the attack under the cursor is the one the fighter fires.</summary>
+    public SceneObject? inUseTag;
+
     private readonly List<SceneObject> buttons = new();
     private Manager? manager;
 
     private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
 
-    private ProfileStore Store => Engine.Services.Store;
+    private Profile? profile;
+
+    private Profile Profile => profile ??= new Profile(Engine.Services.Store);
 
     public IReadOnlyList<SceneObject> Buttons => buttons;
 
@@ -54,12 +58,12 @@ public sealed class SAController : Behaviour
             Engine.Log.Warning("Special-attack screen is missing its preview, row, button or name text");
         }
         // The first special attack is always owned.
-        if (Store.GetInt(ProfileKeys.SpecialAttackUnlocked(0), 0) == 0)
+        if (Profile.SpecialAttack(0) == UnlockState.Locked)
         {
-            Store.SetInt(ProfileKeys.SpecialAttackUnlocked(0), 1);
+            Profile.Save(changes => changes.SpecialAttack(0, UnlockState.Owned));
         }
         BuildButtons();
-        Engine.Log.Info("Selected SA: " + Store.GetString(ProfileKeys.SelectedSpecialAttack, "0"));
+        Engine.Log.Info("Selected SA: " + Profile.SelectedSpecialAttack);
     }
 
     private void BuildButtons()
@@ -103,7 +107,7 @@ public sealed class SAController : Behaviour
 
     private Sprite? SpriteOf(int index) => specialAttacks[index].Prototype.GetComponent<SpriteRenderer>()?.Sprite;
 
-    private int StateOf(int index) => Store.GetInt(ProfileKeys.SpecialAttackUnlocked(IdOf(index)), 0);
+    private UnlockState StateOf(int index) => Profile.SpecialAttack(IdOf(index));
 
     private bool InRange(int index) => index >= 0 && index < specialAttacks.Length;
 
@@ -171,26 +175,14 @@ public sealed class SAController : Behaviour
             nameTxt.Text = record.sa_name.ToUpperInvariant();
         }
         // The first attack counts as owned whatever is stored.
-        int state = curSelected == 0 ? 1 : StateOf(curSelected);
-        switch (state)
-        {
-            case 2:
-                unlockBtn?.SetActive(true);
-                lockedBtn?.SetActive(false);
-                break;
-            case 1:
-                unlockBtn?.SetActive(false);
-                lockedBtn?.SetActive(false);
-                break;
-            case 0:
-                lockedBtn?.SetActive(true);
-                unlockBtn?.SetActive(false);
-                break;
-        }
+        var state = curSelected == 0 ? UnlockState.Owned : StateOf(curSelected);
+        unlockBtn?.SetActive(state == UnlockState.Pending);
+        lockedBtn?.SetActive(state == UnlockState.Locked);
         if (selectBtn is not null)
         {
-            selectBtn.Interactable = StateOf(curSelected) == 1;
+            selectBtn.Interactable = StateOf(curSelected) == UnlockState.Owned;
         }
+        inUseTag?.SetActive(IdOf(curSelected) == Profile.SelectedSpecialAttack);
         ShowLocks();
     }
 
@@ -202,7 +194,7 @@ public sealed class SAController : Behaviour
     {
         for (int i = 0; i < buttons.Count && i < specialAttacks.Length; i++)
         {
-            buttons[i].FindChild("Lock")?.SetActive(i != 0 && StateOf(i) != 1);
+            buttons[i].FindChild("Lock")?.SetActive(i != 0 && StateOf(i) != UnlockState.Owned);
             buttons[i].FindChild("Cursor")?.SetActive(i == curSelected);
         }
     }
@@ -213,15 +205,15 @@ public sealed class SAController : Behaviour
         {
             return;
         }
-        int state = StateOf(curSelected);
-        if (state == 1)
+        var state = StateOf(curSelected);
+        if (state == UnlockState.Owned)
         {
             string id = IdOf(curSelected);
-            Store.SetString(ProfileKeys.SelectedSpecialAttack, id);
+            Profile.Save(changes => changes.SelectedSpecialAttack(id));
             Controller?.CloseSkinsMenu();
             Engine.Log.Info("Selected SA: " + id);
         }
-        else if (state == 0)
+        else if (state == UnlockState.Locked)
         {
             Engine.Log.Info("This player is locked");
         }

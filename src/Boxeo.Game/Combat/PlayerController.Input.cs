@@ -144,6 +144,7 @@ public sealed partial class PlayerController
         dashing = true;
         dashFor = 0f;
         dashWay = MathF.Sign(impulse);
+        Controller?.Sound?.PlayWhoosh();
         SetPassThrough(true);
         rb?.AddImpulse(new Vector2(impulse, 0f));
     }

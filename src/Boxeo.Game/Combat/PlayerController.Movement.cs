@@ -163,24 +163,4 @@ public sealed partial class PlayerController
             Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         }
     }
-
-    private void SurvivalStep()
-    {
-        if (isAlive && curLife <= 0f)
-        {
-            // Once: the death is reported a single time.
-            isAlive = false;
-        }
-        if (canMove && rb is not null)
-        {
-            var v = rb.Velocity;
-            rb.Velocity = new Vector2(Math.Clamp(v.X, -speed, speed), v.Y);
-            rb.AddImpulse(new Vector2(movement * speed, 0f));
-            if (anim is not null)
-            {
-                anim.SetBool("isWalking", movement != 0f);
-                anim.SetBool("isIdle", movement == 0f);
-            }
-        }
-    }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Boxeo.Game.Combat;
 using Boxeo.Platform.Scene;
-using Boxeo.Platform.Services;
 using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Flow;
@@ -30,7 +29,9 @@ public sealed class FreeFightController : Behaviour
 
     private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
 
-    private ProfileStore Store => Engine.Services.Store;
+    private Profile? profile;
+
+    private Profile Profile => profile ??= new Profile(Engine.Services.Store);
 
     /// <summary>The pages: both arrays are read at the same index, so only the shorter one's length is safe.</summary>
     public int PageCount => Math.Min(characters.Length, ais.Length);
@@ -102,7 +103,7 @@ public sealed class FreeFightController : Behaviour
         string? id = isSelectingAI
             ? ais[index].Get<AIStats>()?.chr_id
             : characters[index].Get<PlayerController>()?.chr_id;
-        return id is null || Store.GetInt(ProfileKeys.CharacterUnlocked(id), 0) != 1;
+        return id is null || Profile.Character(id) != UnlockState.Owned;
     }
 
     /// <summary>Halves go to the even neighbour, as everywhere in the game.</summary>
@@ -127,7 +128,7 @@ public sealed class FreeFightController : Behaviour
             Engine.Log.Warning("No opponent to fight at page " + curSelected.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        playerID = Store.GetString(ProfileKeys.SelectedPlayer, "0");
+        playerID = Profile.SelectedPlayer;
         aiID = o.chr_id;
         freeFightUI?.SetActive(false);
         m.isStoryFight = false;

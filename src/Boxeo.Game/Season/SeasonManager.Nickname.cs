@@ -15,6 +15,7 @@ public sealed partial class SeasonManager
     public const string NicknameLengthMessage = "TU APODO DEBE TENER DE 3 A 12 CARACTERES";
 
     private UiInputField? nicknameField;
+    private bool guideWasOpen;
     private GuideController? guide;
 
     private UiInputField? NicknameField => nicknameField ??= nicknameUI?.FindChild("InputField")?.GetComponent<UiInputField>();
@@ -28,7 +29,11 @@ public sealed partial class SeasonManager
         nicknameUI?.SetActive(true);
         notYetUI?.SetActive(false);
         actualUI?.SetActive(false);
-        KeepNicknameFieldFocused();
+        var field = NicknameField;
+        if (field is not null && !(Guide?.IsOpen ?? false))
+        {
+            Engine.Ui.FocusField(field);
+        }
     }
 
     public void ChooseNick()
@@ -85,33 +90,28 @@ public sealed partial class SeasonManager
     }
 
     /// <summary>
-    /// While the panel is open the field takes the keys, also after a refusal message closes, so a
+    /// The field takes the keys when the panel opens and again when a refusal message closes, so a
     /// keyboard player never has to reach for the pointer; while a message is up, its Enter is the
-    /// message's.
+    /// message's. In between the player may move away from the field to the buttons.
     /// </summary>
     private void KeepNicknameFieldFocused()
     {
-        if (nicknameUI is null || !nicknameUI.ActiveInHierarchy)
-        {
-            return;
-        }
         var field = NicknameField;
+        if (field is null || nicknameUI is null || !nicknameUI.ActiveInHierarchy)
+        {
+            guideWasOpen = false;
+            return;
+        }
         var ui = Engine.Ui;
-        if (field is null)
+        bool guideOpen = Guide?.IsOpen ?? false;
+        if (guideOpen && ReferenceEquals(ui.FocusedField, field))
         {
-            return;
+            ui.FocusField(null);
         }
-        if (Guide?.IsOpen ?? false)
+        else if (!guideOpen && guideWasOpen && ui.FocusedField is null)
         {
-            if (ReferenceEquals(ui.FocusedField, field))
-            {
-                ui.Focus(null);
-            }
-            return;
+            ui.FocusField(field);
         }
-        if (ui.FocusedField is null)
-        {
-            ui.Focus(field);
-        }
+        guideWasOpen = guideOpen;
     }
 }

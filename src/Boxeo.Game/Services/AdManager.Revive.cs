@@ -1,7 +1,18 @@
+using Boxeo.Game.Survival;
+
 namespace Boxeo.Game.Services;
 
+/// <summary>Survival's revive: granted at once, no video.</summary>
 public sealed partial class AdManager
 {
-    /// <summary>Survival mode calls its revive from here once it exists; until then the request is logged.</summary>
-    private partial void GrantRevive() => Engine.Log.Warning("Revive unavailable: survival mode is not in the game yet");
+    private partial void GrantRevive()
+    {
+        var survival = Owner.GetComponent<SurvivalMode>();
+        if (survival is null)
+        {
+            Engine.Log.Warning("Revive asked for, but there is no survival mode");
+            return;
+        }
+        survival.OnPlayerRevive();
+    }
 }

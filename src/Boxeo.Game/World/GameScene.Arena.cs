@@ -46,10 +46,10 @@ public static partial class GameScene
     /// A wall: a solid part beyond the ring's edge and a trigger volume over the edge itself. Its
     /// object stands at a fighter's centre height, so its distance to a fighter is the distance across.
     /// </summary>
-    private static void BuildWall(SceneObject arena, string tag, float side)
+    private static void BuildWall(SceneObject arena, string tag, float side, float halfWidth = FightData.RingHalfWidth)
     {
         var wall = new SceneObject(tag, arena) { Tag = tag };
-        wall.Transform.LocalPosition = new Vector3(side * FightData.RingHalfWidth, FighterCentreHeight, 0f);
+        wall.Transform.LocalPosition = new Vector3(side * halfWidth, FighterCentreHeight, 0f);
         wall.Add(new BoxCollider { Size = new Vector2(1f, 12f), Offset = new Vector2(side * 0.5f, 4f) });
         wall.Add(new BoxCollider { IsTrigger = true, Size = new Vector2(1.2f, 4f), Offset = new Vector2(0f, 0.5f) });
     }

@@ -75,6 +75,7 @@ public static partial class GameScene
         roster.selectBtn = kit.Button(card, "SelectBtn", "ELEGIR", UiKit.Bottom, new Vector2(0f, -50f), new Vector2(280f, 72f), roster.SelectPlayer, ButtonLook.Success, 30f);
         roster.unlockBtn = kit.Button(card, "UnlockBtn", "DESBLOQUEAR", UiKit.Bottom, new Vector2(0f, -50f), new Vector2(300f, 72f), roster.UnlockBtn, ButtonLook.Danger, 28f).Owner;
         roster.unlockBtn.SetActive(false);
+        roster.inUseTag = InUseTag(kit, card);
 
         // The locked marker stands over the figure: who it is shows through, but not yours yet.
         var locked = kit.Panel(ui, "LockedMarker", UiKit.TopLeft, new Vector2(FigureX, 150f), new Vector2(320f, 96f), dark: true);
@@ -91,6 +92,17 @@ public static partial class GameScene
         roster.skinButton = new Template("SkinButton", () => PortraitButton(kit));
         roster.lockedSlot = new Template("LockedSlot", () => LockedSlot(kit));
         return roster;
+    }
+
+    /// <summary>A small green tag astride the card's top edge: this one is yours now.</summary>
+    private static SceneObject InUseTag(UiKit kit, SceneObject card)
+    {
+        var tag = new SceneObject("InUseTag", card);
+        tag.Add(new UiRect()).At(UiKit.Top, new Vector2(0f, 2f), new Vector2(120f, 32f));
+        tag.Add(new UiImage { Sprite = kit.Skin.Tile, SliceBorder = kit.Skin.TileBorder, Color = new Color32(60, 190, 90), CatchesPointer = false });
+        kit.Label(tag, "Text", "EN USO", 18f, UiKit.Center, new Vector2(0f, -1f), new Vector2(110f, 26f));
+        tag.SetActive(false);
+        return tag;
     }
 
     /// <summary>A scrolling strip along the bottom: the viewport and the row inside it that the controller fills.</summary>
@@ -167,6 +179,7 @@ public static partial class GameScene
             () => m.Guide.OpenGuideWithMessage("Los ataques especiales se ganan en la temporada".ToUpperInvariant(), null), ButtonLook.Danger, 28f);
         unlock.Owner.SetActive(false);
         attacks.unlockBtn = unlock.Owner;
+        attacks.inUseTag = InUseTag(kit, card);
 
         var (_, row) = ButtonRow(kit, ui, "AttacksRow", new Vector2(0f, -84f), new Vector2(AttackStart.X * 2f + AttackStep.X * 4f, 156f));
         attacks.skinContainer = row;

@@ -33,10 +33,8 @@ public static partial class GameScene
         var ui = m.fightsUI!;
         ModeCard(world, ui, "LeaguesBtn", "LIGAS", "SUBE POR LA ESCALERA DE CAMPEONES", -165f, m.OpenLeaguesMenu, ButtonLook.Danger);
         ModeCard(world, ui, "FreeFightsBtn", "PELEAS LIBRES", "SIN GASTAR ENERGÍA", -55f, m.OpenFreeFightMenu, ButtonLook.Primary);
-        var survival = ModeCard(world, ui, "SurvivalBtn", "SUPERVIVENCIA", "RONDAS SIN FIN CONTRA TODOS", 55f, null, ButtonLook.Primary);
-        // Survival arrives with its own mode; until then its card says so and cannot be pressed.
-        survival.Interactable = false;
-        world.Kit.Label(survival.Owner, "SoonTag", "PRONTO", 18f, UiKit.TopRight, new Vector2(-52f, 16f), new Vector2(90f, 24f), TextAlign.Center, world.Kit.Skin.TitleColor);
+        // Survival's builder wires this card to the mode's opener.
+        ModeCard(world, ui, "SurvivalBtn", "SUPERVIVENCIA", "RONDAS SIN FIN CONTRA TODOS", 55f, null, ButtonLook.Primary);
         ModeCard(world, ui, "MultiplayerBtn", "MULTIJUGADOR", "CONTRA OTROS JUGADORES", 165f, m.OpenMultiplayerMenu, ButtonLook.Secondary);
     }
 

@@ -34,8 +34,8 @@ public static partial class GameScene
         m.skinsMenu = Screen(world, "SkinsMenu", "PELEADORES", m.CloseSkinsMenu);
         m.saChangeUI = Screen(world, "SAChangeUI", "ATAQUES ESPECIALES", m.CloseSkinsMenu);
 
-        m.seasonUI = Screen(world, "SeasonUI", "TEMPORADA", m.CloseSeasonUI);
-        m.seasonPreviewUI = Screen(world, "SeasonPreviewUI", "PELEA DE TEMPORADA", m.CloseSeasonPreview);
+        m.seasonUI = SeasonScreen(world, "SeasonUI", "TEMPORADA", m.CloseSeasonUI);
+        m.seasonPreviewUI = SeasonScreen(world, "SeasonPreviewUI", "PELEA DE TEMPORADA", m.CloseSeasonPreview);
         BuildSeasonParts(world);
 
         m.settingsUI = Screen(world, "SettingsUI", "AJUSTES", m.CloseSettings);

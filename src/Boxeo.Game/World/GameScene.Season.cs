@@ -47,6 +47,22 @@ public static partial class GameScene
         season.vardelBadge.SetActive(false);
     }
 
+    /// <summary>
+    /// A screen like the others, over a deep shade: the season's panels are a board of their own,
+    /// and the menu's logo and ring stay quietly behind it.
+    /// </summary>
+    private static SceneObject SeasonScreen(GameWorld world, string name, string title, Action back)
+    {
+        var kit = world.Kit;
+        var screen = kit.Group(world.Canvas, name);
+        var backdrop = kit.Shade(screen, "Backdrop", new Color32(10, 8, 28, 225));
+        backdrop.GetComponent<UiImage>()!.CatchesPointer = false;
+        kit.Title(screen, title);
+        kit.IconButton(screen, "BackBtn", kit.Skin.ArrowLeft, "<", UiKit.TopLeft, new Vector2(76f, 56f), 80f, back);
+        screen.SetActive(false);
+        return screen;
+    }
+
     /// <summary>The day's label, its experience bar with the figures beside it, and the claim button.</summary>
     private static void BuildSeasonDay(GameWorld world, SeasonManager season)
     {
@@ -94,7 +110,7 @@ public static partial class GameScene
         var slot = new SceneObject("RewardSlot");
         slot.Add(new UiRect()).At(UiKit.Left, Vector2.Zero, SlotSize);
         slot.Add(new UiImage { Sprite = kit.Skin.Panel, SliceBorder = kit.Skin.PanelBorder, Color = new Color32(70, 80, 130), CatchesPointer = false });
-        kit.Picture(slot, "RewardImg", null, UiKit.Center, new Vector2(0f, -8f), new Vector2(84f, 84f));
+        kit.Picture(slot, "RewardImg", null, UiKit.Center, new Vector2(0f, -10f), new Vector2(76f, 76f));
         var text = kit.Label(slot, "Text", "", 22f, UiKit.Bottom, new Vector2(0f, -18f), new Vector2(116f, 28f), TextAlign.Center, kit.Skin.TitleColor);
         text.Owner.SetActive(false);
         return slot;
@@ -147,11 +163,11 @@ public static partial class GameScene
         var kit = world.Kit;
         var reveal = kit.Shade(world.Manager.seasonUI!, "RewardUI", kit.Skin.Shade, modal: true);
         var box = kit.Panel(reveal, "Box", UiKit.Center, new Vector2(0f, 10f), new Vector2(600f, 560f));
-        kit.Label(box, "Title", "¡NUEVA RECOMPENSA!", 40f, UiKit.Top, new Vector2(0f, 56f), new Vector2(540f, 56f), TextAlign.Center, kit.Skin.TitleColor);
+        kit.Label(box, "Title", "¡NUEVA RECOMPENSA!", 36f, UiKit.Top, new Vector2(0f, 56f), new Vector2(440f, 56f), TextAlign.Center, kit.Skin.TitleColor);
         var card = kit.Panel(box, "RewardCard", UiKit.Center, new Vector2(0f, -20f), new Vector2(260f, 260f), dark: true);
         card.GetComponent<UiImage>()!.CatchesPointer = false;
         card.Add(new Animator { Controller = RevealController.Value });
-        season.rewardImg = kit.Picture(card, "RewardImg", null, UiKit.Center, Vector2.Zero, new Vector2(190f, 190f));
+        season.rewardImg = kit.Picture(card, "RewardImg", null, UiKit.Center, Vector2.Zero, new Vector2(160f, 160f));
         season.rewardTxt = kit.Label(box, "RewardTxt", "", 32f, UiKit.Bottom, new Vector2(0f, -150f), new Vector2(540f, 48f));
         kit.IconButton(box, "CloseBtn", kit.Skin.Close, "X", UiKit.TopRight, new Vector2(-44f, 44f), 60f, season.CloseRewardUI);
         kit.Button(box, "NextBtn", "SIGUIENTE", UiKit.Bottom, new Vector2(0f, -62f), new Vector2(300f, 80f), season.NextReward, ButtonLook.Success, 30f);

@@ -42,6 +42,7 @@ public static partial class GameScene
         BuildUnlockScreen(world);
         BuildAdverts(world);
         BuildMenuScreens(world);
+        BuildSurvival(world);
         BuildSeasonRewards(world);
 
         BuildGuide(world);
@@ -81,6 +82,9 @@ public static partial class GameScene
     /// <summary>The menu screens' contents: leagues, upgrades, tutorial groups.</summary>
     static partial void BuildMenuScreens(GameWorld world);
 
+    /// <summary>Survival's ring, controller, templates and UI.</summary>
+    static partial void BuildSurvival(GameWorld world);
+
     /// <summary>The fight overlay's root; its parts come from the fight builders.</summary>
     private static void BuildInGameUi(GameWorld world)
     {
@@ -109,6 +113,7 @@ public static partial class GameScene
         obj.Add(new Constants());
         obj.Add(new CoinManager());
         obj.Add(new GuideController());
+        obj.Add(new SaveWarning());
         world.Engine.Scene.Add(obj);
         world.Manager = manager;
     }

@@ -39,6 +39,20 @@ public sealed class ProfileBatch
         return this;
     }
 
+    /// <summary>A whole 64-bit integer, as salvage finds it in a damaged file.</summary>
+    internal ProfileBatch SetLong(string key, long value)
+    {
+        entries.Add(new Entry(Kind.Int, key, value, 0, null));
+        return this;
+    }
+
+    /// <summary>A double as stored, as salvage finds it in a damaged file.</summary>
+    internal ProfileBatch SetDouble(string key, double value)
+    {
+        entries.Add(new Entry(Kind.Float, key, 0, value, null));
+        return this;
+    }
+
     public ProfileBatch DeleteKey(string key)
     {
         entries.Add(new Entry(Kind.DeleteKey, key, 0, 0, null));

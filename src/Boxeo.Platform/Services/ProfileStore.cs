@@ -9,7 +9,7 @@ namespace Boxeo.Platform.Services;
 /// so it has reached the disk when the call returns and the game never flushes. Nothing here throws
 /// into the game: a read that fails gives its default, a write that fails returns false and is logged.
 /// </summary>
-public sealed class ProfileStore : IDisposable
+public sealed partial class ProfileStore : IDisposable
 {
     // SQLite result codes that mean the file itself is not a usable database.
     private const int SqliteCorrupt = 11;
@@ -67,60 +67,14 @@ public sealed class ProfileStore : IDisposable
     /// <summary>Where an unusable profile file was moved at open, or null.</summary>
     public string? SetAsidePath { get; }
 
+    /// <summary>False when no write of this session can be kept: a read-only file, or the in-memory fallback for a file that could not be used.</summary>
+    public bool KeepsWrites => !IsReadOnly && !writesAreLost;
+
     /// <summary>Whether the latest write failed to reach the profile.</summary>
     public bool LastWriteFailed { get; private set; }
 
     /// <summary>Writes that did not reach the profile since it was opened.</summary>
     public int FailedWrites { get; private set; }
-
-    /// <summary>
-    /// Opens the profile at <paramref name="path"/>, creating it when missing. A file that is not a
-    /// valid database is renamed aside with a timestamp and a fresh profile begins; a file that cannot
-    /// be written is read as it is; when no file can be used at all the profile lives in memory.
-    /// Each of these leaves a log line.
-    /// </summary>
-    public static ProfileStore Open(string path, Log log)
-    {
-        path = Path.GetFullPath(path);
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Profile folder for {path} cannot be created ({ex.Message})");
-        }
-
-        var outcome = TryOpen(path, SqliteOpenMode.ReadWriteCreate, out var connection, out string problem);
-        if (outcome == OpenOutcome.Ok)
-        {
-            return new ProfileStore(connection!, log, path, isReadOnly: false, writesAreLost: false, setAsidePath: null, deleteOnDispose: false);
-        }
-
-        if (outcome == OpenOutcome.NotADatabase)
-        {
-            log.Error($"Profile {path} is not a valid database ({problem})");
-            string? aside = SetAside(path, log);
-            if (aside is not null)
-            {
-                if (TryOpen(path, SqliteOpenMode.ReadWriteCreate, out connection, out problem) == OpenOutcome.Ok)
-                {
-                    log.Warning($"Profile kept aside as {aside}; a fresh profile begins");
-                    return new ProfileStore(connection!, log, path, isReadOnly: false, writesAreLost: false, setAsidePath: aside, deleteOnDispose: false);
-                }
-                log.Error($"A fresh profile cannot be created at {path} ({problem})");
-            }
-            return Fallback(log, aside);
-        }
-
-        log.Error($"Profile {path} cannot be opened for writing ({problem})");
-        if (File.Exists(path) && TryOpenForReading(path, out connection, out problem))
-        {
-            log.Warning("Profile opened read-only: progress from this session will not be saved");
-            return new ProfileStore(connection!, log, path, isReadOnly: true, writesAreLost: false, setAsidePath: null, deleteOnDispose: false);
-        }
-        return Fallback(log, null);
-    }
 
     /// <summary>A fresh profile in a temporary file, deleted on dispose; for tests.</summary>
     public static ProfileStore OpenTemporary(Log? log = null)
@@ -494,10 +448,20 @@ public sealed class ProfileStore : IDisposable
             // macOS only reaches the platter with F_FULLFSYNC; other systems ignore these.
             Scalar(connection, "PRAGMA fullfsync=ON");
             Scalar(connection, "PRAGMA checkpoint_fullfsync=ON");
-            string check = Scalar(connection, "PRAGMA quick_check");
+            // The full check: the quick one misses rows out of key order, which then cannot be found by key.
+            string check = Scalar(connection, "PRAGMA integrity_check");
             if (check != "ok")
             {
-                problem = "quick check: " + check;
+                problem = "integrity check: " + LogText.Outside(check);
+                connection.Dispose();
+                connection = null;
+                return OpenOutcome.NotADatabase;
+            }
+            // Someone else's database (or a stray journal of one, just applied) is not an empty profile to take over.
+            if (Scalar(connection, "SELECT count(*) FROM sqlite_master") != "0"
+                && Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'profile'") == "0")
+            {
+                problem = "it holds other tables and no profile";
                 connection.Dispose();
                 connection = null;
                 return OpenOutcome.NotADatabase;
@@ -541,18 +505,34 @@ public sealed class ProfileStore : IDisposable
         return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) ?? string.Empty;
     }
 
-    // Never overwrite: a second bad file in the same second gets its own number.
-    private static string? SetAside(string path, Log log)
+    // Never overwrite: a second file of the same kind in the same second gets its own number.
+    private static string UniqueName(string path, string tag)
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = path + ".bad-" + stamp;
-        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
+        string name = path + tag + stamp;
+        for (int n = 1; Exists(name) || Exists(name + "-wal"); n++)
         {
-            aside = path + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+            name = path + tag + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
+        return name;
+    }
+
+    // Any entry at all, a link that leads nowhere included.
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
+
+    private static string? SetAside(string path, Log log)
+    {
+        string aside = UniqueName(path, ".bad-");
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -564,7 +544,7 @@ public sealed class ProfileStore : IDisposable
         {
             try
             {
-                if (File.Exists(path + suffix))
+                if (Exists(path + suffix))
                 {
                     File.Move(path + suffix, aside + suffix);
                 }

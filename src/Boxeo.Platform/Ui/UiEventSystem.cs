@@ -60,7 +60,7 @@ public sealed class UiEventSystem
         if (pointer.WentDown)
         {
             pressed = handler;
-            Focus(handler as UiInputField);
+            FocusField(handler as UiInputField);
             StartDrag(hit, pointer.Position.X);
         }
         else if (pointer.Held)
@@ -245,7 +245,7 @@ public sealed class UiEventSystem
     /// Gives the keyboard to a field (null takes it away), as a press on it does; a panel that opens
     /// for typing calls it so keys work without the pointer. A press anywhere else unfocuses.
     /// </summary>
-    public void Focus(UiInputField? field)
+    public void FocusField(UiInputField? field)
     {
         if (field is not null && !field.Interactable)
         {
@@ -277,7 +277,7 @@ public sealed class UiEventSystem
         var owner = field.Owner;
         if (owner.IsDestroyed || owner.IsDestroyPending || !owner.ActiveInHierarchy || !field.Interactable)
         {
-            Focus(null);
+            FocusField(null);
             return;
         }
         field.CaretTime += engine.Time.UnscaledDeltaTime;
@@ -290,7 +290,7 @@ public sealed class UiEventSystem
         if (keyboard.GetKeyDown(Key.Enter))
         {
             // A one-line field ends its editing on Enter, then tells its listeners.
-            Focus(null);
+            FocusField(null);
             Submit(field);
         }
     }

@@ -10,6 +10,17 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
 
     private int shots;
 
+    /// <summary>Waits for the game's window and its scene, focuses it, and gives the hands that play it.</summary>
+    public static Player Open(GameProcess game, string shotPrefix)
+    {
+        var layout = SceneLayout.Build();
+        var id = Xdotool.FindWindow("BOXEO", Wait);
+        Assert.True(id is not null, "the window appeared; output:\n" + game.Output);
+        Xdotool.Run("windowfocus", "--sync", id!);
+        Assert.True(game.WaitForScene(Wait), "the scene was built; output:\n" + game.Output);
+        return new Player(game, id!, layout, shotPrefix);
+    }
+
     public void Key(string key) => Xdotool.Run("key", "--window", window, key);
 
     /// <summary>A key press and a moment for the game to take it, so two presses never share a frame.</summary>
@@ -18,6 +29,9 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
         Key(key);
         Thread.Sleep(250);
     }
+
+    /// <summary>Types the text as key presses.</summary>
+    public void Type(string text) => Xdotool.Run("type", "--delay", "60", text);
 
     public void Hold(string key, int milliseconds)
     {
@@ -50,7 +64,10 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
     }
 
     /// <summary>Walks in and punches, answering hints, until the fight's result is in the profile.</summary>
-    public void Box(string key, int value)
+    public void Box(string key, int value) => BoxUntil(() => Stored(key) == value, key + " = " + Text(value));
+
+    /// <summary>Walks in and punches, answering hints, until the condition on the game's state holds.</summary>
+    public void BoxUntil(Func<bool> done, string what)
     {
         bool won = Until(() =>
         {
@@ -62,13 +79,13 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
                 Hold("space", 70);
                 Thread.Sleep(200);
             }
-            return Stored(key) == value;
+            return done();
         }, 150);
         if (!won)
         {
             Shot("fight-not-won");
         }
-        Assert.True(won, "the fight was won: " + key + " = " + Text(value));
+        Assert.True(won, "the fight was won: " + what);
         Thread.Sleep(1500);
     }
 
@@ -102,6 +119,14 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
     /// <summary>An integer of the running game's profile, read without writing (the game keeps the file open).</summary>
     public int Stored(string key) => StoredValue(key) is long value ? (int)value : 0;
 
+    /// <summary>A float of the running game's profile; 0 while it is not stored.</summary>
+    public double StoredFloat(string key) => StoredValue(key) switch
+    {
+        double real => real,
+        long integer => integer,
+        _ => 0.0,
+    };
+
     /// <summary>A text of the running game's profile, or null while it is not stored.</summary>
     public string? StoredText(string key) => StoredValue(key) as string;
 
@@ -132,10 +157,12 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
         return false;
     }
 
-    public void Shot(string name)
+    /// <summary>A screenshot kept among the artifacts; the picture is given back for a closer look.</summary>
+    public Picture Shot(string name)
     {
         var picture = Look();
         picture.Save(Path.Combine(Artifacts.Folder, shotPrefix + name + ".png"));
+        return picture;
     }
 
     private Picture Look()

@@ -83,9 +83,11 @@ public class RosterTests
     public void A_locked_fighter_shows_its_marker_and_cannot_be_selected_by_button_or_key()
     {
         using var game = OpenRoster();
+        Assert.True(game.IsShown(Screen + "Card/InUseTag"));
         game.Tap(Key.Right);
 
         Assert.Equal("1", Showroom(game));
+        Assert.False(game.IsShown(Screen + "Card/InUseTag"));
         Assert.True(game.IsShown(Screen + "LockedMarker"));
         Assert.False(Interactable(game, Screen + "Card/SelectBtn"));
         game.Tap(Key.Enter);

@@ -16,28 +16,87 @@ public sealed class AudioTests
 
     [Theory]
     [MemberData(nameof(LoopNames))]
-    public void Loops_join_without_a_click_and_sit_on_zero(string name)
+    public void Loops_last_at_least_45_seconds_join_without_a_click_and_sit_on_zero(string name)
     {
         var clip = Music(name);
         var s = clip.Samples;
+        int loopStart = (int)clip.LoopStart;
 
         Assert.Equal((1, 44100), (clip.Channels, clip.SampleRate));
-        Assert.InRange(clip.Length, 4.0, 20.0);
-        // The seam: the last sample runs into the first as smoothly as any two neighbours.
-        Assert.InRange(Math.Abs(s[^1] - s[0]), 0, 300);
+        Assert.InRange(clip.LoopLength, 45.0, 70.0);
+        // The seam: the last sample runs into the loop's first as smoothly as any two neighbours.
+        Assert.InRange(Math.Abs(s[^1] - s[loopStart]), 0, 300);
         Assert.InRange(Math.Abs((int)s[0]), 0, 400);
         double mean = s.Average(v => (double)v);
         Assert.InRange(mean, -150, 150);
-        // And it is music at its level, not silence or a square of noise.
-        Assert.Equal(SoundLevels.Music * 32767, s.Max(v => Math.Abs((int)v)), 1.0);
+        // And it is music at the tracks' common loudness, under their ceiling.
+        Assert.InRange(s.Max(v => Math.Abs((int)v)), 0.15 * 32767, SoundLevels.MusicPeak * 32767 + 1);
+        Assert.InRange(Rms(s, 0, s.Length) / 32767, 0.85 * SoundLevels.MusicLoudness, 1.01 * SoundLevels.MusicLoudness);
+    }
+
+    [Theory]
+    [MemberData(nameof(LoopNames))]
+    public void Played_round_its_loop_a_track_has_no_step_at_the_seam(string name)
+    {
+        var clip = Music(name);
+        var engine = new Platform.Runtime.Engine();
+        var obj = new Platform.Scene.SceneObject("Music");
+        var player = obj.AddComponent<AudioPlayer>();
+        engine.Scene.Add(obj);
+        player.Clip = clip;
+        player.Loop = true;
+        player.Play();
+        var mixer = new AudioMixer(engine.Scene);
+        mixer.Advance(clip.Length - 0.05);
+        var around = new short[2 * 4410];
+
+        mixer.Mix(around, clip.SampleRate);
+
+        Assert.InRange(player.Position, clip.LoopStart, clip.LoopStart + 4410);
+        int seamStep = 0;
+        for (int i = 2; i < around.Length; i += 2)
+        {
+            seamStep = Math.Max(seamStep, Math.Abs(around[i] - around[i - 2]));
+        }
+        Assert.True(seamStep <= Steepest(clip.Samples), $"{name} steps by {seamStep} at its seam");
+    }
+
+    [Theory]
+    [InlineData("menu", true)]
+    [InlineData("battle", true)]
+    [InlineData("end", false)]
+    [InlineData("victory", true)]
+    public void Tracks_are_built_of_sections_that_differ_and_open_with_an_intro_where_it_fits(string name, bool intro)
+    {
+        var clip = Music(name);
+        var s = clip.Samples;
+        int loopStart = (int)clip.LoopStart;
+        int quarter = (s.Length - loopStart) / 4;
+
+        Assert.Equal(intro, clip.LoopStart > 0);
+        // No quarter of the loop is a copy of another: the parts change melody, bass and drums.
+        for (int a = 0; a < 4; a++)
+        {
+            for (int b = a + 1; b < 4; b++)
+            {
+                double difference = 0, energy = 0;
+                for (int i = 0; i < quarter; i++)
+                {
+                    double x = s[loopStart + a * quarter + i], y = s[loopStart + b * quarter + i];
+                    difference += (x - y) * (x - y);
+                    energy += x * x;
+                }
+                Assert.True(difference > 0.3 * energy, $"{name}: quarters {a} and {b} sound the same");
+            }
+        }
     }
 
     [Fact]
     public void The_four_tracks_differ()
     {
-        var lengths = audio.Music.Select(c => c.Samples.Length).ToList();
         Assert.Equal(4, audio.Music.Select(c => c.Name).Distinct().Count());
-        Assert.Equal(4, lengths.Distinct().Count());
+        Assert.Equal(4, audio.Music.Select(c => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(
+            System.Runtime.InteropServices.MemoryMarshal.AsBytes(c.Samples.AsSpan())))).Distinct().Count());
     }
 
     [Fact]
@@ -92,11 +151,7 @@ public sealed class AudioTests
     public void The_crowd_loops_without_a_seam()
     {
         var s = audio.Crowd.Samples;
-        int steepest = 0;
-        for (int i = 1; i < s.Length; i++)
-        {
-            steepest = Math.Max(steepest, Math.Abs(s[i] - s[i - 1]));
-        }
+        int steepest = Steepest(s);
 
         Assert.Equal(GameAudio.CrowdSeconds, audio.Crowd.Length, 3);
         Assert.Equal(0, audio.Crowd.LoopStart);
@@ -163,6 +218,47 @@ public sealed class AudioTests
             p.Notes);
     }
 
+    [Theory]
+    [InlineData("Am", "1 3 5 8", 2, "A2 C3 E3 A3")]
+    [InlineData("F G", "1 . 5 -", 1, "F1 . C2 - | G1 . D2 -")]
+    [InlineData("E7", "3 7 10 -5", 3, "G#3 D4 G#4 B2")]
+    [InlineData("Ab-Bb", "1 1 3 3", 2, "G#2 G#2 D3 D3")]
+    public void Parts_written_over_chords_take_each_chord_in_turn(string chords, string template, int octave, string expected)
+    {
+        Assert.Equal(expected, Score.Over(chords, template, octave));
+    }
+
+    [Fact]
+    public void Transposing_moves_notes_only_and_a_bar_of_the_wrong_length_is_refused()
+    {
+        Assert.Equal("C5 - . x | B4", Score.Transpose("C4 - . x | B3", 12));
+        Assert.Equal("A#3 .", Score.Transpose("C4 .", -2));
+        var lead = new Instrument(Waveform.Square, new Envelope(0.01, 0.01, 0.5, 0.01), 0.2);
+        var section = new Section("A", 1);
+
+        var refused = Assert.Throws<FormatException>(() => section.Add(lead, "C4 . . . . . . . . . . . . . . . | C4 . ."));
+        Assert.Contains("Bar 2", refused.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_song_places_its_sections_in_order_and_loops_after_the_intro()
+    {
+        var lead = new Instrument(Waveform.Triangle, new Envelope(0.001, 0.01, 0.8, 0.01), 0.5);
+        var intro = new Section("intro", 1).Add(lead, "A4 . . . . . . . . . . . . . . .");
+        var verse = new Section("A", 2).Add(lead, ". . . . . . . . . . . . . . . . | C5 . . . . . . . . . . . . . . .");
+
+        var song = Section.Song(44100, 150, [intro], [verse]);
+        var samples = song.Render(loop: true, seed: 1);
+
+        Assert.Equal(48, song.Steps);
+        Assert.Equal(16, song.LoopStartStep);
+        Assert.Equal(48 * song.StepSamples, samples.Length);
+        // Sound at the intro's start and at the third bar's, silence in the second.
+        Assert.True(Math.Abs(samples[500]) > 0.01);
+        Assert.Equal(0, samples[20 * song.StepSamples]);
+        Assert.True(Math.Abs(samples[32 * song.StepSamples + 500]) > 0.01);
+    }
+
     [Fact]
     public void A_pattern_that_does_not_fill_the_song_evenly_is_refused()
     {
@@ -174,6 +270,16 @@ public sealed class AudioTests
     }
 
     private static int Peak(short[] s) => s.Max(v => Math.Abs((int)v));
+
+    private static int Steepest(short[] s)
+    {
+        int steepest = 0;
+        for (int i = 1; i < s.Length; i++)
+        {
+            steepest = Math.Max(steepest, Math.Abs(s[i] - s[i - 1]));
+        }
+        return steepest;
+    }
 
     private static double Rms(short[] s, int from, int count) => Math.Sqrt(Energy(s, from, count) / count);
 

@@ -1,10 +1,11 @@
 using Boxeo.Game.Flow;
 using Boxeo.Platform.Audio;
+using Xunit.Abstractions;
 
 namespace Boxeo.Game.Tests.Content;
 
 /// <summary>The game's sound as the device would get it, at the busiest moment of a fight.</summary>
-public class MixTests
+public class MixTests(ITestOutputHelper output)
 {
     private const int Rate = 44100;
     private const int Chunk = Rate / 100;
@@ -34,7 +35,7 @@ public class MixTests
             (0.0, sound.PlayBell), (0.1, sound.PunchSound), (0.2, sound.PunchSound), (0.28, sound.PunchSound),
             (knockOutAt, sound.PlayKnockOut), (knockOutAt, sound.PlayFinalBell), (knockOutAt + 0.05, sound.PlayCoin),
         };
-        var output = new short[Chunk * 2];
+        var mixed = new short[Chunk * 2];
         double peak = 0, sum = 0;
         int loudest = 0;
         long samples = 0;
@@ -48,15 +49,16 @@ public class MixTests
                     play();
                 }
             }
-            mixer.Mix(output, Rate);
+            mixer.Mix(mixed, Rate);
             peak = Math.Max(peak, mixer.PeakBeforeLimiter);
-            foreach (short v in output)
+            foreach (short v in mixed)
             {
                 loudest = Math.Max(loudest, Math.Abs((int)v));
                 sum += v;
             }
-            samples += output.Length;
+            samples += mixed.Length;
         }
+        output.WriteLine(FormattableString.Invariant($"music at {offset:F2} s: peak {peak:F3} of full scale, offset {sum / samples / 32768:F5}"));
 
         Assert.True(peak < 0.95, $"the mix reaches {peak:F3} of full scale");
         Assert.InRange(loudest, 3000, 31000);

@@ -1,4 +1,5 @@
 using Boxeo.Game.Flow;
+using Boxeo.Game.Services;
 using Boxeo.Game.Tests.Results;
 using Boxeo.Platform.Services;
 using static Boxeo.Game.Tests.Menus.MenuSteps;
@@ -46,6 +47,8 @@ public class ProfileBatchTests
         Assert.Equal(before, Snapshot(game.Store));
         Assert.Equal("123456", game.Text("Canvas/CharactersUI/CoinsTxt"));
         Assert.Equal("1/20", game.Text("Canvas/CharactersUI/LifeHolder/LevelTxt"));
+        game.Frames(2);
+        Assert.Equal([SaveWarning.Message, SaveWarning.Detail], ReadGuide(game));
         // With the store working again the same press buys the level.
         game.Store.ExecuteForTests("DROP TRIGGER refuse_insert");
         game.Store.ExecuteForTests("DROP TRIGGER refuse_update");

@@ -178,7 +178,9 @@ public class SeasonRewardTests
         using (new RefusedWrite(game.Store, ProfileKeys.CoinsShadow))
         {
             game.Click(Claim);
-            Assert.Single(ReadGuide(game));
+            var seen = ReadGuide(game);
+            // The refusal, then (once per session) the warning that progress is not being saved.
+            Assert.Equal([Boxeo.Game.Services.SaveWarning.Message, Boxeo.Game.Services.SaveWarning.Detail], seen[1..]);
         }
         Assert.False(game.IsShown("Canvas/SeasonUI/RewardUI"));
         Assert.Equal(0, game.Store.GetInt(ProfileKeys.SeasonDayRewarded(20)));

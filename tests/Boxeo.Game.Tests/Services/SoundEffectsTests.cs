@@ -11,6 +11,14 @@ public class SoundEffectsTests
     private static bool VoicePlays(SoundManager sound, AudioClip? clip) =>
         clip is not null && sound.effectVoices.Any(v => v.IsPlaying && ReferenceEquals(v.Clip, clip));
 
+    private static void StopEffects(SoundManager sound)
+    {
+        foreach (var voice in sound.effectVoices)
+        {
+            voice.Stop();
+        }
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 1)]
@@ -106,7 +114,7 @@ public class SoundEffectsTests
     }
 
     [Fact]
-    public void Ducking_whooshes_and_a_full_meter_launches_the_special_with_its_sound()
+    public void Ducking_and_dashing_whoosh_and_a_full_meter_launches_the_special_with_its_sound()
     {
         using var fight = new FightFixture();
         var sound = fight.Game.World.Sound;
@@ -115,6 +123,18 @@ public class SoundEffectsTests
 
         fight.Player.OnBendPressed();
         Assert.True(VoicePlays(sound, sound.whooshSound));
+        fight.Player.OnBendReleased();
+
+        // A double tap towards a close opponent dashes through him.
+        StopEffects(sound);
+        fight.Player.enemy = fight.Mind.Owner;
+        fight.Mind.Owner.Transform.Position = fight.Player.Owner.Transform.Position + new System.Numerics.Vector3(1.5f, 0f, 0f);
+        fight.Player.OnRightButtonPress();
+        Assert.False(VoicePlays(sound, sound.whooshSound));
+        fight.Player.OnRightButtonRelease();
+        fight.Player.OnRightButtonPress();
+        Assert.True(VoicePlays(sound, sound.whooshSound));
+        fight.Player.OnRightButtonRelease();
 
         fight.Player.specialAttackTemplate = fight.Manager.specialAttacks[0];
         fight.Player.specialEnergy = 100f;
@@ -135,11 +155,11 @@ public class SoundEffectsTests
         if (!path.StartsWith("Modal", StringComparison.Ordinal))
         {
             game.World.Guide.OKButton();
-            sound.effectVoices.ToList().ForEach(v => v.Stop());
+            StopEffects(sound);
             if (path.Contains("SettingsUI", StringComparison.Ordinal))
             {
                 game.Click("Canvas/BattleMenuUI/SettingsBtn");
-                sound.effectVoices.ToList().ForEach(v => v.Stop());
+                StopEffects(sound);
             }
         }
 
@@ -186,6 +206,31 @@ public class SoundEffectsTests
         }
         Assert.True(VoicePlays(sound, sound.bellSound));
         Assert.False(VoicePlays(sound, sound.whooshSound));
+    }
+
+    [Fact]
+    public void A_sound_object_short_of_players_and_clips_names_what_it_lacks_in_one_line_and_goes_on_quietly()
+    {
+        using var game = new GameHarness(before: s => s.SetInt(ProfileKeys.UsedTheGame, 1));
+        game.Frames(2);
+        Assert.DoesNotContain(game.Capture.Lines, l => l.Contains("SoundManager", StringComparison.Ordinal));
+
+        var obj = new Platform.Scene.SceneObject("SparseSound");
+        obj.Add(new AudioPlayer { Loop = true });
+        obj.Add(new AudioPlayer());
+        var sparse = obj.Add(new SoundManager { music = game.World.Sound.music });
+        game.Engine.Scene.Add(obj);
+        game.Frames(2);
+        sparse.PlayBell();
+        sparse.PlayKnockOut();
+        sparse.PlayBattleMusic();
+
+        var line = Assert.Single(game.Capture.Lines, l => l.Contains("SoundManager plays nothing", StringComparison.Ordinal));
+        Assert.Contains("crowd player", line, StringComparison.Ordinal);
+        Assert.Contains("effect players", line, StringComparison.Ordinal);
+        Assert.Contains("bellSound", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("music,", line, StringComparison.Ordinal);
+        Assert.False(sparse.IsCrowdPlaying);
     }
 
     [Theory]

@@ -300,11 +300,12 @@ public sealed class ProfileStoreTests
             {
                 kept += store.GetInt("int_" + i, -1) == i ? 1 : 0;
             }
-            output.WriteLine($"{damage}: {(store.SetAsidePath is null ? "opened as it is" : "set aside")}, {kept} of 300 integers read back, durable {store.IsDurable}");
+            output.WriteLine($"{damage}: {(store.SetAsidePath is null ? "opened as it is" : "set aside")}, {store.SalvagedRows} rows salvaged, {kept} of 300 integers read back, durable {store.IsDurable}");
             if (store.SetAsidePath is not null)
             {
                 Assert.Equal(damaged, File.ReadAllBytes(store.SetAsidePath));
-                Assert.False(store.HasKey("int_1"));
+                // The fresh profile holds only rows salvaged from the damaged file.
+                Assert.True(store.SalvagedRows > 0 || !store.HasKey("int_1"));
             }
             // Whatever survived reads as a value of its type or as the default, never as an error.
             for (int i = 0; i < 300; i++)

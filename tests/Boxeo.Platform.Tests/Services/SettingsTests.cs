@@ -52,7 +52,6 @@ public sealed class SettingsTests
     [InlineData("not json at all")]
     [InlineData("null")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"windowWidth\": \"wide\"}")]
     [InlineData("\u0000\u0001\u0002")]
     public void MalformedFileIsKeptAsBadAndDefaultsAreUsed(string content)
     {
@@ -77,6 +76,7 @@ public sealed class SettingsTests
     [InlineData("{\"internetProbeAddress\": \"not an address\"}")]
     [InlineData("{\"internetProbeAddress\": null}")]
     [InlineData("{\"windowWidth\": -5}")]
+    [InlineData("{\"windowWidth\": \"wide\"}")]
     [InlineData("{\"seasonStartDate\": \"09/05/2026\"}")]
     public void BadValueFallsBackToItsDefaultWithALogLine(string content)
     {
@@ -92,5 +92,100 @@ public sealed class SettingsTests
         Assert.Equal("2026-05-09", settings.SeasonStartDate);
         Assert.True(capture.Contains("Settings:"));
         Assert.False(File.Exists(path + ".bad"));
+    }
+
+    [Theory]
+    [InlineData("windowWidth", "1280.0", 1280, 900, false)]
+    [InlineData("windowWidth", "\"1600\"", 1280, 900, false)]
+    [InlineData("windowHeight", "1e3", 1600, 720, false)]
+    [InlineData("windowHeight", "99999999999", 1600, 720, false)]
+    [InlineData("fullScreen", "1", 1600, 900, false)]
+    [InlineData("fullScreen", "\"yes\"", 1600, 900, false)]
+    [InlineData("internetProbeAddress", "{\"nested\": true}", 1600, 900, false)]
+    [InlineData("androidGameId", "[1]", 1600, 900, false)]
+    public void One_wrongly_typed_field_falls_back_alone_and_the_season_keeps_its_first_day(
+        string field, string badValue, int width, int height, bool fullScreen)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("settings.json");
+        var fields = new Dictionary<string, string>
+        {
+            ["internetProbeAddress"] = "\"https://probe.example.org/\"",
+            ["seasonStartDate"] = "\"2025-12-01\"",
+            ["androidGameId"] = "\"mine\"",
+            ["windowWidth"] = "1600",
+            ["windowHeight"] = "900",
+            ["fullScreen"] = "false",
+        };
+        fields[field] = badValue;
+        File.WriteAllText(path, "{" + string.Join(",", fields.Select(f => $"\"{f.Key}\": {f.Value}")) + "}");
+        var capture = new CaptureLogSink();
+
+        var settings = Settings.Load(path, clock, new Log(capture));
+
+        Assert.Equal("2025-12-01", settings.SeasonStartDate);
+        Assert.Equal((width, height, fullScreen), (settings.WindowWidth, settings.WindowHeight, settings.FullScreen));
+        Assert.Equal(field == "internetProbeAddress" ? Settings.DefaultProbeAddress : "https://probe.example.org/", settings.InternetProbeAddress);
+        Assert.Equal(field == "androidGameId" ? new Settings().AndroidGameId : "mine", settings.AndroidGameId);
+        Assert.True(capture.Contains("Settings: " + field), string.Join(" | ", capture.Lines));
+        Assert.False(File.Exists(path + ".bad"));
+        // The repaired file reads back cleanly, the date still in place.
+        var again = Settings.Load(path, clock, Log.Silent());
+        Assert.Equal("2025-12-01", again.SeasonStartDate);
+        Assert.Equal(settings.WindowWidth, again.WindowWidth);
+    }
+
+    [Fact]
+    public void A_file_broken_past_parsing_still_keeps_the_season_start_it_names()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("settings.json");
+        const string broken = "{ \"seasonStartDate\": \"2025-12-01\", \"windowWidth\": 1920 \"windowHeight\": ";
+        File.WriteAllText(path, broken);
+
+        var settings = Settings.Load(path, clock, Log.Silent());
+
+        Assert.Equal(broken, File.ReadAllText(path + ".bad"));
+        Assert.Equal("2025-12-01", settings.SeasonStartDate);
+        Assert.Equal(Settings.DefaultWindowWidth, settings.WindowWidth);
+    }
+
+    public static TheoryData<string> Unreadable => new() { "fifo", "link to /dev/zero", "huge file", "folder" };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public async Task What_is_no_regular_file_of_sane_size_is_set_aside_without_hanging_or_crashing(string kind)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("settings.json");
+        ProfileRecoveryTests.Make(kind, path);
+        var capture = new CaptureLogSink();
+
+        var load = Task.Run(() => Settings.Load(path, clock, new Log(capture)));
+        Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(20))));
+        var settings = await load;
+
+        Assert.Equal("2026-05-09", settings.SeasonStartDate);
+        Assert.True(capture.Contains("not a regular file") || capture.Contains("more than the"), string.Join(" | ", capture.Lines));
+        Assert.True(capture.Contains(".bad"));
+        // The defaults now stand in a regular file of their own.
+        Assert.Equal(PlainFile.Kind.Regular, PlainFile.Inspect(path, Settings.MaxFileBytes, out _));
+        Assert.Equal("2026-05-09", Settings.Load(path, clock, Log.Silent()).SeasonStartDate);
+    }
+
+    [Fact]
+    public void Values_from_the_file_reach_the_log_escaped_and_cut()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("settings.json");
+        string huge = new('x', 200_000);
+        File.WriteAllText(path, "{\"internetProbeAddress\": \"nope\\n[error] forged line\", \"seasonStartDate\": \"" + huge + "\"}");
+        var capture = new CaptureLogSink();
+
+        Settings.Load(path, clock, new Log(capture));
+
+        Assert.DoesNotContain(capture.Lines, line => line.StartsWith("[error] forged", StringComparison.Ordinal));
+        Assert.True(capture.Contains("'nope\\n[error] forged line'"), string.Join(" | ", capture.Lines));
+        Assert.All(capture.Lines, line => Assert.True(line.Length < 1000, line[..Math.Min(200, line.Length)]));
     }
 }

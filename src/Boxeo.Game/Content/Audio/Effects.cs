@@ -63,14 +63,17 @@ internal static class Effects
             // Later strikes land on a ringing bell a little softer.
             double strength = 1.0 - 0.12 * s;
             Synth.Note(buffer, false, start, (int)(sampleRate * 0.002), 12000, tick, sampleRate, noise);
+            int attack = sampleRate / 1000;
             foreach (var (ratio, level, decay) in partials)
             {
-                double w = 2 * Math.PI * pitch * ratio / sampleRate;
+                var tone = new Phasor(pitch * ratio / sampleRate);
+                double perSample = Math.Exp(-1.0 / (decay * sampleRate));
+                double amplitude = strength * level;
                 for (int i = 0; start + i < buffer.Length; i++)
                 {
-                    double t = i / (double)sampleRate;
-                    double attack = Math.Min(1.0, t / 0.001);
-                    buffer[start + i] += strength * level * attack * Math.Exp(-t / decay) * Math.Sin(w * i);
+                    double rise = i < attack ? i / (double)attack : 1.0;
+                    buffer[start + i] += amplitude * rise * tone.Next();
+                    amplitude *= perSample;
                 }
             }
         }
@@ -166,6 +169,7 @@ internal static class Effects
         int length = (int)(sampleRate * seconds);
         var buffer = new double[length];
         var source = new double[length];
+        // The first pass only warms the filters up on the loop's end.
         (double Centre, double Q, int Cycles, double Level)[] voices =
         [
             (240, 0.7, 3, 0.9), (380, 2.5, 23, 0.6), (520, 3.0, 29, 0.55), (690, 3.0, 34, 0.45),
@@ -180,19 +184,16 @@ internal static class Effects
                 source[i] = noise.Next();
             }
             var band = new BandPass(centre, q, sampleRate);
-            double offset = v * 1.7;
-            for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < length; i++)
             {
-                for (int i = 0; i < length; i++)
-                {
-                    double y = band.Process(source[i]);
-                    if (pass == 1)
-                    {
-                        double u = i / (double)length;
-                        double talk = 0.55 + 0.45 * Math.Sin(2 * Math.PI * cycles * u + offset) * Math.Sin(2 * Math.PI * (cycles / 3 + 1) * u);
-                        buffer[i] += y * level * talk;
-                    }
-                }
+                band.Process(source[i]);
+            }
+            var syllables = new Phasor(cycles / (double)length, v * 1.7);
+            var phrases = new Phasor((cycles / 3 + 1) / (double)length);
+            for (int i = 0; i < length; i++)
+            {
+                double talk = 0.55 + 0.45 * syllables.Next() * phrases.Next();
+                buffer[i] += band.Process(source[i]) * level * talk;
             }
         }
         return buffer;

@@ -105,5 +105,5 @@ public sealed class GameAudio
         new(name, Synth.Master(mix, peak), 1, SampleRate);
 
     private static AudioClip Track(string name, Sequencer song, int seed) =>
-        new(name, Synth.Master(song.Render(loop: true, seed), SoundLevels.Music), 1, SampleRate, song.LoopStartStep * (long)song.StepSamples);
+        new(name, Synth.Master(song.Render(loop: true, seed), SoundLevels.MusicLoudness, SoundLevels.MusicPeak), 1, SampleRate, song.LoopStartStep * (long)song.StepSamples);
 }

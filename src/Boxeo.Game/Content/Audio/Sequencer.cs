@@ -2,11 +2,13 @@ namespace Boxeo.Game.Content.Audio;
 
 /// <summary>
 /// Plays patterns on instruments into a sample buffer. A looped render wraps every note's tail past
-/// the end back onto the start, so the last sample runs on into the first with no seam.
+/// the end back onto the loop's start, so the last sample runs on into the one the loop returns to.
+/// The notes are rendered in stretches of time side by side on the cores; each note draws its
+/// noise from its own seed, so the result is the same however the work is spread.
 /// </summary>
 public sealed class Sequencer
 {
-    private readonly List<(Instrument Instrument, Pattern Pattern, int Offset)> parts = new();
+    private readonly List<(Instrument Instrument, Pattern Pattern, int From, int To)> parts = new();
 
     /// <param name="stepSamples">Samples per step; whole, so that a loop's length is exact.</param>
     public Sequencer(int sampleRate, int stepSamples, int steps)
@@ -37,13 +39,17 @@ public sealed class Sequencer
     }
 
     /// <summary>Adds a pattern, repeated to fill the length, starting at a step offset.</summary>
-    public Sequencer Add(Instrument instrument, Pattern pattern, int offset = 0)
+    public Sequencer Add(Instrument instrument, Pattern pattern, int offset = 0) =>
+        Place(instrument, pattern, offset, Steps - offset);
+
+    /// <summary>Adds a pattern repeated to fill exactly the given steps from a starting step.</summary>
+    public Sequencer Place(Instrument instrument, Pattern pattern, int from, int steps)
     {
-        if (pattern.Length == 0 || (Steps - offset) % pattern.Length != 0)
+        if (pattern.Length == 0 || steps <= 0 || steps % pattern.Length != 0 || from < 0 || from + steps > Steps)
         {
-            throw new ArgumentException($"A pattern of {pattern.Length} steps does not fill {Steps - offset} steps evenly.");
+            throw new ArgumentException($"A pattern of {pattern.Length} steps does not fill steps {from} to {from + steps} of {Steps} evenly.");
         }
-        parts.Add((instrument, pattern, offset));
+        parts.Add((instrument, pattern, from, from + steps));
         return this;
     }
 
@@ -52,21 +58,85 @@ public sealed class Sequencer
         int length = Steps * StepSamples;
         int tail = loop ? 0 : (int)(SampleRate * 0.5);
         var buffer = new double[length + tail];
-        var noise = new NoiseSource(seed);
-        foreach (var (instrument, pattern, offset) in parts)
+        var notes = Notes();
+        int longest = 1;
+        foreach (var note in notes)
         {
-            for (int start = offset; start < Steps; start += pattern.Length)
+            longest = Math.Max(longest, Duration(note));
+        }
+
+        // Stretches of time at least as long as any note, rendered every other one at a time: a
+        // note then reaches at most into the next stretch, which is not being written meanwhile.
+        int chunks = Math.Clamp(length / Math.Max(longest, SampleRate * 2), 1, 32);
+        var byChunk = new List<int>[chunks];
+        var overEnd = new List<int>();
+        for (int c = 0; c < chunks; c++)
+        {
+            byChunk[c] = new List<int>();
+        }
+        for (int n = 0; n < notes.Count; n++)
+        {
+            var list = notes[n].Start + Duration(notes[n]) > buffer.Length ? overEnd : byChunk[(int)((long)notes[n].Start * chunks / length)];
+            list.Add(n);
+        }
+        for (int parity = 0; parity < 2; parity++)
+        {
+            Parallel.For(0, (chunks + 1 - parity) / 2, k =>
             {
-                foreach (var note in pattern.Notes)
+                foreach (int n in byChunk[2 * k + parity])
                 {
-                    int step = start + note.Step;
-                    if (step < Steps)
-                    {
-                        Synth.Note(buffer, loop, step * StepSamples, note.Steps * StepSamples, note.Frequency, instrument, SampleRate, noise);
-                    }
+                    Play(buffer, notes, n, seed, notes[n].Start);
                 }
+            });
+        }
+
+        // The few notes that run past the end: cut there, or in a loop carried on at its start.
+        int loopStart = LoopStartStep * StepSamples;
+        foreach (int n in overEnd)
+        {
+            var own = new double[Duration(notes[n])];
+            Play(own, notes, n, seed, 0);
+            for (int i = 0; i < own.Length; i++)
+            {
+                int at = notes[n].Start + i;
+                if (at >= buffer.Length)
+                {
+                    if (!loop)
+                    {
+                        break;
+                    }
+                    at = loopStart + (at - length) % (length - loopStart);
+                }
+                buffer[at] += own[i];
             }
         }
         return buffer;
+    }
+
+    private int Duration((Instrument Instrument, int Start, int Gate, double Frequency) note) =>
+        note.Gate + (int)Math.Ceiling(note.Instrument.Envelope.Release * SampleRate) + 1;
+
+    /// <summary>One note, its noise drawn from a seed of its own so the order of work does not matter.</summary>
+    private void Play(double[] into, List<(Instrument Instrument, int Start, int Gate, double Frequency)> notes, int n, int seed, int at)
+    {
+        var (instrument, _, gate, frequency) = notes[n];
+        var noise = new NoiseSource(unchecked(seed * 486187739 + n * 16777619));
+        Synth.Note(into, false, at, gate, frequency, instrument, SampleRate, noise);
+    }
+
+    private List<(Instrument Instrument, int Start, int Gate, double Frequency)> Notes()
+    {
+        var notes = new List<(Instrument, int, int, double)>();
+        foreach (var (instrument, pattern, from, to) in parts)
+        {
+            for (int start = from; start < to; start += pattern.Length)
+            {
+                foreach (var note in pattern.Notes)
+                {
+                    notes.Add((instrument, (start + note.Step) * StepSamples, note.Steps * StepSamples, note.Frequency));
+                }
+            }
+        }
+        return notes;
     }
 }

@@ -20,5 +20,11 @@ public static class SoundLevels
     /// <summary>The crowd at the height of its swell; under a fight it murmurs at a fraction of this.</summary>
     public const double Crowd = 0.2;
 
-    public const double Music = 0.22;
+    /// <summary>
+    /// Every track is brought to the same loudness (root mean square over the whole clip), so that
+    /// a calm track with few peaks is not louder than the fight's; none peaks above the ceiling.
+    /// </summary>
+    public const double MusicLoudness = 0.032;
+
+    public const double MusicPeak = 0.24;
 }

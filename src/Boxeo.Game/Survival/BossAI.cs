@@ -1,0 +1,224 @@
+using System.Numerics;
+using Boxeo.Game.Combat;
+using Boxeo.Game.Flow;
+using Boxeo.Game.World.Data;
+using Boxeo.Platform.Animation;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Time;
+
+namespace Boxeo.Game.Survival;
+
+/// <summary>
+/// The boss at the end of each survival round: it throws objects in spells of rapid fire between
+/// pauses, explodes a second after the player comes close, and hurts the player it touches. A dead
+/// boss does none of these: it stands for its last seconds and goes. Its attacks live in the
+/// partial file beside this one.
+/// </summary>
+public sealed partial class BossAI : Behaviour, IPunchReceiver
+{
+    public Template? attack;
+    public Color32 damageColor = new(255, 148, 148, 255);
+    public SceneObject? explosion;
+    public float life = 1000f;
+    public float speed = 2f;
+    public float rageDamage = 100f;
+    public float attackRate = 4f;
+    public float maxFireTime = 5f;
+    public float maxIdleTime = 3f;
+    public string spriteSheetName = "";
+    public SceneObject? enemy;
+    public bool canFire = true;
+    public bool canMove = true;
+    public bool moveForward;
+    public bool moveBackwards;
+    public bool fireInRow;
+    public bool makeExplosion;
+    public float curLife = 1000f;
+    public int movement;
+    public float nextAttackTime;
+    public bool isAlive = true;
+    public float fireTime;
+    public float timeToShotAgain;
+    public float timeSinceLastShot;
+    public float timeShooting;
+    public bool updateValues = true;
+    public bool triggerExplosion = true;
+
+    /// <summary>Height above the floor at which thrown objects leave the boss (scene data).</summary>
+    public float throwHeight = SurvivalData.ThrowHeight;
+
+    private const string ColourRestore = "BackToNormalColor";
+
+    private FoeBody? body;
+    private Animator? anim;
+    private SurvivalMode? survival;
+    private Manager? controller;
+
+    public void ChangeStats(float mLife, float mSpeed, float mRageDamage, float mAttackRate, float mMaxFiringTime, float mMaxIdleTime, string spriteId)
+    {
+        curLife = life = mLife;
+        speed = mSpeed;
+        rageDamage = mRageDamage;
+        attackRate = mAttackRate;
+        maxFireTime = mMaxFiringTime;
+        maxIdleTime = mMaxIdleTime;
+        spriteSheetName = spriteId;
+    }
+
+    public override void Start()
+    {
+        curLife = life;
+        body = new FoeBody(Owner);
+        anim = body.Anim;
+        explosion = Owner.FindChild("Explosion");
+        damageColor = new Color32(255, 148, 148, 255);
+        fireTime = Engine.Rng.Range(maxFireTime * 0.5f, maxFireTime);
+        timeToShotAgain = Engine.Rng.Range(maxIdleTime * 0.5f, maxIdleTime);
+        enemy = Scene.FindWithTag("Player");
+        controller = Scene.FindFirst<Manager>(includeInactive: true);
+        survival = controller?.Owner.GetComponent<SurvivalMode>();
+    }
+
+    public float GetCurLife() => curLife;
+
+    public override void Update()
+    {
+        float dt = Time.DeltaTime;
+        SpellTiming(dt);
+        ArmExplosion();
+        if (canMove)
+        {
+            body?.Walk(movement, speed);
+        }
+        BrainMethod();
+        if (isAlive && curLife <= 0f)
+        {
+            Die();
+        }
+    }
+
+    private void SpellTiming(float dt)
+    {
+        if (fireInRow)
+        {
+            timeSinceLastShot = 0f;
+            timeShooting += dt;
+        }
+        else
+        {
+            timeSinceLastShot += dt;
+            timeShooting = 0f;
+        }
+        if (timeSinceLastShot >= timeToShotAgain)
+        {
+            updateValues = true;
+            fireInRow = true;
+        }
+        if (timeShooting >= fireTime)
+        {
+            fireInRow = false;
+        }
+        if (updateValues)
+        {
+            updateValues = false;
+            fireTime = Engine.Rng.Range(maxFireTime * 0.5f, maxFireTime);
+            timeToShotAgain = Engine.Rng.Range(maxIdleTime * 0.5f, maxIdleTime);
+        }
+    }
+
+    /// <summary>One approach within 1.75 gives one explosion; it is armed again only beyond 1.8.</summary>
+    private void ArmExplosion()
+    {
+        if (enemy is null || enemy.IsDestroyed)
+        {
+            enemy = Scene.FindWithTag("Player");
+            if (enemy is null)
+            {
+                return;
+            }
+        }
+        float dx = Transform.Position.X - enemy.Transform.Position.X;
+        if (triggerExplosion && dx < 1.75f)
+        {
+            triggerExplosion = false;
+            makeExplosion = true;
+        }
+        if (dx > 1.8f)
+        {
+            triggerExplosion = true;
+        }
+    }
+
+    private void BrainMethod()
+    {
+        if (moveForward && canMove)
+        {
+            movement = -1;
+        }
+        if (moveBackwards && canMove)
+        {
+            movement = 1;
+        }
+        if (!moveForward && !moveBackwards)
+        {
+            movement = 0;
+        }
+        if (fireInRow && canFire)
+        {
+            Fire();
+        }
+        if (makeExplosion)
+        {
+            makeExplosion = false;
+            if (isAlive)
+            {
+                StartRoutine(WaitToMakeExplosion(1f));
+            }
+        }
+        bool still = movement == 0;
+        anim?.SetBool("isWalking", !still);
+        anim?.SetBool("isIdle", still);
+    }
+
+    /// <summary>
+    /// Reported once. A dead boss neither throws nor explodes (an explosion under way is put out),
+    /// and its body becomes a trigger that hurts no one, so nothing of it reaches the next round.
+    /// </summary>
+    private void Die()
+    {
+        isAlive = false;
+        canFire = false;
+        fireInRow = false;
+        makeExplosion = false;
+        // Puts out an explosion on its way or under way; the colour is set just below.
+        StopAllRoutines();
+        explosion?.SetActive(false);
+        survival?.OnBossDied();
+        body?.Fall();
+        StartRoutine(WaitToDestroy(3f));
+    }
+
+    public IEnumerator<Wait> WaitToDestroy(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        Owner.Destroy();
+    }
+
+    public void ReceivedAPunch(float getDamage)
+    {
+        curLife -= getDamage;
+        body?.Tint(damageColor);
+        RestartRoutine(ColourRestore, BackToNormalColor(0.1f));
+        controller?.Sound?.PunchSound();
+    }
+
+    public IEnumerator<Wait> BackToNormalColor(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        body?.RestoreColour();
+    }
+
+    /// <summary>After every frame: the round's look.</summary>
+    public override void LateUpdate() => body?.SwapSprites(Engine.Sprites, spriteSheetName);
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Boxeo.Game.World.Data;
+using Boxeo.Platform.Input;
+using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Time;
+
+namespace Boxeo.Game.Survival;
+
+/// <summary>
+/// Survival's own controls: the on-screen buttons and the keys relay to the player's fighter, and
+/// the explosion special. A fallen fighter takes no presses (releases still pass, so nothing stays
+/// held), so a run that is over stays over behind its panel.
+/// </summary>
+public sealed partial class SurvivalMode
+{
+    private static readonly Color32 ExplosionTint = new(255, 235, 60, 255);
+
+    private bool FighterUp => fighter is not null && fighter.isAlive;
+
+    public void OnRightButtonPress()
+    {
+        if (FighterUp)
+        {
+            fighter!.OnRightButtonPress();
+        }
+    }
+
+    public void OnRightButtonReleased() => fighter?.OnRightButtonRelease();
+
+    public void OnLeftButtonPress()
+    {
+        if (FighterUp)
+        {
+            fighter!.OnLeftButtonPress();
+        }
+    }
+
+    public void OnLeftButtonReleased() => fighter?.OnLeftButtonRelease();
+
+    public void OnPunchButtonPress()
+    {
+        if (FighterUp)
+        {
+            fighter!.OnSurvivalPunchPress();
+        }
+    }
+
+    public void OnBendPress()
+    {
+        if (FighterUp)
+        {
+            fighter!.OnBendPressed();
+        }
+    }
+
+    public void OnBendRelease() => fighter?.OnBendReleased();
+
+    public void OnExplosionPress()
+    {
+        if (FighterUp)
+        {
+            SpecialAttack();
+        }
+    }
+
+    /// <summary>With a full meter: the meter empties and the blast goes off around the fighter for 0.2 s.</summary>
+    public void SpecialAttack()
+    {
+        if (stamine < 100f || player is null)
+        {
+            return;
+        }
+        stamine = 0f;
+        elapsedTimeStamine = 0f;
+        if (explosion is not null)
+        {
+            playerExplosion?.Destroy();
+            playerExplosion = Scene.Spawn(explosion, player.Transform.Position, Vector3.Zero, survivalScene);
+            var blast = playerExplosion.GetComponent<Blast>();
+            if (blast is not null && fighter is not null)
+            {
+                blast.damage = SurvivalData.ExplosionPunches * fighter.maxDamage;
+            }
+        }
+        TintFighter(ExplosionTint);
+        StartRoutine(WaitToDisableExplosion(0.2f));
+    }
+
+    public IEnumerator<Wait> WaitToDisableExplosion(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        playerExplosion?.Destroy();
+        playerExplosion = null;
+        TintFighter(Color32.White);
+    }
+
+    private void TintFighter(Color32 colour)
+    {
+        var renderer = fighter?.BodyRenderer;
+        if (renderer is not null)
+        {
+            renderer.Color = colour;
+        }
+    }
+
+    /// <summary>
+    /// The keys do what the buttons on screen do: arrows walk, Down ducks, Space punches, S fires
+    /// the explosion, Escape gives the run up; on the revive offer Enter revives and Escape
+    /// declines; once the run is over Enter or Escape leaves.
+    /// </summary>
+    private void ReadKeys()
+    {
+        var keys = Engine.Input.Keyboard;
+        if (reviveBtn is not null && reviveBtn.ActiveInHierarchy)
+        {
+            if (keys.GetKeyDown(Key.Enter))
+            {
+                ReviveBtn();
+            }
+            else if (keys.GetKeyDown(Key.Escape))
+            {
+                NoRevive();
+            }
+            return;
+        }
+        if (controlBar is not null && controlBar.ActiveInHierarchy)
+        {
+            if (keys.GetKeyDown(Key.Enter) || keys.GetKeyDown(Key.Escape))
+            {
+                OpenMenuFromSurvival();
+            }
+            return;
+        }
+        bool leftDown = keys.GetKeyDown(Key.Left);
+        bool rightDown = keys.GetKeyDown(Key.Right);
+        if (leftDown)
+        {
+            OnLeftButtonPress();
+        }
+        if (keys.GetKeyUp(Key.Left) && !rightDown && !leftDown)
+        {
+            OnLeftButtonReleased();
+        }
+        if (rightDown)
+        {
+            OnRightButtonPress();
+        }
+        if (keys.GetKeyUp(Key.Right) && !leftDown && !rightDown)
+        {
+            OnRightButtonReleased();
+        }
+        if (keys.GetKeyDown(Key.Down))
+        {
+            OnBendPress();
+        }
+        if (keys.GetKeyUp(Key.Down))
+        {
+            OnBendRelease();
+        }
+        if (keys.GetKeyDown(Key.Space))
+        {
+            OnPunchButtonPress();
+        }
+        if (keys.GetKeyDown(Key.S))
+        {
+            OnExplosionPress();
+        }
+        if (keys.GetKeyDown(Key.Escape) && FighterUp)
+        {
+            SurrenderBtn();
+        }
+    }
+}

@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using Boxeo.Game.World.Data;
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Time;
+
+namespace Boxeo.Game.Survival;
+
+/// <summary>Spawning a round, handing the turn from enemy to enemy, the boss and its death.</summary>
+public sealed partial class SurvivalMode
+{
+    private static readonly Vector3 FacingLeft = new(0f, 180f, 0f);
+
+    private readonly List<SceneObject> found = new();
+
+    public void CreateEnemiesRound()
+    {
+        int r = roundCount;
+        manager?.Sound?.PlayBell();
+        var opponents = manager?.ais ?? Array.Empty<Template>();
+        if (opponents.Length > 0)
+        {
+            int index = Engine.Rng.Range(0, opponents.Length);
+            skinId = opponents[index].Get<Combat.AIStats>()?.chr_id ?? skinId;
+        }
+        Engine.Log.Info(skinId);
+        if (enemiesPerRound <= 0 || enemy is null)
+        {
+            return;
+        }
+        float speed = baseSpeed + speedPerRound * r;
+        float maxDamage = baseDamage + damagePerRound * r;
+        float minDamage = maxDamage - maxDamage / 10f;
+        float life = baseLife + lifePerRound * r;
+        for (int i = 0; i < enemiesPerRound; i++)
+        {
+            var position = new Vector3(enemiesStartPos.X + 0.5f * i, enemiesStartPos.Y, 0f);
+            var spawned = Scene.Spawn(enemy, position, FacingLeft, survivalScene);
+            spawned.Name = EnemyPrefix + i.ToString(CultureInfo.InvariantCulture);
+            var ai = spawned.GetComponent<SurvivalAI>();
+            if (ai is null)
+            {
+                continue;
+            }
+            ai.spriteSheetName = skinId;
+            ai.speed = speed;
+            ai.maxDamage = maxDamage;
+            ai.minDamage = minDamage;
+            ai.maxLife = life;
+            ai.curLife = life;
+            ai.canItMove = i == 0;
+            if (i == 0 && fighter is not null)
+            {
+                // The fighter's target from the first enemy on, not only once a fist has touched one.
+                fighter.enemy = spawned;
+            }
+        }
+    }
+
+    public void OnEnemyDied(int numberInRow)
+    {
+        manager?.Sound?.PlayKnockOut();
+        var next = Scene.FindActive(EnemyPrefix + (numberInRow + 1).ToString(CultureInfo.InvariantCulture));
+        if (next is not null)
+        {
+            var ai = next.GetComponent<SurvivalAI>();
+            if (ai is not null)
+            {
+                ai.canItMove = true;
+            }
+            if (fighter is not null)
+            {
+                fighter.enemy = next;
+            }
+            return;
+        }
+        Engine.Log.Info("All enemies are dead, bring the boss");
+        BringTheBoss();
+    }
+
+    private void BringTheBoss()
+    {
+        if (bossTemplate is null)
+        {
+            return;
+        }
+        int r = roundCount;
+        boss = Scene.Spawn(bossTemplate, new Vector3(SurvivalData.BossX, enemiesStartPos.Y, 0f), FacingLeft, survivalScene);
+        boss.Name = BossName;
+        bossAI = boss.GetComponent<BossAI>();
+        bossAI?.ChangeStats((baseLife + lifePerRound * r) * 10f, 0.5f, 100f, r, 2f * r, 10f, skinId);
+        if (fighter is not null)
+        {
+            fighter.enemy = boss;
+        }
+        manager?.CameraControl?.ZoomIn(5f);
+    }
+
+    public void OnBossDied()
+    {
+        int r = roundCount;
+        manager?.Sound?.PlayKnockOut();
+        manager?.Sound?.PlayFinalBell();
+        Engine.Log.Info("Boss " + r.ToString(CultureInfo.InvariantCulture) + " died");
+        if (player is not null)
+        {
+            player.Transform.Position = new Vector3(playerStartPos.X, playerStartPos.Y, 0f);
+        }
+        boss = null;
+        bossAI = null;
+        roundCount = r + 1;
+        bossLifeHolder?.SetActive(false);
+        ClearThrownObjects();
+        AnnounceRound();
+        manager?.CameraControl?.ZoomOut();
+        StartRoutine(WaitToSpawnNewRound(3f));
+    }
+
+    /// <summary>The round's announcement, and the round line at the top follows it.</summary>
+    private void AnnounceRound()
+    {
+        string round = "round " + roundCount.ToString(CultureInfo.InvariantCulture);
+        OpenScreenWithMessage(round, 3f);
+        if (roundTxt is not null)
+        {
+            roundTxt.Text = round.ToUpperInvariant();
+        }
+    }
+
+    public IEnumerator<Wait> WaitToSpawnNewRound(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        CreateEnemiesRound();
+    }
+
+    /// <summary>Every object tagged as thrown by the boss leaves the ring.</summary>
+    public void ClearThrownObjects()
+    {
+        Scene.FindAllWithTag(ThrownTag, found);
+        for (int i = 0; i < found.Count; i++)
+        {
+            Thrown.Release(found[i]);
+        }
+        found.Clear();
+    }
+
+    /// <summary>Every survival enemy, alive or down, by the name the round gave it.</summary>
+    private void DestroyEnemies()
+    {
+        var roots = survivalScene?.Children;
+        if (roots is null)
+        {
+            return;
+        }
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            if (roots[i].Name.StartsWith(EnemyPrefix, StringComparison.Ordinal))
+            {
+                roots[i].Destroy();
+            }
+        }
+    }
+}

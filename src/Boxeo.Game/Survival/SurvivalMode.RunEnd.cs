@@ -1,0 +1,132 @@
+using System.Globalization;
+using Boxeo.Platform.Scene;
+
+namespace Boxeo.Game.Survival;
+
+/// <summary>The fall, the reward, the revive offer, surrender and the way back to the menus.</summary>
+public sealed partial class SurvivalMode
+{
+    /// <summary>Reported once by the player's fighter, on the frame its life is first found at or below 0.</summary>
+    public void OnPlayerDied()
+    {
+        Engine.Log.Info("Fell in round " + roundCount.ToString(CultureInfo.InvariantCulture));
+        CancelMessageHide();
+        manager?.Sound?.PlayKnockOut();
+        manager?.Sound?.PlayFinalBell();
+        endScreen?.SetActive(true);
+        if (endScreenTxt is not null)
+        {
+            endScreenTxt.Text = "LLEGASTE HASTA EL ROUND " + roundCount.ToString(CultureInfo.InvariantCulture);
+        }
+        if (hasRevived)
+        {
+            // The revive is used up (or the run was given up): the run is over, time keeps running.
+            ShowRunEndParts(offer: false, leave: true, coins: false);
+            return;
+        }
+        Time.TimeScale = 0f;
+        ShowRunEndParts(offer: true, leave: false, coins: false);
+        hasRevived = true;
+        // The reward is paid at the first fall, before the player chooses.
+        int reward = coinsPerRound * roundCount;
+        manager?.Coins.AddCoins(reward);
+        if (coinsTxt is not null)
+        {
+            coinsTxt.Text = "+" + reward.ToString(CultureInfo.InvariantCulture);
+        }
+        coinsHolder?.SetActive(true);
+    }
+
+    /// <summary>The message panel's end-of-run parts: the revive offer, the way back, the reward.</summary>
+    private void ShowRunEndParts(bool offer, bool leave, bool coins)
+    {
+        reviveBarHolder?.SetActive(offer);
+        reviveBtn?.SetActive(offer);
+        reviveTxt?.SetActive(offer);
+        noReviveBtn?.SetActive(offer);
+        controlBar?.SetActive(leave);
+        coinsHolder?.SetActive(coins);
+    }
+
+    public void ReviveBtn()
+    {
+        var adverts = Owner.GetComponent<Services.AdManager>();
+        if (adverts is null)
+        {
+            Engine.Log.Warning("No advert driver to revive through");
+            return;
+        }
+        adverts.ShowReviveAd();
+    }
+
+    public void OnPlayerRevive()
+    {
+        Time.TimeScale = 1f;
+        endScreen?.SetActive(false);
+        Engine.Log.Info("Died");
+        if (fighter is not null)
+        {
+            fighter.isAlive = true;
+            fighter.curLife = fighter.maxLife;
+            // Up from its crouch, and free again if the fall cut an announcement short.
+            fighter.OnBendReleased();
+            fighter.canMove = true;
+        }
+    }
+
+    public void NoRevive()
+    {
+        Time.TimeScale = 1f;
+        noReviveBtn?.SetActive(false);
+        reviveBarHolder?.SetActive(false);
+        reviveBtn?.SetActive(false);
+        reviveTxt?.SetActive(false);
+        controlBar?.SetActive(true);
+    }
+
+    public void SurrenderBtn()
+    {
+        hasRevived = true;
+        if (fighter is not null)
+        {
+            fighter.curLife = 0f;
+        }
+    }
+
+    public void OpenMenuFromSurvival()
+    {
+        DestroyEnemies();
+        manager?.Sound?.StopCrowd();
+        var camera = manager?.CameraControl;
+        if (camera is not null)
+        {
+            camera.followTarget = false;
+            camera.ZoomOut();
+        }
+        player?.Destroy();
+        boss?.Destroy();
+        player = null;
+        boss = null;
+        fighter = null;
+        bossAI = null;
+        if (playerExplosion is not null)
+        {
+            playerExplosion.Destroy();
+            playerExplosion = null;
+        }
+        // A round still waiting to spawn or a blast still up must not outlive the run.
+        StopAllRoutines();
+        messageHide = null;
+        ClearThrownObjects();
+        roundCount = 1;
+        isPlaying = false;
+        hasRevived = false;
+        survivalScene?.SetActive(false);
+        survivalUi?.SetActive(false);
+        controlBar?.SetActive(false);
+        bossLifeHolder?.SetActive(false);
+        coinsHolder?.SetActive(false);
+        manager?.OpenBattleMenuFromBattle();
+        Engine.Log.Info("Survival left");
+    }
+}

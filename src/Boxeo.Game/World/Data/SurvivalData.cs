@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Boxeo.Game.World.Data;
+
+/// <summary>
+/// The survival ring's numbers. Its floor's top is y = 0 like the fight arena's; it is wider, so the
+/// boss, who appears at x = 9.1, stands inside its walls.
+/// </summary>
+public static class SurvivalData
+{
+    /// <summary>The inner faces of the survival ring's walls stand at x = ±RingHalfWidth.</summary>
+    public const float RingHalfWidth = 10.6f;
+
+    /// <summary>Where the player's fighter stands at the start and after each boss.</summary>
+    public static readonly Vector2 playerStartPos = new(-4f, 1.5f);
+
+    /// <summary>The first enemy of a round; the others line up behind it, half a unit apart. Its y is the boss's height.</summary>
+    public static readonly Vector2 enemiesStartPos = new(3f, 1.5f);
+
+    /// <summary>The boss appears here, at the right of the ring.</summary>
+    public const float BossX = 9.1f;
+
+    /// <summary>Thrown objects fly at this height: the fighters' waist, clear over a ducking fighter's immunity anyway.</summary>
+    public const float ThrowHeight = 1.15f;
+
+    /// <summary>The player's explosion deals this many times the fighter's strongest punch to everything it touches.</summary>
+    public const float ExplosionPunches = 10f;
+
+    /// <summary>Radius of the player's blast and of the boss's explosion volume, in world units.</summary>
+    public const float PlayerBlastRadius = 2.2f;
+
+    public const float BossBlastRadius = 2.1f;
+
+    /// <summary>The boss is drawn this much larger than a fighter.</summary>
+    public const float BossScale = 1.3f;
+
+    /// <summary>Seconds one frame of the boss's explosion shows (six frames over its one second).</summary>
+    public const float BossBlastFrameSeconds = 1f / 6f;
+
+    /// <summary>A thrown object this far left of the ring is gone, seen or not.</summary>
+    public const float ThrownLostX = -RingHalfWidth - 12f;
+}

@@ -1,0 +1,379 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Boxeo.Platform.Services;
+
+/// <summary>
+/// Opening the profile file, and every way back from a file that is not what it should be. Nothing
+/// here loses what was on the disk: a file that is refused is moved aside, not deleted; a journal
+/// about to be applied is copied first; the rows of a damaged file that can still be read are
+/// carried into the fresh profile.
+/// </summary>
+public sealed partial class ProfileStore
+{
+    /// <summary>The largest profile or journal file opened; the game's own profile stays far below it.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    private static readonly string[] JournalSuffixes = ["-wal", "-shm"];
+
+    /// <summary>Rows carried out of a damaged file into this fresh profile at open.</summary>
+    public int SalvagedRows { get; private set; }
+
+    /// <summary>
+    /// Opens the profile at <paramref name="path"/>, creating it when missing. A file that is not a
+    /// sound profile is renamed aside with a timestamp and a fresh profile begins with every row of it
+    /// that can still be read; a file that cannot be written is read as it is; when no file can be
+    /// used at all the profile lives in memory. Each of these leaves a log line.
+    /// </summary>
+    public static ProfileStore Open(string path, Log log)
+    {
+        path = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Profile folder for {path} cannot be created ({ex.Message})");
+        }
+
+        var kind = PlainFile.Inspect(path, MaxFileBytes, out long size);
+        if (kind is PlainFile.Kind.NotRegular or PlainFile.Kind.TooLarge)
+        {
+            // Never opened: a pipe would hang the start, a device or a huge file would never end.
+            log.Error($"Profile {path} is {PlainFile.Describe(kind, size, MaxFileBytes)}; it is set aside unread");
+            string? refused = SetAside(path, log);
+            return refused is null ? Fallback(log, null) : Fresh(path, log, refused, salvage: false);
+        }
+        if (!SetAsideUnusableJournal(path, kind == PlainFile.Kind.Missing, log))
+        {
+            return Fallback(log, null);
+        }
+
+        // Opening applies a journal a crash left behind; until the open proves sound, keep the file as it was.
+        string? kept = kind == PlainFile.Kind.Regular ? KeepOriginal(path, log) : null;
+        var outcome = TryOpen(path, SqliteOpenMode.ReadWriteCreate, out var connection, out string problem);
+        if (outcome == OpenOutcome.Ok)
+        {
+            DeleteKept(kept, log);
+            return new ProfileStore(connection!, log, path, isReadOnly: false, writesAreLost: false, setAsidePath: null, deleteOnDispose: false);
+        }
+
+        if (outcome == OpenOutcome.NotADatabase)
+        {
+            log.Error($"Profile {path} is not a valid database ({problem})");
+            string? aside = SetAside(path, log);
+            if (aside is null)
+            {
+                return Fallback(log, null);
+            }
+            if (kept is not null && RestoreWithoutJournal(path, kept, aside, log) is { } restored)
+            {
+                return restored;
+            }
+            return Fresh(path, log, aside, salvage: true);
+        }
+
+        DeleteKept(kept, log);
+        log.Error($"Profile {path} cannot be opened for writing ({problem})");
+        if (File.Exists(path) && TryOpenForReading(path, out connection, out problem))
+        {
+            log.Warning("Profile opened read-only: progress from this session will not be saved");
+            return new ProfileStore(connection!, log, path, isReadOnly: true, writesAreLost: false, setAsidePath: null, deleteOnDispose: false);
+        }
+        return Fallback(log, null);
+    }
+
+    /// <summary>
+    /// Journal files that must not be applied are moved aside: any beside a missing profile (they
+    /// belong to no file of ours), and any that is not a regular file of sane size. False when one
+    /// cannot be moved, so nothing may be opened over it.
+    /// </summary>
+    private static bool SetAsideUnusableJournal(string path, bool profileMissing, Log log)
+    {
+        foreach (string suffix in JournalSuffixes)
+        {
+            string journal = path + suffix;
+            var kind = PlainFile.Inspect(journal, MaxFileBytes, out long size);
+            if (kind == PlainFile.Kind.Missing || (kind == PlainFile.Kind.Regular && !profileMissing))
+            {
+                continue;
+            }
+            string aside = UniqueName(path, ".stray-") + suffix;
+            string why = kind == PlainFile.Kind.Regular ? "has no profile beside it" : "is " + PlainFile.Describe(kind, size, MaxFileBytes);
+            try
+            {
+                File.Move(journal, aside);
+                log.Warning($"Profile journal {journal} {why}; kept aside as {aside}");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"Profile journal {journal} {why} and cannot be moved aside ({ex.Message})");
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>A copy of the profile and its journal when a journal waits to be applied; null when there is none to apply.</summary>
+    private static string? KeepOriginal(string path, Log log)
+    {
+        var wal = new FileInfo(path + "-wal");
+        if (!wal.Exists || wal.Length == 0)
+        {
+            return null;
+        }
+        string kept = UniqueName(path, ".orig-");
+        try
+        {
+            File.Copy(path, kept);
+            File.Copy(wal.FullName, kept + "-wal");
+            return kept;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Profile {path} could not be copied before its journal is applied ({ex.Message})");
+            DeleteKept(kept, log);
+            return null;
+        }
+    }
+
+    private static void DeleteKept(string? kept, Log log)
+    {
+        if (kept is null)
+        {
+            return;
+        }
+        foreach (string file in new[] { kept, kept + "-wal" })
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"Copy {file} of the profile not deleted: {ex.Message}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The file was sound until its journal was applied: the journal came from another database, or
+    /// its own pages were damaged. The file as it was before is opened instead; the journal stays in the copy.
+    /// </summary>
+    private static ProfileStore? RestoreWithoutJournal(string path, string kept, string aside, Log log)
+    {
+        try
+        {
+            File.Copy(kept, path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The profile as it was before its journal cannot be restored from {kept} ({ex.Message})");
+            return null;
+        }
+        if (TryOpen(path, SqliteOpenMode.ReadWriteCreate, out var connection, out string problem) == OpenOutcome.Ok)
+        {
+            log.Warning($"The journal beside the profile did not fit it; the profile is opened as it was before the journal, which is kept in {kept}-wal; the file with the journal applied is kept as {aside}");
+            return new ProfileStore(connection!, log, path, isReadOnly: false, writesAreLost: false, setAsidePath: aside, deleteOnDispose: false);
+        }
+        log.Error($"The profile is not sound without its journal either ({problem}); its copy stays as {kept}");
+        foreach (string file in new[] { path, path + "-wal", path + "-shm" })
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"Restored copy {file} not removed: {ex.Message}");
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A fresh profile at <paramref name="path"/>; with <paramref name="salvage"/>, holding every readable row of the file set aside.</summary>
+    private static ProfileStore Fresh(string path, Log log, string aside, bool salvage)
+    {
+        if (TryOpen(path, SqliteOpenMode.ReadWriteCreate, out var connection, out string problem) != OpenOutcome.Ok)
+        {
+            log.Error($"A fresh profile cannot be created at {path} ({problem})");
+            return Fallback(log, aside);
+        }
+        var store = new ProfileStore(connection!, log, path, isReadOnly: false, writesAreLost: false, setAsidePath: aside, deleteOnDispose: false);
+        log.Warning($"Profile kept aside as {aside}; a fresh profile begins");
+        if (salvage)
+        {
+            store.Salvage(aside);
+        }
+        return store;
+    }
+
+    /// <summary>
+    /// Reads every row that can still be read from the damaged file, from both ends of its key order
+    /// so that one bad page costs only its own rows, and stores them in one batch.
+    /// </summary>
+    private void Salvage(string damaged)
+    {
+        var rows = new Dictionary<string, (long Integer, double Real, string? Text, int Class)>(StringComparer.Ordinal);
+        int unreadable = 0;
+        bool stopped = false;
+        SqliteConnection? source = null;
+        string copy = damaged + ".salvage";
+        try
+        {
+            source = OpenForSalvage(damaged, copy);
+            if (source is not null)
+            {
+                stopped = !ReadRows(source, "ASC", rows, ref unreadable);
+                if (stopped)
+                {
+                    ReadRows(source, "DESC", rows, ref unreadable);
+                }
+            }
+        }
+        finally
+        {
+            source?.Dispose();
+            foreach (string file in new[] { copy, copy + "-wal", copy + "-shm" })
+            {
+                try
+                {
+                    File.Delete(file);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    log.Warning($"Working copy {file} of the damaged profile not deleted: {ex.Message}");
+                }
+            }
+        }
+
+        var batch = new ProfileBatch();
+        foreach (var (key, row) in rows)
+        {
+            switch (row.Class)
+            {
+                case ClassInteger:
+                    batch.SetLong(key, row.Integer);
+                    break;
+                case ClassReal:
+                    batch.SetDouble(key, row.Real);
+                    break;
+                default:
+                    batch.SetString(key, row.Text ?? string.Empty);
+                    break;
+            }
+        }
+        if (batch.Count > 0 && !SetBatch(batch))
+        {
+            log.Error($"Profile salvage: the {batch.Count} rows read from {damaged} could not be stored; they stay in that file");
+            return;
+        }
+        SalvagedRows = batch.Count;
+        string rest = stopped ? ", and the rows on pages that could not be read at all are lost uncounted" : "";
+        log.Warning($"Profile salvage from {damaged}: {batch.Count.ToString(CultureInfo.InvariantCulture)} rows saved, {unreadable.ToString(CultureInfo.InvariantCulture)} rows lost{rest}");
+    }
+
+    /// <summary>
+    /// A working copy of the damaged file to read from, so the file set aside stays exactly as it
+    /// was. A file cut short is padded back to the length its header names: SQLite refuses to read
+    /// even the intact pages of a file shorter than that, while a zeroed page only stops the scan
+    /// that reaches it.
+    /// </summary>
+    private static SqliteConnection? OpenForSalvage(string damaged, string copy)
+    {
+        try
+        {
+            File.Copy(damaged, copy, overwrite: true);
+            if (File.Exists(damaged + "-wal"))
+            {
+                File.Copy(damaged + "-wal", copy + "-wal", overwrite: true);
+            }
+            PadToHeaderLength(copy);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = copy,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            if (Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'profile'") == "1")
+            {
+                return connection;
+            }
+        }
+        catch (SqliteException)
+        {
+            // Not even the list of tables can be read: nothing to salvage.
+        }
+        connection.Dispose();
+        return null;
+    }
+
+    private static void PadToHeaderLength(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite);
+        var header = new byte[100];
+        if (stream.Read(header, 0, header.Length) < header.Length)
+        {
+            return;
+        }
+        // Page size at 16 (1 means 65536), page count at 28, both big-endian.
+        int pageSize = (header[16] << 8) | header[17];
+        pageSize = pageSize == 1 ? 65536 : pageSize;
+        long pages = ((long)header[28] << 24) | ((long)header[29] << 16) | ((long)header[30] << 8) | header[31];
+        long length = pages * pageSize;
+        if (pageSize >= 512 && (pageSize & (pageSize - 1)) == 0 && length > stream.Length && length <= MaxFileBytes)
+        {
+            stream.SetLength(length);
+        }
+    }
+
+    /// <summary>Reads rows in one direction until the end (true) or until a damaged page stops the scan (false).</summary>
+    private static bool ReadRows(SqliteConnection source, string direction, Dictionary<string, (long, double, string?, int)> rows, ref int unreadable)
+    {
+        try
+        {
+            using var command = source.CreateCommand();
+            command.CommandText = "SELECT typeof(key), CASE typeof(value) WHEN 'integer' THEN 1 WHEN 'real' THEN 2 WHEN 'text' THEN 3 ELSE 0 END, key, value FROM profile ORDER BY key " + direction;
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                int storageClass = reader.GetInt32(1);
+                if (reader.GetString(0) != "text" || storageClass == 0)
+                {
+                    unreadable++;
+                    continue;
+                }
+                string key = reader.GetString(2);
+                if (rows.ContainsKey(key))
+                {
+                    if (direction == "DESC")
+                    {
+                        // The backward scan has met the forward one.
+                        return true;
+                    }
+                    continue;
+                }
+                rows[key] = storageClass switch
+                {
+                    ClassInteger => (reader.GetInt64(3), 0, null, storageClass),
+                    ClassReal => (0, reader.GetDouble(3), null, storageClass),
+                    _ => (0, 0, reader.GetString(3), storageClass),
+                };
+            }
+            return true;
+        }
+        catch (Exception ex) when (ex is SqliteException or InvalidOperationException or FormatException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,323 @@
+using System.Diagnostics;
+using System.Text;
+using Boxeo.Platform.Services;
+using Microsoft.Data.Sqlite;
+
+namespace Boxeo.Platform.Tests.Services;
+
+/// <summary>Files that are not what a profile should be: damaged, stray journals, pipes, devices, huge files.</summary>
+public sealed class ProfileRecoveryTests
+{
+    private const int Rows = 300;
+
+    /// <summary>A profile of 900 rows (an int, a float and a text per number), closed cleanly.</summary>
+    private static void WriteProfile(string path)
+    {
+        using var store = ProfileStore.Open(path, Log.Silent());
+        Assert.True(store.SetBatch(b =>
+        {
+            for (int i = 0; i < Rows; i++)
+            {
+                b.SetInt("int_" + i.ToString("000"), i);
+                b.SetFloat("float_" + i.ToString("000"), i * 0.5f);
+                b.SetString("text_" + i.ToString("000"), new string((char)('A' + i % 26), 40));
+            }
+        }));
+    }
+
+    private static int IntsReadBack(ProfileStore store)
+    {
+        int kept = 0;
+        for (int i = 0; i < Rows; i++)
+        {
+            kept += store.GetInt("int_" + i.ToString("000"), -1) == i ? 1 : 0;
+        }
+        return kept;
+    }
+
+    /// <summary>Swaps two keys of the same length in place: every row still reads in a scan, but two sit out of key order.</summary>
+    private static void SwapKeys(string path, string first, string second)
+    {
+        byte[] file = File.ReadAllBytes(path);
+        int a = LastIndexOf(file, Encoding.UTF8.GetBytes(first));
+        int b = LastIndexOf(file, Encoding.UTF8.GetBytes(second));
+        Assert.True(a > 0 && b > 0 && first.Length == second.Length);
+        Encoding.UTF8.GetBytes(second).CopyTo(file, a);
+        Encoding.UTF8.GetBytes(first).CopyTo(file, b);
+        File.WriteAllBytes(path, file);
+    }
+
+    // The last copy of a key is its row in a leaf; earlier ones may be dividers in the pages above.
+    private static int LastIndexOf(byte[] haystack, byte[] needle)
+    {
+        for (int i = haystack.Length - needle.Length; i >= 0; i--)
+        {
+            if (haystack.AsSpan(i, needle.Length).SequenceEqual(needle))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    [Fact]
+    public void RowsOutOfKeyOrderAreCaughtAndEveryRowIsCarriedIntoTheFreshProfile()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        WriteProfile(path);
+        SwapKeys(path, "int_100", "int_101");
+        byte[] damaged = File.ReadAllBytes(path);
+        var capture = new CaptureLogSink();
+
+        using var store = ProfileStore.Open(path, new Log(capture));
+
+        // The quick check passes such a file; keys would then silently read as their defaults.
+        Assert.NotNull(store.SetAsidePath);
+        Assert.Equal(damaged, File.ReadAllBytes(store.SetAsidePath!));
+        Assert.Equal(3 * Rows, store.SalvagedRows);
+        Assert.True(store.HasKey("int_100") && store.HasKey("int_101"));
+        Assert.InRange(IntsReadBack(store), Rows - 2, Rows);
+        Assert.Equal("ok", store.IntegrityCheck());
+        Assert.True(capture.Contains("900 rows saved, 0 rows lost"), string.Join(" | ", capture.Lines));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.salvage*"));
+    }
+
+    [Theory]
+    [InlineData("zeroed leaf page")]
+    [InlineData("cut short")]
+    [InlineData("garbage page")]
+    public void OneBadPageCostsOnlyItsOwnRows(string damage)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        WriteProfile(path);
+        byte[] file = File.ReadAllBytes(path);
+        int pages = file.Length / 4096;
+        Assert.True(pages >= 8, "the profile spans enough pages: " + pages);
+        switch (damage)
+        {
+            case "zeroed leaf page":
+                Array.Clear(file, 4096 * (pages / 2), 4096);
+                break;
+            case "cut short":
+                file = file[..(4096 * (pages - 2))];
+                break;
+            default:
+                new Random(3).NextBytes(file.AsSpan(4096 * (pages / 2), 4096));
+                break;
+        }
+        File.WriteAllBytes(path, file);
+        var capture = new CaptureLogSink();
+
+        using (var store = ProfileStore.Open(path, new Log(capture)))
+        {
+            Assert.NotNull(store.SetAsidePath);
+            Assert.Equal(file, File.ReadAllBytes(store.SetAsidePath!));
+            // Which keys the bad page held depends on the layout; most rows of the other pages come back.
+            Assert.InRange(store.SalvagedRows, 3 * Rows / 2, 3 * Rows - 1);
+            Assert.InRange(IntsReadBack(store), Rows / 2, Rows);
+            Assert.True(capture.Contains("rows saved"));
+            Assert.True(store.SetInt("after", 1));
+        }
+        using (var again = ProfileStore.Open(path, Log.Silent()))
+        {
+            Assert.Null(again.SetAsidePath);
+            Assert.Equal(1, again.GetInt("after"));
+            Assert.InRange(IntsReadBack(again), Rows / 2, Rows);
+        }
+    }
+
+    /// <summary>The profile and its journal as a kill leaves them: committed rows still in the journal.</summary>
+    private static void CrashWithPendingJournal(string path, string crashedPath, Action<ProfileStore> write)
+    {
+        using var store = ProfileStore.Open(path, Log.Silent());
+        store.ExecuteForTests("PRAGMA wal_autocheckpoint = 0");
+        write(store);
+        File.Copy(path, crashedPath);
+        File.Copy(path + "-wal", crashedPath + "-wal");
+        Assert.True(new FileInfo(crashedPath + "-wal").Length > 0);
+    }
+
+    [Fact]
+    public void AJournalLeftByACrashIsAppliedAndItsSafetyCopyRemovedOnceTheOpenIsSound()
+    {
+        using var folder = new TempFolder();
+        string crashed = folder.File("profile.db");
+        CrashWithPendingJournal(folder.File("live.db"), crashed, s => s.SetInt("system_coins", 4321));
+
+        using var store = ProfileStore.Open(crashed, Log.Silent());
+
+        Assert.Equal(4321, store.GetInt("system_coins"));
+        Assert.Null(store.SetAsidePath);
+        Assert.Empty(Directory.GetFiles(folder.Path, "profile.db.orig-*"));
+    }
+
+    [Fact]
+    public void ADamagedProfileWithAPendingJournalIsCopiedWholeBeforeAnythingIsApplied()
+    {
+        using var folder = new TempFolder();
+        string crashed = folder.File("profile.db");
+        string live = folder.File("live.db");
+        WriteProfile(live);
+        CrashWithPendingJournal(live, crashed, s => s.SetInt("aaa", 1));
+        // A page of the main file that the journal does not hold goes bad.
+        using (var stream = new FileStream(crashed, FileMode.Open))
+        {
+            stream.Position = 4096 * (stream.Length / 4096 / 2);
+            stream.Write(new byte[4096]);
+        }
+        byte[] original = File.ReadAllBytes(crashed);
+        byte[] journal = File.ReadAllBytes(crashed + "-wal");
+
+        using var store = ProfileStore.Open(crashed, Log.Silent());
+
+        string copy = Assert.Single(Directory.GetFiles(folder.Path, "profile.db.orig-*", SearchOption.TopDirectoryOnly), f => !f.EndsWith("-wal", StringComparison.Ordinal));
+        Assert.Equal(original, File.ReadAllBytes(copy));
+        Assert.Equal(journal, File.ReadAllBytes(copy + "-wal"));
+        Assert.True(store.SetInt("after", 1));
+    }
+
+    [Fact]
+    public void AStrayJournalOfAnotherDatabaseNeverEmptiesAGoodProfile()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        WriteProfile(path);
+        string other = folder.File("other.db");
+        using (var connection = new SqliteConnection("Data Source=" + other + ";Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA journal_mode=WAL; PRAGMA wal_autocheckpoint=0; CREATE TABLE scores (name TEXT, points INTEGER);"
+                + "INSERT INTO scores VALUES ('x', 1); INSERT INTO scores SELECT name, points + 1 FROM scores; INSERT INTO scores SELECT name, points + 2 FROM scores;";
+            command.ExecuteNonQuery();
+            File.Copy(other + "-wal", path + "-wal");
+        }
+        byte[] stray = File.ReadAllBytes(path + "-wal");
+        var capture = new CaptureLogSink();
+
+        using var store = ProfileStore.Open(path, new Log(capture));
+
+        Assert.Equal(Rows, IntsReadBack(store));
+        Assert.Equal("ok", store.IntegrityCheck());
+        Assert.True(capture.Contains("did not fit"), string.Join(" | ", capture.Lines));
+        string keptJournal = Assert.Single(Directory.GetFiles(folder.Path, "profile.db.orig-*-wal"));
+        Assert.Equal(stray, File.ReadAllBytes(keptJournal));
+    }
+
+    [Fact]
+    public void AJournalWithoutItsProfileIsSetAsideNotReplayedIntoAFreshOne()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        CrashWithPendingJournal(folder.File("live.db"), folder.File("crashed.db"), s => s.SetInt("system_coins", 77));
+        File.Move(folder.File("crashed.db-wal"), path + "-wal");
+        var capture = new CaptureLogSink();
+
+        using var store = ProfileStore.Open(path, new Log(capture));
+
+        Assert.False(store.HasKey("system_coins"));
+        Assert.True(capture.Contains("has no profile beside it"));
+        Assert.Single(Directory.GetFiles(folder.Path, "profile.db.stray-*-wal"));
+        Assert.True(store.SetInt("system_coins", 1));
+    }
+
+    public static TheoryData<string> Unreadable => new() { "fifo", "link to /dev/zero", "huge file", "folder", "broken link", "fifo journal" };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public async Task WhatIsNoRegularFileOfSaneSizeIsSetAsideWithoutHangingOrCrashing(string kind)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        string refused = kind == "fifo journal" ? path + "-wal" : path;
+        if (kind == "fifo journal")
+        {
+            WriteProfile(path);
+        }
+        Make(kind, refused);
+        var capture = new CaptureLogSink();
+
+        var open = Task.Run(() => ProfileStore.Open(path, new Log(capture)));
+        Assert.Same(open, await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(20))));
+        using var store = await open;
+
+        Assert.True(store.IsDurable);
+        Assert.True(store.SetInt("system_coins", 600));
+        Assert.Equal(600, store.GetInt("system_coins"));
+        Assert.True(capture.Contains("not a regular file") || capture.Contains("more than the"), string.Join(" | ", capture.Lines));
+        if (kind == "fifo journal")
+        {
+            Assert.Equal(Rows, IntsReadBack(store));
+        }
+        else
+        {
+            Assert.NotNull(store.SetAsidePath);
+            Assert.Equal(0, store.SalvagedRows);
+        }
+    }
+
+    internal static void Make(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "fifo":
+            case "fifo journal":
+                using (var process = Process.Start("mkfifo", [path]))
+                {
+                    process.WaitForExit();
+                    Assert.Equal(0, process.ExitCode);
+                }
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "huge file":
+                using (var stream = new FileStream(path, FileMode.CreateNew))
+                {
+                    // Sparse: a gigabyte on paper, nothing on the disk.
+                    stream.SetLength(1L << 30);
+                }
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "broken link":
+                File.CreateSymbolicLink(path, path + ".gone");
+                break;
+            default:
+                throw new ArgumentException(kind);
+        }
+    }
+
+    public static TheoryData<string> OpenWays => new() { "new file", "reopened", "after setting a bad file aside", "after salvage", "temporary" };
+
+    [Theory]
+    [MemberData(nameof(OpenWays))]
+    public void EveryOpenProfileRunsAWalJournalSyncedInFull(string way)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        switch (way)
+        {
+            case "reopened":
+                WriteProfile(path);
+                break;
+            case "after setting a bad file aside":
+                File.WriteAllText(path, "not a database");
+                break;
+            case "after salvage":
+                WriteProfile(path);
+                SwapKeys(path, "int_100", "int_101");
+                break;
+        }
+
+        using var store = way == "temporary" ? ProfileStore.OpenTemporary() : ProfileStore.Open(path, Log.Silent());
+
+        Assert.True(store.IsDurable);
+        Assert.Equal("wal", store.ExecuteForTests("PRAGMA journal_mode"));
+        // 2 is FULL: every commit is synced before it returns; OFF (0) or NORMAL (1) would lose acknowledged writes on power loss.
+        Assert.Equal(2L, store.ExecuteForTests("PRAGMA synchronous"));
+    }
+}
