@@ -5,75 +5,92 @@ using Boxeo.Platform.Services;
 namespace Boxeo.Desktop.Tests;
 
 /// <summary>
-/// A new player's first session in the real window, with pointer clicks on named buttons and keys
-/// only: the demo walk and fight, the tutorial's five steps, the upgrades, the first league's
-/// story fight and its unlock, then back on the battle menu with the profile to show for it.
+/// A new player's first session in the real window, played with the keyboard alone (the pointer
+/// never moves): the demo walk and fight, the tutorial's five steps, the upgrades, the first
+/// league's story fight and its unlock, then back on the battle menu with the profile to show for
+/// it. The test waits on what the screen shows, the focus frame around the button it means to press.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class PlaythroughTests
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(20);
 
+    private const string GuideOk = "ModalCanvas/GuideUI/Box/OKButton";
+    private const string Taunt = "ModalCanvas/OpponentMessageUI/Card/CloseBtn";
+    private const string Continue = "Canvas/EndScreen/EndScreenControls/MenuBtn";
+
     [WindowFact(NeedsXdotool = true)]
-    public void A_new_player_plays_the_demo_follows_the_tutorial_upgrades_and_wins_the_first_story_fight()
+    public void A_new_player_plays_the_demo_the_tutorial_and_the_first_story_fight_with_the_keyboard_alone()
     {
         using var game = new GameProcess();
         var play = Player.Open(game, "playthrough-");
-        Thread.Sleep(1000);
 
-        // The demo street: walk right, answering the guide's messages, until the opponent's taunt
-        // dims the street (Enter answers the guide box, never the taunt).
-        Assert.True(play.Until(() =>
+        // The demo street: walk right, answering the guide's messages, until the opponent's taunt.
+        bool reached = play.Until(() =>
         {
-            play.Hold("Right", 900);
-            play.AnswerGuide(2);
-            return play.Dimmed();
-        }, 60), "the walk reached the ring's opponent");
+            play.Hold("Right", 700);
+            if (play.FocusOn(GuideOk))
+            {
+                play.AnswerGuide();
+            }
+            return play.FocusOn(Taunt);
+        }, 60);
+        if (!reached)
+        {
+            play.Shot("walk-not-done");
+        }
+        Assert.True(reached, "the walk reached the ring's opponent");
         play.Shot("demo-ring");
-        play.Click("ModalCanvas/OpponentMessageUI/Card/CloseBtn");
+        play.PressFocused(Taunt);
 
         // The first run's demo fight is settled as the ladder's first story fight.
         play.Box(ProfileKeys.StoryLevel, 1);
         play.Shot("demo-won");
-        play.Click("Canvas/EndScreen/EndScreenControls/MenuBtn");
+        play.PressFocused(Continue);
 
         // Tutorial: main menu, fighter screen, upgrades until the money runs out, back, fights menu.
-        play.AnswerGuide(2);
+        play.AnswerGuide();
         play.Shot("tutorial-1");
-        play.Click("Canvas/BattleMenuUI/FighterBtn");
-        play.AnswerGuide(2);
-        play.Click("Canvas/CharactersUI/SpeedHolder/BuyBtn");
+        play.PressFocused("Canvas/BattleMenuUI/FighterBtn");
+        play.AnswerGuide();
+        play.PressFocused("Canvas/CharactersUI/SpeedHolder/BuyBtn", () => play.Stored(ProfileKeys.SpeedLevel) == 2);
         play.Shot("upgraded");
-        play.Click("Canvas/CharactersUI/DamageHolder/BuyBtn");
-        play.AnswerGuide(2);
-        play.Click("Canvas/CharactersUI/BackBtn");
-        play.AnswerGuide(1);
-        play.Click("Canvas/BattleMenuUI/FightsBtn");
-        play.AnswerGuide(2);
+        play.Key("Down");
+        play.PressFocused("Canvas/CharactersUI/DamageHolder/BuyBtn", () => play.FocusOn(GuideOk));
+        play.AnswerGuide();
+        // The way back opens once the money has run out; Escape takes it.
+        play.Key("Escape");
+        Assert.True(play.Until(() => play.FocusOn(GuideOk), 10), "the tutorial's next hint on the battle menu");
+        play.AnswerGuide();
+        play.PressFocused("Canvas/BattleMenuUI/FightsBtn");
+        play.AnswerGuide();
         play.Shot("fights-menu");
 
-        play.Click("Canvas/FightsUI/LeaguesBtn");
+        play.PressFocused("Canvas/FightsUI/LeaguesBtn");
         play.Shot("leagues");
-        play.Click("Canvas/LeaguesUI/League0");
+        play.PressFocused("Canvas/LeaguesUI/League0");
         play.Shot("league-preview");
-        play.Click("Canvas/LeaguePreview/Box/PlayBtn");
-
-        Assert.True(play.Until(play.Dimmed, 15), "the story fight's taunt");
+        play.PressFocused("Canvas/LeaguePreview/Box/PlayBtn");
+        Assert.True(play.Until(() => play.FocusOn(Taunt), 15), "the story fight's taunt");
         play.Shot("story-taunt");
-        play.Click("ModalCanvas/OpponentMessageUI/Card/CloseBtn");
+        play.PressFocused(Taunt);
         play.Box(ProfileKeys.StoryLevel, 2);
 
-        // A won story fight offers the beaten opponent (with a first-time hint), then the way back;
-        // the unlock is paid by watching the rewarded video to its end.
-        play.AnswerGuide(1);
+        // A won story fight offers the beaten opponent (with a first-time hint), then the way back
+        // takes the focus; Up reaches the offer, paid by watching the rewarded video to its end.
+        Assert.True(play.Until(() => play.FocusOn(GuideOk), 10), "the unlock hint");
+        play.AnswerGuide();
+        Assert.True(play.Until(() => play.FocusOn(Continue), 10), "the end screen's way back");
         play.Shot("story-won");
-        play.Click("Canvas/EndScreen/UnlockBtn");
+        play.Key("Up");
+        play.PressFocused("Canvas/EndScreen/UnlockBtn");
         play.Shot("unlock");
-        play.Click("Canvas/UnlockUI/Panel/UnlockBtn");
+        play.PressFocused("Canvas/UnlockUI/Panel/UnlockBtn", () => !play.FocusOn("Canvas/UnlockUI/Panel/UnlockBtn"));
         Assert.True(play.Until(() => play.Stored(ProfileKeys.CharacterUnlocked(1)) == 1, 45), "the beaten fighter unlocked");
-        play.AnswerGuide(1);
-        play.Click("Canvas/EndScreen/EndScreenControls/MenuBtn");
-        Thread.Sleep(1000);
+        Assert.True(play.Until(() => play.FocusOn(GuideOk), 10), "the congratulation");
+        play.AnswerGuide();
+        play.PressFocused(Continue);
+        Assert.True(play.Until(() => play.FocusOn("Canvas/BattleMenuUI/FightsBtn"), 10), "back on the battle menu, on its fight button");
         play.Shot("battle-menu");
         Assert.True(play.BattleMenuShown(), "back on the battle menu");
 

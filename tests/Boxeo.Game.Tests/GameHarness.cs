@@ -148,13 +148,24 @@ public sealed class ScriptedHttp : HttpMessageHandler
 
     public int Requests { get; private set; }
 
-    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    /// <summary>The n-th request waits for the n-th gate, when there is one, so a test decides when each answers.</summary>
+    public List<Task> Gates { get; } = new();
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
-        Requests++;
+        int index;
+        lock (Gates)
+        {
+            index = Requests++;
+        }
+        if (index < Gates.Count)
+        {
+            await Gates[index].ConfigureAwait(false);
+        }
         if (Offline)
         {
             throw new HttpRequestException("offline");
         }
-        return Task.FromResult(new HttpResponseMessage(Status));
+        return new HttpResponseMessage(Status);
     }
 }

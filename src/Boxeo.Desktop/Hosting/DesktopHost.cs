@@ -73,7 +73,7 @@ public sealed class DesktopHost
         using var services = CreateServices(audio);
         var engine = new Engine(services);
         using var signals = new QuitSignals();
-        using var window = GameWindow.Open(engine, scene);
+        using var window = GameWindow.Open(engine, scene, settingsPath: Folders.SettingsPath);
         while (!window.CloseRequested && !signals.Requested)
         {
             window.Frame();

@@ -31,12 +31,14 @@ public sealed class GameWindow : IDisposable
     private readonly SceneRenderer renderer;
     private readonly InputPump input;
     private readonly RenderTexture2D canvas;
+    private readonly WindowPlacement placement;
     private TextureFilter canvasFilter = TextureFilter.Point;
     private bool disposed;
 
-    private GameWindow(Engine engine, TextureAtlas atlas, FontSet fonts, RenderTexture2D canvas)
+    private GameWindow(Engine engine, TextureAtlas atlas, FontSet fonts, RenderTexture2D canvas, WindowPlacement placement)
     {
         this.engine = engine;
+        this.placement = placement;
         this.atlas = atlas;
         this.canvas = canvas;
         renderer = new SceneRenderer(atlas, fonts);
@@ -46,12 +48,16 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Opens the window, builds the scene, then the atlas from every sprite the scene knows.
     /// Without <paramref name="systemFont"/> the texts use Raylib's built-in font, as on a machine with no fonts.
+    /// The window opens at the size and full-screen state of the settings; with <paramref name="settingsPath"/>
+    /// F11 and resizing are written back there.
     /// </summary>
-    public static GameWindow Open(Engine engine, IGameScene scene, bool systemFont = true)
+    public static GameWindow Open(Engine engine, IGameScene scene, bool systemFont = true, string? settingsPath = null)
     {
         RaylibLog.Attach(engine.Log);
+        var placement = new WindowPlacement(engine.Services.Settings, settingsPath, engine.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(CanvasWidth, CanvasHeight, Title);
+        var (width, height) = placement.OpeningSize;
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is there a display?)");
@@ -60,6 +66,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // Below this the texts stop being readable.
         Raylib.SetWindowMinSize(CanvasWidth / 4, CanvasHeight / 4);
+        placement.Apply();
         Raylib.SetTargetFPS(60);
         // Mirrored sprites are quads wound the other way; they must not be culled.
         Rlgl.DisableBackfaceCulling();
@@ -76,7 +83,7 @@ public sealed class GameWindow : IDisposable
 
             var canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
             Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Point);
-            return new GameWindow(engine, atlas, fonts, canvas);
+            return new GameWindow(engine, atlas, fonts, canvas, placement);
         }
         catch
         {
@@ -106,9 +113,10 @@ public sealed class GameWindow : IDisposable
         if (input.Poll(engine, letterbox))
         {
             // Borderless at monitor size; video-mode switching misbehaves on X11.
-            Raylib.ToggleBorderlessWindowed();
+            placement.ToggleFullScreen();
             letterbox = CurrentLetterbox;
         }
+        placement.Track();
         // The engine feeds the sound output at the end of its tick.
         engine.Tick(FrameDelta.Clamp(Raylib.GetFrameTime()));
 
@@ -123,7 +131,10 @@ public sealed class GameWindow : IDisposable
         var screenshots = engine.Services.Screenshots;
         while (screenshots.PendingCount > 0 && screenshots.TryTake(out var path))
         {
-            ScreenshotWriter.Write(path, engine.Log);
+            if (ScreenshotWriter.Write(path, engine.Log))
+            {
+                screenshots.ReportWritten(path);
+            }
         }
         Raylib.EndDrawing();
     }
@@ -213,6 +224,7 @@ public sealed class GameWindow : IDisposable
             return;
         }
         disposed = true;
+        placement.Flush();
         Raylib.UnloadRenderTexture(canvas);
         atlas.Dispose();
         Raylib.CloseWindow();

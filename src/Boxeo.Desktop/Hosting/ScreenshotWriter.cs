@@ -6,7 +6,8 @@ namespace Boxeo.Desktop.Hosting;
 /// <summary>
 /// Writes what the window shows as a JPEG. The picture is read back from the screen and exported
 /// to the full path, since Raylib's own screenshot call drops the folder part. Call it after the
-/// frame is drawn and before it is presented; any failure is a log line, never a crash.
+/// frame is drawn and before it is presented; any failure is a log line, never a crash. Success
+/// is the caller's to report, so the game hears of it.
 /// </summary>
 public static class ScreenshotWriter
 {
@@ -40,7 +41,6 @@ public static class ScreenshotWriter
         {
             Raylib.UnloadImage(image);
         }
-        log.Info("Screenshot written to " + path);
         return true;
     }
 }

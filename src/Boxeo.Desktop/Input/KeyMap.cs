@@ -26,7 +26,10 @@ public static class KeyMap
         (KeyboardKey.End, Key.End),
     };
 
-    /// <summary>South punches (Space), east bends (Down), west fires the special (S); the D-pad moves.</summary>
+    /// <summary>
+    /// South punches and presses (Space), east bends in a fight and goes back in the menus (Back),
+    /// west fires the special (S); the D-pad moves; Start presses (Enter), Select goes back (Escape).
+    /// </summary>
     public static readonly (GamepadButton Button, Key Game)[] Gamepad =
     {
         (GamepadButton.LeftFaceLeft, Key.Left),
@@ -34,7 +37,7 @@ public static class KeyMap
         (GamepadButton.LeftFaceUp, Key.Up),
         (GamepadButton.LeftFaceDown, Key.Down),
         (GamepadButton.RightFaceDown, Key.Space),
-        (GamepadButton.RightFaceRight, Key.Down),
+        (GamepadButton.RightFaceRight, Key.Back),
         (GamepadButton.RightFaceLeft, Key.S),
         (GamepadButton.MiddleRight, Key.Enter),
         (GamepadButton.MiddleLeft, Key.Escape),

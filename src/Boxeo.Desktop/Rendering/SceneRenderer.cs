@@ -15,6 +15,7 @@ public sealed class SceneRenderer
 {
     private static readonly Color32 ShadowColor = new(0, 0, 0, 160);
     private static readonly Color32 OutlineColor = new(0, 0, 0, 255);
+    private static readonly Color32 FocusColor = new(255, 214, 64, 255);
 
     private readonly TextureAtlas atlas;
     private readonly FontSet fonts;
@@ -150,6 +151,7 @@ public sealed class SceneRenderer
         uiOrder.Rebuild(engine.Scene);
         var elements = uiOrder.Elements;
         bool caretOn = ((long)(engine.Time.UnscaledTime * 2.0) & 1) == 0;
+        var focused = engine.Ui.KeyFocus.Current;
         for (int i = 0; i < elements.Count; i++)
         {
             var rect = elements[i];
@@ -159,6 +161,10 @@ public sealed class SceneRenderer
             if (image is not null && image.Enabled)
             {
                 DrawImage(image, owner.GetComponent<UiButton>(), position, size);
+            }
+            if (focused is not null && ReferenceEquals(focused.Owner, owner))
+            {
+                DrawFocusFrame(position, size, engine.Time.UnscaledTime);
             }
             var text = owner.GetComponent<UiText>();
             if (text is not null && text.Enabled && text.Text.Length > 0)
@@ -209,6 +215,23 @@ public sealed class SceneRenderer
             h = fitH;
         }
         quads.Rect(slot, 0f, 0f, slot.Width * fill, slot.Height, x, y, w * fill, h, color);
+    }
+
+    /// <summary>A bright frame just outside the focused element that breathes, so the eye finds it.</summary>
+    private void DrawFocusFrame(Vector2 position, Vector2 size, double time)
+    {
+        float pulse = 0.5f + 0.5f * MathF.Sin((float)(time * 6.0));
+        var color = FocusColor.WithAlpha((byte)(205 + 50 * pulse));
+        float gap = 4f;
+        float t = 5f;
+        float x = MathF.Round(position.X - gap - t);
+        float y = MathF.Round(position.Y - gap - t);
+        float w = MathF.Round(size.X + 2f * (gap + t));
+        float h = MathF.Round(size.Y + 2f * (gap + t));
+        quads.Fill(x, y, w, t, color);
+        quads.Fill(x, y + h - t, w, t, color);
+        quads.Fill(x, y + t, t, h - 2f * t, color);
+        quads.Fill(x + w - t, y + t, t, h - 2f * t, color);
     }
 
     private static Sprite? ButtonSprite(UiButton button, Sprite? normal)

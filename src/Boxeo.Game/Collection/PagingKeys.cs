@@ -1,67 +1,30 @@
-using Boxeo.Game.Flow;
-using Boxeo.Platform.Input;
 using Boxeo.Platform.Scene;
+using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Collection;
 
 /// <summary>
 /// Left and right page the collection screens and the free-fight picker, Enter does what the
-/// screen's main button does, as its on-screen arrows and buttons do. A key that closed a message
-/// this frame is the message's, not the screen's.
+/// screen's main button does, as its on-screen arrows and buttons do. The UI toolkit's focus
+/// delivers them only while the screen holds the keys, so a key that answers a message is the
+/// message's, not the screen's; Up and Down still reach every button of the screen.
 /// </summary>
-public sealed class PagingKeys : Behaviour
+public static class PagingKeys
 {
-    private readonly List<Page> pages = new();
-    private bool wasBlocked;
-
-    public Manager? manager;
-
-    private sealed record Page(SceneObject Panel, Action Left, Action Right, Action Confirm);
-
-    public void Register(SceneObject panel, Action left, Action right, Action confirm) =>
-        pages.Add(new Page(panel, left, right, confirm));
-
-    public override void Start() => manager ??= Owner.GetComponent<Manager>();
-
-    public override void Update()
+    public static void Register(SceneObject panel, Action left, Action right, Action confirm)
     {
-        if (manager is null)
+        var keys = panel.GetComponent<UiHorizontalKeys>() ?? panel.Add(new UiHorizontalKeys());
+        keys.AddListener(step =>
         {
-            return;
-        }
-        bool blocked = EscapeKey.Blocked(manager);
-        bool skip = blocked || wasBlocked;
-        wasBlocked = blocked;
-        if (skip)
-        {
-            return;
-        }
-        var keys = Engine.Input.Keyboard;
-        bool left = keys.GetKeyDown(Key.Left), right = keys.GetKeyDown(Key.Right), enter = keys.GetKeyDown(Key.Enter);
-        if (!left && !right && !enter)
-        {
-            return;
-        }
-        for (int i = 0; i < pages.Count; i++)
-        {
-            var page = pages[i];
-            if (!page.Panel.ActiveInHierarchy)
+            if (step < 0)
             {
-                continue;
+                left();
             }
-            if (left)
+            else
             {
-                page.Left();
+                right();
             }
-            if (right)
-            {
-                page.Right();
-            }
-            if (enter)
-            {
-                page.Confirm();
-            }
-            return;
-        }
+        });
+        keys.AddConfirmListener(confirm);
     }
 }

@@ -130,11 +130,12 @@ public sealed partial class PlayerController
         {
             OnRightButtonRelease();
         }
-        if (keys.GetKeyDown(Key.Down))
+        // Down and the gamepad's east button both bend; the bend ends when neither holds it.
+        if (keys.GetKeyDown(Key.Down) || keys.GetKeyDown(Key.Back))
         {
             OnBendPressed();
         }
-        if (keys.GetKeyUp(Key.Down))
+        if ((keys.GetKeyUp(Key.Down) || keys.GetKeyUp(Key.Back)) && !keys.GetKey(Key.Down) && !keys.GetKey(Key.Back))
         {
             OnBendReleased();
         }

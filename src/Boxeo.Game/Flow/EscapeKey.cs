@@ -7,7 +7,9 @@ namespace Boxeo.Game.Flow;
 /// <summary>
 /// Escape presses the back button of the screen on top, as a click would: a button the tutorial
 /// has switched off stays off. Nothing happens under a modal message or while the season probe
-/// is loading. During a fight Escape is the pause key, which the battle monitor answers.
+/// is loading. During a fight Escape is the pause key, which the battle monitor answers. The
+/// gamepad's east button goes back as Escape does, outside a fight (where it bends). While a fight
+/// of any mode is on, the keyboard focus is kept to modal panels, so the arrows and Space stay the fighter's.
 /// </summary>
 public sealed class EscapeKey : Behaviour
 {
@@ -27,7 +29,13 @@ public sealed class EscapeKey : Behaviour
 
     public override void Update()
     {
-        if (!Engine.Input.Keyboard.GetKeyDown(Key.Escape) || manager is null || Blocked(manager))
+        if (manager is not null)
+        {
+            Engine.Ui.KeyFocus.ModalOnly = manager.InAFight;
+        }
+        var keys = Engine.Input.Keyboard;
+        bool back = keys.GetKeyDown(Key.Escape) || (keys.GetKeyDown(Key.Back) && !(manager?.InAFight ?? false));
+        if (!back || manager is null || Blocked(manager))
         {
             return;
         }

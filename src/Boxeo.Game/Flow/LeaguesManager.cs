@@ -1,5 +1,6 @@
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
+using Boxeo.Platform.Services;
 using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Flow;
@@ -49,6 +50,8 @@ public sealed class LeaguesManager : Behaviour
     public void ShowLeagueStates()
     {
         int level = new Profile(Engine.Services.Store).StoryLevel;
+        UiButton? playing = null;
+        UiButton? lastOpen = null;
         for (int i = 0; i < leagues.Length; i++)
         {
             var league = leagues[i].GetComponent<LeagueCharacteristics>();
@@ -59,6 +62,14 @@ public sealed class LeaguesManager : Behaviour
             int req = league.requiredLevelToUnlock;
             bool locked = req > 0 && level < req;
             bool finished = !locked && level >= req + league.characters.Length;
+            // The keyboard focus opens on the league being played, or the last one open.
+            var button = leagues[i].GetComponent<UiButton>();
+            if (button is not null)
+            {
+                button.MainAction = false;
+                lastOpen = locked ? lastOpen : button;
+                playing ??= !locked && !finished ? button : null;
+            }
             var state = leagues[i].FindChild("State")?.GetComponent<UiText>();
             if (state is not null)
             {
@@ -74,6 +85,11 @@ public sealed class LeaguesManager : Behaviour
                     face.Color = locked ? aheadTint : req + f < level ? beatenTint : Color32.White;
                 }
             }
+        }
+        var main = playing ?? lastOpen;
+        if (main is not null)
+        {
+            main.MainAction = true;
         }
     }
 
@@ -127,12 +143,17 @@ public sealed class LeaguesManager : Behaviour
         var league = GetLeagueById(id)?.GetComponent<LeagueCharacteristics>();
         if (league is null || league.requiredLevelToUnlock < 0)
         {
+            Engine.Log.Warning("No playable league with id " + LogText.Outside(id));
+            // The preview is gone: the player goes back to the leagues, never to an empty screen.
+            Controller?.leaguesUI?.SetActive(true);
             return;
         }
         int req = league.requiredLevelToUnlock;
         int n = league.characters.Length;
         if (req > 0 && level < req)
         {
+            // Refused: the player is back on the leagues screen, under the message.
+            Controller?.leaguesUI?.SetActive(true);
             Controller?.Guide.OpenGuideWithMessage(
                 "Aún no puedes jugar esta liga".ToUpperInvariant(),
                 "Termina las ligas anteriores para poder jugar en esta".ToUpperInvariant());

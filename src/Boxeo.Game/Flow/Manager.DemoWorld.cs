@@ -85,6 +85,7 @@ public sealed partial class Manager
         }
 
         inGameUI?.SetActive(true);
+        ShowFreshFightOverlay();
         FightPauseButton()?.SetActive(false);
     }
 

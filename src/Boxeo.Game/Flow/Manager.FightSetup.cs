@@ -326,6 +326,7 @@ public sealed partial class Manager
         menuRing?.SetActive(false);
         inGameScene?.SetActive(true);
         inGameUI?.SetActive(true);
+        ShowFreshFightOverlay();
     }
 
     private void SpawnByIds(string playerID, string aiID)

@@ -278,11 +278,18 @@ public sealed partial class Manager
         }
     }
 
+    /// <summary>The switch reads SÍ on its bright face and NO dimmed, so its state shows at a glance.</summary>
     public void ShowMusicState()
     {
         if (musicStateTxt is not null)
         {
-            musicStateTxt.Text = Profile.MusicOn ? "SÍ" : "NO";
+            bool on = Profile.MusicOn;
+            musicStateTxt.Text = on ? "SÍ" : "NO";
+            var face = musicStateTxt.Owner.Parent?.GetComponent<UiImage>();
+            if (face is not null)
+            {
+                face.Color = on ? Platform.Rendering.Color32.White : dimmedButtonTint;
+            }
         }
     }
 

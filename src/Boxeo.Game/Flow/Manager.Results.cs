@@ -90,6 +90,7 @@ public sealed partial class Manager
         }
 
         EndScreen?.SetActive(true);
+        ShowFightControls(false);
         coinsEarnedTxt?.Owner.Parent?.SetActive(true);
         unlockTxt?.SetActive(false);
         unlockBtn?.SetActive(false);
@@ -212,11 +213,16 @@ public sealed partial class Manager
         bool playerWon = winner is not null && winner.Tag == "Player";
         if (playerWon && isStoryFight && !isDemoMatch)
         {
-            StartRoutine(OpenMenuInOrder(EndScreenRevealSpacing));
+            endScreenReveal = RestartRoutine(EndScreenRevealKind, OpenMenuInOrder(EndScreenRevealSpacing));
             return;
         }
         EndScreenControls?.SetActive(true);
     }
+
+    private const string EndScreenRevealKind = "EndScreenReveal";
+
+    /// <summary>The end screen's reveal; leaving the fight stops it, so nothing of it shows over the menus.</summary>
+    private Routine? endScreenReveal;
 
     /// <summary>After a won story fight: the unlock text, its button, a one-time hint, then the controls.</summary>
     public IEnumerator<Wait> OpenMenuInOrder(float spaceInBetween)
@@ -270,6 +276,10 @@ public sealed partial class Manager
         areBoxing = false;
         demoScene?.SetActive(false);
         canZoom = true;
+        endScreenReveal?.Stop();
+        endScreenReveal = null;
+        unlockTxt?.SetActive(false);
+        unlockBtn?.SetActive(false);
 
         inGameScene?.SetActive(false);
         inGameUI?.SetActive(false);

@@ -140,15 +140,10 @@ public sealed partial class Manager
     public IEnumerator<Wait> CheckInternetConnection(Action<bool> syncResult)
     {
         var probe = Engine.Services.Probe;
-        bool delivered = false;
-        int pendingBefore = probe.Pending;
-        probe.Begin(result =>
-        {
-            delivered = true;
-            syncResult(result);
-        });
-        // Poll until our request is released: delivered, or failed inside the machinery (no callback).
-        while (!delivered && probe.Pending > pendingBefore)
+        var request = probe.Begin(syncResult);
+        // Poll until our own request is released: delivered, or failed inside the machinery (no
+        // callback). Other probes in flight are answered to their own callers by the same polls.
+        while (!request.Released)
         {
             yield return Wait.NextFrame;
             probe.Poll();

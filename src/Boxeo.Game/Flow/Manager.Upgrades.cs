@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Services;
 using Boxeo.Platform.Ui;
@@ -20,6 +21,8 @@ public sealed partial class Manager
 
     public void LoadCharacterBars()
     {
+        // The price tags are judged against the coins the profile holds now.
+        Coins.UpdateCoins();
         int life = Profile.UpgradeLevel(Life, maxLifeLevel);
         int combo = Profile.UpgradeLevel(Combo, maxComboLevel);
         int speed = Profile.UpgradeLevel(Speed, maxSpeedLevel);
@@ -102,14 +105,29 @@ public sealed partial class Manager
         fill.Transform.LocalScale = new Vector3((float)level / cap, scale.Y, scale.Z);
     }
 
-    /// <summary>The price of the next level, and beside it the level reached out of the cap.</summary>
+    /// <summary>A price the coins reach, and one they do not; the buy button dims with the second.</summary>
+    public Color32 affordableColor = new(255, 214, 64);
+    public Color32 unaffordableColor = new(255, 110, 96);
+    public Color32 dimmedButtonTint = new(140, 140, 150);
+
+    /// <summary>
+    /// The price of the next level, and beside it the level reached out of the cap. A price the
+    /// coins do not reach shows in red with its button dimmed; the button still answers with why.
+    /// </summary>
     private void SetPriceTag(string holderName, int level, int cap)
     {
         var holder = charactersUI?.FindChild(holderName);
         var tag = holder?.FindChild("PriceTag")?.GetComponent<UiText>();
+        bool affordable = level >= cap || Coins.CanAfford(Price(level));
         if (tag is not null)
         {
             tag.Text = Price(level).ToString(CultureInfo.InvariantCulture);
+            tag.Color = affordable ? affordableColor : unaffordableColor;
+        }
+        var buy = holder?.FindChild("BuyBtn")?.GetComponent<UiImage>();
+        if (buy is not null)
+        {
+            buy.Color = affordable ? Color32.White : dimmedButtonTint;
         }
         var levelText = holder?.FindChild("LevelTxt")?.GetComponent<UiText>();
         if (levelText is not null)

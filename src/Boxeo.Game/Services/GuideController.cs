@@ -24,25 +24,12 @@ public sealed class GuideController : Behaviour
 
     public Manager? manager;
 
-    // The frame the box last opened in: the Enter that opened it (a submitted field) must not also close it.
-    private long openedFrame = -1;
-
     public override void Start() => manager ??= Owner.GetComponent<Manager>();
-
-    /// <summary>Enter answers the box as its OK button does.</summary>
-    public override void Update()
-    {
-        if (IsOpen && Engine.Input.Keyboard.GetKeyDown(Platform.Input.Key.Enter) && Time.FrameCount != openedFrame)
-        {
-            OKButton();
-        }
-    }
 
     /// <summary>Callers pass texts already in capitals; the box shows them unchanged.</summary>
     public void OpenGuideWithMessage(string message, string? secondMessage)
     {
         guideUI?.SetActive(true);
-        openedFrame = Time.FrameCount;
         Time.TimeScale = 0f;
         if (guideText is not null)
         {

@@ -57,6 +57,9 @@ public sealed partial class SurvivalMode : Behaviour
     /// <summary>The round line at the top of the screen; set once per round, never per frame.</summary>
     public UiText? roundTxt;
 
+    /// <summary>The explosion's button, lit only while the meter is full.</summary>
+    public UiButton? explosionBtn;
+
     // Run state.
     public int roundCount = 1;
     public bool isPlaying;
@@ -142,8 +145,7 @@ public sealed partial class SurvivalMode : Behaviour
         }
         fighter.isSurvivalMode = true;
 
-        var store = Engine.Services.Store;
-        string selected = store.GetString(ProfileKeys.SelectedPlayer, "0");
+        string selected = manager?.Profile.SelectedPlayer ?? Profile.DefaultId;
         if (playerName is not null && manager is not null)
         {
             playerName.Text = manager.GetPlayerNameByID(selected).ToUpperInvariant();
@@ -155,11 +157,16 @@ public sealed partial class SurvivalMode : Behaviour
         }
         fighter.chr_id = selected;
         fighter.spriteSheetName = selected;
-        manager?.ApplyUpgrades(fighter,
-            store.GetInt(ProfileKeys.LifeLevel, 1),
-            store.GetInt(ProfileKeys.ComboLevel, 1),
-            store.GetInt(ProfileKeys.SpeedLevel, 1),
-            store.GetInt(ProfileKeys.DamageLevel, 1));
+        if (manager is not null)
+        {
+            // Read within each characteristic's range, as every fight reads them.
+            var profile = manager.Profile;
+            manager.ApplyUpgrades(fighter,
+                profile.UpgradeLevel(Manager.Life, manager.maxLifeLevel),
+                profile.UpgradeLevel(Manager.Combo, manager.maxComboLevel),
+                profile.UpgradeLevel(Manager.Speed, manager.maxSpeedLevel),
+                profile.UpgradeLevel(Manager.Damage, manager.maxDamageLevel));
+        }
         fighter.attackRate = 6f;
 
         AnnounceRound();
@@ -220,6 +227,11 @@ public sealed partial class SurvivalMode : Behaviour
         elapsedTimeStamine += Time.DeltaTime;
         stamine = elapsedTimeStamine < timeToRechargeStamine ? elapsedTimeStamine / timeToRechargeStamine * 100f : 100f;
         SetBar(stamineFill, stamine / 100f);
+        bool ready = stamine >= 100f;
+        if (explosionBtn is not null && explosionBtn.Interactable != ready)
+        {
+            explosionBtn.Interactable = ready;
+        }
         if (fighter is not null && player is not null && !player.IsDestroyed)
         {
             SetBar(lifeFill, MathF.Max(0f, fighter.curLife / fighter.maxLife));

@@ -42,6 +42,8 @@ public static partial class GameScene
         aiShowroom.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         AddShowroomFigure(world, aiShowroom, "1");
 
+        BuildShowFight(world, menuScene);
+
         manager.menuScene = menuScene;
         manager.menuRing = ring;
         manager.menuLogo = logo;

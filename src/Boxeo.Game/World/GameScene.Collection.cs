@@ -34,13 +34,12 @@ public static partial class GameScene
     private static void BuildCollection(GameWorld world)
     {
         var m = world.Manager;
-        var keys = m.Owner.Add(new PagingKeys());
         var roster = BuildRosterScreen(world);
-        keys.Register(m.skinsMenu!, roster.OnPressLeftArrow, roster.OnPressRightArrow, roster.Confirm);
+        PagingKeys.Register(m.skinsMenu!, roster.OnPressLeftArrow, roster.OnPressRightArrow, roster.Confirm);
         var attacks = BuildAttackScreen(world);
-        keys.Register(m.saChangeUI!, attacks.OnPressLeftArrow, attacks.OnPressRightArrow, attacks.SelectSkin);
+        PagingKeys.Register(m.saChangeUI!, attacks.OnPressLeftArrow, attacks.OnPressRightArrow, attacks.SelectSkin);
         var picker = BuildFreeFightPicker(world);
-        keys.Register(m.freeFightUI!, picker.OnPressLeftArrow, picker.OnPressRightArrow, picker.Confirm);
+        PagingKeys.Register(m.freeFightUI!, picker.OnPressLeftArrow, picker.OnPressRightArrow, picker.Confirm);
     }
 
     private static CharactersController BuildRosterScreen(GameWorld world)
@@ -73,7 +72,10 @@ public static partial class GameScene
         roster.playerAbilityTxt = kit.Label(card, "AbilityTxt", "", 20f, UiKit.Top, new Vector2(0f, 286f), new Vector2(460f, 56f));
 
         roster.selectBtn = kit.Button(card, "SelectBtn", "ELEGIR", UiKit.Bottom, new Vector2(0f, -50f), new Vector2(280f, 72f), roster.SelectPlayer, ButtonLook.Success, 30f);
-        roster.unlockBtn = kit.Button(card, "UnlockBtn", "DESBLOQUEAR", UiKit.Bottom, new Vector2(0f, -50f), new Vector2(300f, 72f), roster.UnlockBtn, ButtonLook.Danger, 28f).Owner;
+        roster.selectBtn.MainAction = true;
+        var rosterUnlock = kit.Button(card, "UnlockBtn", "DESBLOQUEAR", UiKit.Bottom, new Vector2(0f, -50f), new Vector2(300f, 72f), roster.UnlockBtn, ButtonLook.Danger, 28f);
+        rosterUnlock.MainAction = true;
+        roster.unlockBtn = rosterUnlock.Owner;
         roster.unlockBtn.SetActive(false);
         roster.inUseTag = InUseTag(kit, card);
 
@@ -110,6 +112,8 @@ public static partial class GameScene
     {
         var strip = kit.Panel(parent, name, UiKit.Bottom, position, size, dark: true);
         var view = strip.Add(new UiScrollView());
+        // Left and Right walk the row already; the focus stays on the card's buttons.
+        strip.Add(new UiPointerOnly());
         var content = new SceneObject("SkinContainer", strip);
         var rect = content.Add(new UiRect());
         rect.At(UiKit.Left, Vector2.Zero, new Vector2(0f, size.Y - 10f));
@@ -174,9 +178,11 @@ public static partial class GameScene
         locked.SetActive(false);
         attacks.lockedBtn = locked;
         attacks.selectBtn = kit.Button(card, "SelectBtn", "ELEGIR", UiKit.Bottom, new Vector2(0f, -50f), new Vector2(280f, 72f), attacks.SelectSkin, ButtonLook.Success, 30f);
+        attacks.selectBtn.MainAction = true;
         // Special attacks are won in the season, never unlocked here: the button says where to get them.
         var unlock = kit.Button(card, "UnlockBtn", "DESBLOQUEAR", UiKit.Bottom, new Vector2(0f, -50f), new Vector2(300f, 72f),
             () => m.Guide.OpenGuideWithMessage("Los ataques especiales se ganan en la temporada".ToUpperInvariant(), null), ButtonLook.Danger, 28f);
+        unlock.MainAction = true;
         unlock.Owner.SetActive(false);
         attacks.unlockBtn = unlock.Owner;
         attacks.inUseTag = InUseTag(kit, card);

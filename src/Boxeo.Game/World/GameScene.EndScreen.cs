@@ -39,7 +39,7 @@ public static partial class GameScene
             .Owner.SetActive(false);
 
         m.EndScreenControls = kit.Group(end, "EndScreenControls");
-        kit.Button(m.EndScreenControls, "MenuBtn", "CONTINUAR", UiKit.Bottom, new Vector2(0f, -50f), new Vector2(300f, 72f), m.OpenBattleMenuFromBattle);
+        kit.Button(m.EndScreenControls, "MenuBtn", "CONTINUAR", UiKit.Bottom, new Vector2(0f, -50f), new Vector2(300f, 72f), m.OpenBattleMenuFromBattle).MainAction = true;
         m.EndScreenControls.SetActive(false);
 
         end.SetActive(false);

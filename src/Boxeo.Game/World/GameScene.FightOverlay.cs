@@ -73,7 +73,7 @@ public static partial class GameScene
         pause.Add(new UiCanvas { SortOrder = PauseSortOrder });
         var panel = kit.Panel(pause, "Panel", UiKit.Center, Vector2.Zero, new Vector2(560f, 360f));
         kit.Label(panel, "Title", "PAUSA", 48f, UiKit.Top, new Vector2(0f, 60f), new Vector2(480f, 64f), TextAlign.Center, kit.Skin.TitleColor);
-        kit.Button(panel, "ResumeBtn", "CONTINUAR", UiKit.Center, new Vector2(0f, 10f), new Vector2(320f, 72f), m.PauseSwitch);
+        kit.Button(panel, "ResumeBtn", "CONTINUAR", UiKit.Center, new Vector2(0f, 10f), new Vector2(320f, 72f), m.PauseSwitch).MainAction = true;
         kit.Button(panel, "GiveUpBtn", "RENDIRSE", UiKit.Center, new Vector2(0f, 100f), new Vector2(320f, 72f), m.PauseGiveUpBattle, ButtonLook.Danger);
         pause.SetActive(false);
     }

@@ -36,7 +36,7 @@ public static partial class GameScene
         kit.Label(block, "FighterSpeed", "", 20f, UiKit.Top, new Vector2(0f, 196f), new Vector2(300f, 28f), TextAlign.Center, kit.Skin.SpeedColor);
         kit.Label(block, "Force", "", 20f, UiKit.Top, new Vector2(0f, 236f), new Vector2(300f, 28f), TextAlign.Center, kit.Skin.DamageColor);
 
-        kit.Button(ui, "FightBtn", "¡A PELEAR!", UiKit.Bottom, new Vector2(0f, -74f), new Vector2(300f, 92f), picker.SelectBtn, ButtonLook.Danger, 36f);
+        kit.Button(ui, "FightBtn", "¡A PELEAR!", UiKit.Bottom, new Vector2(0f, -74f), new Vector2(300f, 92f), picker.SelectBtn, ButtonLook.Danger, 36f).MainAction = true;
 
         // Drawn after the fight button and catching the pointer, the overlay takes its clicks.
         var locked = kit.Panel(ui, "LockedBtn", UiKit.Bottom, new Vector2(0f, -74f), new Vector2(330f, 104f), dark: true);

@@ -31,7 +31,7 @@ public static partial class GameScene
     {
         var m = world.Manager;
         var ui = m.fightsUI!;
-        ModeCard(world, ui, "LeaguesBtn", "LIGAS", "SUBE POR LA ESCALERA DE CAMPEONES", -165f, m.OpenLeaguesMenu, ButtonLook.Danger);
+        ModeCard(world, ui, "LeaguesBtn", "LIGAS", "SUBE POR LA ESCALERA DE CAMPEONES", -165f, m.OpenLeaguesMenu, ButtonLook.Danger).MainAction = true;
         ModeCard(world, ui, "FreeFightsBtn", "PELEAS LIBRES", "SIN GASTAR ENERGÍA", -55f, m.OpenFreeFightMenu, ButtonLook.Primary);
         // Survival's builder wires this card to the mode's opener.
         ModeCard(world, ui, "SurvivalBtn", "SUPERVIVENCIA", "RONDAS SIN FIN CONTRA TODOS", 55f, null, ButtonLook.Primary);
@@ -106,6 +106,7 @@ public static partial class GameScene
         leaguesManager.characterSprites = pictures;
         leaguesManager.characterLabels = labels;
         leaguesManager.playButton = kit.Button(box, "PlayBtn", "¡A PELEAR!", UiKit.Bottom, new Vector2(120f, -70f), new Vector2(320f, 90f), null, ButtonLook.Danger, 36f);
+        leaguesManager.playButton.MainAction = true;
         kit.Button(box, "CloseBtn", "VOLVER", UiKit.Bottom, new Vector2(-210f, -70f), new Vector2(220f, 76f), () =>
         {
             preview.SetActive(false);
@@ -119,11 +120,12 @@ public static partial class GameScene
     {
         var kit = world.Kit;
         var m = world.Manager;
-        var box = kit.Panel(m.noMoreRivalsUI!, "Box", UiKit.Center, new Vector2(0f, 30f), new Vector2(760f, 400f));
-        kit.Picture(box, "Badge", kit.Skin.SeasonBadge, UiKit.Top, new Vector2(0f, 110f), new Vector2(140f, 140f));
-        kit.Label(box, "Text", "YA VENCISTE A TODOS LOS RIVALES DE ESTA LIGA", 30f, UiKit.Center, new Vector2(0f, 40f), new Vector2(660f, 90f));
-        kit.Caption(box, "Hint", "LA SIGUIENTE LIGA TE ESPERA", UiKit.Center, new Vector2(0f, 100f), new Vector2(660f, 30f), 22f);
-        kit.Button(box, "OkBtn", "VOLVER A LAS LIGAS", UiKit.Bottom, new Vector2(0f, -60f), new Vector2(380f, 80f), m.CloseChampScreen, ButtonLook.Success);
+        // Badge, text and hint stack above the button with room between them.
+        var box = kit.Panel(m.noMoreRivalsUI!, "Box", UiKit.Center, new Vector2(0f, 30f), new Vector2(760f, 440f));
+        kit.Picture(box, "Badge", kit.Skin.SeasonBadge, UiKit.Top, new Vector2(0f, 100f), new Vector2(140f, 140f));
+        kit.Label(box, "Text", "YA VENCISTE A TODOS LOS RIVALES DE ESTA LIGA", 30f, UiKit.Center, new Vector2(0f, 10f), new Vector2(660f, 80f));
+        kit.Caption(box, "Hint", "LA SIGUIENTE LIGA TE ESPERA", UiKit.Center, new Vector2(0f, 70f), new Vector2(660f, 30f), 22f);
+        kit.Button(box, "OkBtn", "VOLVER A LAS LIGAS", UiKit.Bottom, new Vector2(0f, -60f), new Vector2(380f, 80f), m.CloseChampScreen, ButtonLook.Success).MainAction = true;
     }
 
     /// <summary>
@@ -145,7 +147,7 @@ public static partial class GameScene
         m.charSpeedFill = UpgradeRow(world, ui, "SpeedHolder", "VELOCIDAD", "speed", 2, kit.Skin.SpeedColor);
         m.charDamageFill = UpgradeRow(world, ui, "DamageHolder", "FUERZA", "damage", 3, kit.Skin.DamageColor);
 
-        kit.Button(ui, "SkinsBtn", "CAMBIAR PELEADOR", UiKit.BottomRight, new Vector2(-330f, -62f), new Vector2(300f, 72f), m.OpenSkinsMenu, ButtonLook.Secondary, 24f);
+        kit.Button(ui, "SkinsBtn", "CAMBIAR BOXEADOR", UiKit.BottomRight, new Vector2(-330f, -62f), new Vector2(300f, 72f), m.OpenSkinsMenu, ButtonLook.Secondary, 24f);
     }
 
     private static SceneObject UpgradeRow(GameWorld world, SceneObject ui, string holderName, string title, string characteristic, int index, Color32 color)
@@ -158,7 +160,7 @@ public static partial class GameScene
         kit.Label(holder, "LevelTxt", "", 20f, UiKit.TopLeft, new Vector2(300f, 31f), new Vector2(120f, 30f), TextAlign.Left, kit.Skin.MutedTextColor);
         var fill = kit.Bar(holder, "Bar", FillName(characteristic), UiKit.BottomLeft, new Vector2(200f, -32f), new Vector2(360f, 30f), color);
         kit.Picture(holder, "CoinIcon", kit.Skin.Coin, UiKit.TopLeft, new Vector2(392f, 30f), new Vector2(28f, 28f));
-        kit.Label(holder, "PriceTag", "", 26f, UiKit.TopLeft, new Vector2(470f, 30f), new Vector2(120f, 36f), TextAlign.Left, kit.Skin.TitleColor);
+        kit.Label(holder, "PriceTag", "", 26f, UiKit.TopLeft, new Vector2(450f, 30f), new Vector2(80f, 36f), TextAlign.Left, kit.Skin.TitleColor);
         kit.Button(holder, "BuyBtn", "+", UiKit.Right, new Vector2(-58f, 0f), new Vector2(84f, 76f), () => m.ImproveCharacteristic(characteristic), ButtonLook.Success, 44f);
         return fill;
     }

@@ -26,10 +26,10 @@ public static partial class GameScene
         m.noMoreRivalsUI = Screen(world, "NoMoreRivalsUI", "¡ERES EL CAMPEÓN!", m.CloseChampScreen);
         m.freeFightUI = Screen(world, "FreeFightUI", "PELEAS LIBRES", m.CloseFreeFightMenu);
 
-        m.charactersUI = Screen(world, "CharactersUI", "TU PELEADOR", m.CloseCharactersMenu);
+        m.charactersUI = Screen(world, "CharactersUI", "TU BOXEADOR", m.CloseCharactersMenu);
         m.openMenuText = kit.Panel(canvas, "OpenMenuText", UiKit.BottomLeft, new Vector2(250f, -62f), new Vector2(420f, 64f), dark: true);
         m.openMenuText.GetComponent<UiImage>()!.CatchesPointer = false;
-        kit.Label(m.openMenuText, "Text", "MEJORA A TU PELEADOR", 24f, UiKit.Center, new Vector2(0f, -2f), new Vector2(400f, 40f), TextAlign.Center, kit.Skin.TextColor);
+        kit.Label(m.openMenuText, "Text", "MEJORA A TU BOXEADOR", 24f, UiKit.Center, new Vector2(0f, -2f), new Vector2(400f, 40f), TextAlign.Center, kit.Skin.TextColor);
         m.openMenuText.SetActive(false);
         m.skinsMenu = Screen(world, "SkinsMenu", "PELEADORES", m.CloseSkinsMenu);
         m.saChangeUI = Screen(world, "SAChangeUI", "ATAQUES ESPECIALES", m.CloseSkinsMenu);
@@ -44,7 +44,8 @@ public static partial class GameScene
         kit.Label(confirm, "Title", "¿REINICIAR EL JUEGO?", 38f, UiKit.Top, new Vector2(0f, 62f), new Vector2(640f, 56f), TextAlign.Center, kit.Skin.TitleColor);
         kit.Label(confirm, "Question", "SE BORRARÁ TODO TU PROGRESO: MONEDAS, PELEADORES Y MEJORAS", 26f, UiKit.Center, new Vector2(0f, -12f), new Vector2(620f, 80f));
         kit.Button(confirm, "YesBtn", "SÍ, BORRAR", UiKit.Bottom, new Vector2(-150f, -62f), new Vector2(260f, 76f), m.FreshStart, ButtonLook.Danger);
-        kit.Button(confirm, "NoBtn", "NO", UiKit.Bottom, new Vector2(150f, -62f), new Vector2(260f, 76f), () => m.restartGameUI.SetActive(false), ButtonLook.Secondary);
+        // Wiping the progress is never one stray Enter away: the focus opens on NO.
+        kit.Button(confirm, "NoBtn", "NO", UiKit.Bottom, new Vector2(150f, -62f), new Vector2(260f, 76f), () => m.restartGameUI.SetActive(false), ButtonLook.Secondary).MainAction = true;
         m.restartGameUI.SetActive(false);
 
         m.multiplayerScene = world.Engine.Scene.Add(new SceneObject("MultiplayerScene"));
@@ -70,8 +71,8 @@ public static partial class GameScene
         m.battleMenuUI = menu;
 
         // The fight button leads the column: it is where the game is.
-        kit.Button(menu, "FightsBtn", "PELEAR", UiKit.Right, new Vector2(-210f, -108f), new Vector2(340f, 100f), m.OpenFightsMenu, ButtonLook.Danger, 40f);
-        kit.Button(menu, "FighterBtn", "PELEADOR", UiKit.Right, new Vector2(-210f, 0f), MenuButton, m.OpenCharactersMenu);
+        kit.Button(menu, "FightsBtn", "PELEAR", UiKit.Right, new Vector2(-210f, -108f), new Vector2(340f, 100f), m.OpenFightsMenu, ButtonLook.Danger, 40f).MainAction = true;
+        kit.Button(menu, "FighterBtn", "BOXEADOR", UiKit.Right, new Vector2(-210f, 0f), MenuButton, m.OpenCharactersMenu);
         kit.Button(menu, "SeasonBtn", "TEMPORADA", UiKit.Right, new Vector2(-210f, 94f), MenuButton, m.OpenSeasonUI);
         kit.Button(menu, "SettingsBtn", "AJUSTES", UiKit.Right, new Vector2(-210f, 188f), MenuButton, m.OpenSettings, ButtonLook.Secondary);
 
@@ -88,7 +89,7 @@ public static partial class GameScene
         kit.Label(offer, "Title", "¿QUIERES MÁS MONEDAS?", 40f, UiKit.Top, new Vector2(0f, 62f), new Vector2(640f, 60f), TextAlign.Center, kit.Skin.TitleColor);
         kit.Picture(offer, "CoinIcon", kit.Skin.Coin, UiKit.Center, new Vector2(-210f, -16f), new Vector2(96f, 96f));
         kit.Label(offer, "OfferText", "MIRA UN VIDEO Y GANA " + m.coinsReward.ToString(CultureInfo.InvariantCulture) + " MONEDAS", 28f, UiKit.Center, new Vector2(60f, -16f), new Vector2(440f, 100f));
-        kit.Button(offer, "WatchBtn", "VER VIDEO", UiKit.Bottom, new Vector2(-145f, -64f), new Vector2(260f, 76f), null, ButtonLook.Success);
+        kit.Button(offer, "WatchBtn", "VER VIDEO", UiKit.Bottom, new Vector2(-145f, -64f), new Vector2(260f, 76f), null, ButtonLook.Success).MainAction = true;
         kit.Button(offer, "CloseBtn", "CERRAR", UiKit.Bottom, new Vector2(145f, -64f), new Vector2(260f, 76f), m.CloseCoinsMenu, ButtonLook.Secondary);
         coinsMenu.SetActive(false);
     }
@@ -130,7 +131,7 @@ public static partial class GameScene
         }
         if (back is not null)
         {
-            kit.IconButton(screen, "BackBtn", kit.Skin.ArrowLeft, "<", UiKit.TopLeft, new Vector2(76f, 56f), 80f, back);
+            kit.IconButton(screen, "BackBtn", kit.Skin.ArrowLeft, "<", UiKit.TopLeft, new Vector2(76f, 56f), 80f, back).BackAction = true;
         }
         screen.SetActive(false);
         return screen;

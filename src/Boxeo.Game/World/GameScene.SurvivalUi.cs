@@ -54,6 +54,8 @@ public static partial class GameScene
     {
         var kit = world.Kit;
         var bar = kit.Group(ui, "Controls");
+        // The keys already walk, bend and punch: the focus never lands on these.
+        bar.Add(new UiPointerOnly());
         var left = kit.IconButton(bar, "LeftBtn", kit.Skin.ArrowLeft, "<", UiKit.BottomLeft, new Vector2(90f, -90f), MoveButtonSize, null);
         Hold(left, survival.OnLeftButtonPress, survival.OnLeftButtonReleased);
         var right = kit.IconButton(bar, "RightBtn", kit.Skin.ArrowRight, ">", UiKit.BottomLeft, new Vector2(226f, -90f), MoveButtonSize, null);
@@ -64,6 +66,8 @@ public static partial class GameScene
         Hold(punch, survival.OnPunchButtonPress, null);
         var blast = kit.Button(bar, "ExplosionBtn", "EXPLOSIÓN", UiKit.BottomRight, new Vector2(-90f, -240f), new Vector2(ActionButtonSize + 20f, 84f), null, ButtonLook.Primary, 22f);
         Hold(blast, survival.OnExplosionPress, null);
+        blast.Interactable = false;
+        survival.explosionBtn = blast;
         kit.Label(bar, "KeysLegend", "FLECHAS: CAMINAR  ·  ABAJO: AGACHARSE  ·  ESPACIO: GOLPE  ·  S: EXPLOSIÓN  ·  ESC: RENDIRSE", 17f,
             UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f));
     }

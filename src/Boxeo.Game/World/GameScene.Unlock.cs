@@ -22,7 +22,7 @@ public static partial class GameScene
         unlock.unlockTitle = kit.Label(panel, "Title", "", 36f, UiKit.Top, new Vector2(0f, 56f), new Vector2(700f, 56f), TextAlign.Center, kit.Skin.TitleColor);
         unlock.unlockSprite = kit.Picture(panel, "Portrait", null, UiKit.Center, new Vector2(0f, -20f), new Vector2(220f, 260f));
         kit.Label(panel, "Offer", "DESBLOQUÉALO Y ÚSALO EN TUS PELEAS", 24f, UiKit.Bottom, new Vector2(0f, -130f), new Vector2(700f, 36f));
-        kit.Button(panel, "UnlockBtn", "DESBLOQUEAR", UiKit.Bottom, new Vector2(-150f, -60f), new Vector2(270f, 72f), unlock.UnlockBtn, ButtonLook.Danger);
+        kit.Button(panel, "UnlockBtn", "DESBLOQUEAR", UiKit.Bottom, new Vector2(-150f, -60f), new Vector2(270f, 72f), unlock.UnlockBtn, ButtonLook.Danger).MainAction = true;
         kit.Button(panel, "SkipBtn", "MÁS TARDE", UiKit.Bottom, new Vector2(150f, -60f), new Vector2(270f, 72f), unlock.SkipUnlock, ButtonLook.Secondary);
         ui.SetActive(false);
         unlock.unlockUI = ui;

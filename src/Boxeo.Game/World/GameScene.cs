@@ -46,6 +46,7 @@ public static partial class GameScene
         BuildSeasonRewards(world);
 
         BuildGuide(world);
+        BuildScreenshotNotice(world);
         return world;
     }
 
@@ -89,6 +90,8 @@ public static partial class GameScene
     private static void BuildInGameUi(GameWorld world)
     {
         var ui = world.Kit.Group(world.Canvas, "InGameUI");
+        // The fight's on-screen buttons stand for keys the fighter already answers.
+        ui.Add(new Boxeo.Platform.Ui.UiPointerOnly());
         ui.SetActive(false);
         world.Manager.inGameUI = ui;
         var arena = world.Engine.Scene.Add(new SceneObject("InGameScene"));

@@ -20,4 +20,6 @@ public enum Key
     End,
     /// <summary>The special attack (a gamepad's west button).</summary>
     S,
+    /// <summary>A gamepad's east button: back in the menus, bend in a fight.</summary>
+    Back,
 }

@@ -26,6 +26,13 @@ public sealed class Keyboard
 
     public bool GetKeyUp(Key key) => upThisFrame[(int)key];
 
+    /// <summary>
+    /// Marks this frame's press of the key as answered, so readers later in the frame no longer see
+    /// it go down (the focused button took Enter; the fight must not punch with the same Space).
+    /// The key still counts as held.
+    /// </summary>
+    public void Consume(Key key) => downThisFrame[(int)key] = false;
+
     /// <summary>Host side: the key went down.</summary>
     public void Press(Key key)
     {

@@ -47,10 +47,16 @@ public sealed class InternetProbe : IDisposable
         }
     }
 
-    /// <summary>Starts one probe; <paramref name="callback"/> runs once, from a later <see cref="Poll"/>.</summary>
-    public void Begin(Action<bool> callback)
+    /// <summary>
+    /// Starts one probe; <paramref name="callback"/> runs once, from a later <see cref="Poll"/>,
+    /// whoever polls. The caller keeps polling until its own request is released, however many
+    /// other probes are in flight.
+    /// </summary>
+    public ProbeRequest Begin(Action<bool> callback)
     {
-        requests.Add(new Request(Task.Run(Send), callback));
+        var ticket = new ProbeRequest();
+        requests.Add(new Request(Task.Run(Send), callback, ticket));
+        return ticket;
     }
 
     /// <summary>Delivers every finished request, in the order they were started; returns how many were released.</summary>
@@ -67,6 +73,7 @@ public sealed class InternetProbe : IDisposable
                 continue;
             }
             released++;
+            request.Ticket.Released = true;
             if (request.Task.IsCompletedSuccessfully)
             {
                 try
@@ -109,5 +116,5 @@ public sealed class InternetProbe : IDisposable
         }
     }
 
-    private readonly record struct Request(Task<bool> Task, Action<bool> Callback);
+    private readonly record struct Request(Task<bool> Task, Action<bool> Callback, ProbeRequest Ticket);
 }

@@ -57,5 +57,13 @@ public sealed class ScreenshotRequests
     /// <summary>The host could not write the file.</summary>
     public void ReportFailure(string path, string reason) => log.Warning($"Screenshot {path} not written: {reason}");
 
-    public void ReportWritten(string path) => log.Info("Screenshot written to " + path);
+    /// <summary>The host wrote the file: the path is logged and <see cref="Written"/> told, on the main thread.</summary>
+    public void ReportWritten(string path)
+    {
+        log.Info("Screenshot written to " + path);
+        Written?.Invoke(path);
+    }
+
+    /// <summary>Raised for each screenshot written, so the game can say so on screen.</summary>
+    public event Action<string>? Written;
 }

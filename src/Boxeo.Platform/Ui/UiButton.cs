@@ -15,6 +15,15 @@ public sealed class UiButton : Component
 
     public ButtonState State { get; internal set; } = ButtonState.Normal;
 
+    /// <summary>The panel's main action: the keyboard focus lands here when the panel opens.</summary>
+    public bool MainAction { get; set; }
+
+    /// <summary>The panel's way back: the focus lands here only when nothing else can be pressed.</summary>
+    public bool BackAction { get; set; }
+
+    /// <summary>Whether the keyboard focus is on this button; the window draws a frame around it.</summary>
+    public bool Focused { get; internal set; }
+
     /// <summary>Tints multiplied onto the button's image per state.</summary>
     public Color32 NormalTint { get; set; } = Color32.White;
     public Color32 HoverTint { get; set; } = new(235, 235, 235);

@@ -10,7 +10,8 @@ namespace Boxeo.Platform.Ui;
 /// The element drawn on top that catches the pointer takes it, and hands it to the nearest button
 /// or input field up its hierarchy (a button's own picture or label does not steal its click).
 /// A click is a press and a release both on the same button, unless the press became a drag of a
-/// scroll view. An active modal panel blocks everything drawn under it.
+/// scroll view. An active modal panel blocks everything drawn under it. The keyboard focus
+/// (<see cref="KeyFocus"/>) is settled in the same pass, so keys and pointer agree on the panel on top.
 /// </summary>
 public sealed class UiEventSystem
 {
@@ -22,7 +23,14 @@ public sealed class UiEventSystem
     private float dragStartX;
     private float dragLastX;
 
-    internal UiEventSystem(Engine engine) => this.engine = engine;
+    internal UiEventSystem(Engine engine)
+    {
+        this.engine = engine;
+        KeyFocus = new UiKeyboardFocus(this);
+    }
+
+    /// <summary>The keyboard and gamepad focus on the panel on top.</summary>
+    public UiKeyboardFocus KeyFocus { get; }
 
     /// <summary>The draw order as of the last <see cref="Process"/>.</summary>
     public UiDrawOrder DrawOrder => drawOrder;
@@ -50,8 +58,10 @@ public sealed class UiEventSystem
     internal void Process()
     {
         drawOrder.Rebuild(engine.Scene);
+        int floor = ModalFloor();
+        KeyFocus.Refresh(drawOrder, floor, engine.Time.UnscaledTime);
         var pointer = engine.Input.Pointer;
-        var hit = HitTest(pointer.Position);
+        var hit = HitTest(pointer.Position, floor);
         PointerTarget = hit;
         var handler = hit is null ? null : FindHandler(hit.Owner);
         var button = handler as UiButton;
@@ -78,27 +88,78 @@ public sealed class UiEventSystem
             EndDrag();
         }
 
+        KeyFocus.FollowPointer(pointer.Position, pointer.WentDown, handler);
+        var pressedByKey = KeyFocus.HandleKeys(engine.Input.Keyboard);
+        var (stepTarget, step, confirmTarget) = KeyFocus.TakeStep();
+
         UpdateButtonLooks(button, pointer);
         UpdateFocusedField();
 
         // Last, so listeners see the looks settled and may rebuild the UI freely.
         clicked?.Click();
+        if (pressedByKey is not null && !ReferenceEquals(pressedByKey, clicked))
+        {
+            pressedByKey.Click();
+        }
+        if (stepTarget is not null)
+        {
+            Step(stepTarget, step);
+        }
+        if (confirmTarget is not null)
+        {
+            Confirm(confirmTarget);
+        }
     }
 
-    /// <summary>The topmost element under the point that catches the pointer, modal panels respected.</summary>
-    public UiRect? HitTest(Vector2 canvasPoint)
+    private void Confirm(UiHorizontalKeys target)
+    {
+        var listeners = target.ConfirmListeners;
+        var snapshot = new Action[listeners.Count];
+        for (int i = 0; i < snapshot.Length; i++)
+        {
+            snapshot[i] = listeners[i];
+        }
+        foreach (var listener in snapshot)
+        {
+            engine.Invoke(listener, target.Owner.Name);
+        }
+    }
+
+    /// <summary>The draw-order index of the topmost open modal; nothing under it takes input.</summary>
+    private int ModalFloor()
     {
         var elements = drawOrder.Elements;
-        int floor = 0;
         for (int i = elements.Count - 1; i >= 0; i--)
         {
             var modal = elements[i].Owner.GetComponent<UiModal>();
             if (modal is not null && modal.Enabled)
             {
-                floor = i;
-                break;
+                return i;
             }
         }
+        return 0;
+    }
+
+    private void Step(UiHorizontalKeys target, int direction)
+    {
+        var listeners = target.Listeners;
+        var snapshot = new Action<int>[listeners.Count];
+        for (int i = 0; i < snapshot.Length; i++)
+        {
+            snapshot[i] = listeners[i];
+        }
+        foreach (var listener in snapshot)
+        {
+            engine.Invoke(() => listener(direction), target.Owner.Name);
+        }
+    }
+
+    /// <summary>The topmost element under the point that catches the pointer, modal panels respected.</summary>
+    public UiRect? HitTest(Vector2 canvasPoint) => HitTest(canvasPoint, ModalFloor());
+
+    private UiRect? HitTest(Vector2 canvasPoint, int floor)
+    {
+        var elements = drawOrder.Elements;
         for (int i = elements.Count - 1; i >= floor; i--)
         {
             var rect = elements[i];
@@ -291,6 +352,7 @@ public sealed class UiEventSystem
         {
             // A one-line field ends its editing on Enter, then tells its listeners.
             FocusField(null);
+            KeyFocus.Submitted(field);
             Submit(field);
         }
     }

@@ -12,6 +12,7 @@ public sealed class DisplayFixture : IDisposable
 
     public DisplayFixture()
     {
+        GlDriverPin.Pin();
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing))
         {
@@ -20,21 +21,25 @@ public sealed class DisplayFixture : IDisposable
         }
         var binary = DisplayCheck.FindTool("Xvfb")
             ?? throw new InvalidOperationException("No display for the window tests: DISPLAY is not set and Xvfb is not installed");
-        int number = FreeDisplayNumber();
+        // Xvfb picks a free display itself and writes its number to the given descriptor (here its
+        // standard output), so two test runs starting together never claim the same display.
         xvfb = Process.Start(new ProcessStartInfo(binary)
         {
-            ArgumentList = { ":" + number, "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         }) ?? throw new InvalidOperationException("Xvfb did not start");
         xvfb.ErrorDataReceived += (_, _) => { };
-        xvfb.OutputDataReceived += (_, _) => { };
         xvfb.BeginErrorReadLine();
-        xvfb.BeginOutputReadLine();
+        var announced = xvfb.StandardOutput.ReadLineAsync();
+        if (!announced.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(announced.Result, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int number))
+        {
+            throw new InvalidOperationException("Xvfb did not announce its display");
+        }
         var socket = "/tmp/.X11-unix/X" + number;
         var deadline = DateTime.UtcNow.AddSeconds(15);
-        // The socket file appears before the server takes connections; wait until one is accepted.
+        // The number is written once the server listens; make sure it takes connections.
         while (!Accepts(socket))
         {
             if (xvfb.HasExited || DateTime.UtcNow > deadline)
@@ -65,18 +70,6 @@ public sealed class DisplayFixture : IDisposable
         {
             return false;
         }
-    }
-
-    private static int FreeDisplayNumber()
-    {
-        for (int n = 90 + Environment.ProcessId % 50; n < 400; n++)
-        {
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                return n;
-            }
-        }
-        throw new InvalidOperationException("No free X display number");
     }
 
     public void Dispose()

@@ -3,10 +3,15 @@ using Microsoft.Data.Sqlite;
 
 namespace Boxeo.Desktop.Tests.Window;
 
-/// <summary>The player's hands and eyes: xdotool for input, the game's own screenshots to look.</summary>
+/// <summary>
+/// The player's hands and eyes: xdotool for input, the game's own screenshots to look. Keyboard
+/// players wait for the gold focus frame around the button they mean, then press Return.
+/// </summary>
 internal sealed class Player(GameProcess game, string window, SceneLayout layout, string shotPrefix)
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(20);
+
+    public const string GuideOk = "ModalCanvas/GuideUI/Box/OKButton";
 
     private int shots;
 
@@ -63,21 +68,64 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
         }
     }
 
+    /// <summary>
+    /// Waits for the focus frame around the element, then presses Return until the screen shows
+    /// the press was taken: by default, the frame has left the element.
+    /// </summary>
+    public void PressFocused(string path, Func<bool>? taken = null)
+    {
+        Assert.True(Until(() => FocusOn(path), 20), "the focus on " + path);
+        taken ??= () => !FocusOn(path);
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            Key("Return");
+            if (Until(taken, 3))
+            {
+                return;
+            }
+        }
+        Shot("not-taken");
+        Assert.Fail("Return on " + path + " was not taken");
+    }
+
+    /// <summary>Presses Return on the guide box, page after page, until it closes.</summary>
+    public void AnswerGuide()
+    {
+        Assert.True(Until(() => FocusOn(GuideOk), 10), "the guide box");
+        for (int page = 0; page < 4 && FocusOn(GuideOk); page++)
+        {
+            long before = GuideTextSignature(Look());
+            Key("Return");
+            Until(() => !FocusOn(GuideOk) || GuideTextSignature(Look()) != before, 3);
+        }
+        Assert.False(FocusOn(GuideOk), "the guide box closed");
+    }
+
     /// <summary>Walks in and punches, answering hints, until the fight's result is in the profile.</summary>
     public void Box(string key, int value) => BoxUntil(() => Stored(key) == value, key + " = " + Text(value));
 
-    /// <summary>Walks in and punches, answering hints, until the condition on the game's state holds.</summary>
+    /// <summary>
+    /// Walks in and punches until the condition on the game's state holds, answering a hint box
+    /// with Return when one shows; the condition is checked after every punch.
+    /// </summary>
     public void BoxUntil(Func<bool> done, string what)
     {
         bool won = Until(() =>
         {
             // Hints (the first combo) open the guide box in the middle of a fight.
-            Key("Return");
-            Hold("Right", 250);
-            for (int i = 0; i < 4; i++)
+            if (FocusOn(GuideOk))
             {
-                Hold("space", 70);
-                Thread.Sleep(200);
+                Key("Return");
+            }
+            Hold("Right", 250);
+            for (int i = 0; i < 5; i++)
+            {
+                Hold("space", 60);
+                if (done())
+                {
+                    return true;
+                }
+                Thread.Sleep(120);
             }
             return done();
         }, 150);
@@ -105,6 +153,61 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
             }
         }
         return sum / (3 * n) < 45;
+    }
+
+    /// <summary>
+    /// Whether the gold focus frame shows around the element: most points along the band just
+    /// outside its edges are gold.
+    /// </summary>
+    public bool FocusOn(string path)
+    {
+        var picture = Look();
+        var (pos, size) = layout.Rect(path);
+        // The frame runs 4 to 9 pixels outside the element; sample its middle.
+        const float band = 6.5f;
+        int gold = 0;
+        int total = 0;
+        void Sample(float x, float y)
+        {
+            int px = (int)x;
+            int py = (int)y;
+            if (px < 0 || py < 0 || px >= picture.Width || py >= picture.Height)
+            {
+                return;
+            }
+            total++;
+            var c = picture.At(px, py);
+            if (c.R > 150 && c.G > 110 && c.B < 120 && c.R - c.B > 80)
+            {
+                gold++;
+            }
+        }
+        for (float x = pos.X; x < pos.X + size.X; x += 6f)
+        {
+            Sample(x, pos.Y - band);
+            Sample(x, pos.Y + size.Y + band);
+        }
+        for (float y = pos.Y; y < pos.Y + size.Y; y += 6f)
+        {
+            Sample(pos.X - band, y);
+            Sample(pos.X + size.X + band, y);
+        }
+        return total > 0 && gold * 10 >= total * 7;
+    }
+
+    private long GuideTextSignature(Picture picture)
+    {
+        var (pos, size) = layout.Rect("ModalCanvas/GuideUI/Box/GuideText");
+        long sum = 0;
+        for (int y = (int)pos.Y; y < (int)(pos.Y + size.Y); y += 2)
+        {
+            for (int x = (int)pos.X; x < (int)(pos.X + size.X); x += 2)
+            {
+                var c = picture.At(x, y);
+                sum += (c.R + c.G + c.B) / 96;
+            }
+        }
+        return sum;
     }
 
     /// <summary>The red fight button lit where the battle menu shows it.</summary>
@@ -170,8 +273,9 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
         Key("a");
         var path = Path.Combine(game.Pictures, "screenshot" + Text(shots) + ".jpg");
         shots++;
-        Assert.True(GameProcess.WaitFor(() => File.Exists(path) && new FileInfo(path).Length > 0, Wait), path + " written; output:\n" + game.Output);
-        Thread.Sleep(150);
+        // The game logs the path once the file is whole.
+        Assert.True(GameProcess.WaitFor(() => game.Output.Contains("Screenshot written to " + path, StringComparison.Ordinal), Wait),
+            path + " written; output:\n" + game.Output);
         return Picture.Load(path);
     }
 

@@ -14,7 +14,16 @@ internal sealed class WindowSession : IDisposable
         var log = new Log(LogLines);
         Audio = new RaylibAudioOutput(log);
         Engine = new Engine(new EngineServices { Log = log, Audio = Audio, Screenshots = new ScreenshotRequests(Folder, log) });
-        Window = GameWindow.Open(Engine, scene, systemFont: systemFont);
+        try
+        {
+            Window = GameWindow.Open(Engine, scene, systemFont: systemFont);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The window library says why in its log; a bare "could not open" tells nobody anything.
+            Audio.Dispose();
+            throw new InvalidOperationException(e.Message + "\n" + string.Join("\n", LogLines.Lines), e);
+        }
     }
 
     public WindowSession(Action<Engine> build, bool systemFont = true)

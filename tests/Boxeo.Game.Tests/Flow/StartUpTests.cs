@@ -134,4 +134,25 @@ public class StartUpTests
         Assert.StartsWith("-", stored);
         game.Dispose();
     }
+
+    [Fact]
+    public void A_written_screenshot_is_said_on_screen_for_a_moment_even_under_a_message_and_its_path_is_logged()
+    {
+        using var game = new GameHarness(before: s => s.SetInt(ProfileKeys.UsedTheGame, 1));
+        game.Frames(2);
+        var notice = game.Find("ModalCanvas/ScreenshotNotice");
+        Assert.False(notice.ActiveSelf);
+        game.Manager.Guide.OpenGuideWithMessage("HOLA", null);
+
+        var path = Path.Combine(game.Services.Screenshots.Folder, "screenshot0.jpg");
+        game.Services.Screenshots.ReportWritten(path);
+        game.Frame();
+
+        Assert.True(notice.ActiveInHierarchy);
+        Assert.Equal(Boxeo.Game.Services.ScreenshotNotice.Text, game.Text("ModalCanvas/ScreenshotNotice/Text"));
+        Assert.True(game.Capture.Contains("Screenshot written to " + path));
+        game.Seconds(Boxeo.Game.Services.ScreenshotNotice.ShowSeconds + 0.2);
+        Assert.False(notice.ActiveSelf);
+        Assert.True(game.World.Guide.IsOpen);
+    }
 }

@@ -43,6 +43,8 @@ public class LeagueTests
         if (game.World.Guide.IsOpen)
         {
             Assert.Equal(["AÚN NO PUEDES JUGAR ESTA LIGA", "TERMINA LAS LIGAS ANTERIORES PARA PODER JUGAR EN ESTA"], ReadGuide(game));
+            // The preview closed for the refusal; the player is back on the leagues, not on an empty screen.
+            Assert.True(game.IsShown("Canvas/LeaguesUI"), "back on the leagues after the refusal");
             return Outcome.NotYet;
         }
         Assert.True(game.IsShown("Canvas/VersusUI"), "the story fight's versus screen");

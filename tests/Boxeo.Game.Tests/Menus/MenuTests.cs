@@ -147,6 +147,8 @@ public class MenuTests
         game.Click("Canvas/SettingsUI/Box/MusicBtn");
 
         Assert.Equal("NO", game.Text("Canvas/SettingsUI/Box/MusicBtn/Text"));
+        // Off reads dimmed, so the switch's two states never look alike.
+        Assert.Equal(game.Manager.dimmedButtonTint, game.Find("Canvas/SettingsUI/Box/MusicBtn").GetComponent<Platform.Ui.UiImage>()!.Color);
         Assert.Equal(0, game.Store.GetInt(ProfileKeys.Volume, 1));
         Assert.Equal(0f, game.World.Sound.musicSource!.Volume);
     }

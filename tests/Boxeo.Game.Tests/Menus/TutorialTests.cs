@@ -121,4 +121,20 @@ public class TutorialTests
         Assert.Equal(2, m.Starter!.curStep);
         Assert.Equal([Menu + "FighterBtn"], OnlyOn(game, MenuButtons));
     }
+
+    /// <summary>Each step names a button by the word on it, and the focus opens on it, so keys alone follow the tutorial too.</summary>
+    [Theory]
+    [InlineData(1, "BOXEADOR", Menu + "FighterBtn")]
+    [InlineData(4, "PELEAR", Menu + "FightsBtn")]
+    public void The_button_a_step_names_reads_that_word_and_holds_the_focus_once_the_hint_is_read(int step, string word, string button)
+    {
+        using var game = ReturningPlayer();
+        game.Manager.isShowingOff = true;
+        game.Manager.Starter!.GoToStep(step);
+        var hint = ReadGuide(game);
+
+        Assert.EndsWith("DICE " + word, hint[^1]);
+        Assert.Equal(word, game.Text(button + "/Text"));
+        Assert.Equal(button[(button.LastIndexOf('/') + 1)..], game.Engine.Ui.KeyFocus.Current?.Owner.Name);
+    }
 }

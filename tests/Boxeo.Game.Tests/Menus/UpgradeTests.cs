@@ -104,4 +104,32 @@ public class UpgradeTests
         Assert.Equal(500, game.Store.GetInt(ProfileKeys.Coins));
         Assert.Equal(1, game.Store.GetInt(ProfileKeys.LifeLevel, 1));
     }
+
+    [Theory]
+    [InlineData(2499, false)]
+    [InlineData(2500, true)]
+    public void A_price_the_coins_do_not_reach_shows_unaffordable_and_its_button_still_says_why(int coins, bool affordable)
+    {
+        using var game = ReturningPlayer(s =>
+        {
+            s.SetInt(ProfileKeys.Coins, coins);
+            s.SetInt(ProfileKeys.CoinsShadow, coins);
+        });
+        game.Click("Canvas/BattleMenuUI/FighterBtn");
+        var m = game.Manager;
+        var tag = game.Find(Screen + "SpeedHolder/PriceTag").GetComponent<Platform.Ui.UiText>()!;
+        var face = game.Find(Screen + "SpeedHolder/BuyBtn").GetComponent<Platform.Ui.UiImage>()!;
+
+        Assert.Equal(affordable ? m.affordableColor : m.unaffordableColor, tag.Color);
+        Assert.Equal(affordable ? Platform.Rendering.Color32.White : m.dimmedButtonTint, face.Color);
+
+        game.Click(Screen + "SpeedHolder/BuyBtn");
+        Assert.Equal(affordable ? 2 : 1, game.Store.GetInt(ProfileKeys.SpeedLevel, 1));
+        Assert.Equal(!affordable, game.World.Guide.IsOpen);
+        if (affordable)
+        {
+            // Spent down to nothing: every price is out of reach now.
+            Assert.Equal(m.unaffordableColor, tag.Color);
+        }
+    }
 }

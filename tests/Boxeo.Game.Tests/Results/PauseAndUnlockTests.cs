@@ -171,4 +171,27 @@ public class PauseAndUnlockTests
         Assert.True(game.IsShown("Canvas/BattleMenuUI"));
         Assert.False(m.areBoxing);
     }
+
+    [Fact]
+    public void Leaving_the_fight_stops_the_end_screen_reveal_so_no_hint_shows_over_the_menu_and_the_next_win_reveals_in_order()
+    {
+        using var fight = new FightFixture();
+        var m = fight.Manager;
+        var game = fight.Game;
+        fight.Win(FightMode.Story);
+        Assert.True(game.Until(() => fight.IsShown(m.unlockBtn), 2));
+        // Skipped the moment the offer appears, before the reveal reaches its one-time hint.
+        m.SkipUnlock();
+        game.Seconds(1);
+
+        Assert.True(game.IsShown("Canvas/BattleMenuUI"));
+        Assert.False(game.World.Guide.IsOpen);
+        Assert.Equal(0, game.Store.GetInt(ProfileKeys.UsedUnlockUi));
+
+        fight.Win(FightMode.Story);
+        Assert.False(fight.IsShown(m.EndScreenControls));
+        Assert.False(fight.IsShown(m.unlockBtn));
+        Assert.True(game.Until(() => fight.IsShown(m.unlockBtn), 2));
+        Assert.False(fight.IsShown(m.EndScreenControls));
+    }
 }

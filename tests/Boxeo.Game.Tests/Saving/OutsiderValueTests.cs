@@ -167,3 +167,15 @@ public class OutsiderValueTests
         Assert.False(game.World.Guide.IsOpen);
     }
 }
+
+public class OutsiderSurvivalTests
+{
+    [Theory]
+    [InlineData(-4, 2500f)]
+    [InlineData(99, 52500f)]
+    public void Survival_reads_edited_upgrade_levels_within_their_range(int stored, float maxLife)
+    {
+        using var run = Survival.SurvivalRun.Open(toFirstRound: false, before: s => s.SetInt(ProfileKeys.LifeLevel, stored));
+        Assert.Equal(maxLife, run.Fighter.maxLife);
+    }
+}

@@ -97,6 +97,29 @@ public class SurvivalCombatTests
     }
 
     [Fact]
+    public void A_thrown_object_hurts_the_fighter_once_as_it_passes_and_flies_on_out_of_the_ring()
+    {
+        using var run = SurvivalRun.Open();
+        var game = run.Game;
+        run.BringTheBoss();
+        var attack = run.BossAI.attack!;
+        float x = run.Fighter.Transform.Position.X;
+        var thrown = run.Mode.Thrown.Take(game.Engine.Scene, attack, new Vector3(x + 1.5f, SurvivalData.ThrowHeight, 0f), run.Mode.survivalScene);
+        float life = run.Fighter.curLife;
+
+        game.Seconds(1.5);
+        Assert.Equal(life - 100f, run.Fighter.curLife);
+        Assert.True(thrown.ActiveSelf);
+        Assert.True(thrown.Transform.Position.X < x);
+        game.Seconds(2);
+        Assert.Equal(life - 100f, run.Fighter.curLife);
+
+        // Once out of view it goes back to the pool and the next throw takes it again.
+        Assert.True(game.Until(() => !thrown.ActiveSelf, 15));
+        Assert.Same(thrown, run.Mode.Thrown.Take(game.Engine.Scene, attack, new Vector3(SurvivalData.BossX, SurvivalData.ThrowHeight, 0f), run.Mode.survivalScene));
+    }
+
+    [Fact]
     public void The_explosion_does_nothing_below_a_full_meter_and_at_full_hurts_what_it_touches_then_refills_in_ten_seconds()
     {
         using var run = SurvivalRun.Open();
@@ -113,6 +136,7 @@ public class SurvivalCombatTests
         mode.elapsedTimeStamine = 9.99f - game.Host.FrameDelta;
         game.Frame();
         Assert.Equal(99.9f, mode.stamine, 1);
+        Assert.False(ExplosionLit(game));
         game.Tap(Key.S);
         Assert.Null(mode.playerExplosion);
         Assert.Equal(Boxeo.Platform.Rendering.Color32.White, fighter.BodyRenderer!.Color);
@@ -120,10 +144,12 @@ public class SurvivalCombatTests
         mode.elapsedTimeStamine = 10f;
         game.Frame();
         Assert.Equal(100f, mode.stamine);
+        Assert.True(ExplosionLit(game));
         game.Engine.Input.Keyboard.Press(Key.S);
         game.Frame();
         game.Engine.Input.Keyboard.Release(Key.S);
         Assert.NotNull(mode.playerExplosion);
+        Assert.False(ExplosionLit(game));
         // Emptied, and already one frame into its refill.
         Assert.Equal(100f * game.Host.FrameDelta / 10f, mode.stamine, 3);
         game.Seconds(0.25);
@@ -139,6 +165,9 @@ public class SurvivalCombatTests
         game.Seconds(5.1);
         Assert.Equal(100f, mode.stamine);
     }
+
+    private static bool ExplosionLit(GameHarness game) =>
+        game.Find(SurvivalRun.Ui + "/Controls/ExplosionBtn").GetComponent<Boxeo.Platform.Ui.UiButton>()!.Interactable;
 
     [Fact]
     public void The_keys_and_the_buttons_on_screen_walk_and_punch_the_fighter_alike()

@@ -133,5 +133,11 @@ public class SurvivalRunEndTests
         Assert.True(game.IsShown(SurvivalRun.Panel + "/Coins"));
         Assert.False(game.IsShown(SurvivalRun.Panel + "/ReviveBtn"));
         Assert.False(run.Fighter.isAlive);
+
+        // Hit again while down, the fighter does not fall a second time.
+        run.Fighter.ReceivedAPunchSurvival(100f);
+        game.Seconds(1);
+        Assert.Single(game.Capture.Lines, line => line.Contains("Fell in round", StringComparison.Ordinal));
+        Assert.True(game.IsShown(SurvivalRun.Panel + "/Coins"));
     }
 }
