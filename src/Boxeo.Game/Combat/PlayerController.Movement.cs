@@ -46,15 +46,7 @@ public sealed partial class PlayerController
         {
             return;
         }
-        string selected = Engine.Services.Store.GetString(ProfileKeys.SelectedSpecialAttack, "0");
-        var templates = controller.specialAttacks;
-        for (int i = 0; i < templates.Length; i++)
-        {
-            if (templates[i].Get<SpecialAttack>()?.sa_id == selected)
-            {
-                specialAttackTemplate = templates[i];
-            }
-        }
+        specialAttackTemplate = controller.SpecialAttackTemplate(controller.Profile.SelectedSpecialAttack) ?? specialAttackTemplate;
     }
 
     public override void Update()
