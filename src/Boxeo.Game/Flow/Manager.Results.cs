@@ -115,7 +115,8 @@ public sealed partial class Manager
             SetCoinsEarned(storyReward);
             Coins.AddCoins(changes, storyReward);
             string? beatenId = looser?.GetComponent<AIStats>()?.chr_id;
-            if (beatenId is not null)
+            // Only a roster fighter can be won: the demo's sparring partner is nobody's to unlock.
+            if (beatenId is not null && HasFighter(beatenId))
             {
                 // Even an owned fighter goes back to pending: the roster offers its unlock again.
                 changes.Character(beatenId, UnlockState.Pending);

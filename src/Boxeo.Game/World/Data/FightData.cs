@@ -12,6 +12,13 @@ public static class FightData
     /// <summary>The inner faces of the ring's walls stand at x = ±RingHalfWidth.</summary>
     public const float RingHalfWidth = 8f;
 
+    /// <summary>
+    /// The shove of the player's landed punch (forward, then up), on an opponent of mass 1 with the
+    /// fighters' drag. Small enough that the opponent stays within its own punching range (1.35)
+    /// after a hit and punches back; a shove of 6 slid it about 1.6 away after every punch.
+    /// </summary>
+    public static readonly Vector2 PunchPush = new(2f, 1f);
+
     /// <summary>Every 10th punch landed in a row starts a combo.</summary>
     public const int PunchesPerCombo = 10;
 
