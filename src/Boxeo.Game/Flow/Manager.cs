@@ -38,6 +38,9 @@ public sealed partial class Manager : Behaviour
     // Fighter and attack templates.
     public Template[] players = Array.Empty<Template>();
     public Template[] ais = Array.Empty<Template>();
+
+    /// <summary>The first-run demo's opponent, off the story ladder.</summary>
+    public Template? sparringPartner;
     public Template[] specialAttacks = Array.Empty<Template>();
     public Template? guideTemplate;
     public Template? nameTagTemplate;
@@ -52,7 +55,7 @@ public sealed partial class Manager : Behaviour
     public SceneObject? versusUI;
     public SceneObject? battleMenuUI, fightsUI, leaguesUI, charactersUI, skinsMenu, saChangeUI, seasonUI, seasonPreviewUI;
     public SceneObject? settingsUI, multiplayerUI, multiplayerScene, restartGameUI, loadingUI, noMoreRivalsUI, noEnoughPowerUI, openMenuText;
-    public SceneObject? comboUI, fulminacionUI;
+    public SceneObject? comboUI;
     public SceneObject? EndScreen, EndScreenControls;
     public SceneObject? summaryText, expText;
     public UiText? wonText;

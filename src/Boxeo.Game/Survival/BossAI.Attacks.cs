@@ -49,40 +49,10 @@ public sealed partial class BossAI
     /// <summary>Its fists, its explosion (and nothing once it is down) hurt the player's fighter they start touching.</summary>
     public override void OnTriggerEnter(Collider other)
     {
-        if (!isAlive || other.Tag != "Player")
+        if (!isAlive || other.Tag != Tags.Player)
         {
             return;
         }
         other.Owner.GetComponent<PlayerController>()?.ReceivedAPunchSurvival(rageDamage);
     }
-
-    // Entries for the boss's animation clips.
-
-    public void ExplodeAttack() => StartRoutine(WaitToMakeExplosion(1f));
-
-    public void FireInRow()
-    {
-        if (canFire)
-        {
-            Fire();
-        }
-    }
-
-    public void MoveForward()
-    {
-        if (canMove)
-        {
-            movement = -1;
-        }
-    }
-
-    public void MoveBackwards()
-    {
-        if (canMove)
-        {
-            movement = 1;
-        }
-    }
-
-    public void StopMoving() => movement = 0;
 }
