@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Boxeo.Game.Flow;
 
 namespace Boxeo.Game.Season;
 
@@ -13,12 +12,12 @@ public sealed partial class SeasonManager
     /// </summary>
     public void AddDayProgress(float exp)
     {
-        var store = Engine.Services.Store;
-        string key = ProfileKeys.SeasonDayProgress(GetSeasonDay());
-        float stored = store.GetFloat(key, 0f);
-        if (stored < requiredDayExp)
+        int day = GetSeasonDay();
+        float stored = Profile.SeasonDayProgress(day);
+        if (stored < requiredDayExp
+            && !Profile.Save(changes => changes.SeasonDayProgress(day, Math.Min(stored + exp, Flow.Profile.MaxDayProgress))))
         {
-            store.SetFloat(key, stored + exp);
+            Engine.Log.Warning("The experience of a season win could not be saved");
         }
         UpdateProgress();
     }
@@ -27,7 +26,8 @@ public sealed partial class SeasonManager
     {
         int day = GetSeasonDay();
         LoadedDay = day;
-        dayExp = Engine.Services.Store.GetFloat(ProfileKeys.SeasonDayProgress(day), 0f);
+        // An edited value reads within what wins can add up to: never negative, never absurd.
+        dayExp = Profile.SeasonDayProgress(day);
         if (seasonDayTxt is not null)
         {
             seasonDayTxt.Text = "DÍA " + day.ToString(CultureInfo.InvariantCulture);
