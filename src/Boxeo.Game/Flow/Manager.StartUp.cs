@@ -59,6 +59,7 @@ public sealed partial class Manager
 
         curPlayerSR?.SetActive(true);
         DressShowroom();
+        ReportMissingWiring();
     }
 
     /// <summary>
