@@ -68,13 +68,12 @@ public sealed partial class SurvivalMode : Behaviour
     public SceneObject? player;
     public SceneObject? boss;
     public SceneObject? playerExplosion;
+
     /// <summary>The explosion meter when full: the explosion button works from here.</summary>
     public const float FullStamine = 100f;
 
     public float stamine = FullStamine;
     public float elapsedTimeStamine;
-
-    private const string ExplosionEnd = "WaitToDisableExplosion";
 
     private PlayerController? fighter;
     private BossAI? bossAI;
