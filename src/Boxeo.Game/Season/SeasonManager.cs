@@ -32,6 +32,11 @@ public sealed partial class SeasonManager : Behaviour
     public SceneObject? nicknameUI;
     public SceneObject? vardelBadge;
 
+    private Profile? profile;
+
+    /// <summary>Typed profile access: outsider values read as the nearest the game could have stored.</summary>
+    private Profile Profile => profile ??= new Profile(Engine.Services.Store);
+
     /// <summary>The season day whose progress <see cref="dayExp"/> holds; the track's day may differ until refreshed.</summary>
     public int LoadedDay { get; private set; }
 
