@@ -179,8 +179,8 @@ public sealed partial class Manager
             return;
         }
         battleDuration = 0f;
-        player = Scene.FindWithTag("Player");
-        AI = Scene.FindWithTag("AI");
+        player = Scene.FindWithTag(Tags.Player);
+        AI = Scene.FindWithTag(Tags.AI);
         var record = player?.GetComponent<PlayerController>();
         var stats = AI?.GetComponent<AIStats>();
         if (record is null || stats is null)

@@ -52,9 +52,7 @@ public sealed partial class SeasonManager
             return;
         }
         string nickname = typed.ToUpperInvariant();
-        bool saved = Engine.Services.Store.SetBatch(batch => batch
-            .SetInt(ProfileKeys.HaveSetNickname, 1)
-            .SetString(ProfileKeys.Nickname, nickname));
+        bool saved = Profile.Save(changes => changes.HaveSetNickname(true).Nickname(nickname));
         if (!saved)
         {
             Engine.Log.Warning("The nickname could not be saved");
@@ -111,6 +109,11 @@ public sealed partial class SeasonManager
         else if (!guideOpen && guideWasOpen && ui.FocusedField is null)
         {
             ui.FocusField(field);
+        }
+        // The key focus follows the typing, so Space and Enter are the field's and no button's.
+        if (ReferenceEquals(ui.FocusedField, field) && !ReferenceEquals(ui.KeyFocus.Current, field))
+        {
+            ui.KeyFocus.Set(field);
         }
         guideWasOpen = guideOpen;
     }

@@ -66,7 +66,7 @@ public sealed partial class SurvivalMode
     /// <summary>With a full meter: the meter empties and the blast goes off around the fighter for 0.2 s.</summary>
     public void SpecialAttack()
     {
-        if (stamine < 100f || player is null)
+        if (stamine < FullStamine || player is null)
         {
             return;
         }
