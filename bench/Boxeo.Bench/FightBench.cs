@@ -15,16 +15,16 @@ public static class FightBench
     public static void Run()
     {
         using var game = BenchGame.Headless();
-        var menu = Passes.Median(2, () => Pass(game, fight: false));
+        var menu = Passes.Median(5, () => Pass(game, fight: false));
         game.EnterFight();
-        var fight = Passes.Median(4, () => Pass(game, fight: true));
+        var fight = Passes.Median(5, () => Pass(game, fight: true));
 
         Console.WriteLine();
         Console.WriteLine($"## Headless frame (60 fps, median of {Passes.Measured} passes of {FramesPerPass} frames after warm-up)");
-        Console.WriteLine("| state | µs/frame | our bytes/frame | physics library bytes/frame | hits per 1000 frames |");
-        Console.WriteLine("|---|---:|---:|---:|---:|");
-        Console.WriteLine(Row("battle menu", menu[0], menu[1], 0, double.NaN));
-        Console.WriteLine(Row("free fight, both boxing", fight[0], fight[1], fight[2], fight[3]));
+        Console.WriteLine("| state | µs/frame | our bytes/frame | physics library bytes/frame | hits per 1000 frames | collider rebuilds per 1000 frames |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|");
+        Console.WriteLine(Row("battle menu (the show fight sparring behind)", menu));
+        Console.WriteLine(Row("free fight, both boxing", fight));
     }
 
     private static double[] Pass(BenchGame game, bool fight)
@@ -32,6 +32,7 @@ public static class FightBench
         var physics = game.Engine.Physics;
         long library = physics.LibraryAllocatedBytes;
         int hits = game.Hits;
+        int builds = physics.FixtureBuilds;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < FramesPerPass; i++)
@@ -54,10 +55,10 @@ public static class FightBench
             (bytes - libraryBytes) / (double)FramesPerPass,
             libraryBytes / (double)FramesPerPass,
             (game.Hits - hits) * 1000.0 / FramesPerPass,
+            (physics.FixtureBuilds - builds) * 1000.0 / FramesPerPass,
         };
     }
 
-    private static string Row(string name, double micros, double ours, double library, double hits) =>
-        string.Create(CultureInfo.InvariantCulture,
-            $"| {name} | {micros:F1} | {ours:F1} | {library:F1} | {(double.IsNaN(hits) ? "—" : hits.ToString("F1", CultureInfo.InvariantCulture))} |");
+    private static string Row(string name, double[] f) =>
+        string.Create(CultureInfo.InvariantCulture, $"| {name} | {f[0]:F1} | {f[1]:F1} | {f[2]:F1} | {f[3]:F1} | {f[4]:F1} |");
 }

@@ -31,7 +31,20 @@ public abstract class Collider : Component
 
     internal Pose2 OwnBodyPose { get; set; }
 
-    internal List<Fixture> Fixtures { get; } = new();
+    internal List<Fixture> Fixtures { get; private set; } = new();
+
+    /// <summary>
+    /// A trigger volume's fixtures for the way its body faced before, filtered out of every pair:
+    /// a fist that turns with its fighter and back swaps sets instead of building new ones.
+    /// </summary>
+    internal List<Fixture> SpareFixtures { get; private set; } = new();
+
+    internal Affine2 SparePlacement { get; set; }
+
+    /// <summary>Its shape is its own mirror image across its object's vertical axis, so a turn round changes nothing.</summary>
+    internal virtual bool IsMirrorSymmetric => false;
+
+    internal void SwapFixtureSets() => (Fixtures, SpareFixtures) = (SpareFixtures, Fixtures);
 
     /// <summary>The placement the current fixtures were built for.</summary>
     internal Affine2 BuiltPlacement { get; set; }
@@ -83,6 +96,8 @@ public abstract class Collider : Component
                 Fixtures[0].Body.ResetMassData();
                 Host?.ApplyMass();
             }
+            // The kept set was built as the other kind.
+            PhysicsWorld.ForgetSpare(this);
         }
     }
 

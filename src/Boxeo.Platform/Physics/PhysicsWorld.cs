@@ -362,13 +362,17 @@ public sealed class PhysicsWorld
 
     private static void SetFiltered(Collider collider, bool filtered)
     {
-        var fixtures = collider.Fixtures;
+        Filter(collider.Fixtures, filtered);
+        collider.Suspended = filtered;
+    }
+
+    private static void Filter(List<Fixture> fixtures, bool filtered)
+    {
         for (int i = 0; i < fixtures.Count; i++)
         {
             fixtures[i].CollisionCategories = filtered ? Category.None : Category.Cat1;
             fixtures[i].CollidesWith = filtered ? Category.None : Category.All;
         }
-        collider.Suspended = filtered;
     }
 
     /// <summary>Removes the collider's fixtures and ends its trigger contacts (exits are queued).</summary>
@@ -449,9 +453,31 @@ public sealed class PhysicsWorld
         var placement = Affine2.Relative(world, frame);
         if (collider.ShapeDirty || !placement.ApproximatelyEquals(collider.BuiltPlacement))
         {
+            if (!collider.ShapeDirty && collider.IsMirrorSymmetric && placement.MirroredX().ApproximatelyEquals(collider.BuiltPlacement))
+            {
+                // A fighter turned round: a shape that is its own mirror image needs nothing new.
+                return;
+            }
+            if (!collider.ShapeDirty && collider.IsTrigger && collider.SpareFixtures.Count > 0 && placement.ApproximatelyEquals(collider.SparePlacement))
+            {
+                // Turned back the way it faced before: the volume built for that way is put back.
+                SwapSpare(collider);
+                return;
+            }
             BuildFixtures(collider, body, placement);
             rb?.ApplyMass();
         }
+    }
+
+    /// <summary>The kept set goes live and the current one is filtered out and kept in its place.</summary>
+    private static void SwapSpare(Collider collider)
+    {
+        Filter(collider.Fixtures, true);
+        Filter(collider.SpareFixtures, collider.Suspended);
+        var placement = collider.BuiltPlacement;
+        collider.BuiltPlacement = collider.SparePlacement;
+        collider.SparePlacement = placement;
+        collider.SwapFixtureSets();
     }
 
     private void MoveToHost(Collider collider, RigidBody? rb)
@@ -474,9 +500,25 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>How many times a collider's fixtures were built, for the benchmarks.</summary>
+    internal int FixtureBuilds { get; private set; }
+
     private void BuildFixtures(Collider collider, Body body, in Affine2 placement)
     {
-        RemoveFixtures(collider);
+        FixtureBuilds++;
+        if (!collider.ShapeDirty && collider.IsTrigger && collider.Fixtures.Count > 0)
+        {
+            // Only the placement changed (a turn): the current volume is kept, filtered out, for the way back.
+            RemoveFixtures(collider.SpareFixtures);
+            Filter(collider.Fixtures, true);
+            collider.SparePlacement = collider.BuiltPlacement;
+            collider.SwapFixtureSets();
+        }
+        else
+        {
+            RemoveFixtures(collider);
+        }
+        bool suspended = collider.Suspended;
         shapeScratch.Clear();
         // Marked built first: a shape Aether refuses is reported once, not at every step.
         collider.BuiltPlacement = placement;
@@ -493,6 +535,10 @@ public sealed class PhysicsWorld
                 fixture.IsSensor = collider.IsTrigger;
                 collider.Fixtures.Add(fixture);
             }
+            if (suspended)
+            {
+                Filter(collider.Fixtures, true);
+            }
         }
         catch (Exception ex)
         {
@@ -505,7 +551,14 @@ public sealed class PhysicsWorld
     private static void RemoveFixtures(Collider collider)
     {
         collider.Suspended = false;
-        var fixtures = collider.Fixtures;
+        RemoveFixtures(collider.Fixtures);
+        RemoveFixtures(collider.SpareFixtures);
+    }
+
+    internal static void ForgetSpare(Collider collider) => RemoveFixtures(collider.SpareFixtures);
+
+    private static void RemoveFixtures(List<Fixture> fixtures)
+    {
         for (int i = 0; i < fixtures.Count; i++)
         {
             // A body removed from the world has taken its fixtures with it.
