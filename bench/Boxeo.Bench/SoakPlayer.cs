@@ -26,6 +26,9 @@ internal sealed class SoakPlayer
     private readonly Engine engine;
     private readonly GameWorld world;
     private readonly Random random;
+
+    // Its own stream: drawn in the same pattern as the waits, one stream kept skipping a button for minutes.
+    private readonly Random choices;
     private readonly Log log;
     private readonly List<UiButton> buttons = new();
     private readonly List<Action> schedule = new();
@@ -47,6 +50,7 @@ internal sealed class SoakPlayer
         this.engine = engine;
         this.world = world;
         this.random = random;
+        choices = new Random(random.Next());
         this.log = log;
         schedule.Add(StoryFight);
         schedule.Add(Purchase);
@@ -258,7 +262,7 @@ internal sealed class SoakPlayer
             Tap(key, 30, 90);
             return;
         }
-        var chosen = buttons[random.Next(buttons.Count)];
+        var chosen = buttons[choices.Next(buttons.Count)];
         Remember("click " + PathOf(chosen.Owner));
         var (pos, size) = chosen.Owner.GetComponent<UiRect>()!.CanvasRect;
         clickAt = pos + size * 0.5f;
@@ -316,6 +320,10 @@ internal sealed class SoakPlayer
     private void Remember(string what)
     {
         lastRemembered = what;
+        if (Trace)
+        {
+            Console.WriteLine($"{frame / Second}s {what} coins={M.Profile.Coins(world.Coins.defaultCoins)} step={M.Starter?.curStep} showingOff={M.isShowingOff}");
+        }
         if (recent.Count == 6)
         {
             recent.Dequeue();
@@ -339,6 +347,18 @@ internal sealed class SoakPlayer
         if (Strandings.Count < 12)
         {
             Strandings.Add($"stuck at {frame / Second}s on [{Shown()}] after: " + string.Join(" | ", recent));
+        }
+        if (Trace)
+        {
+            buttons.Clear();
+            engine.Scene.FindAll(buttons, includeInactive: true);
+            foreach (var b in buttons)
+            {
+                if (b.Owner.Parent?.ActiveInHierarchy == true)
+                {
+                    Console.WriteLine($"  button {PathOf(b.Owner)} active={b.Owner.ActiveSelf} interactable={b.Interactable}");
+                }
+            }
         }
         log.Warning("Soak: no way forward for three minutes; back to the battle menu");
         engine.Input.Keyboard.ReleaseAll();

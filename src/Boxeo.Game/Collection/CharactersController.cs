@@ -173,11 +173,7 @@ public sealed partial class CharactersController : Behaviour
             image.Color = colour;
         }
         string name = button.Name;
-        button.GetComponent<UiButton>()?.AddListener(() =>
-        {
-            curSelected = int.Parse(name, NumberStyles.Integer, CultureInfo.InvariantCulture);
-            OnCharacterChanged();
-        });
+        button.GetComponent<UiButton>()?.AddListener(() => SkinButtonClick(name));
         return button;
     }
 
@@ -187,22 +183,7 @@ public sealed partial class CharactersController : Behaviour
         ?? characters[index].Prototype.GetComponent<SpriteRenderer>()?.Sprite;
 
     /// <summary>A rarity outside the four leaves the button untinted.</summary>
-    private Color32? RarityTint(Rareza rareza)
-    {
-        var tints = Owner.GetComponent<Constants>();
-        if (tints is null)
-        {
-            return null;
-        }
-        return rareza switch
-        {
-            Rareza.ExtraComun => tints.extraComun,
-            Rareza.Comun => tints.comun,
-            Rareza.Rara => tints.rara,
-            Rareza.Legendaria => tints.legendaria,
-            _ => null,
-        };
-    }
+    private Color32? RarityTint(Rareza rareza) => Owner.GetComponent<Constants>()?.TintOf(rareza);
 
     /// <summary>
     /// Rebuilds the row when the number of owned and beaten fighters changed since the last build:

@@ -90,11 +90,7 @@ public sealed class SAController : Behaviour
                 picture.Sprite = SpriteOf(i);
             }
             string name = button.Name;
-            button.GetComponent<UiButton>()?.AddListener(() =>
-            {
-                curSelected = int.Parse(name, NumberStyles.Integer, CultureInfo.InvariantCulture);
-                OnCharacterChanged();
-            });
+            button.GetComponent<UiButton>()?.AddListener(() => SkinButtonClick(name));
             buttons.Add(button);
         }
         skinContainer.Size = new Vector2(width, skinContainer.Size.Y);

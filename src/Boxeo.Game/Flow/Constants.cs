@@ -12,11 +12,13 @@ public sealed class Constants : Behaviour
     public Color32 rara = new(102, 51, 153, 255);
     public Color32 legendaria = new(212, 175, 55, 255);
 
-    public Color32 TintOf(Rareza rareza) => rareza switch
+    /// <summary>A rarity outside the four has no tint.</summary>
+    public Color32? TintOf(Rareza rareza) => rareza switch
     {
+        Rareza.ExtraComun => extraComun,
         Rareza.Comun => comun,
         Rareza.Rara => rara,
         Rareza.Legendaria => legendaria,
-        _ => extraComun,
+        _ => null,
     };
 }

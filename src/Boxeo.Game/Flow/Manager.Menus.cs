@@ -298,16 +298,4 @@ public sealed partial class Manager
             }
         }
     }
-
-    // UI hooks bound to buttons in scene data.
-
-    /// <summary>Only http and https addresses are opened; the opener refuses anything else with a log line.</summary>
-    public void OpenURL(string url) => Engine.Services.Urls.Open(url);
-
-    public void EnableDisableObj(SceneObject? goToDeactive, bool status) => goToDeactive?.SetActive(status);
-
-    /// <summary>The ladder starts over; unlock states and coins stay.</summary>
-    public void ResetStory() => Profile.Save(changes => changes.StoryLevel(0));
-
-    public void UnlockCharacterByID(int idToUnlock) => Profile.Save(changes => changes.Character(idToUnlock, UnlockState.Owned));
 }

@@ -98,6 +98,11 @@ public sealed partial class Manager
         restartGameUI?.SetActive(false);
         settingsUI?.SetActive(false);
         isShowingOff = true;
+        // The tutorial follows the new demo from its first step, as on a first run, even later in the same session.
+        if (Starter is not null)
+        {
+            Starter.curStep = 1;
+        }
         StartDemoWorld();
         Coins.UpdateCoins();
     }

@@ -80,8 +80,6 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
         survival = controller?.Owner.GetComponent<SurvivalMode>();
     }
 
-    public float GetCurLife() => curLife;
-
     public override void Update()
     {
         float dt = Time.DeltaTime;

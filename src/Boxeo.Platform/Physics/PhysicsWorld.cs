@@ -106,13 +106,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    public bool GetIgnoreLayerCollision(int layerA, int layerB)
-    {
-        CheckLayer(layerA, nameof(layerA));
-        CheckLayer(layerB, nameof(layerB));
-        return (ignoredLayers[layerA] & (1u << layerB)) != 0;
-    }
-
     internal void Step(float dt)
     {
         SyncBodiesFromScene(dt);

@@ -21,7 +21,6 @@ public sealed class RigidBody : Component
     private bool fixedRotation;
     // Held until the body exists (template prototypes, objects not yet in the scene).
     private Vector2 velocity;
-    private Vector2 force;
 
     internal PhysicsWorld? World { get; set; }
 
@@ -128,21 +127,6 @@ public sealed class RigidBody : Component
         Body.ApplyLinearImpulse(new AVector2(impulse.X, impulse.Y));
     }
 
-    /// <summary>A force acting over the next step only (dynamic bodies only).</summary>
-    public void AddForce(Vector2 value)
-    {
-        if (bodyType != RigidBodyType.Dynamic || !IsFinite(value))
-        {
-            return;
-        }
-        if (Body is null)
-        {
-            force += value;
-            return;
-        }
-        Body.ApplyForce(new AVector2(value.X, value.Y));
-    }
-
     /// <summary>Gives a fresh Aether body the values set before it existed.</summary>
     internal void Configure(Body body)
     {
@@ -157,12 +141,7 @@ public sealed class RigidBody : Component
         // pair would keep stale contact state. The scenes hold a handful of bodies.
         body.SleepingAllowed = false;
         body.LinearVelocity = new AVector2(velocity.X, velocity.Y);
-        if (force != Vector2.Zero)
-        {
-            body.ApplyForce(new AVector2(force.X, force.Y));
-        }
         velocity = Vector2.Zero;
-        force = Vector2.Zero;
         ApplyMass();
     }
 

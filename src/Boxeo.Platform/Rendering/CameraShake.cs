@@ -53,8 +53,6 @@ public sealed class CameraShake : Behaviour
         });
     }
 
-    public void StopAll() => shakes.Clear();
-
     public override void LateUpdate() => Sample(Time.FrameDeltaTime);
 
     /// <summary>Runs every shake by <paramref name="dt"/> and writes the summed offset to the camera.</summary>

@@ -139,14 +139,6 @@ public sealed class Transform
 
     public void TranslateWorld(Vector3 delta) => Position += delta;
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
-
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(WorldMatrix, out var inverse);
-        return Vector3.Transform(world, inverse);
-    }
-
     public static Quaternion EulerToQuaternion(Vector3 degrees)
     {
         const float toRadians = MathF.PI / 180f;

@@ -24,6 +24,7 @@ public static class PlainFile
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
     private const int NoSuchFile = 2;
+    private const int NotAFolder = 20;
 
     private static bool noStatx;
 
@@ -102,7 +103,13 @@ public static class PlainFile
         var record = new byte[256];
         if (Statx(AtCurrentFolder, path, 0, WantTypeAndSize, record) != 0)
         {
-            if (Marshal.GetLastPInvokeError() != NoSuchFile)
+            int error = Marshal.GetLastPInvokeError();
+            if (error == NotAFolder)
+            {
+                // A file stands where a folder of the path should be: nothing is there to set aside.
+                return Kind.Missing;
+            }
+            if (error != NoSuchFile)
             {
                 return Kind.NotRegular;
             }

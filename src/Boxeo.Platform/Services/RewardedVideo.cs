@@ -71,7 +71,7 @@ public sealed class RewardedVideo
         IsInitialized = true;
         GameId = gameId;
         TestMode = testMode;
-        engine?.Log.Info($"Rewarded video: initialised for game {gameId}{(testMode ? " (test mode)" : "")}.");
+        engine?.Log.Info($"Rewarded video: initialised for game {LogText.Outside(gameId)}{(testMode ? " (test mode)" : "")}.");
         foreach (var placement in placements)
         {
             Enqueue(l => l.OnReady(placement));

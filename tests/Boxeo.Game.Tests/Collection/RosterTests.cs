@@ -53,6 +53,36 @@ public class RosterTests
     }
 
     [Fact]
+    public void Every_portrait_wears_its_rarity_colour()
+    {
+        var fighters = Boxeo.Game.World.Data.Roster.Fighters;
+        using var game = OpenRoster(s =>
+        {
+            foreach (var fighter in fighters)
+            {
+                s.SetInt(ProfileKeys.CharacterUnlocked(fighter.chr_id), 1);
+            }
+        });
+        var tints = game.Manager.Owner.GetComponent<Constants>()!;
+        var seen = new HashSet<Rareza>();
+        foreach (var button in Roster(game).Buttons)
+        {
+            var rareza = fighters[int.Parse(button.Name, System.Globalization.CultureInfo.InvariantCulture)].chr_rareza;
+            var expected = rareza switch
+            {
+                Rareza.ExtraComun => tints.extraComun,
+                Rareza.Comun => tints.comun,
+                Rareza.Rara => tints.rara,
+                _ => tints.legendaria,
+            };
+            Assert.Equal(expected, button.GetComponent<UiImage>()!.Color);
+            seen.Add(rareza);
+        }
+        Assert.Equal([Rareza.ExtraComun, Rareza.Comun, Rareza.Rara, Rareza.Legendaria], seen.Order());
+        Assert.False(tints.TintOf((Rareza)7).HasValue);
+    }
+
+    [Fact]
     public void A_pending_fighter_is_unlocked_from_the_roster_then_selected_and_worn_by_the_menu_figure()
     {
         using var game = OpenRoster(s => s.SetInt(ProfileKeys.CharacterUnlocked(3), 2));

@@ -115,10 +115,33 @@ public class TutorialTests
         game.Frames(2);
 
         m.OpenBattleMenuFromBattle();
-        game.Frames(2);
+        // Past the guard that keeps a key mashed through the fight's end from answering the box.
+        game.Seconds(0.5);
 
         Assert.Equal(["ESTE ES EL MENÚ PRINCIPAL, AQUÍ PUEDES HACER MUCHAS COSAS", "PRESIONA EL BOTÓN QUE DICE BOXEADOR"], ReadGuide(game));
         Assert.Equal(2, m.Starter!.curStep);
+        Assert.Equal([Menu + "FighterBtn"], OnlyOn(game, MenuButtons));
+    }
+
+    [Fact]
+    public void A_fresh_start_later_in_the_session_runs_the_tutorial_again_from_its_first_step()
+    {
+        using var game = ReturningPlayer();
+        var m = game.Manager;
+        m.isShowingOff = true;
+        m.Starter!.GoToStep(5);
+        ReadGuide(game);
+        Assert.Equal(6, m.Starter.curStep);
+
+        m.FreshStart();
+        // The new demo is played (briefly here) and left, as after a first start.
+        game.Seconds(1);
+        m.isDemoMatch = true;
+        m.OpenBattleMenuFromBattle();
+        // Past the guard that keeps a key mashed through the fight's end from answering the box.
+        game.Seconds(0.5);
+
+        Assert.Equal(["ESTE ES EL MENÚ PRINCIPAL, AQUÍ PUEDES HACER MUCHAS COSAS", "PRESIONA EL BOTÓN QUE DICE BOXEADOR"], ReadGuide(game));
         Assert.Equal([Menu + "FighterBtn"], OnlyOn(game, MenuButtons));
     }
 

@@ -57,6 +57,9 @@ public sealed class ProfileCrashTests
             {
                 Assert.Null(store.SetAsidePath);
                 Assert.Equal("ok", store.IntegrityCheck());
+                // Crash atomicity alone would pass with synchronous=OFF; that the writes reach the disk needs WAL with FULL syncs.
+                Assert.Equal("wal", store.ExecuteForTests("PRAGMA journal_mode"));
+                Assert.Equal(2L, store.ExecuteForTests("PRAGMA synchronous"));
                 // This round's writes, and a sample of the earlier ones (all of them at the end) to keep long runs short.
                 for (int n = next; n <= last; n++)
                 {
