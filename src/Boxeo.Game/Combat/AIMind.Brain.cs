@@ -12,6 +12,7 @@ public sealed partial class AIMind
     private PlayerController? opponent;
     private Manager? managerBehaviour;
     private SpriteRenderer? bodyRenderer;
+    private StayOffHeads? offHeads;
 
     /// <summary>The opponent record on the same object.</summary>
     public AIStats? Stats => stats ??= Owner.GetComponent<AIStats>();
@@ -45,6 +46,7 @@ public sealed partial class AIMind
         rb = Owner.GetComponent<RigidBody>();
         anim = Owner.GetComponent<Platform.Animation.Animator>();
         shadow = Owner.FindChild("Shadow");
+        offHeads = Owner.GetComponent<StayOffHeads>();
         if (Stats is not null)
         {
             curLife = Stats.maxLife;
@@ -60,7 +62,17 @@ public sealed partial class AIMind
             return;
         }
         CheckControlVariables();
-        ExecuteActions();
+        // Once the fight is over (or before it starts) the brain decides nothing: no punches on a
+        // knocked-out player, no walking off on the end screen.
+        if (isPlaying)
+        {
+            ExecuteActions();
+        }
+        else
+        {
+            getCloseToEnemy = false;
+            getAwayFromEnemy = false;
+        }
         MoveChar();
         if (curLife <= 0f)
         {
@@ -147,7 +159,7 @@ public sealed partial class AIMind
 
     private void MoveChar()
     {
-        if (isPlaying && canMove)
+        if (isPlaying && canMove && (offHeads is null || !offHeads.IsOnTop))
         {
             Transform.Translate(new Vector3(movement * speed * Time.DeltaTime, 0f, 0f));
         }

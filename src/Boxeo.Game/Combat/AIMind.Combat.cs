@@ -11,6 +11,11 @@ public sealed partial class AIMind
     private const string ColourRestore = "BackToNormalColor";
     private const string StunEnd = "StopFlinch";
 
+    private ImpactSparks? sparks;
+
+    /// <summary>The scene's pool of impact sparks, found once.</summary>
+    private ImpactSparks? Sparks => sparks ??= Scene.FindFirst<ImpactSparks>(includeInactive: true);
+
     public void ThrowPunch()
     {
         if (!canAnimateAPunch)
@@ -51,19 +56,35 @@ public sealed partial class AIMind
         canSpecialAttack = true;
     }
 
+    /// <summary>Longest a side switch keeps the bodies passing through while they still overlap.</summary>
+    public const float SideSwitchClearSeconds = 0.6f;
+
+    private const string SideSwitchEnd = "StopIgnoring";
+
     public void ChangeSide()
     {
         canChangeSides = false;
         SetPassThrough(true);
         float s = facingRight ? 1f : -1f;
         rb?.AddImpulse(new Vector2(changeSideImpulse * s, 0f));
-        StartRoutine(StopIgnoring(0.1f));
+        RestartRoutine(SideSwitchEnd, StopIgnoring(0.1f));
     }
 
+    /// <summary>
+    /// The switch is available again after <paramref name="time"/>; the contact comes back once the
+    /// bodies are apart (or after a short limit): restored mid-overlap, the physics would shove the
+    /// opponent back into the corner or up onto the player's head.
+    /// </summary>
     public IEnumerator<Wait> StopIgnoring(float time)
     {
         yield return Wait.Seconds(time);
         canChangeSides = true;
+        float waited = 0f;
+        while (opponentGo is not null && !FighterBodies.Apart(Owner, opponentGo) && waited < SideSwitchClearSeconds)
+        {
+            yield return Wait.NextFrame;
+            waited += Time.DeltaTime;
+        }
         SetPassThrough(false);
     }
 
@@ -106,7 +127,7 @@ public sealed partial class AIMind
 
     public void DamageOpponent()
     {
-        if (!canDamage || Stats is null)
+        if (!canDamage || !isPlaying || Stats is null)
         {
             return;
         }
@@ -118,6 +139,10 @@ public sealed partial class AIMind
             damage *= 2f;
         }
         Opponent?.ReceivedAPunch(damage);
+        if (opponentGo is not null)
+        {
+            Sparks?.Burst(Owner, opponentGo);
+        }
         float force = rng.Range(Stats.minForce, Stats.maxForce);
         float s = facingRight ? 1f : -1f;
         var body = opponentGo?.GetComponent<RigidBody>();
@@ -128,6 +153,11 @@ public sealed partial class AIMind
 
     public void ReceivedAPunch(float damage)
     {
+        // A punch or a projectile still on its way when the fight ended hurts nobody.
+        if (!isPlaying)
+        {
+            return;
+        }
         managerBehaviour?.Sound?.PunchSound();
         Color32 tint;
         if (isBend)

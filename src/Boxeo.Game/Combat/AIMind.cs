@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Rendering;
@@ -14,7 +15,7 @@ public sealed partial class AIMind : Behaviour
 {
     public float speed = 4f;
     public float flinchPerSeconds = 0.5f;
-    public Color32 damageColor = new(255, 148, 148, 255);
+    public Color32 damageColor = FightData.DamageTint;
     public Color32 bendDamagedColor = new(128, 128, 128, 255);
     public float distanceToPunch = 1.35f;
     public float distanceToBeKindaClose = 3f;
@@ -58,7 +59,7 @@ public sealed partial class AIMind : Behaviour
             curLife = stats.maxLife;
             speed = stats.speed;
         }
-        leftWall = Scene.FindWithTag("LeftWall");
+        leftWall = Scene.FindWithTag(Tags.LeftWall);
     }
 
     /// <summary>True when <paramref name="value"/> lies between the bounds, ends included, in either order.</summary>

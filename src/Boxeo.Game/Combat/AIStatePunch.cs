@@ -8,7 +8,7 @@ public sealed class AIStatePunch : StateHook
     public override void OnStateExit(Animator animator)
     {
         var owner = animator.Owner;
-        if (owner.Tag != "AI")
+        if (owner.Tag != Tags.AI)
         {
             return;
         }

@@ -16,7 +16,7 @@ public sealed partial class AIStats
     public override void Start()
     {
         spriteSheetName = chr_id;
-        shadow = Owner.FindChild("Shadow");
+        shadow = Owner.FindChild(FighterParts.Shadow);
         shadowRenderer = shadow?.GetComponent<SpriteRenderer>();
     }
 

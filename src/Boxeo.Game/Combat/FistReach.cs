@@ -19,7 +19,7 @@ public sealed class FistReach : Behaviour
     public override void Start()
     {
         anim = Owner.GetComponent<Animator>();
-        Owner.FindChild("HitColliders")?.GetComponentsInChildren(fists, includeInactive: true);
+        Owner.FindChild(FighterParts.HitColliders)?.GetComponentsInChildren(fists, includeInactive: true);
         SetFists(false);
     }
 

@@ -28,6 +28,10 @@ public sealed partial class PlayerController
     private const double AttackClockSlack = 1e-4;
 
     private AIMind? enemyMind;
+    private ImpactSparks? sparks;
+
+    /// <summary>The scene's pool of impact sparks, found once.</summary>
+    private ImpactSparks? Sparks => sparks ??= Scene.FindFirst<ImpactSparks>(includeInactive: true);
 
     private AIMind? EnemyMind
     {
@@ -108,7 +112,7 @@ public sealed partial class PlayerController
             enemy?.GetComponent<IPunchReceiver>()?.ReceivedAPunch(hit);
             return;
         }
-        if (!canDamage)
+        if (!canDamage || !isPlaying)
         {
             return;
         }
@@ -119,14 +123,18 @@ public sealed partial class PlayerController
             damage *= 2f;
         }
         EnemyMind?.ReceivedAPunch(damage);
+        if (enemy is not null)
+        {
+            Sparks?.Burst(Owner, enemy);
+        }
         specialEnergy = MathF.Min(specialEnergy + energySumPerAttack, 100f);
         Controller?.MakeItShake();
         if (!isOnCombo)
         {
             var body = enemy?.GetComponent<RigidBody>();
             float s = facingRight ? 1f : -1f;
-            body?.AddImpulse(new Vector2(6f * s, 0f));
-            body?.AddImpulse(new Vector2(0f, 3f));
+            body?.AddImpulse(new Vector2(FightData.PunchPush.X * s, 0f));
+            body?.AddImpulse(new Vector2(0f, FightData.PunchPush.Y));
         }
         canDamage = false;
         CountLandedPunch();
@@ -223,6 +231,11 @@ public sealed partial class PlayerController
 
     public void ReceivedAPunch(float damage)
     {
+        // A punch or a projectile still on its way when the fight ended hurts nobody.
+        if (!isPlaying)
+        {
+            return;
+        }
         Controller?.Sound?.PunchSound();
         Color32 tint;
         if (isBend)

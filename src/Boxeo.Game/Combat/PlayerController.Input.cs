@@ -130,15 +130,63 @@ public sealed partial class PlayerController
         return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) <= distance;
     }
 
+    /// <summary>Longest a dash keeps the bodies passing through, from the second press.</summary>
+    public const float DashLongestSeconds = 0.8f;
+
+    /// <summary>Below this speed across, a dash has run out.</summary>
+    private const float DashSpentSpeed = 1f;
+
+    private bool dashing;
+    private float dashFor, dashWay;
+
     private void DashThrough(float impulse)
     {
+        dashing = true;
+        dashFor = 0f;
+        dashWay = MathF.Sign(impulse);
         Controller?.Sound?.PlayWhoosh();
         SetPassThrough(true);
         rb?.AddImpulse(new Vector2(impulse, 0f));
     }
 
-    /// <summary>Every release after a second press in a row restores the contact, dash or not.</summary>
-    private void EndDash() => SetPassThrough(false);
+    /// <summary>
+    /// Every release after a second press in a row restores the contact, dash or not; a dash still
+    /// under way ends by itself (<see cref="EndDashWhenThrough"/>), so a quick double tap carries
+    /// the fighter through instead of bouncing it back mid-overlap.
+    /// </summary>
+    private void EndDash()
+    {
+        if (!dashing)
+        {
+            SetPassThrough(false);
+        }
+    }
+
+    /// <summary>
+    /// Every frame of the fight: a dash gets its contact back once the fighter is through and
+    /// clear of the opponent (or its slide has run out), released or still held. A held second
+    /// press no longer keeps both fighters ghosting through each other with their fists off.
+    /// </summary>
+    private void EndDashWhenThrough()
+    {
+        if (!dashing)
+        {
+            return;
+        }
+        dashFor += Time.DeltaTime;
+        if (enemy is null || dashFor >= DashLongestSeconds || (FighterBodies.Apart(Owner, enemy) && DashDone()))
+        {
+            dashing = false;
+            SetPassThrough(false);
+        }
+    }
+
+    private bool DashDone()
+    {
+        bool through = MathF.Sign(Transform.Position.X - enemy!.Transform.Position.X) == dashWay;
+        bool spent = rb is null || MathF.Abs(rb.Velocity.X) < DashSpentSpeed;
+        return through || spent;
+    }
 
     private void SetPassThrough(bool through)
     {

@@ -10,6 +10,7 @@ public sealed partial class PlayerController
 {
     private Manager? managerBehaviour;
     private SpriteRenderer? bodyRenderer;
+    private StayOffHeads? offHeads;
 
     /// <summary>The game controller on <see cref="manager"/>.</summary>
     public Manager? Controller => managerBehaviour ??= manager?.GetComponent<Manager>();
@@ -26,6 +27,7 @@ public sealed partial class PlayerController
         enemy = Scene.FindWithTag("AI");
         rb = Owner.GetComponent<Platform.Physics.RigidBody>();
         anim = Owner.GetComponent<Platform.Animation.Animator>();
+        offHeads = Owner.GetComponent<StayOffHeads>();
         spriteSheetName = chr_id;
         curLife = maxLife;
         damageColor = new Color32(255, 148, 148, 255);
@@ -44,15 +46,7 @@ public sealed partial class PlayerController
         {
             return;
         }
-        string selected = Engine.Services.Store.GetString(ProfileKeys.SelectedSpecialAttack, "0");
-        var templates = controller.specialAttacks;
-        for (int i = 0; i < templates.Length; i++)
-        {
-            if (templates[i].Get<SpecialAttack>()?.sa_id == selected)
-            {
-                specialAttackTemplate = templates[i];
-            }
-        }
+        specialAttackTemplate = controller.SpecialAttackTemplate(controller.Profile.SelectedSpecialAttack) ?? specialAttackTemplate;
     }
 
     public override void Update()
@@ -67,22 +61,31 @@ public sealed partial class PlayerController
                 timeSinceLeftBtn += dt;
                 timeSinceDownBtn += dt;
                 timeSincePunchBtn += dt;
-                if (!isBend)
+                if (!isBend && (offHeads is null || !offHeads.IsOnTop))
                 {
                     Transform.Translate(new Vector3(movement * speed * dt, 0f, 0f));
                 }
-                ReadKeyboard();
+            }
+            // The keys are read whatever holds the fighter, just as the on-screen buttons work
+            // whatever holds it: a key let go during a stun stops the walk, Space punches in a combo.
+            ReadKeyboard();
+            if (anim is not null)
+            {
+                isBend = anim.GetBool("isBend");
+            }
+            if (canMove)
+            {
                 if (anim is not null)
                 {
                     anim.SetBool("isWalking", movement != 0f);
                     anim.SetBool("isIdle", movement == 0f);
-                    isBend = anim.GetBool("isBend");
                 }
                 if (Controller is null || !Controller.isOnDemo)
                 {
                     FaceEnemy();
                 }
             }
+            EndDashWhenThrough();
             if (isOnCombo)
             {
                 Controller?.ZoomInOnObject(enemy, 5f);
@@ -131,6 +134,10 @@ public sealed partial class PlayerController
         if (keys.GetKeyDown(Key.Space))
         {
             OnPunchButtonPress();
+        }
+        if (keys.GetKeyDown(Key.S))
+        {
+            OnSpecialPress();
         }
     }
 

@@ -17,7 +17,7 @@ public sealed partial class PlayerController
             isAlive = false;
             // A fallen fighter stops where it fell, crouched; a held button would otherwise walk it on.
             movement = 0f;
-            anim?.SetBool("isBend", true);
+            anim?.SetBool(FighterAnimator.IsBend, true);
             SurvivalController?.OnPlayerDied();
         }
         if (canMove && rb is not null)
@@ -27,8 +27,8 @@ public sealed partial class PlayerController
             rb.AddImpulse(new Vector2(movement * speed, 0f));
             if (anim is not null)
             {
-                anim.SetBool("isWalking", movement != 0f);
-                anim.SetBool("isIdle", movement == 0f);
+                anim.SetBool(FighterAnimator.IsWalking, movement != 0f);
+                anim.SetBool(FighterAnimator.IsIdle, movement == 0f);
             }
         }
     }

@@ -1,3 +1,4 @@
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Rendering;
@@ -58,7 +59,7 @@ public sealed partial class PlayerController : Behaviour
     public string spriteSheetName = "";
     public Template? damageTxt;
     public Template? specialAttackTemplate;
-    public Color32 damageColor = new(255, 148, 148, 255);
+    public Color32 damageColor = FightData.DamageTint;
     public Color32 bendDamaged = new(128, 128, 128, 255);
 
     /// <summary>Dresses the figure as another fighter: the after-frame swap shows the new sheet.</summary>

@@ -49,7 +49,7 @@ public sealed partial class SpecialAttack
         }
         if (attackPlayer)
         {
-            var fighter = other.Tag == "Player" ? other.Owner.GetComponent<PlayerController>() : null;
+            var fighter = other.Tag == Tags.Player ? other.Owner.GetComponent<PlayerController>() : null;
             if (fighter is not null)
             {
                 spent = true;
@@ -58,7 +58,7 @@ public sealed partial class SpecialAttack
             }
             return;
         }
-        var mind = other.Tag == "AI" ? other.Owner.GetComponent<AIMind>() : null;
+        var mind = other.Tag == Tags.AI ? other.Owner.GetComponent<AIMind>() : null;
         if (mind is not null)
         {
             spent = true;

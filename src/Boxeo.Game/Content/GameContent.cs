@@ -61,7 +61,7 @@ public sealed class GameContent
         var survival = Task.Run(() => SceneryPainter.ArenaSprites(ArenaTheme.Survival));
         var menu = Task.Run(SceneryPainter.MenuSprite);
         var street = Task.Run(SceneryPainter.StreetSprites);
-        var looks = FighterLooks.Roster.Append(FighterLooks.Enemy).Append(FighterLooks.Boss).ToList();
+        var looks = FighterLooks.Roster.Append(FighterLooks.Enemy).Append(FighterLooks.Boss).Append(FighterLooks.Sparring).ToList();
         var fighters = new (List<Sprite> Frames, Sprite Portrait)[looks.Count];
         Parallel.For(0, looks.Count, i => fighters[i] = (FighterPainter.DrawSheet(looks[i]), FighterPainter.DrawPortrait(looks[i], "portrait_" + looks[i].Id)));
 
@@ -84,6 +84,9 @@ public sealed class GameContent
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>The impact spark's frames, "spark_0" onwards.</summary>
+    public const string SparkSheet = "Effects/Spark";
+
     private static void RegisterProps(SpriteSheets sheets, GameContent content)
     {
         for (int kind = 0; kind < PropPainter.SpecialKinds.Count; kind++)
@@ -99,6 +102,8 @@ public sealed class GameContent
             .Select(f => PropPainter.PaintThrown(f).ToSprite("thrown_" + f, Centre)).ToList());
         sheets.Register("Effects/Explosion", Enumerable.Range(0, PropPainter.ExplosionFrames)
             .Select(f => PropPainter.PaintExplosion(f).ToSprite("explosion_" + f, Centre)).ToList());
+        sheets.Register(SparkSheet, Enumerable.Range(0, PropPainter.SparkFrames)
+            .Select(f => PropPainter.PaintSpark(f).ToSprite("spark_" + f, Centre)).ToList());
         content.Shadow = sheets.Register("Effects/Shadow", PropPainter.PaintShadow().ToSprite("shadow", Centre));
         content.Coin = sheets.Register("Icons/Coin", PropPainter.PaintCoin().ToSprite("coin", Centre));
         content.Energy = sheets.Register("Icons/Energy", PropPainter.PaintEnergy().ToSprite("energy", Centre));

@@ -55,6 +55,7 @@ public sealed partial class Manager
             CopyIsPlaying();
             Sound?.PlayKnockOut();
             EndBattle(AI, knockedOut: true);
+            ShowKnockOut();
             // A double knock-out is settled once, as this loss: never paid and charged for one fight.
             return;
         }
@@ -64,6 +65,7 @@ public sealed partial class Manager
             CopyIsPlaying();
             Sound?.PlayKnockOut();
             BattleHaveEnded(player);
+            ShowKnockOut();
         }
 
         if (aiNameTag is not null && AI is not null)

@@ -135,7 +135,7 @@ public sealed partial class Manager
     }
 
     /// <summary>
-    /// The demo opponent is the first rung of the ladder, waiting in the ring: a weightless trigger
+    /// The demo opponent is the sparring partner, waiting in the ring: a weightless trigger
     /// that neither falls nor blocks, with its fists and its walking held until the fight starts.
     /// It is made anew whenever the world is entered without one (the last demo fight removed it).
     /// </summary>
@@ -146,12 +146,12 @@ public sealed partial class Manager
             return;
         }
         demoOpponent = null;
-        if (ais.Length == 0 || demoScene is null)
+        var template = sparringPartner ?? (ais.Length > 0 ? ais[0] : null);
+        if (template is null || demoScene is null)
         {
             Engine.Log.Warning("No opponent template for the demo ring");
             return;
         }
-        var template = ais[0];
         var spot = demoOpponentSpot?.Transform.Position ?? initialAIPos + DemoRingShift;
         demoOpponent = Scene.Spawn(template, spot, Vector3.Zero, demoScene);
         demoOpponent.Name = template.Get<AIStats>()?.chr_name ?? template.Name;

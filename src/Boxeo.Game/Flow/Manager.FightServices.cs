@@ -1,4 +1,5 @@
 using Boxeo.Game.Combat;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 
@@ -55,7 +56,7 @@ public sealed partial class Manager
     public void MakeItShake()
     {
         cameraShake ??= mainCam?.Owner.GetComponent<CameraShake>();
-        cameraShake?.ShakeOnce(1f, 2.5f, 0.1f, 0.35f);
+        cameraShake?.ShakeOnce(FightData.PunchShakeMagnitude, FightData.PunchShakeRoughness, FightData.PunchShakeFadeIn, FightData.PunchShakeFadeOut);
     }
 
     /// <summary>Close-up on <paramref name="go"/>; the speed is not used, the camera has its own.</summary>
@@ -69,7 +70,7 @@ public sealed partial class Manager
         camera.goToZoom = go;
         camera.zoomOut = false;
         camera.zoomInToSize = false;
-        camera.sizeToZoom = 2.5f;
+        camera.sizeToZoom = FightData.FighterCloseUpSize;
         camera.zoomInObject = true;
     }
 

@@ -32,58 +32,29 @@ public sealed partial class Manager
         }
         int level = Profile.StoryLevel;
         string playerId = Profile.SelectedPlayer;
-        if (!HasOpponentForStoryLevel(level) || !HasFighter(playerId))
+        if (StoryOpponent(level) is null || !HasFighter(playerId))
         {
             RefuseFight("No opponent for story level " + level.ToString(CultureInfo.InvariantCulture) + " or fighter " + playerId);
             return;
         }
 
         leaguesUI?.SetActive(false);
-        inGameScene?.SetActive(false);
         FightPauseButton()?.SetActive(true);
-        battleMenuUI?.SetActive(false);
-        menuLogo?.SetActive(false);
-        menuScene?.SetActive(true);
-        versusUI?.SetActive(true);
         aiSR?.SetActive(true);
-
-        // Every template of the level, in array order: the last match wins.
-        string aiId = "0";
-        foreach (var template in ais)
-        {
-            var stats = template.Get<AIStats>();
-            if (stats is not null && stats.story_level == level)
-            {
-                aiId = stats.chr_id;
-            }
-        }
-        UpdateVersusScreen(playerId, aiId);
-        menuRing?.SetActive(true);
         isStoryFight = true;
-        StartRoutine(ActuallyStartStoryFight());
+        string aiId = StoryOpponent(level)?.Get<AIStats>()?.chr_id ?? "0";
+        OpenVersusScreen(playerId, aiId, ActuallyStartStoryFight());
     }
 
-    public IEnumerator<Wait> ActuallyStartStoryFight()
-    {
-        yield return Wait.Seconds(versusScreenDuration);
-        ShowArena();
-        StartAStoryFight();
-    }
+    public IEnumerator<Wait> ActuallyStartStoryFight() => AfterVersusScreen(StartAStoryFight);
 
     public void StartAStoryFight()
     {
         string playerId = Profile.SelectedPlayer;
         int level = Profile.StoryLevel;
         var spawnedPlayer = SpawnPlayerById(playerId);
-        SceneObject? spawnedAi = null;
-        foreach (var template in ais)
-        {
-            var stats = template.Get<AIStats>();
-            if (stats is not null && stats.story_level == level)
-            {
-                spawnedAi = SpawnOpponent(template);
-            }
-        }
+        var opponent = StoryOpponent(level);
+        var spawnedAi = opponent is null ? null : SpawnOpponent(opponent);
         if (spawnedPlayer is null || spawnedAi is null)
         {
             AbandonSpawn(spawnedPlayer, spawnedAi, "No fighter " + playerId + " or opponent for story level " + level.ToString(CultureInfo.InvariantCulture));
@@ -104,23 +75,14 @@ public sealed partial class Manager
             RefuseFight("No opponent " + aiID + " or fighter " + playerID + " for a free fight");
             return;
         }
-        inGameScene?.SetActive(false);
-        battleMenuUI?.SetActive(false);
-        menuLogo?.SetActive(false);
-        menuScene?.SetActive(true);
-        versusUI?.SetActive(true);
-        UpdateVersusScreen(playerID, aiID);
-        menuRing?.SetActive(true);
-        StartRoutine(ActuallyStartFreeFight(playerID, aiID));
+        OpenVersusScreen(playerID, aiID, ActuallyStartFreeFight(playerID, aiID));
     }
 
-    public IEnumerator<Wait> ActuallyStartFreeFight(string playerID, string aiID)
+    public IEnumerator<Wait> ActuallyStartFreeFight(string playerID, string aiID) => AfterVersusScreen(() =>
     {
-        yield return Wait.Seconds(versusScreenDuration);
-        ShowArena();
         FightPauseButton()?.SetActive(true);
         StartAFreeFight(playerID, aiID);
-    }
+    });
 
     public void StartAFreeFight(string playerID, string aiID) => SpawnByIds(playerID, aiID);
 
@@ -142,6 +104,26 @@ public sealed partial class Manager
         // left open, it would show over the arena and reopen itself on a focus change mid-fight.
         seasonUI?.SetActive(false);
         seasonPreviewUI?.SetActive(false);
+        OpenVersusScreen(playerId, aiId, EnterTheActualFight(playerId, aiId));
+    }
+
+    public IEnumerator<Wait> EnterTheActualFight(string playerId, string aiId) => AfterVersusScreen(() =>
+    {
+        if (isSeasonFight)
+        {
+            // A season fight cannot be paused.
+            FightPauseButton()?.SetActive(false);
+        }
+        StartASeasonFight(playerId, aiId);
+    });
+
+    public void StartASeasonFight(string playerID, string aiID) => SpawnByIds(playerID, aiID);
+
+    // Versus screen.
+
+    /// <summary>Every fight of the menus opens on the versus screen in the menu ring; <paramref name="thenFight"/> follows it.</summary>
+    private void OpenVersusScreen(string playerId, string aiId, IEnumerator<Wait> thenFight)
+    {
         inGameScene?.SetActive(false);
         battleMenuUI?.SetActive(false);
         menuLogo?.SetActive(false);
@@ -149,24 +131,16 @@ public sealed partial class Manager
         versusUI?.SetActive(true);
         UpdateVersusScreen(playerId, aiId);
         menuRing?.SetActive(true);
-        StartRoutine(EnterTheActualFight(playerId, aiId));
+        StartRoutine(thenFight);
     }
 
-    public IEnumerator<Wait> EnterTheActualFight(string playerId, string aiId)
+    /// <summary>The versus screen's time, then the arena and <paramref name="enterFight"/>.</summary>
+    private IEnumerator<Wait> AfterVersusScreen(Action enterFight)
     {
         yield return Wait.Seconds(versusScreenDuration);
         ShowArena();
-        if (isSeasonFight)
-        {
-            // A season fight cannot be paused.
-            FightPauseButton()?.SetActive(false);
-        }
-        StartASeasonFight(playerId, aiId);
+        enterFight();
     }
-
-    public void StartASeasonFight(string playerID, string aiID) => SpawnByIds(playerID, aiID);
-
-    // Versus screen.
 
     public void UpdateVersusScreen(string playerID, string aiID)
     {
@@ -205,8 +179,8 @@ public sealed partial class Manager
             return;
         }
         battleDuration = 0f;
-        player = Scene.FindWithTag("Player");
-        AI = Scene.FindWithTag("AI");
+        player = Scene.FindWithTag(Tags.Player);
+        AI = Scene.FindWithTag(Tags.AI);
         var record = player?.GetComponent<PlayerController>();
         var stats = AI?.GetComponent<AIStats>();
         if (record is null || stats is null)
@@ -277,20 +251,36 @@ public sealed partial class Manager
     private static float Upgraded(float own, float baseValue, float perLevel, int level) =>
         level == 1 ? baseValue : level >= 2 ? baseValue + perLevel * level : own;
 
-    // Roster lookups: over players, in array order, first match wins.
+    // Roster lookups.
 
-    public string GetPlayerNameByID(string id)
+    private readonly TemplateIndex playersById = new(template => template.Get<PlayerController>()?.chr_id);
+    private readonly TemplateIndex aisById = new(template => template.Get<AIStats>()?.chr_id);
+    private readonly TemplateIndex specialAttacksById = new(template => template.Get<SpecialAttack>()?.sa_id);
+
+    /// <summary>The roster fighter's template of that id; null when the roster has none.</summary>
+    public Template? PlayerTemplate(string id) => playersById.Find(players, id);
+
+    /// <summary>The opponent's template of that id; null when no opponent has it.</summary>
+    public Template? OpponentTemplate(string id) => aisById.Find(ais, id);
+
+    /// <summary>The special attack's template of that id; null when there is none.</summary>
+    public Template? SpecialAttackTemplate(string id) => specialAttacksById.Find(specialAttacks, id);
+
+    /// <summary>The opponent of a story level: of several, the last in array order.</summary>
+    private Template? StoryOpponent(int level)
     {
-        foreach (var template in players)
+        Template? found = null;
+        foreach (var template in ais)
         {
-            var record = template.Get<PlayerController>();
-            if (record is not null && record.chr_id == id)
+            if (template.Get<AIStats>()?.story_level == level)
             {
-                return record.chr_name;
+                found = template;
             }
         }
-        return MissingFighterText;
+        return found;
     }
+
+    public string GetPlayerNameByID(string id) => PlayerTemplate(id)?.Get<PlayerController>()!.chr_name ?? MissingFighterText;
 
     public string GetPlayerIDByName(string name)
     {
@@ -306,18 +296,8 @@ public sealed partial class Manager
         return MissingFighterText;
     }
 
-    public Sprite? GetPlayerSpriteByID(string id)
-    {
-        foreach (var template in players)
-        {
-            var record = template.Get<PlayerController>();
-            if (record is not null && record.chr_id == id)
-            {
-                return template.Prototype.GetComponentInChildren<SpriteRenderer>(includeInactive: true)?.Sprite;
-            }
-        }
-        return null;
-    }
+    public Sprite? GetPlayerSpriteByID(string id) =>
+        PlayerTemplate(id)?.Prototype.GetComponentInChildren<SpriteRenderer>(includeInactive: true)?.Sprite;
 
     private void ShowArena()
     {
@@ -332,14 +312,8 @@ public sealed partial class Manager
     private void SpawnByIds(string playerID, string aiID)
     {
         var spawnedPlayer = SpawnPlayerById(playerID);
-        SceneObject? spawnedAi = null;
-        foreach (var template in ais)
-        {
-            if (template.Get<AIStats>()?.chr_id == aiID)
-            {
-                spawnedAi = SpawnOpponent(template);
-            }
-        }
+        var opponent = OpponentTemplate(aiID);
+        var spawnedAi = opponent is null ? null : SpawnOpponent(opponent);
         if (spawnedPlayer is null || spawnedAi is null)
         {
             AbandonSpawn(spawnedPlayer, spawnedAi, "No fighter " + playerID + " or opponent " + aiID);
@@ -352,16 +326,13 @@ public sealed partial class Manager
 
     private SceneObject? SpawnPlayerById(string id)
     {
-        SceneObject? spawned = null;
-        foreach (var template in players)
+        var template = PlayerTemplate(id);
+        if (template is null)
         {
-            var record = template.Get<PlayerController>();
-            if (record is not null && record.chr_id == id)
-            {
-                spawned = Scene.Spawn(template, initialPlayerPos, System.Numerics.Vector3.Zero);
-                spawned.Name = record.chr_name;
-            }
+            return null;
         }
+        var spawned = Scene.Spawn(template, initialPlayerPos, System.Numerics.Vector3.Zero);
+        spawned.Name = template.Get<PlayerController>()!.chr_name;
         return spawned;
     }
 
@@ -373,41 +344,9 @@ public sealed partial class Manager
         return spawned;
     }
 
-    private bool HasFighter(string id)
-    {
-        foreach (var template in players)
-        {
-            if (template.Get<PlayerController>()?.chr_id == id)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    private bool HasFighter(string id) => PlayerTemplate(id) is not null;
 
-    private bool HasOpponent(string id)
-    {
-        foreach (var template in ais)
-        {
-            if (template.Get<AIStats>()?.chr_id == id)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private bool HasOpponentForStoryLevel(int level)
-    {
-        foreach (var template in ais)
-        {
-            if (template.Get<AIStats>()?.story_level == level)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    private bool HasOpponent(string id) => OpponentTemplate(id) is not null;
 
     /// <summary>A fight without both fighters cannot run: the player goes back to the battle menu.</summary>
     private void RefuseFight(string reason)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Combat;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Services;
@@ -84,7 +85,7 @@ public sealed partial class Manager
         {
             camera.zoomOut = false;
             camera.zoomInToSize = false;
-            camera.sizeToZoom = 2.5f;
+            camera.sizeToZoom = FightData.FighterCloseUpSize;
             camera.goToZoom = fightWinner;
             camera.zoomInObject = true;
         }
@@ -114,7 +115,8 @@ public sealed partial class Manager
             SetCoinsEarned(storyReward);
             Coins.AddCoins(changes, storyReward);
             string? beatenId = looser?.GetComponent<AIStats>()?.chr_id;
-            if (beatenId is not null)
+            // Only a roster fighter can be won: the demo's sparring partner is nobody's to unlock.
+            if (beatenId is not null && HasFighter(beatenId))
             {
                 // Even an owned fighter goes back to pending: the roster offers its unlock again.
                 changes.Character(beatenId, UnlockState.Pending);
@@ -132,19 +134,19 @@ public sealed partial class Manager
     {
         SetCoinsEarned(0);
         string summary = "";
-        int experience = 100;
-        bool quick = battleDuration < 60f;
+        int experience = FightData.SeasonWinExperience;
+        bool quick = battleDuration < FightData.QuickWinSeconds;
         var record = player?.GetComponent<PlayerController>();
         bool healthy = record is not null && record.curLife > record.maxLife * 0.5f;
         if (quick)
         {
             summary = "EN MENOS DE 1 MIN";
-            experience = 250;
+            experience = FightData.QuickWinExperience;
         }
         if (healthy)
         {
             summary = "CON MÁS DE LA MITAD DE VIDA";
-            experience += 150;
+            experience += FightData.HealthyWinBonus;
         }
         if (quick && healthy)
         {

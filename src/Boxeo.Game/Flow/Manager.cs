@@ -38,6 +38,9 @@ public sealed partial class Manager : Behaviour
     // Fighter and attack templates.
     public Template[] players = Array.Empty<Template>();
     public Template[] ais = Array.Empty<Template>();
+
+    /// <summary>The first-run demo's opponent, off the story ladder.</summary>
+    public Template? sparringPartner;
     public Template[] specialAttacks = Array.Empty<Template>();
     public Template? guideTemplate;
     public Template? nameTagTemplate;

@@ -40,7 +40,7 @@ public sealed class MessageOnTrigger : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != "Player" || haveBeenUsed)
+        if (other.Tag != Tags.Player || haveBeenUsed)
         {
             return;
         }

@@ -112,6 +112,11 @@ public sealed partial class SeasonManager
         {
             ui.FocusField(field);
         }
+        // The key focus follows the typing, so Space and Enter are the field's and no button's.
+        if (ReferenceEquals(ui.FocusedField, field) && !ReferenceEquals(ui.KeyFocus.Current, field))
+        {
+            ui.KeyFocus.Set(field);
+        }
         guideWasOpen = guideOpen;
     }
 }

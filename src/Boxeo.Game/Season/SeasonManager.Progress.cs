@@ -13,12 +13,12 @@ public sealed partial class SeasonManager
     /// </summary>
     public void AddDayProgress(float exp)
     {
-        var store = Engine.Services.Store;
-        string key = ProfileKeys.SeasonDayProgress(GetSeasonDay());
-        float stored = store.GetFloat(key, 0f);
+        var profile = new Profile(Engine.Services.Store);
+        int day = GetSeasonDay();
+        float stored = profile.SeasonDayProgress(day);
         if (stored < requiredDayExp)
         {
-            store.SetFloat(key, stored + exp);
+            profile.Save(changes => changes.SeasonDayProgress(day, Math.Min(stored + exp, Profile.MaxDayProgress)));
         }
         UpdateProgress();
     }
@@ -27,7 +27,8 @@ public sealed partial class SeasonManager
     {
         int day = GetSeasonDay();
         LoadedDay = day;
-        dayExp = Engine.Services.Store.GetFloat(ProfileKeys.SeasonDayProgress(day), 0f);
+        // An edited value reads within what wins can add up to: never negative, never absurd.
+        dayExp = new Profile(Engine.Services.Store).SeasonDayProgress(day);
         if (seasonDayTxt is not null)
         {
             seasonDayTxt.Text = "DÍA " + day.ToString(CultureInfo.InvariantCulture);

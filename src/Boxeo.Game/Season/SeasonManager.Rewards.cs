@@ -308,13 +308,19 @@ public sealed partial class SeasonManager
         return 0;
     }
 
-    /// <summary>The claim button says whether today's rewards are still waiting.</summary>
+    /// <summary>The claim button says whether today's rewards are still waiting; once claimed, the keys start on the fight.</summary>
     private void ShowClaimState(int day)
     {
+        bool claimed = Engine.Services.Store.GetInt(ProfileKeys.SeasonDayRewarded(day), 0) == 1;
         var label = rewardBtn?.FindChild("Text")?.GetComponent<UiText>();
         if (label is not null)
         {
-            label.Text = Engine.Services.Store.GetInt(ProfileKeys.SeasonDayRewarded(day), 0) == 1 ? ClaimedText : ClaimText;
+            label.Text = claimed ? ClaimedText : ClaimText;
+        }
+        var button = rewardBtn?.GetComponent<UiButton>();
+        if (button is not null)
+        {
+            button.MainAction = !claimed;
         }
     }
 }

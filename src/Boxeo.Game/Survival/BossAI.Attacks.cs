@@ -49,7 +49,7 @@ public sealed partial class BossAI
     /// <summary>Its fists, its explosion (and nothing once it is down) hurt the player's fighter they start touching.</summary>
     public override void OnTriggerEnter(Collider other)
     {
-        if (!isAlive || other.Tag != "Player")
+        if (!isAlive || other.Tag != Tags.Player)
         {
             return;
         }

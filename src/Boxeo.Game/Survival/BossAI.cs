@@ -18,7 +18,7 @@ namespace Boxeo.Game.Survival;
 public sealed partial class BossAI : Behaviour, IPunchReceiver
 {
     public Template? attack;
-    public Color32 damageColor = new(255, 148, 148, 255);
+    public Color32 damageColor = FightData.DamageTint;
     public SceneObject? explosion;
     public float life = 1000f;
     public float speed = 2f;
@@ -72,10 +72,10 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
         body = new FoeBody(Owner);
         anim = body.Anim;
         explosion = Owner.FindChild("Explosion");
-        damageColor = new Color32(255, 148, 148, 255);
+        damageColor = FightData.DamageTint;
         fireTime = Engine.Rng.Range(maxFireTime * 0.5f, maxFireTime);
         timeToShotAgain = Engine.Rng.Range(maxIdleTime * 0.5f, maxIdleTime);
-        enemy = Scene.FindWithTag("Player");
+        enemy = Scene.FindWithTag(Tags.Player);
         controller = Scene.FindFirst<Manager>(includeInactive: true);
         survival = controller?.Owner.GetComponent<SurvivalMode>();
     }
@@ -130,7 +130,7 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
     {
         if (enemy is null || enemy.IsDestroyed)
         {
-            enemy = Scene.FindWithTag("Player");
+            enemy = Scene.FindWithTag(Tags.Player);
             if (enemy is null)
             {
                 return;
@@ -175,8 +175,8 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
             }
         }
         bool still = movement == 0;
-        anim?.SetBool("isWalking", !still);
-        anim?.SetBool("isIdle", still);
+        anim?.SetBool(FighterAnimator.IsWalking, !still);
+        anim?.SetBool(FighterAnimator.IsIdle, still);
     }
 
     /// <summary>

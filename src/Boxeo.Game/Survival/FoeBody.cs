@@ -27,7 +27,7 @@ public sealed class FoeBody
         this.owner = owner;
         Rigidbody = owner.GetComponent<RigidBody>();
         Anim = owner.GetComponent<Animator>();
-        Shadow = owner.FindChild("Shadow");
+        Shadow = owner.FindChild(FighterParts.Shadow);
         shadowRenderer = Shadow?.GetComponent<SpriteRenderer>();
     }
 
@@ -80,7 +80,7 @@ public sealed class FoeBody
             Rigidbody.GravityScale = 0f;
             Rigidbody.Velocity = new Vector2(Rigidbody.Velocity.X, 0f);
         }
-        owner.FindChild("HitColliders")?.SetActive(false);
+        owner.FindChild(FighterParts.HitColliders)?.SetActive(false);
         Tint(DownColor);
     }
 

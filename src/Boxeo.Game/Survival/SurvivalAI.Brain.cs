@@ -1,3 +1,4 @@
+using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Time;
@@ -153,14 +154,14 @@ public sealed partial class SurvivalAI
     {
         if (punchCount < punchToThrow && canPunch)
         {
-            anim?.SetTrigger("Punch");
+            anim?.SetTrigger(FighterAnimator.Punch);
             timeSincePunchThrown = 0f;
         }
     }
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "Player")
+        if (other.Tag == Tags.Player)
         {
             DamageOpponent();
         }
@@ -168,7 +169,7 @@ public sealed partial class SurvivalAI
 
     public override void OnTriggerStay(Collider other)
     {
-        if (other.Tag == "Player")
+        if (other.Tag == Tags.Player)
         {
             canInfligeDamage = true;
         }
@@ -176,7 +177,7 @@ public sealed partial class SurvivalAI
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.Tag == "Player")
+        if (other.Tag == Tags.Player)
         {
             canInfligeDamage = false;
         }
@@ -239,15 +240,15 @@ public sealed partial class SurvivalAI
 
     private void Walk(float direction)
     {
-        anim?.SetBool("isWalking", true);
-        anim?.SetBool("isIdle", false);
+        anim?.SetBool(FighterAnimator.IsWalking, true);
+        anim?.SetBool(FighterAnimator.IsIdle, false);
         movement = direction;
     }
 
     public void StopMoving()
     {
-        anim?.SetBool("isWalking", false);
-        anim?.SetBool("isIdle", true);
+        anim?.SetBool(FighterAnimator.IsWalking, false);
+        anim?.SetBool(FighterAnimator.IsIdle, true);
         movement = 0f;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
@@ -24,7 +25,7 @@ public sealed partial class SurvivalAI : Behaviour, IPunchReceiver
     public bool canInfligeDamage;
     public float movement;
     public SceneObject? manager;
-    public Color32 damageColor = new(255, 148, 148, 255);
+    public Color32 damageColor = FightData.DamageTint;
     public bool canItMove;
     public bool isAlive = true;
     public bool canPunch = true;
@@ -71,14 +72,14 @@ public sealed partial class SurvivalAI : Behaviour, IPunchReceiver
         anim = body.Anim;
         curLife = maxLife;
         personality = Personality.Agresivo;
-        damageColor = new Color32(255, 148, 148, 255);
+        damageColor = FightData.DamageTint;
     }
 
     public override void Update()
     {
         if (target is null || target.Owner.IsDestroyed)
         {
-            var found = Scene.FindWithTag("Player");
+            var found = Scene.FindWithTag(Tags.Player);
             target = found?.Transform;
             targetFighter = found?.GetComponent<PlayerController>();
         }

@@ -66,7 +66,7 @@ public sealed partial class SurvivalMode
     /// <summary>With a full meter: the meter empties and the blast goes off around the fighter for 0.2 s.</summary>
     public void SpecialAttack()
     {
-        if (stamine < 100f || player is null)
+        if (stamine < FullStamine || player is null)
         {
             return;
         }
@@ -104,20 +104,18 @@ public sealed partial class SurvivalMode
     }
 
     /// <summary>
-    /// The keys do what the buttons on screen do: arrows walk, Down ducks, Space punches, S fires
-    /// the explosion, Escape gives the run up; on the revive offer Enter revives and Escape
-    /// declines; once the run is over Enter or Escape leaves.
+    /// The keys do what the buttons on screen do: arrows walk, Down (the gamepad's east) ducks,
+    /// Space punches, S fires
+    /// the explosion, Escape gives the run up. On the message panel the toolkit's focus takes
+    /// Enter (the revive offer opens on revive, the end of the run on the way back); Escape there
+    /// declines the revive, then leaves.
     /// </summary>
     private void ReadKeys()
     {
         var keys = Engine.Input.Keyboard;
         if (reviveBtn is not null && reviveBtn.ActiveInHierarchy)
         {
-            if (keys.GetKeyDown(Key.Enter))
-            {
-                ReviveBtn();
-            }
-            else if (keys.GetKeyDown(Key.Escape))
+            if (keys.GetKeyDown(Key.Escape))
             {
                 NoRevive();
             }
@@ -125,7 +123,7 @@ public sealed partial class SurvivalMode
         }
         if (controlBar is not null && controlBar.ActiveInHierarchy)
         {
-            if (keys.GetKeyDown(Key.Enter) || keys.GetKeyDown(Key.Escape))
+            if (keys.GetKeyDown(Key.Escape))
             {
                 OpenMenuFromSurvival();
             }
@@ -149,11 +147,12 @@ public sealed partial class SurvivalMode
         {
             OnRightButtonReleased();
         }
-        if (keys.GetKeyDown(Key.Down))
+        // Down or the gamepad's east button ducks; the fighter stands once neither is held.
+        if (keys.GetKeyDown(Key.Down) || keys.GetKeyDown(Key.Back))
         {
             OnBendPress();
         }
-        if (keys.GetKeyUp(Key.Down))
+        if ((keys.GetKeyUp(Key.Down) || keys.GetKeyUp(Key.Back)) && !keys.GetKey(Key.Down) && !keys.GetKey(Key.Back))
         {
             OnBendRelease();
         }

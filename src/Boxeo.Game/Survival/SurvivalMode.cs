@@ -68,7 +68,10 @@ public sealed partial class SurvivalMode : Behaviour
     public SceneObject? player;
     public SceneObject? boss;
     public SceneObject? playerExplosion;
-    public float stamine = 100f;
+    /// <summary>The explosion meter when full: the explosion button works from here.</summary>
+    public const float FullStamine = 100f;
+
+    public float stamine = FullStamine;
     public float elapsedTimeStamine;
 
     private const string ExplosionEnd = "WaitToDisableExplosion";
@@ -225,9 +228,9 @@ public sealed partial class SurvivalMode : Behaviour
         }
         ReadKeys();
         elapsedTimeStamine += Time.DeltaTime;
-        stamine = elapsedTimeStamine < timeToRechargeStamine ? elapsedTimeStamine / timeToRechargeStamine * 100f : 100f;
-        SetBar(stamineFill, stamine / 100f);
-        bool ready = stamine >= 100f;
+        stamine = elapsedTimeStamine < timeToRechargeStamine ? elapsedTimeStamine / timeToRechargeStamine * FullStamine : FullStamine;
+        SetBar(stamineFill, stamine / FullStamine);
+        bool ready = stamine >= FullStamine;
         if (explosionBtn is not null && explosionBtn.Interactable != ready)
         {
             explosionBtn.Interactable = ready;

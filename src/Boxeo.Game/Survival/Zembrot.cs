@@ -32,7 +32,7 @@ public sealed class Zembrot : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == "Player")
+        if (other.Tag == Tags.Player)
         {
             other.Owner.GetComponent<PlayerController>()?.ReceivedAPunchSurvival(damage);
         }

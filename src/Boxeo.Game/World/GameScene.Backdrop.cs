@@ -70,7 +70,7 @@ public static partial class GameScene
         obj.Add(new SpriteRenderer { Sprite = sheet?.Find("idle_0"), SortingOrder = 10 });
         obj.Add(new Animator { Controller = ShowroomIdle.Value, BaseSheet = SpriteSwap.SheetPrefix + "0" });
         obj.Add(new PlayerController { chr_id = id, spriteSheetName = id });
-        var shadow = new SceneObject("Shadow", obj);
+        var shadow = new SceneObject(FighterParts.Shadow, obj);
         shadow.Add(new SpriteRenderer { Sprite = world.Engine.Sprites.Load("Effects/Shadow"), SortingOrder = 9 });
     }
 

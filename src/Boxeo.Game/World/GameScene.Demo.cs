@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boxeo.Game.Combat;
 using Boxeo.Game.Content;
 using Boxeo.Game.Content.Art;
 using Boxeo.Game.Flow;
@@ -57,9 +58,9 @@ public static partial class GameScene
         Solid(demo, "StreetEnd", new Vector2(streetStart + DemoSegment * 0.5f, 5f), new Vector2(1f, 20f));
 
         var ring = new SceneObject("DemoRing", demo);
-        var gate = RingWall(ring, "RingGate", "LeftWall", ringLeft + DemoRopeInset, -1f);
+        var gate = RingWall(ring, "RingGate", Tags.LeftWall, ringLeft + DemoRopeInset, -1f);
         gate.SetActive(false);
-        RingWall(ring, "RingRightWall", "RightWall", ringRight - DemoRopeInset, 1f);
+        RingWall(ring, "RingRightWall", Tags.RightWall, ringRight - DemoRopeInset, 1f);
         var spot = new SceneObject("DemoOpponentSpot", ring);
         spot.Transform.LocalPosition = FightData.initialAIPos + Manager.DemoRingShift;
         manager.demoOpponentSpot = spot;

@@ -36,7 +36,7 @@ public static partial class GameScene
         Hold(special, m.OnSpecialButtonPress, null);
         special.Owner.SetActive(false);
 
-        kit.Label(bar, "KeysLegend", "FLECHAS: CAMINAR  ·  ABAJO: AGACHARSE  ·  ESPACIO: GOLPE", 18f, UiKit.Bottom, new Vector2(0f, -24f), new Vector2(760f, 28f));
+        kit.Label(bar, "KeysLegend", "FLECHAS: CAMINAR  ·  ABAJO: AGACHARSE  ·  ESPACIO: GOLPE  ·  S: ESPECIAL", 18f, UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f));
 
         // Its listener is the battle monitor's pause switch, wired by the overlay's builder.
         kit.IconButton(ui, "PauseBtn", null, "II", UiKit.TopRight, new Vector2(-56f, 130f), 72f, null);

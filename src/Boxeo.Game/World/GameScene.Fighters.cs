@@ -34,6 +34,8 @@ public static partial class GameScene
         var sprites = world.Engine.Sprites;
         m.players = Roster.Fighters.Select(record => new Template(record.chr_name, () => BuildPlayer(sprites, record))).ToArray();
         m.ais = Opponents.All.Select(record => new Template(record.chr_name, () => BuildOpponent(sprites, record))).ToArray();
+        var sparring = Opponents.SparringPartner;
+        m.sparringPartner = new Template(sparring.chr_name, () => BuildOpponent(sprites, sparring));
         m.specialAttacks = SpecialAttacks.All.Select(record => new Template(record.sa_name, () => BuildSpecialAttack(sprites, record))).ToArray();
         m.damageTxtTemplate = new Template("DamageTxt", BuildDamageText);
     }
@@ -50,6 +52,8 @@ public static partial class GameScene
         b.AddState("Punch", AnimationClip.Once("Punch", PunchFrameSeconds, "punch_0", "punch_1", "punch_2"))
             .AddHook(() => new AIStatePunch());
         b.AddState("Bend", AnimationClip.Once("Bend", 0.06f, "bend_0", "bend_1"));
+        // Played by the knock-out and held: no transition leads out of it.
+        b.AddState(KnockDown.DownState, AnimationClip.Once(KnockDown.DownState, 0.1f, "down_0"));
         // A new punch restarts the animation at once, so quick presses read as separate punches.
         b.AddTransitionFromAnyState("Punch").WhenTrigger("Punch").AllowTransitionToSelf();
         b.AddTransitionFromAnyState("Bend").WhenBool("isBend", true);
@@ -86,6 +90,8 @@ public static partial class GameScene
             spriteSheetName = r.chr_id,
         });
         obj.Add(new FistReach());
+        obj.Add(new StayOffHeads());
+        obj.Add(new KnockDown { floorHeight = FighterCentreHeight });
         return obj;
     }
 
@@ -125,6 +131,8 @@ public static partial class GameScene
             changeSideImpulse = r.changeSideImpulse,
         });
         obj.Add(new FistReach());
+        obj.Add(new StayOffHeads());
+        obj.Add(new KnockDown { floorHeight = FighterCentreHeight });
         return obj;
     }
 

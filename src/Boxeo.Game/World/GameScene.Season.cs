@@ -58,7 +58,7 @@ public static partial class GameScene
         var backdrop = kit.Shade(screen, "Backdrop", new Color32(10, 8, 28, 225));
         backdrop.GetComponent<UiImage>()!.CatchesPointer = false;
         kit.Title(screen, title);
-        kit.IconButton(screen, "BackBtn", kit.Skin.ArrowLeft, "<", UiKit.TopLeft, new Vector2(76f, 56f), 80f, back);
+        kit.IconButton(screen, "BackBtn", kit.Skin.ArrowLeft, "<", UiKit.TopLeft, new Vector2(76f, 56f), 80f, back).BackAction = true;
         screen.SetActive(false);
         return screen;
     }
@@ -75,6 +75,8 @@ public static partial class GameScene
         season.dailyProgressBar = kit.Bar(card, "DailyProgress", "DailyProgressBar", UiKit.Left, new Vector2(490f, 0f), new Vector2(340f, 34f), SeasonXpColor);
         season.progressText = kit.Label(card, "ProgressText", "", 24f, UiKit.Left, new Vector2(760f, -2f), new Vector2(180f, 40f), TextAlign.Center);
         var claim = kit.Button(card, "RewardBtn", SeasonManager.ClaimText, UiKit.Right, new Vector2(-110f, 0f), new Vector2(190f, 70f), season.GetRewarded, ButtonLook.Success, 26f);
+        // While the day waits to be claimed, the claim is what the keys offer first.
+        claim.MainAction = true;
         season.rewardBtn = claim.Owner;
         // Shown once the day's bar is full.
         season.rewardBtn.SetActive(false);
@@ -121,7 +123,7 @@ public static partial class GameScene
     {
         var kit = world.Kit;
         var m = world.Manager;
-        kit.Button(live, "SeasonFightBtn", "PELEA DEL DÍA", UiKit.Bottom, new Vector2(0f, -78f), new Vector2(380f, 96f), m.OpenSeasonPreview, ButtonLook.Danger, 36f);
+        kit.Button(live, "SeasonFightBtn", "PELEA DEL DÍA", UiKit.Bottom, new Vector2(0f, -78f), new Vector2(380f, 96f), m.OpenSeasonPreview, ButtonLook.Danger, 36f).MainAction = true;
         kit.Caption(live, "Hint", "CADA VICTORIA LLENA TU BARRA DEL DÍA", UiKit.Bottom, new Vector2(0f, -150f), new Vector2(700f, 28f), 20f);
     }
 
@@ -153,8 +155,8 @@ public static partial class GameScene
         kit.Label(box, "Fast", "EN MENOS DE 1 MIN: +150XP", 24f, UiKit.Center, new Vector2(130f, -24f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
         kit.Label(box, "Healthy", "CON MÁS DE LA MITAD DE VIDA: +150XP", 24f, UiKit.Center, new Vector2(130f, 12f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
         kit.Caption(box, "NoPause", "ESTA PELEA NO SE PUEDE PAUSAR NI ABANDONAR", UiKit.Center, new Vector2(130f, 56f), new Vector2(560f, 28f), 18f);
-        kit.Button(box, "PlayBtn", "¡A PELEAR!", UiKit.Bottom, new Vector2(120f, -70f), new Vector2(320f, 90f), m.GetIntoSeasonFight, ButtonLook.Danger, 36f);
-        kit.Button(box, "CloseBtn", "VOLVER", UiKit.Bottom, new Vector2(-210f, -70f), new Vector2(220f, 76f), m.CloseSeasonPreview, ButtonLook.Secondary);
+        kit.Button(box, "PlayBtn", "¡A PELEAR!", UiKit.Bottom, new Vector2(120f, -70f), new Vector2(320f, 90f), m.GetIntoSeasonFight, ButtonLook.Danger, 36f).MainAction = true;
+        kit.Button(box, "CloseBtn", "VOLVER", UiKit.Bottom, new Vector2(-210f, -70f), new Vector2(220f, 76f), m.CloseSeasonPreview, ButtonLook.Secondary).BackAction = true;
     }
 
     /// <summary>A modal card that shows each reward of a claim in turn; its card pops in on every item.</summary>
@@ -169,8 +171,8 @@ public static partial class GameScene
         card.Add(new Animator { Controller = RevealController.Value });
         season.rewardImg = kit.Picture(card, "RewardImg", null, UiKit.Center, Vector2.Zero, new Vector2(160f, 160f));
         season.rewardTxt = kit.Label(box, "RewardTxt", "", 32f, UiKit.Bottom, new Vector2(0f, -150f), new Vector2(540f, 48f));
-        kit.IconButton(box, "CloseBtn", kit.Skin.Close, "X", UiKit.TopRight, new Vector2(-44f, 44f), 60f, season.CloseRewardUI);
-        kit.Button(box, "NextBtn", "SIGUIENTE", UiKit.Bottom, new Vector2(0f, -62f), new Vector2(300f, 80f), season.NextReward, ButtonLook.Success, 30f);
+        kit.IconButton(box, "CloseBtn", kit.Skin.Close, "X", UiKit.TopRight, new Vector2(-44f, 44f), 60f, season.CloseRewardUI).BackAction = true;
+        kit.Button(box, "NextBtn", "SIGUIENTE", UiKit.Bottom, new Vector2(0f, -62f), new Vector2(300f, 80f), season.NextReward, ButtonLook.Success, 30f).MainAction = true;
         season.rewardUI = reveal;
         reveal.SetActive(false);
     }
@@ -203,10 +205,11 @@ public static partial class GameScene
         {
             season.nicknameUI.SetActive(false);
             m.CloseSeasonUI();
-        }, ButtonLook.Secondary);
+        }, ButtonLook.Secondary).BackAction = true;
         kit.Button(panel, "OkBtn", "ACEPTAR", UiKit.Bottom, new Vector2(250f, -66f), new Vector2(200f, 76f), season.ChooseNick, ButtonLook.Success);
 
-        // The field is the panel's own child "InputField", with its text child "Text".
+        // The field is the panel's own child "InputField", with its text child "Text". No button here
+        // is the main action: the keys start on the field, where Space is a letter.
         var field = new SceneObject("InputField", season.nicknameUI);
         field.Add(new UiRect()).At(UiKit.Center, new Vector2(0f, 0f), new Vector2(480f, 68f));
         field.Add(new UiImage { Color = new Color32(250, 250, 255) });

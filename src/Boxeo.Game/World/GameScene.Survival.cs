@@ -61,8 +61,8 @@ public static partial class GameScene
         var floor = new SceneObject("Floor", ring);
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         floor.Add(new BoxCollider { Size = new Vector2(60f, 1f) });
-        BuildWall(ring, "LeftWall", -1f, SurvivalData.RingHalfWidth);
-        BuildWall(ring, "RightWall", 1f, SurvivalData.RingHalfWidth);
+        BuildWall(ring, Tags.LeftWall, -1f, SurvivalData.RingHalfWidth);
+        BuildWall(ring, Tags.RightWall, 1f, SurvivalData.RingHalfWidth);
     }
 
     /// <summary>A roster fighter's body and record; the run dresses it as the selected fighter.</summary>
@@ -90,8 +90,8 @@ public static partial class GameScene
         var obj = BuildFoe(sprites, "Boss", FighterLooks.Boss.Id);
         float s = SurvivalData.BossScale;
         obj.FindChild("Body")!.Transform.LocalScale = new Vector3(s, s, 1f);
-        obj.FindChild("Shadow")!.Transform.LocalScale = new Vector3(s, 0.1f * s, 1f);
-        obj.FindChild("HitColliders")!.Transform.LocalScale = new Vector3(s, s, 1f);
+        obj.FindChild(FighterParts.Shadow)!.Transform.LocalScale = new Vector3(s, 0.1f * s, 1f);
+        obj.FindChild(FighterParts.HitColliders)!.Transform.LocalScale = new Vector3(s, s, 1f);
         var body = obj.GetComponent<CapsuleCollider>()!;
         body.Size = new Vector2(FoeWidth * s, 2.6f * s);
         body.Offset = new Vector2(0f, -FighterCentreHeight + 1.3f * s);
@@ -118,7 +118,7 @@ public static partial class GameScene
         var obj = BuildFighterBody(sprites, name, "Untagged", sheetId);
         obj.Layer = PlayerController.SurvivalEnemyLayer;
         obj.GetComponent<CapsuleCollider>()!.Size = new Vector2(FoeWidth, 2.6f);
-        var shadow = obj.FindChild("Shadow")!;
+        var shadow = obj.FindChild(FighterParts.Shadow)!;
         shadow.Transform.LocalScale = new Vector3(1f, 0.1f, 1f);
         var shade = shadow.GetComponent<SpriteRenderer>()!;
         shade.Sprite = sprites.LoadAll(SpriteSwap.SheetPrefix + sheetId)?.Find("idle_0");

@@ -94,11 +94,13 @@ public static partial class GameScene
         var reviveFill = kit.Bar(end, "ReviveBar", "BarFill", UiKit.Center, new Vector2(0f, 50f), new Vector2(420f, 24f), world.Manager.okayColor);
         survival.reviveBarHolder = reviveFill.Parent;
         kit.Label(reviveFill.Parent!, "Keys", "ENTER: REVIVIR  ·  ESC: NO, GRACIAS", 18f, UiKit.Bottom, new Vector2(0f, 160f), new Vector2(600f, 28f), TextAlign.Center, kit.Skin.MutedTextColor);
-        survival.reviveBtn = kit.Button(end, "ReviveBtn", "REVIVIR", UiKit.Center, new Vector2(-170f, 130f), new Vector2(300f, 80f), survival.ReviveBtn, ButtonLook.Success, 30f).Owner;
+        var revive = kit.Button(end, "ReviveBtn", "REVIVIR", UiKit.Center, new Vector2(-170f, 130f), new Vector2(300f, 80f), survival.ReviveBtn, ButtonLook.Success, 30f);
+        revive.MainAction = true;
+        survival.reviveBtn = revive.Owner;
         kit.Button(end, "NoReviveBtn", "NO, GRACIAS", UiKit.Center, new Vector2(170f, 130f), new Vector2(300f, 80f), survival.NoRevive, ButtonLook.Secondary, 28f);
 
         var leave = kit.Group(end, "Bar");
-        kit.Button(leave, "MenuBtn", "VOLVER AL MENÚ", UiKit.Center, new Vector2(0f, 130f), new Vector2(360f, 80f), survival.OpenMenuFromSurvival, ButtonLook.Primary, 28f);
+        kit.Button(leave, "MenuBtn", "VOLVER AL MENÚ", UiKit.Center, new Vector2(0f, 130f), new Vector2(360f, 80f), survival.OpenMenuFromSurvival, ButtonLook.Primary, 28f).MainAction = true;
         kit.Label(leave, "Keys", "ENTER: VOLVER AL MENÚ", 18f, UiKit.Center, new Vector2(0f, 200f), new Vector2(600f, 28f), TextAlign.Center, kit.Skin.MutedTextColor);
 
         foreach (var part in new[] { survival.reviveTxt, survival.reviveBarHolder!, survival.reviveBtn, end.FindChild("NoReviveBtn")!, leave })

@@ -33,6 +33,7 @@ public static partial class GameScene
         // Each area below lives in its own partial file.
         BuildFighterTemplates(world);
         BuildArena(world);
+        BuildImpactSparks(world);
         BuildFightControls(world);
         BuildFightOverlay(world);
         BuildEndScreen(world);
@@ -54,6 +55,9 @@ public static partial class GameScene
 
     /// <summary>The fight arena: floor, walls, ropes and crowd (inGameScene).</summary>
     static partial void BuildArena(GameWorld world);
+
+    /// <summary>The pooled sparks that mark where punches land.</summary>
+    static partial void BuildImpactSparks(GameWorld world);
 
     /// <summary>The on-screen fight buttons under inGameUI (ControlBar with its child "Special").</summary>
     static partial void BuildFightControls(GameWorld world);

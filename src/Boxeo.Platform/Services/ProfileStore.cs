@@ -439,15 +439,7 @@ public sealed partial class ProfileStore : IDisposable
         try
         {
             connection.Open();
-            if (mode != SqliteOpenMode.ReadOnly)
-            {
-                // A file system without shared memory keeps the rollback journal, which synchronous=FULL makes durable too.
-                Scalar(connection, "PRAGMA journal_mode=WAL");
-            }
-            Scalar(connection, "PRAGMA synchronous=FULL");
-            // macOS only reaches the platter with F_FULLFSYNC; other systems ignore these.
-            Scalar(connection, "PRAGMA fullfsync=ON");
-            Scalar(connection, "PRAGMA checkpoint_fullfsync=ON");
+            // Checked before anything is changed: a file that is then set aside keeps every byte it had.
             // The full check: the quick one misses rows out of key order, which then cannot be found by key.
             string check = Scalar(connection, "PRAGMA integrity_check");
             if (check != "ok")
@@ -466,6 +458,15 @@ public sealed partial class ProfileStore : IDisposable
                 connection = null;
                 return OpenOutcome.NotADatabase;
             }
+            if (mode != SqliteOpenMode.ReadOnly)
+            {
+                // A file system without shared memory keeps the rollback journal, which synchronous=FULL makes durable too.
+                Scalar(connection, "PRAGMA journal_mode=WAL");
+            }
+            Scalar(connection, "PRAGMA synchronous=FULL");
+            // macOS only reaches the platter with F_FULLFSYNC; other systems ignore these.
+            Scalar(connection, "PRAGMA fullfsync=ON");
+            Scalar(connection, "PRAGMA checkpoint_fullfsync=ON");
             schemaStage = true;
             if (mode != SqliteOpenMode.ReadOnly)
             {

@@ -18,9 +18,8 @@ public class OpponentBrainTests
     {
         using var ring = new FightRing();
         ring.Place(-4f, 4f);
-        // The battle monitor copies the controller's flag into the brain every frame.
-        ring.Manager.isPlaying = false;
-        ring.Mind.isPlaying = false;
+        // Held where it stands, so the walk never changes the distances the draws depend on.
+        ring.Mind.canMove = false;
         ring.Stats.getCloseRzr = weight;
         int approaches = 0;
         for (int i = 0; i < Frames; i++)
@@ -42,9 +41,8 @@ public class OpponentBrainTests
     {
         using var ring = new FightRing();
         ring.Stats.bendRzr = weight;
-        // The battle monitor copies the controller's flag into the brain every frame.
-        ring.Manager.isPlaying = false;
-        ring.Mind.isPlaying = false;
+        // Held where it stands, so the walk never changes the distances the draws depend on.
+        ring.Mind.canMove = false;
         var anim = ring.AiObject.GetComponent<Animator>()!;
         int ducks = 0;
         for (int i = 0; i < Frames; i++)
@@ -155,7 +153,9 @@ public class OpponentBrainTests
 
         ring.Game.Seconds(0.15);
         Assert.True(ring.Mind.canChangeSides);
-        Assert.False(physics.IsIgnoringCollision(own, other));
+        // The contact comes back once the bodies no longer overlap, never mid-overlap.
+        Assert.True(ring.Game.Until(() => !physics.IsIgnoringCollision(own, other), AIMind.SideSwitchClearSeconds));
+        Assert.True(MathF.Abs(ring.AiObject.Transform.Position.X - ring.PlayerObject.Transform.Position.X) >= 0.9f);
         Assert.True(ring.AiObject.FindChild("HitColliders")!.ActiveSelf);
         ring.Game.Seconds(1);
         Assert.True(ring.AiObject.Transform.Position.X < ring.PlayerObject.Transform.Position.X, "the opponent ends on the player's other side");
@@ -167,9 +167,8 @@ public class OpponentBrainTests
         using var ring = new FightRing();
         ring.FixDamage(1f, 10f);
         ring.Stats.punchRzr = 0;
-        // The battle monitor copies the controller's flag into the brain every frame.
-        ring.Manager.isPlaying = false;
-        ring.Mind.isPlaying = false;
+        // Held where it stands, so the walk never changes the distances the draws depend on.
+        ring.Mind.canMove = false;
         float life = ring.Player.curLife;
         ring.Place(-0.5f, 0.5f);
         ring.Game.Frame();

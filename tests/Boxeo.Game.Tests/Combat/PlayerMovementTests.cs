@@ -59,6 +59,62 @@ public class PlayerMovementTests
     }
 
     [Theory]
+    [InlineData(1.2f, true)]
+    [InlineData(2.0f, true)]
+    [InlineData(1.2f, false)]
+    [InlineData(2.0f, false)]
+    public void A_quick_double_tap_dashes_through_the_opponent_from_either_side(float distance, bool fromLeft)
+    {
+        using var ring = new FightRing();
+        var physics = ring.Game.Engine.Physics;
+        var ownBody = ring.PlayerObject.GetComponent<Boxeo.Platform.Physics.Collider>()!;
+        var aiBody = ring.AiObject.GetComponent<Boxeo.Platform.Physics.Collider>()!;
+        float side = fromLeft ? -1f : 1f;
+        ring.Place(side * distance * 0.5f, -side * distance * 0.5f);
+        ring.Game.Frames(2);
+        var key = fromLeft ? Key.Right : Key.Left;
+
+        // Two taps of 0.1 s, 0.1 s apart, as a quick thumb makes them.
+        for (int tap = 0; tap < 2; tap++)
+        {
+            ring.Game.Hold(key);
+            ring.Game.Seconds(0.1);
+            ring.Game.Release(key);
+            ring.Game.Seconds(0.1);
+        }
+        Assert.True(ring.Game.Until(() => !physics.IsIgnoringCollision(ownBody, aiBody), 1));
+        ring.Game.Seconds(0.5);
+
+        float across = ring.PlayerObject.Transform.Position.X - ring.AiObject.Transform.Position.X;
+        Assert.True(MathF.Sign(across) == -MathF.Sign(side), $"the dash carries the fighter through (ends {across:F2} across)");
+        Assert.True(MathF.Abs(across) >= 0.9f, "the bodies stand apart, side by side, after the dash");
+        Assert.True(ring.PlayerObject.FindChild("HitColliders")!.ActiveSelf);
+        Assert.True(ring.AiObject.FindChild("HitColliders")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_dash_whose_second_press_is_held_gets_its_contact_back_once_through()
+    {
+        using var ring = new FightRing();
+        var physics = ring.Game.Engine.Physics;
+        var ownBody = ring.PlayerObject.GetComponent<Boxeo.Platform.Physics.Collider>()!;
+        var aiBody = ring.AiObject.GetComponent<Boxeo.Platform.Physics.Collider>()!;
+        ring.Place(-0.8f, 0.8f);
+        ring.Game.Tap(Key.Right);
+        ring.Game.Hold(Key.Right);
+        ring.Game.Frame();
+        Assert.True(physics.IsIgnoringCollision(ownBody, aiBody));
+
+        // Still held: the fighter passes through, turns and walks back, solid again and fists up.
+        Assert.True(ring.Game.Until(() => !physics.IsIgnoringCollision(ownBody, aiBody), 1));
+        Assert.True(ring.PlayerObject.Transform.Position.X > ring.AiObject.Transform.Position.X);
+        Assert.True(ring.PlayerObject.FindChild("HitColliders")!.ActiveSelf);
+        ring.Game.Seconds(1);
+        Assert.False(physics.IsIgnoringCollision(ownBody, aiBody));
+        Assert.True(MathF.Abs(ring.PlayerObject.Transform.Position.X - ring.AiObject.Transform.Position.X) >= 0.7f, "a held key pushes against the opponent, not through it");
+    }
+
+    [Theory]
     [InlineData(2.0f, true)]
     [InlineData(2.01f, false)]
     public void Two_quick_presses_dash_through_the_opponent_only_within_two_units(float distance, bool dashes)
@@ -81,14 +137,14 @@ public class PlayerMovementTests
         Assert.Equal(dashes, !ring.AiObject.FindChild("HitColliders")!.ActiveSelf);
         Assert.Equal(dashes ? ring.Player.impulseSpeed : 0f, ring.PlayerBody.Velocity.X, 3);
 
+        // The release after a second press restores the contact and the fists, dash or not; after
+        // a dash, as soon as the bodies no longer overlap.
+        m.OnRightButtonReleased();
         if (dashes)
         {
-            ring.Game.Seconds(0.3);
+            Assert.True(ring.Game.Until(() => !physics.IsIgnoringCollision(ownBody, aiBody), 1));
             Assert.True(ring.PlayerObject.Transform.Position.X > ring.AiObject.Transform.Position.X, "the dash carries the fighter through");
         }
-
-        // The release after a second press restores the contact and the fists, dash or not.
-        m.OnRightButtonReleased();
         Assert.False(physics.IsIgnoringCollision(ownBody, aiBody));
         Assert.True(ring.PlayerObject.FindChild("HitColliders")!.ActiveSelf);
         Assert.True(ring.AiObject.FindChild("HitColliders")!.ActiveSelf);
@@ -98,17 +154,33 @@ public class PlayerMovementTests
     }
 
     [Fact]
-    public void While_stunned_the_keyboard_is_not_read_and_the_press_timers_stand_still_but_buttons_still_steer()
+    public void While_stunned_the_press_timers_stand_still_but_keys_steer_as_the_buttons_do()
     {
         using var ring = new FightRing();
         ring.Place(-3f, 3f);
+        ring.Game.Hold(Key.Right);
+        ring.Game.Frames(2);
+        Assert.Equal(1f, ring.Player.movement);
+
+        // Let go during a stun: the walk stops, it does not carry on with no key held.
         ring.Player.ReceivedAPunch(5f);
         float timer = ring.Player.timeSinceLeftBtn;
-        ring.Game.Tap(Key.Left);
+        ring.Game.Release(Key.Right);
+        ring.Game.Frames(2);
+        Assert.False(ring.Player.canMove);
         Assert.Equal(0f, ring.Player.movement);
         Assert.Equal(timer, ring.Player.timeSinceLeftBtn);
+
+        ring.Game.Tap(Key.Left);
+        Assert.Equal(0f, ring.Player.movement);
+        ring.Game.Hold(Key.Left);
+        ring.Game.Frames(2);
+        Assert.Equal(-1f, ring.Player.movement);
+        ring.Manager.OnLeftButtonReleased();
+        Assert.Equal(0f, ring.Player.movement);
         ring.Manager.OnLeftButtonPress();
         Assert.Equal(-1f, ring.Player.movement);
+        Assert.False(ring.Player.canMove);
     }
 
     [Fact]

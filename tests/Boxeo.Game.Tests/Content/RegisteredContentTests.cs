@@ -25,6 +25,7 @@ public sealed class RegisteredContentTests
         { "Effects/Thrown", ["thrown_0", "thrown_1", "thrown_2", "thrown_3"] },
         { "Effects/Explosion", ["explosion_0", "explosion_1", "explosion_2", "explosion_3", "explosion_4", "explosion_5"] },
         { "Effects/Shadow", ["shadow"] },
+        { "Effects/Spark", ["spark_0", "spark_1", "spark_2"] },
         { "Icons/Coin", ["coin"] },
         { "Icons/Energy", ["energy"] },
         { "Icons/Lock", ["lock"] },

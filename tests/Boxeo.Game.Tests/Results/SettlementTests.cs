@@ -54,9 +54,8 @@ public class SettlementTests
         // The hint is shown once only.
         fight.LeaveFight();
         fight.Win(FightMode.Story);
-        game.Seconds(0.5);
+        Assert.True(game.Until(() => fight.IsShown(m.EndScreenControls), 2));
         Assert.False(game.World.Guide.IsOpen);
-        Assert.True(fight.IsShown(m.EndScreenControls));
         Assert.Equal(5, game.Store.GetInt(ProfileKeys.StoryLevel));
     }
 

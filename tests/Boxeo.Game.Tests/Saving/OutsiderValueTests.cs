@@ -179,3 +179,18 @@ public class OutsiderSurvivalTests
         Assert.Equal(maxLife, run.Fighter.maxLife);
     }
 }
+
+public class OutsiderSeasonTests
+{
+    [Theory]
+    [InlineData(-5000f, "0/1200XP")]
+    [InlineData(3e30f, "100000/1200XP")]
+    public void An_edited_day_progress_shows_within_range(float stored, string shown)
+    {
+        using var game = Menus.MenuSteps.ReturningPlayer(s => s.SetFloat(ProfileKeys.SeasonDayProgress(1), stored));
+        var season = game.Manager.Owner.GetComponent<Boxeo.Game.Season.SeasonManager>()!;
+        season.UpdateProgress();
+
+        Assert.Equal(shown, season.progressText!.Text);
+    }
+}

@@ -45,11 +45,20 @@ internal static class SeasonSteps
         Assert.True(game.IsShown("Canvas/SeasonUI"));
     }
 
+    /// <summary>Types as a keyboard does: a space is also the Space key, a letter a also the A key.</summary>
     public static void Type(GameHarness game, string text)
     {
+        var keyboard = game.Engine.Input.Keyboard;
         foreach (char c in text)
         {
-            game.Engine.Input.Keyboard.Type(c);
+            var key = c == ' ' ? Boxeo.Platform.Input.Key.Space : char.ToLowerInvariant(c) == 'a' ? Boxeo.Platform.Input.Key.A : Boxeo.Platform.Input.Key.None;
+            if (key != Boxeo.Platform.Input.Key.None)
+            {
+                keyboard.Press(key);
+                keyboard.Release(key);
+            }
+            keyboard.Type(c);
+            game.Frame();
         }
         game.Frame();
     }

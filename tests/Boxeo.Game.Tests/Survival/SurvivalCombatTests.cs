@@ -41,6 +41,13 @@ public class SurvivalCombatTests
         game.Release(Key.Down);
         game.Frames(3);
         Assert.True(fighter.canMove);
+        // The gamepad's east button ducks as Down does.
+        game.Hold(Key.Back);
+        game.Frames(3);
+        Assert.False(fighter.canMove);
+        game.Release(Key.Back);
+        game.Frames(3);
+        Assert.True(fighter.canMove);
 
         var enemy = run.EnemyAI(0);
         enemy.curLife = 0f;

@@ -120,6 +120,30 @@ public class SurvivalRunEndTests
     }
 
     [Fact]
+    public void With_the_keys_alone_the_offer_opens_on_revive_the_arrows_reach_decline_and_enter_leaves()
+    {
+        using var run = SurvivalRun.Open();
+        var game = run.Game;
+        run.Fighter.curLife = 0f;
+        game.Seconds(0.6);
+        Assert.Same(game.Find(SurvivalRun.Panel + "/ReviveBtn").GetComponent<Boxeo.Platform.Ui.UiButton>(), game.Engine.Ui.KeyFocus.Current);
+
+        game.Tap(Key.Right);
+        game.Tap(Key.Enter);
+        Assert.False(run.Fighter.isAlive);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+        Assert.True(game.IsShown(SurvivalRun.Panel + "/Bar"));
+
+        // The run-over panel opens on the way back; Space, the punch, does not press it.
+        game.Seconds(0.6);
+        game.Tap(Key.Space);
+        Assert.True(game.IsShown(SurvivalRun.Ui));
+        game.Tap(Key.Enter);
+        Assert.True(game.IsShown("Canvas/BattleMenuUI"));
+        Assert.False(game.IsShown(SurvivalRun.Ui));
+    }
+
+    [Fact]
     public void Declining_the_revive_leaves_the_reward_and_the_way_back_and_announcements_never_show_the_offer()
     {
         using var run = SurvivalRun.Open();

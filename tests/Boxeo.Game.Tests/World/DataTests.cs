@@ -107,18 +107,22 @@ public class DataTests
     }
 
     [Fact]
-    public void The_ladder_gets_harder_but_punches_stay_spaced()
+    public void The_ladder_gets_tougher_and_quicker_but_punches_stay_spaced()
     {
+        // How hard each rung is, all told, is the balance report's to show (docs/balance.md):
+        // higher rungs punch far more often, so a single punch need not hit harder.
         var ladder = Opponents.All.OrderBy(o => o.story_level).ToList();
         for (var i = 1; i < ladder.Count; i++)
         {
             Assert.True(ladder[i - 1].maxLife <= ladder[i].maxLife, ladder[i].chr_name);
-            Assert.True(ladder[i - 1].maxDamage <= ladder[i].maxDamage, ladder[i].chr_name);
+            Assert.True(ladder[i - 1].speed <= ladder[i].speed, ladder[i].chr_name);
             Assert.True(ladder[i - 1].punchRzr >= ladder[i].punchRzr, ladder[i].chr_name);
         }
-        // The first rung (also the demo opponent) never ducks and punches about once a second at most.
+        // The first rung and the demo's sparring partner never duck and punch about once a second at most.
         Assert.Equal(100, ladder[0].bendRzr);
         Assert.True(ladder[0].punchRzr >= 60);
+        Assert.Equal(100, Opponents.SparringPartner.bendRzr);
+        Assert.True(Opponents.SparringPartner.punchRzr >= 60);
         // Halved by the camping reaction, the champion's punch weight must not reach every frame.
         Assert.True(ladder[^1].punchRzr / 2 >= 2);
     }

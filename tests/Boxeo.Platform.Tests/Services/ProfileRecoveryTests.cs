@@ -207,6 +207,30 @@ public sealed class ProfileRecoveryTests
     }
 
     [Fact]
+    public void SomeoneElsesDatabaseIsSetAsideByteForByteNotTakenOver()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        using (var connection = new SqliteConnection("Data Source=" + path + ";Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('x', 1);";
+            command.ExecuteNonQuery();
+        }
+        byte[] before = File.ReadAllBytes(path);
+        var capture = new CaptureLogSink();
+
+        using var store = ProfileStore.Open(path, new Log(capture));
+
+        Assert.NotNull(store.SetAsidePath);
+        Assert.Equal(before, File.ReadAllBytes(store.SetAsidePath!));
+        Assert.True(capture.Contains("holds other tables and no profile"));
+        Assert.Equal(0, store.SalvagedRows);
+        Assert.True(store.SetInt("system_coins", 1));
+    }
+
+    [Fact]
     public void AJournalWithoutItsProfileIsSetAsideNotReplayedIntoAFreshOne()
     {
         using var folder = new TempFolder();

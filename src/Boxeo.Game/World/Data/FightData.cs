@@ -12,6 +12,13 @@ public static class FightData
     /// <summary>The inner faces of the ring's walls stand at x = ±RingHalfWidth.</summary>
     public const float RingHalfWidth = 8f;
 
+    /// <summary>
+    /// The shove of the player's landed punch (forward, then up), on an opponent of mass 1 with the
+    /// fighters' drag. Small enough that the opponent stays within its own punching range (1.35)
+    /// after a hit and punches back; a shove of 6 slid it about 1.6 away after every punch.
+    /// </summary>
+    public static readonly Vector2 PunchPush = new(2f, 1f);
+
     /// <summary>Every 10th punch landed in a row starts a combo.</summary>
     public const int PunchesPerCombo = 10;
 
@@ -40,4 +47,24 @@ public static class FightData
 
     /// <summary>Life bar colour below a fifth of life.</summary>
     public static readonly Color32 aboutToDieColor = new(235, 48, 48);
+
+    /// <summary>The tint a fighter or a survival foe flashes when a punch lands on it.</summary>
+    public static readonly Color32 DamageTint = new(255, 148, 148, 255);
+
+    /// <summary>The camera size of a close-up on one fighter: the combo, the special, the winner.</summary>
+    public const float FighterCloseUpSize = 2.5f;
+
+    /// <summary>One camera shake per landed punch: magnitude, roughness, fade-in and fade-out seconds.</summary>
+    public const float PunchShakeMagnitude = 1f, PunchShakeRoughness = 2.5f, PunchShakeFadeIn = 0.1f, PunchShakeFadeOut = 0.35f;
+
+    /// <summary>Season experience of a won season fight, before the bonuses below.</summary>
+    public const int SeasonWinExperience = 100;
+
+    /// <summary>A season win inside <see cref="QuickWinSeconds"/> pays this instead of <see cref="SeasonWinExperience"/>.</summary>
+    public const int QuickWinExperience = 250;
+
+    public const float QuickWinSeconds = 60f;
+
+    /// <summary>Added to a season win that ends with the player above half life.</summary>
+    public const int HealthyWinBonus = 150;
 }

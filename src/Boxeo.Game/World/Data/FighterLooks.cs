@@ -77,6 +77,13 @@ public static class FighterLooks
         new("29", Build.Middle, Olive, HairStyle.Afro, Purple, Gold, Purple, Purple, Gold, LookExtras.Headband | LookExtras.Moustache, Gold),
     ];
 
+    /// <summary>
+    /// The first-run demo's sparring partner: a big, moustached gym regular in a navy training vest
+    /// and headband, grey trunks and blue gloves, nothing like the starter he spars with.
+    /// </summary>
+    public static FighterLook Sparring { get; } =
+        new("sparring", Build.Heavy, Tan, HairStyle.Buzz, BrownHair, Grey, Blue, Blue, White, LookExtras.TankTop | LookExtras.Headband | LookExtras.Moustache, Navy);
+
     /// <summary>The survival round's thug: grey vest, scarred, dull colours so the player stands out.</summary>
     public static FighterLook Enemy { get; } =
         new("enemy", Build.Light, new Color32(200, 150, 120), HairStyle.Short, BlackHair, Black, Grey, new Color32(170, 40, 50), Black, LookExtras.TankTop | LookExtras.Scar, new Color32(84, 86, 100));

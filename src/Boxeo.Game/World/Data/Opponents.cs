@@ -5,78 +5,107 @@ namespace Boxeo.Game.World.Data;
 
 /// <summary>
 /// Every opponent template, one per roster fighter, in ladder order: opponent i wears fighter i's
-/// look, name and level and is fought at story level i. Life and damage are sized against a
-/// player who spends the story rewards on upgrades. The weights are per-frame chances at 60 frames
-/// a second: the first rungs approach and punch seldom, never duck and stay stunned long; the last
-/// ones press hard, yet their punches are still spaced by the punch animation.
-/// The demo fight's opponent is built from the first row, so it is the easiest of all.
+/// look, name and level and is fought at story level i. Tuned with the balance report
+/// (tools/Boxeo.Balance, docs/balance.md) against players holding the upgrades the ladder's own
+/// rewards buy by then: life sets how long a fight lasts and rises rung by rung; damage sets how
+/// soon a player who does nothing goes down, and peaks mid-ladder, since the last rungs punch far
+/// more often. The weights are per-frame chances at 60 frames a second and change smoothly:
+/// every rung walks in quickly, the first ones punch seldom and never duck, the last ones punch
+/// at almost every chance the punch animation leaves them. Pushes stay small so both fighters
+/// remain within reach and trade punches.
 /// </summary>
 public static class Opponents
 {
     public static readonly ImmutableArray<OpponentRecord> All =
     [
-        //  lvl life    speed minD  maxD  minF  maxF  close punch bend special away stop flinch
-        Row(0,  1200f,  1.2f, 26f,  34f,  1f,   1f,   240,  90,   100, 1500,   150,  25,  0.90f,
+        //  lvl life    speed minD  maxD  minF   maxF   close punch bend special away stop flinch
+        Row(0,  3900f,  1.2f, 28f,  40f,  0.3f,  0.6f,  30,   90,   100, 1500,   400, 25,  0.9f,
             "Tranquilo, yo también estoy empezando"),
-        Row(1,  1500f,  1.3f, 36f,  45f,  1f,   1f,   220,  82,   100, 1400,   145,  26,  0.88f,
+        Row(1,  6100f,  1.3f, 52f,  64f,  0.32f, 0.62f, 30,   83,   100, 1386,   400, 26,  0.88f,
             "Mi quijada es de piedra, pega si puedes"),
-        Row(2,  1900f,  1.4f, 46f,  58f,  1f,   1f,   205,  75,   100, 1250,   140,  27,  0.86f,
+        Row(2,  6650f,  1.3f, 88f,  109f, 0.33f, 0.64f, 30,   77,   100, 1280,   400, 27,  0.86f,
             "Antes de la campana ya te habré tocado"),
-        Row(3,  2200f,  1.5f, 57f,  72f,  1f,   1.5f, 190,  68,   80,  1100,   110,  28,  0.84f,
+        Row(3,  9500f,  1.4f, 203f, 256f, 0.35f, 0.66f, 30,   72,   400, 1182,   400, 29,  0.84f,
             "A ver si me sigues el ritmo"),
-        Row(4,  2600f,  1.4f, 68f,  87f,  1f,   1.5f, 150,  62,   85,  1000,   200,  25,  0.82f,
+        Row(4,  9800f,  1.5f, 359f, 460f, 0.37f, 0.68f, 25,   66,   382, 1092,   400, 30,  0.82f,
             "Yo no doy ni un paso atrás"),
-        Row(5,  2900f,  1.6f, 80f,  102f, 1f,   1.5f, 165,  56,   72,  900,    120,  29,  0.80f,
+        Row(5,  9850f,  1.5f, 332f, 422f, 0.39f, 0.7f,  25,   62,   365, 1009,   400, 31,  0.81f,
             "No me provoques, que me enciendo"),
-        Row(6,  3200f,  1.5f, 92f,  117f, 1.5f, 2f,   160,  51,   70,  850,    120,  30,  0.79f,
+        Row(6,  11800f, 1.6f, 316f, 402f, 0.4f,  0.72f, 24,   57,   348, 932,    400, 32,  0.79f,
             "Cargo sacos más pesados que tú"),
-        Row(7,  3600f,  1.7f, 104f, 132f, 1.5f, 2f,   140,  47,   64,  760,    110,  31,  0.77f,
+        Row(7,  11800f, 1.7f, 299f, 379f, 0.42f, 0.74f, 24,   53,   332, 860,    400, 33,  0.77f,
             "Con la zurda te voy a confundir"),
-        Row(8,  3900f,  1.8f, 116f, 148f, 1.5f, 2f,   130,  43,   60,  700,    105,  32,  0.75f,
+        Row(8,  11800f, 1.8f, 398f, 505f, 0.44f, 0.77f, 23,   49,   317, 795,    400, 35,  0.75f,
             "Pégame, que me levanto enseguida"),
-        Row(9,  4200f,  1.9f, 128f, 163f, 1.5f, 2f,   120,  39,   58,  620,    100,  33,  0.73f,
+        Row(9,  11800f, 1.8f, 345f, 439f, 0.46f, 0.79f, 23,   46,   303, 734,    400, 36,  0.73f,
             "Te alcanzo desde la otra esquina"),
-        Row(10, 4600f,  2.0f, 141f, 179f, 2f,   3f,   90,   35,   65,  560,    160,  30,  0.71f,
+        Row(10, 11800f, 1.9f, 340f, 433f, 0.47f, 0.81f, 22,   42,   289, 678,    400, 37,  0.71f,
             "Prepárate para la embestida"),
-        Row(11, 4900f,  2.2f, 154f, 196f, 1.5f, 2f,   100,  32,   40,  520,    90,   35,  0.69f,
+        Row(11, 11800f, 2f,   326f, 416f, 0.49f, 0.83f, 22,   39,   276, 626,    400, 38,  0.69f,
             "Tengo siete vidas y tú solo una"),
-        Row(12, 5300f,  2.1f, 166f, 212f, 2f,   2.5f, 95,   29,   50,  470,    85,   40,  0.67f,
+        Row(12, 11800f, 2f,   320f, 408f, 0.51f, 0.85f, 21,   36,   264, 578,    400, 39,  0.67f,
             "Te estuve vigilando desde las cuerdas"),
-        Row(13, 5600f,  2.4f, 179f, 228f, 2f,   2.5f, 85,   27,   48,  380,    85,   37,  0.65f,
+        Row(13, 11800f, 2.1f, 334f, 427f, 0.52f, 0.87f, 21,   34,   252, 534,    400, 41,  0.65f,
             "Con una chispa basta para quemarte"),
-        Row(14, 5900f,  2.3f, 192f, 245f, 2f,   2.5f, 80,   24,   46,  390,    75,   40,  0.63f,
+        Row(14, 11800f, 2.2f, 280f, 357f, 0.54f, 0.89f, 20,   31,   240, 494,    400, 42,  0.63f,
             "No hay esquina que me atrape"),
-        Row(15, 6300f,  2.6f, 205f, 261f, 2f,   3f,   70,   22,   44,  350,    80,   39,  0.62f,
+        Row(15, 13150f, 2.2f, 273f, 348f, 0.56f, 0.91f, 20,   29,   229, 456,    400, 43,  0.62f,
             "Ni vas a ver de dónde vino el golpe"),
-        Row(16, 6600f,  2.5f, 219f, 278f, 2f,   3f,   70,   20,   41,  280,    75,   41,  0.60f,
+        Row(16, 13150f, 2.3f, 261f, 332f, 0.58f, 0.93f, 19,   27,   219, 421,    400, 44,  0.6f,
             "Cuando saltes, ya estaré encima"),
-        Row(17, 6900f,  2.4f, 232f, 295f, 2.5f, 3.5f, 64,   18,   40,  300,    80,   42,  0.58f,
+        Row(17, 14300f, 2.4f, 250f, 318f, 0.59f, 0.95f, 19,   25,   209, 389,    400, 46,  0.58f,
             "Escucha el trueno antes de caer"),
-        Row(18, 7300f,  2.6f, 245f, 312f, 2.5f, 3.5f, 60,   17,   36,  260,    68,   45,  0.56f,
+        Row(18, 14300f, 2.4f, 289f, 368f, 0.61f, 0.97f, 18,   23,   200, 359,    400, 47,  0.56f,
             "Veo cada golpe tuyo antes de que lo pienses"),
-        Row(19, 7600f,  2.7f, 259f, 329f, 2.5f, 3.5f, 55,   15,   36,  240,    68,   44,  0.54f,
+        Row(19, 14300f, 2.5f, 261f, 332f, 0.63f, 0.99f, 18,   21,   191, 332,    400, 48,  0.54f,
             "Se acerca la tormenta, busca refugio"),
-        Row(20, 8000f,  2.6f, 272f, 346f, 3f,   4f,   50,   14,   34,  220,    70,   46,  0.52f,
+        Row(20, 14300f, 2.6f, 275f, 352f, 0.64f, 1.01f, 17,   20,   182, 307,    400, 49,  0.52f,
             "Cada golpe mío es un martillazo"),
-        Row(21, 8300f,  2.9f, 286f, 363f, 2.5f, 3.5f, 47,   13,   32,  200,    60,   47,  0.50f,
+        Row(21, 14300f, 2.6f, 259f, 327f, 0.66f, 1.03f, 17,   18,   174, 283,    400, 50,  0.5f,
             "Vas a terminar mareado"),
-        Row(22, 8600f,  2.8f, 299f, 381f, 2.5f, 3.5f, 43,   12,   31,  180,    60,   49,  0.48f,
+        Row(22, 14300f, 2.7f, 263f, 336f, 0.68f, 1.06f, 16,   17,   166, 261,    400, 52,  0.48f,
             "Amigos fuera del ring, rivales dentro"),
-        Row(23, 9000f,  2.9f, 313f, 398f, 3f,   4f,   40,   11,   29,  160,    58,   50,  0.46f,
+        Row(23, 14300f, 2.8f, 238f, 302f, 0.7f,  1.08f, 16,   16,   158, 242,    400, 53,  0.46f,
             "Estoy a punto de hacer erupción"),
-        Row(24, 9300f,  3.1f, 327f, 416f, 2.5f, 4f,   37,   10,   28,  150,    55,   52,  0.44f,
+        Row(24, 14300f, 2.9f, 225f, 284f, 0.71f, 1.1f,  15,   15,   151, 223,    400, 54,  0.44f,
             "Te miro desde arriba, como siempre"),
-        Row(25, 9600f,  3.1f, 340f, 433f, 3f,   4f,   34,   9,    27,  130,    53,   53,  0.43f,
+        Row(25, 14300f, 2.9f, 222f, 281f, 0.73f, 1.12f, 15,   14,   144, 206,    400, 55,  0.43f,
             "Tengo toda la paciencia del mundo"),
-        Row(26, 10000f, 3.2f, 354f, 451f, 3f,   4.5f, 32,   8,    25,  110,    51,   55,  0.41f,
+        Row(26, 14300f, 3f,   210f, 268f, 0.75f, 1.14f, 14,   13,   138, 190,    400, 56,  0.41f,
             "Siente el fuego del dragón"),
-        Row(27, 10300f, 3.0f, 368f, 468f, 3.5f, 5f,   29,   8,    24,  120,    60,   50,  0.39f,
+        Row(27, 14300f, 3.1f, 218f, 277f, 0.77f, 1.16f, 14,   12,   132, 176,    400, 58,  0.39f,
             "Soy un muro: te vas a romper los puños"),
-        Row(28, 10700f, 3.4f, 382f, 486f, 3f,   4.5f, 27,   7,    23,  100,    47,   58,  0.37f,
+        Row(28, 14550f, 3.1f, 205f, 261f, 0.78f, 1.18f, 13,   11,   126, 162,    400, 59,  0.37f,
             "Parpadea y ya habrá terminado"),
-        Row(29, 11000f, 3.3f, 396f, 504f, 3.5f, 5f,   25,   7,    22,  90,     45,   60,  0.35f,
+        Row(29, 14550f, 3.2f, 197f, 252f, 0.8f,  1.2f,  13,   10,   120, 150,    400, 60,  0.35f,
             "Nadie había llegado tan lejos. Aquí termina tu camino"),
     ];
+
+    /// <summary>
+    /// The first-run demo's opponent: a gym's sparring partner with a look and a name of his own
+    /// (no roster fighter wears them, so beating him unlocks nobody). Off the ladder; the demo fight
+    /// rewrites his numbers to the weakest of all.
+    /// </summary>
+    public static readonly OpponentRecord SparringPartner = new()
+    {
+        chr_id = "sparring",
+        chr_name = "Saco Benítez",
+        chr_msg = "Soy tu compañero de sparring: pégame sin miedo",
+        chr_flag = Flags.All[0],
+        story_level = -1,
+        chr_level = 1,
+        maxLife = 800f,
+        speed = 1.2f,
+        minDamage = 0f,
+        maxDamage = 10f,
+        getCloseRzr = 240,
+        punchRzr = 90,
+        bendRzr = 100,
+        specialAttackRzr = 1500,
+        getAwayRzr = 150,
+        stopGetAwayRzr = 25,
+        flinchPerSeconds = 0.9f,
+    };
 
     // Name and level come from the fighter of the same look, so the versus screen, the unlock
     // message and the opponent's own name tag always agree.

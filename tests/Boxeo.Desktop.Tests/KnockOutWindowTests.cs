@@ -1,0 +1,87 @@
+using Boxeo.Desktop.Tests.Window;
+using Boxeo.Game;
+using Boxeo.Game.Combat;
+using Boxeo.Game.Flow;
+using Boxeo.Game.World;
+using Boxeo.Platform.Rendering;
+
+namespace Boxeo.Desktop.Tests;
+
+/// <summary>
+/// A story fight's knock-out in the real window: sparks where punches land, the frozen blow, and
+/// the loser down on the canvas on its knocked-down frame. The pictures are kept as artifacts.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class KnockOutWindowTests
+{
+    private const int FrameLimit = 60 * 20;
+
+    [WindowFact]
+    public void A_knock_out_freezes_the_blow_and_leaves_the_loser_down_on_the_canvas()
+    {
+        GameWorld? world = null;
+        using var session = new WindowSession(engine =>
+        {
+            engine.Services.Store.SetInt(ProfileKeys.UsedTheGame, 1);
+            engine.Services.Store.SetInt(ProfileKeys.UsedCombos, 1);
+            engine.Services.Store.SetInt(ProfileKeys.UsedUnlockUi, 1);
+            engine.Services.Store.SetInt(ProfileKeys.StoryLevel, 1);
+            world = BoxeoGame.Start(engine);
+        });
+        session.Frames(2);
+        var m = world!.Manager;
+        m.StoryFight();
+        Assert.True(Until(session, () => m.areBoxing && world.Guide.opUI!.ActiveSelf), "the story fight's taunt");
+        world.Guide.CloseOPMessage();
+        // Past the opponent's start, which fills its life: a short fight is enough here.
+        session.Frames(2);
+        var mind = m.AI!.GetComponent<AIMind>()!;
+        mind.curLife = Math.Min(mind.curLife, 500f);
+        var sparks = session.Engine.Scene.FindFirst<ImpactSparks>(includeInactive: true)!;
+        var time = session.Engine.Time;
+
+        // Walk in and punch; a spark shows where the first punch lands.
+        m.OnRightButtonPress();
+        Assert.True(Until(session, () =>
+        {
+            m.OnPunchButtonPress();
+            return sparks.ActiveCount > 0;
+        }), "a landed punch sparks");
+        session.Canvas().Save(Path.Combine(Artifacts.Folder, "knockout-spark.png"));
+
+        bool over = Until(session, () =>
+        {
+            m.OnPunchButtonPress();
+            return !m.isPlaying;
+        });
+        if (!over)
+        {
+            session.Canvas().Save(Path.Combine(Artifacts.Folder, "knockout-not-reached.png"));
+        }
+        Assert.True(over, $"the opponent knocked out (its life {mind.curLife}, the player's {m.player!.GetComponent<PlayerController>()!.curLife}, time scale {time.TimeScale})");
+        Assert.Equal(0f, time.TimeScale);
+        session.Frames(1);
+        session.Canvas().Save(Path.Combine(Artifacts.Folder, "knockout-blow.png"));
+        Assert.True(Until(session, () => time.TimeScale == 1f), "the hit-stop ends");
+
+        var loser = m.looser!;
+        var picture = loser.FindChild("Body")!.GetComponent<SpriteRenderer>()!;
+        Assert.True(Until(session, () => loser.Transform.Position.Y <= GameScene.FighterCentreHeight + 0.01f), "the loser is on the canvas");
+        session.Frames(60);
+        Assert.Equal("down_0", picture.Sprite!.Name);
+        session.Canvas().Save(Path.Combine(Artifacts.Folder, "knockout-down.png"));
+    }
+
+    private static bool Until(WindowSession session, Func<bool> done)
+    {
+        for (int i = 0; i < FrameLimit; i++)
+        {
+            if (done())
+            {
+                return true;
+            }
+            session.Frames(1);
+        }
+        return done();
+    }
+}
