@@ -21,6 +21,11 @@ internal sealed class SoakPlayer
     private const int ScheduleEvery = 150 * Second;
     private const int StuckAfter = 180 * Second;
 
+    // No fight of random punches lasts this long: one that does has lost its way out.
+    private const int LongestFight = 600 * Second;
+
+    private int fightStarted;
+
     private static readonly string[] Characteristics = [Manager.Life, Manager.Combo, Manager.Speed, Manager.Damage];
 
     private readonly Engine engine;
@@ -110,6 +115,7 @@ internal sealed class SoakPlayer
         if (playing && !wasPlaying)
         {
             CountFight();
+            fightStarted = frame;
         }
         else if (!playing && wasPlaying)
         {
@@ -134,7 +140,7 @@ internal sealed class SoakPlayer
         {
             lastCalm = frame;
         }
-        if (frame - lastCalm > StuckAfter)
+        if (frame - lastCalm > StuckAfter || (playing && frame - fightStarted > LongestFight))
         {
             Rescue();
             return;
@@ -148,7 +154,7 @@ internal sealed class SoakPlayer
         {
             Tap(Key.Enter, 20, 90);
         }
-        else if (calm && frame >= nextScheduled)
+        else if (calm && frame >= nextScheduled && OnlyTheBattleMenu())
         {
             nextScheduled = frame + ScheduleEvery;
             var action = schedule[scheduleIndex++ % schedule.Count];
@@ -172,6 +178,12 @@ internal sealed class SoakPlayer
     }
 
     private static readonly bool Trace = Environment.GetEnvironmentVariable("BOXEO_SOAK_TRACE") == "1";
+
+    /// <summary>The scheduled visits start from the bare battle menu, as a player's press of its buttons would.</summary>
+    private bool OnlyTheBattleMenu() => Shown() == "BattleMenuUI";
+
+    /// <summary>Where the player is: the panels on screen and the controller's flags.</summary>
+    public string Where() => $"[{Shown()}] playing={M.isPlaying} surviving={Surviving} scale={engine.Time.TimeScale}";
 
     private string Shown()
     {
@@ -373,6 +385,7 @@ internal sealed class SoakPlayer
         }
         M.OpenBattleMenuFromBattle();
         lastCalm = frame;
+        fightStarted = frame;
     }
 
     // Scheduled visits, each from the battle menu.
@@ -440,11 +453,7 @@ internal sealed class SoakPlayer
 
     private void Survival() => survival?.OpenSurvival();
 
-    private void FreshStart()
-    {
-        Counts.FreshStarts++;
-        M.FreshStart();
-    }
+    private void FreshStart() => M.FreshStart();
 
     public sealed class Tally
     {
@@ -458,7 +467,6 @@ internal sealed class SoakPlayer
         public int Wins;
         public int Losses;
         public int Claims;
-        public int FreshStarts;
         public int Rescues;
     }
 }

@@ -104,9 +104,13 @@ public static class SoakRun
         }
         int rows = store.RowsForTests().Count;
         var c = player.Counts;
+        if (Environment.GetEnvironmentVariable("BOXEO_SOAK_TRACE") == "1")
+        {
+            Console.WriteLine("at " + player.Where());
+        }
         Console.WriteLine(
             $"{sim.TotalHours,5:0.0} h  {watch.Elapsed.TotalSeconds,6:0}  {counter.Exceptions,10}  {counter.Errors,6}  {heap,7}  {objects,7}  {engine.Routines.Count,8}  {rows,4}   " +
-            $"{c.Story,5}  {c.Free,4}  {c.Season,6}  {c.Survival,8}  {c.Demo,4}  {c.Wins,3}  {c.Losses,4}  {c.Purchases,2}/{c.PurchaseTries,-2}  {c.Claims,5}  {c.FreshStarts,5}  {c.Rescues,7}");
+            $"{c.Story,5}  {c.Free,4}  {c.Season,6}  {c.Survival,8}  {c.Demo,4}  {c.Wins,3}  {c.Losses,4}  {c.Purchases,2}/{c.PurchaseTries,-2}  {c.Claims,5}  {counter.FreshStarts,5}  {c.Rescues,7}");
     }
 
     private static int Count(SceneObject obj)
@@ -126,11 +130,18 @@ public static class SoakRun
 
         public int Exceptions { get; private set; }
 
+        /// <summary>Every fresh start, the scheduled ones and those the buttons led to.</summary>
+        public int FreshStarts { get; private set; }
+
         public List<string> FirstProblems { get; } = new();
 
         public void Write(LogLevel level, string message)
         {
             bool exception = message.Contains("Exception", StringComparison.Ordinal);
+            if (message == "Fresh start")
+            {
+                FreshStarts++;
+            }
             if (level == LogLevel.Error)
             {
                 Errors++;

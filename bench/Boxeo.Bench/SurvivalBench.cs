@@ -59,6 +59,9 @@ public static class SurvivalBench
         // The same crowd with its volumes switched off: what the physics step costs for it.
         Measure(engine, survival, "  volumes off", Crowd, volumes: false);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"(thrown objects built for the crowd: {survival.Thrown.Built}; reused from then on)"));
+        // Measured apart: moving trigger volumes allocate nothing on their own; the bytes come with
+        // the trigger contacts they start and end on the fighters' bodies in the physics step.
+        Console.WriteLine("(the crowd's bytes come from the physics step's trigger contacts: see the row with its volumes off)");
         services.Dispose();
     }
 

@@ -78,17 +78,10 @@ public sealed partial class CharactersController : Behaviour
 
     private void CheckParts()
     {
-        var missing = new List<string>();
-        if (skinContainer is null) missing.Add("skinContainer");
-        if (skinButton is null) missing.Add("skinButton");
-        if (curPlayerSR is null) missing.Add("curPlayerSR");
-        if (playerNameTxt is null) missing.Add("playerNameTxt");
-        if (lockedBtn is null) missing.Add("lockedBtn");
-        if (unlockBtn is null) missing.Add("unlockBtn");
-        if (missing.Count > 0)
-        {
-            Engine.Log.Warning("Roster screen is missing: " + string.Join(", ", missing));
-        }
+        new RequiredParts("The roster screen")
+            .Need(skinContainer, nameof(skinContainer)).Need(skinButton, nameof(skinButton)).Need(curPlayerSR, nameof(curPlayerSR))
+            .Need(playerNameTxt, nameof(playerNameTxt)).Need(lockedBtn, nameof(lockedBtn)).Need(unlockBtn, nameof(unlockBtn))
+            .Report(Engine.Log);
     }
 
     /// <summary>The stored unlock state of the fighter at a roster index.</summary>

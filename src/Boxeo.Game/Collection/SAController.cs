@@ -53,10 +53,9 @@ public sealed class SAController : Behaviour
             specialAttacks = m.specialAttacks;
             SAsr = m.SAsr;
         }
-        if (SAsr is null || skinContainer is null || skinButton is null || nameTxt is null)
-        {
-            Engine.Log.Warning("Special-attack screen is missing its preview, row, button or name text");
-        }
+        new RequiredParts("The special-attack screen")
+            .Need(SAsr, nameof(SAsr)).Need(skinContainer, nameof(skinContainer)).Need(skinButton, nameof(skinButton)).Need(nameTxt, nameof(nameTxt))
+            .Report(Engine.Log);
         // The first special attack is always owned.
         if (Profile.SpecialAttack(0) == UnlockState.Locked)
         {

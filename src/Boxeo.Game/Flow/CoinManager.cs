@@ -49,16 +49,6 @@ public sealed class CoinManager : Behaviour
         }
     }
 
-    /// <summary>
-    /// Adds coins inside a larger batch (a claim that also unlocks things): both coin keys go with
-    /// the rest, all or nothing. The shown balance follows once the caller has written the batch.
-    /// </summary>
-    public void AddCoinsTo(Platform.Services.ProfileBatch batch, int quantity)
-    {
-        int balance = Profile.AddCoins(Profile.Coins(defaultCoins), quantity);
-        batch.SetInt(ProfileKeys.Coins, balance).SetInt(ProfileKeys.CoinsShadow, balance);
-    }
-
     /// <summary>Adds the coins to the changes of a larger player action, which saves them with the rest in one batch.</summary>
     public void AddCoins(ProfileChanges changes, int quantity) =>
         changes.Coins(Profile.AddCoins(Profile.Coins(defaultCoins), quantity));

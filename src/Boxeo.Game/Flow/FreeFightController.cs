@@ -52,10 +52,10 @@ public sealed class FreeFightController : Behaviour
             playerSpeedTxt = playerSelectUI.FindChild("FighterSpeed")?.GetComponent<UiText>();
             playerForceTxt = playerSelectUI.FindChild("Force")?.GetComponent<UiText>();
         }
-        if (aiSR is null || playerNameTxt is null || playerLevelTxt is null || playerSpeedTxt is null || playerForceTxt is null || lockedBtn is null)
-        {
-            Engine.Log.Warning("Free-fight picker is missing its showroom figure, an information line or the lock overlay");
-        }
+        new RequiredParts("The free-fight picker")
+            .Need(aiSR, nameof(aiSR)).Need(playerNameTxt, nameof(playerNameTxt)).Need(playerLevelTxt, nameof(playerLevelTxt))
+            .Need(playerSpeedTxt, nameof(playerSpeedTxt)).Need(playerForceTxt, nameof(playerForceTxt)).Need(lockedBtn, nameof(lockedBtn))
+            .Report(Engine.Log);
         OnCurrentSelectedChange();
     }
 
@@ -131,7 +131,6 @@ public sealed class FreeFightController : Behaviour
         playerID = Profile.SelectedPlayer;
         aiID = o.chr_id;
         freeFightUI?.SetActive(false);
-        m.isStoryFight = false;
         m.FreeFight(playerID, aiID);
     }
 

@@ -22,8 +22,7 @@ public sealed partial class Manager
 
     public void StartDemoWorld()
     {
-        isDemoMatch = true;
-        isOnDemo = true;
+        EnterFightMode(FightMode.DemoWorld);
 
         // Entering the world again replaces the guide rather than stacking a second one.
         demoGuide?.Destroy();
@@ -75,8 +74,7 @@ public sealed partial class Manager
         }
 
         AI = Scene.FindWithTag("AI");
-        isPlaying = true;
-        areBoxing = true;
+        BeginBoxing();
 
         if (camera is not null && player is not null)
         {
@@ -91,8 +89,7 @@ public sealed partial class Manager
 
     public void StartDemoFight()
     {
-        isOnDemo = false;
-        canZoom = false;
+        EnterFightMode(FightMode.DemoFight);
         lifeHolderP?.SetActive(true);
         lifeHolderA?.SetActive(true);
 
@@ -129,8 +126,7 @@ public sealed partial class Manager
             mind.isPlaying = true;
         }
 
-        areBoxing = true;
-        isPlaying = true;
+        BeginBoxing();
         CheckAndSetFight();
     }
 

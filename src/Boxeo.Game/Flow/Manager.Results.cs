@@ -273,10 +273,8 @@ public sealed partial class Manager
         {
             PauseSwitch();
         }
-        isPlaying = false;
-        areBoxing = false;
+        StopBoxing();
         demoScene?.SetActive(false);
-        canZoom = true;
         endScreenReveal?.Stop();
         endScreenReveal = null;
         unlockTxt?.SetActive(false);
@@ -316,9 +314,7 @@ public sealed partial class Manager
             Starter?.NextStep();
         }
 
-        isDemoMatch = false;
-        isStoryFight = false;
-        isSeasonFight = false;
+        LeaveFightMode();
     }
 
     /// <summary>Pays a watched coins video and closes the offer.</summary>

@@ -59,6 +59,7 @@ public sealed partial class Manager
 
         curPlayerSR?.SetActive(true);
         DressShowroom();
+        ReportMissingWiring();
     }
 
     /// <summary>
@@ -92,7 +93,12 @@ public sealed partial class Manager
     public void FreshStart()
     {
         // One batch: a crash half-way must not leave an empty profile that launches the demo world again.
-        Profile.Save(changes => changes.DeleteAll().UsedTheGame(true));
+        // What every profile owns from its first start goes in with the wipe, so the new run does not
+        // wait for the next launch to own its starter, the guest fighter and the first special attack.
+        Profile.Save(changes => changes.DeleteAll().UsedTheGame(true)
+            .Character(0, UnlockState.Owned)
+            .Character(Collection.CharactersController.BonusId, UnlockState.Owned)
+            .SpecialAttack(0, UnlockState.Owned));
         Engine.Log.Info("Fresh start");
         CloseBattleMenu();
         restartGameUI?.SetActive(false);

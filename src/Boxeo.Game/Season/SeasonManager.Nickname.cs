@@ -52,9 +52,7 @@ public sealed partial class SeasonManager
             return;
         }
         string nickname = typed.ToUpperInvariant();
-        bool saved = Engine.Services.Store.SetBatch(batch => batch
-            .SetInt(ProfileKeys.HaveSetNickname, 1)
-            .SetString(ProfileKeys.Nickname, nickname));
+        bool saved = Profile.Save(changes => changes.HaveSetNickname(true).Nickname(nickname));
         if (!saved)
         {
             Engine.Log.Warning("The nickname could not be saved");

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Boxeo.Game.Flow;
 
 namespace Boxeo.Game.Season;
 
@@ -13,12 +12,12 @@ public sealed partial class SeasonManager
     /// </summary>
     public void AddDayProgress(float exp)
     {
-        var profile = new Profile(Engine.Services.Store);
         int day = GetSeasonDay();
-        float stored = profile.SeasonDayProgress(day);
-        if (stored < requiredDayExp)
+        float stored = Profile.SeasonDayProgress(day);
+        if (stored < requiredDayExp
+            && !Profile.Save(changes => changes.SeasonDayProgress(day, Math.Min(stored + exp, Flow.Profile.MaxDayProgress))))
         {
-            profile.Save(changes => changes.SeasonDayProgress(day, Math.Min(stored + exp, Profile.MaxDayProgress)));
+            Engine.Log.Warning("The experience of a season win could not be saved");
         }
         UpdateProgress();
     }
@@ -28,7 +27,7 @@ public sealed partial class SeasonManager
         int day = GetSeasonDay();
         LoadedDay = day;
         // An edited value reads within what wins can add up to: never negative, never absurd.
-        dayExp = new Profile(Engine.Services.Store).SeasonDayProgress(day);
+        dayExp = Profile.SeasonDayProgress(day);
         if (seasonDayTxt is not null)
         {
             seasonDayTxt.Text = "DÍA " + day.ToString(CultureInfo.InvariantCulture);

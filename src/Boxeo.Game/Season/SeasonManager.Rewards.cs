@@ -5,7 +5,6 @@ using Boxeo.Game.Flow;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
-using Boxeo.Platform.Services;
 using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Season;
@@ -196,8 +195,7 @@ public sealed partial class SeasonManager
             Guide?.OpenGuideWithMessage(("Completa las 3 batallas del día " + dayText + " para poder reclamar tu recompensa").ToUpperInvariant(), null);
             return;
         }
-        int claimed = Engine.Services.Store.GetInt(ProfileKeys.SeasonDayRewarded(day), 0);
-        if (claimed == 0)
+        if (!Profile.SeasonDayRewarded(day))
         {
             // The claimed flag is written with the grants, in DoTheReward's one batch.
             if (Ads is null)
@@ -208,13 +206,9 @@ public sealed partial class SeasonManager
             }
             Ads.ShowSeasonRewardAd();
         }
-        else if (claimed == 1)
-        {
-            Guide?.OpenGuideWithMessage(("Ya reclamaste la recompensa del día " + dayText).ToUpperInvariant(), null);
-        }
         else
         {
-            Engine.Log.Warning("Season day " + dayText + " has the unknown claim state " + claimed.ToString(CultureInfo.InvariantCulture));
+            Guide?.OpenGuideWithMessage(("Ya reclamaste la recompensa del día " + dayText).ToUpperInvariant(), null);
         }
     }
 
@@ -231,12 +225,11 @@ public sealed partial class SeasonManager
         totalRewards.AddRange(GetRewardRow(day, plus: true));
         FinalGift();
 
-        var store = Engine.Services.Store;
-        var batch = new ProfileBatch().SetInt(ProfileKeys.SeasonDayRewarded(day), 1);
+        var changes = new ProfileChanges().SeasonDayRewarded(day, true);
         int coinsWon = 0;
         foreach (var reward in totalRewards)
         {
-            coinsWon += Grant(reward, batch);
+            coinsWon += Grant(reward, changes);
         }
         var wallet = Coins;
         if (coinsWon != 0)
@@ -247,10 +240,10 @@ public sealed partial class SeasonManager
             }
             else
             {
-                wallet.AddCoinsTo(batch, coinsWon);
+                wallet.AddCoins(changes, coinsWon);
             }
         }
-        if (!store.SetBatch(batch))
+        if (!Profile.Save(changes))
         {
             Engine.Log.Warning("The claim of season day " + day.ToString(CultureInfo.InvariantCulture) + " could not be saved; nothing was granted");
             totalRewards = new List<Template>();
@@ -272,11 +265,10 @@ public sealed partial class SeasonManager
     /// <summary>Appends the gift when every day of the season is complete; the claim grants it with the rows.</summary>
     public void FinalGift()
     {
-        var store = Engine.Services.Store;
         int complete = 0;
         for (int d = 1; d <= seasonDuration; d++)
         {
-            if (store.GetFloat(ProfileKeys.SeasonDayProgress(d), 0f) >= requiredDayExp)
+            if (Profile.SeasonDayProgress(d) >= requiredDayExp)
             {
                 complete++;
             }
@@ -288,13 +280,13 @@ public sealed partial class SeasonManager
         Engine.Log.Info("Completed season days: " + complete.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Adds one reward's unlock to the batch; gives the coins it pays, which the wallet adds once.</summary>
-    private int Grant(Template reward, ProfileBatch batch)
+    /// <summary>Adds one reward's unlock to the claim's changes; gives the coins it pays, which the wallet adds once.</summary>
+    private static int Grant(Template reward, ProfileChanges changes)
     {
         var proto = reward.Prototype;
         if (proto.GetComponent<PlayerController>() is { } fighter)
         {
-            batch.SetInt(ProfileKeys.CharacterUnlocked(fighter.chr_id), 1);
+            changes.Character(fighter.chr_id, UnlockState.Owned);
             return 0;
         }
         if (proto.GetComponent<MoneyReward>() is { } money)
@@ -303,7 +295,7 @@ public sealed partial class SeasonManager
         }
         if (proto.GetComponent<SpecialAttack>() is { } attack)
         {
-            batch.SetInt(ProfileKeys.SpecialAttackUnlocked(attack.sa_id), 1);
+            changes.SpecialAttack(attack.sa_id, UnlockState.Owned);
         }
         return 0;
     }
@@ -311,7 +303,7 @@ public sealed partial class SeasonManager
     /// <summary>The claim button says whether today's rewards are still waiting; once claimed, the keys start on the fight.</summary>
     private void ShowClaimState(int day)
     {
-        bool claimed = Engine.Services.Store.GetInt(ProfileKeys.SeasonDayRewarded(day), 0) == 1;
+        bool claimed = Profile.SeasonDayRewarded(day);
         var label = rewardBtn?.FindChild("Text")?.GetComponent<UiText>();
         if (label is not null)
         {

@@ -68,13 +68,12 @@ public sealed partial class SurvivalMode : Behaviour
     public SceneObject? player;
     public SceneObject? boss;
     public SceneObject? playerExplosion;
+
     /// <summary>The explosion meter when full: the explosion button works from here.</summary>
     public const float FullStamine = 100f;
 
     public float stamine = FullStamine;
     public float elapsedTimeStamine;
-
-    private const string ExplosionEnd = "WaitToDisableExplosion";
 
     private PlayerController? fighter;
     private BossAI? bossAI;
@@ -101,23 +100,12 @@ public sealed partial class SurvivalMode : Behaviour
     /// <summary>One line naming every part the scene forgot, instead of silent skips later.</summary>
     private void ReportMissingParts()
     {
-        string missing = "";
-        missing += manager is null ? " manager" : "";
-        missing += character is null ? " character" : "";
-        missing += enemy is null ? " enemy" : "";
-        missing += bossTemplate is null ? " bossTemplate" : "";
-        missing += explosion is null ? " explosion" : "";
-        missing += survivalScene is null ? " survivalScene" : "";
-        missing += survivalUi is null ? " survivalUi" : "";
-        missing += bossFill is null ? " bossFill" : "";
-        missing += endScreenTxt is null ? " endScreenTxt" : "";
-        missing += noReviveBtn is null ? " noReviveBtn" : "";
-        missing += controlBar is null ? " controlBar" : "";
-        missing += coinsHolder is null ? " coinsHolder" : "";
-        if (missing.Length > 0)
-        {
-            Engine.Log.Warning("Survival is missing:" + missing);
-        }
+        new RequiredParts("Survival")
+            .Need(manager, nameof(manager)).Need(character, nameof(character)).Need(enemy, nameof(enemy))
+            .Need(bossTemplate, nameof(bossTemplate)).Need(explosion, nameof(explosion)).Need(survivalScene, nameof(survivalScene))
+            .Need(survivalUi, nameof(survivalUi)).Need(bossFill, nameof(bossFill)).Need(endScreenTxt, nameof(endScreenTxt))
+            .Need(noReviveBtn, nameof(noReviveBtn)).Need(controlBar, nameof(controlBar)).Need(coinsHolder, nameof(coinsHolder))
+            .Report(Engine.Log);
     }
 
     public void OpenSurvival()

@@ -94,6 +94,10 @@ public class StartUpTests
                 Assert.False(game.Store.HasKey(ProfileKeys.LifeLevel));
                 Assert.Equal(1, game.Store.GetInt(ProfileKeys.UsedTheGame));
                 Assert.True(game.Capture.Contains("Fresh start"));
+                // Owned from the start, without waiting for the next launch.
+                Assert.Equal(UnlockState.Owned, game.Manager.Profile.Character(0));
+                Assert.Equal(UnlockState.Owned, game.Manager.Profile.Character(Boxeo.Game.Collection.CharactersController.BonusId));
+                Assert.Equal(UnlockState.Owned, game.Manager.Profile.SpecialAttack(0));
             }
             using var next = new GameHarness(ProfileStore.Open(path, Log.Silent()));
             next.Frames(2);
