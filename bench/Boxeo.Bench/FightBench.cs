@@ -106,8 +106,7 @@ public static class FightBench
         }
         m.player = p;
         m.AI = a;
-        m.areBoxing = true;
-        m.isPlaying = true;
+        m.BeginBoxing();
         m.CameraControl!.makeCameraLookGood = true;
         engine.Tick(FrameDelta);
         return (player, a.GetComponent<AIMind>()!);
@@ -145,8 +144,7 @@ public static class FightBench
 
     private static void EndFight(Engine engine, Manager m)
     {
-        m.isPlaying = false;
-        m.areBoxing = false;
+        m.StopBoxing();
         m.player?.Destroy();
         m.AI?.Destroy();
         engine.Tick(FrameDelta);

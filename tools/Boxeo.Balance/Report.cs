@@ -17,6 +17,8 @@ internal sealed record Cell(int Level, string Player, Upgrades Upgrades, FightRe
 
     public double MedianLifeLeft => Median(Fights.Select(f => f.LifeLeft * 100.0));
 
+    public double MeanLifeLeft => Fights.Average(f => f.LifeLeft * 100.0);
+
     public double MedianOpponentHits => Median(Fights.Select(f => (double)f.OpponentHits));
 
     public int FewestOpponentHits => Fights.Min(f => f.OpponentHits);
@@ -50,11 +52,11 @@ internal static class Report
         sb.AppendLine();
         sb.AppendLine(Inv, $"Written by `dotnet run --project tools/Boxeo.Balance -c Release`: {seeds} seeded headless story fights per cell, each entered through the story entry with the upgrade levels the ladder's own rewards buy by then (cheapest level first). Players: **brawler** holds the way to the opponent and punches at the attack-rate limit; **careful** does the same but ducks the punches it sees coming while a stun keeps its own fists down anyway (and every lunge), dashes through to get off the ropes and fires the special as soon as the meter is full; **still** never touches a button. A fight is *stalled* when it runs to {FightRun.CapSeconds.ToString(Inv)} s or a fighter rests on the other's head for 2 s.");
         sb.AppendLine();
-        sb.AppendLine("| level | opponent | upgrades (life, combo, speed, damage) | player | win % | median s | longest s | life left % | opp. hits (median / fewest) | player hits | player dps | opp. dps | stalls |");
+        sb.AppendLine("| level | opponent | upgrades (life, combo, speed, damage) | player | win % | median s | longest s | life left % (median / mean) | opp. hits (median / fewest) | player hits | player dps | opp. dps | stalls |");
         sb.AppendLine("|---:|---|---|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var c in cells)
         {
-            sb.AppendLine(Inv, $"| {c.Rung} | {Opponent(c.Level)} | {c.Upgrades} | {c.Player} | {c.WinRate:F0} | {c.MedianSeconds:F1} | {c.LongestSeconds:F1} | {c.MedianLifeLeft:F0} | {c.MedianOpponentHits:F0} / {c.FewestOpponentHits} | {c.MedianPlayerHits:F0} | {c.PlayerDps:F0} | {c.OpponentDps:F0} | {c.Stalls} |");
+            sb.AppendLine(Inv, $"| {c.Rung} | {Opponent(c.Level)} | {c.Upgrades} | {c.Player} | {c.WinRate:F0} | {c.MedianSeconds:F1} | {c.LongestSeconds:F1} | {c.MedianLifeLeft:F0} / {c.MeanLifeLeft:F0} | {c.MedianOpponentHits:F0} / {c.FewestOpponentHits} | {c.MedianPlayerHits:F0} | {c.PlayerDps:F0} | {c.OpponentDps:F0} | {c.Stalls} |");
         }
         sb.AppendLine();
         sb.AppendLine("## Targets");
@@ -88,9 +90,13 @@ internal static class Report
         }
         if (careful.Count > 0 && brawler.Count > 0)
         {
-            var worse = careful.Where(c => c.WinRate < brawler.First(b => b.Level == c.Level).WinRate
-                || (c.WinRate == 100 && c.MedianLifeLeft < brawler.First(b => b.Level == c.Level).MedianLifeLeft)).Select(c => c.Rung).ToList();
-            yield return (worse.Count == 0, "the careful player does better than the brawler at every level (more wins; at 100 % more life left)" + Levels(worse));
+            // Better: wins more often, or as often with more life left on average.
+            var worse = careful.Where(c =>
+            {
+                var b = brawler.First(x => x.Level == c.Level);
+                return c.WinRate < b.WinRate || (c.WinRate == b.WinRate && c.MeanLifeLeft <= b.MeanLifeLeft);
+            }).Select(c => c.Rung).ToList();
+            yield return (worse.Count == 0, "the careful player does better than the brawler at every level (wins more, or as often with more life left on average)" + Levels(worse));
         }
         if (still.Count > 0)
         {

@@ -131,7 +131,6 @@ public sealed class FreeFightController : Behaviour
         playerID = Profile.SelectedPlayer;
         aiID = o.chr_id;
         freeFightUI?.SetActive(false);
-        m.isStoryFight = false;
         m.FreeFight(playerID, aiID);
     }
 

@@ -22,8 +22,7 @@ public sealed partial class Manager
 
     public void StartDemoWorld()
     {
-        isDemoMatch = true;
-        isOnDemo = true;
+        EnterFightMode(FightMode.DemoWorld);
 
         // Entering the world again replaces the guide rather than stacking a second one.
         demoGuide?.Destroy();
@@ -74,9 +73,8 @@ public sealed partial class Manager
             }
         }
 
-        AI = Scene.FindWithTag("AI");
-        isPlaying = true;
-        areBoxing = true;
+        AI = Scene.FindWithTag(Tags.AI);
+        BeginBoxing();
 
         if (camera is not null && player is not null)
         {
@@ -91,8 +89,7 @@ public sealed partial class Manager
 
     public void StartDemoFight()
     {
-        isOnDemo = false;
-        canZoom = false;
+        EnterFightMode(FightMode.DemoFight);
         lifeHolderP?.SetActive(true);
         lifeHolderA?.SetActive(true);
 
@@ -121,7 +118,7 @@ public sealed partial class Manager
             stats.minDamage = 0f;
             stats.maxLife = 800f;
         }
-        AI.FindChild("HitColliders")?.SetActive(true);
+        AI.FindChild(FighterParts.HitColliders)?.SetActive(true);
         var mind = AI.GetComponent<AIMind>();
         if (mind is not null)
         {
@@ -129,8 +126,7 @@ public sealed partial class Manager
             mind.isPlaying = true;
         }
 
-        areBoxing = true;
-        isPlaying = true;
+        BeginBoxing();
         CheckAndSetFight();
     }
 
@@ -166,7 +162,7 @@ public sealed partial class Manager
             rb.GravityScale = 0f;
             rb.Velocity = Vector2.Zero;
         }
-        demoOpponent.FindChild("HitColliders")?.SetActive(false);
+        demoOpponent.FindChild(FighterParts.HitColliders)?.SetActive(false);
         var mind = demoOpponent.GetComponent<AIMind>();
         if (mind is not null)
         {

@@ -41,7 +41,7 @@ public sealed partial class Manager
         leaguesUI?.SetActive(false);
         FightPauseButton()?.SetActive(true);
         aiSR?.SetActive(true);
-        isStoryFight = true;
+        EnterFightMode(FightMode.Story);
         string aiId = StoryOpponent(level)?.Get<AIStats>()?.chr_id ?? "0";
         OpenVersusScreen(playerId, aiId, ActuallyStartStoryFight());
     }
@@ -60,8 +60,7 @@ public sealed partial class Manager
             AbandonSpawn(spawnedPlayer, spawnedAi, "No fighter " + playerId + " or opponent for story level " + level.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        areBoxing = true;
-        isPlaying = true;
+        BeginBoxing();
         CheckAndSetFight();
         curEnergy = Profile.DailyPower;
     }
@@ -70,6 +69,7 @@ public sealed partial class Manager
 
     public void FreeFight(string playerID, string aiID)
     {
+        EnterFightMode(FightMode.Free);
         if (!HasOpponent(aiID) || !HasFighter(playerID))
         {
             RefuseFight("No opponent " + aiID + " or fighter " + playerID + " for a free fight");
@@ -98,8 +98,7 @@ public sealed partial class Manager
             RefuseFight("No season rival carrier " + aiId + " or fighter " + playerId);
             return;
         }
-        isStoryFight = false;
-        isSeasonFight = true;
+        EnterFightMode(FightMode.Season);
         // The season screen gives way to the fight, as the leagues screen does for a story fight;
         // left open, it would show over the arena and reopen itself on a focus change mid-fight.
         seasonUI?.SetActive(false);
@@ -319,8 +318,7 @@ public sealed partial class Manager
             AbandonSpawn(spawnedPlayer, spawnedAi, "No fighter " + playerID + " or opponent " + aiID);
             return;
         }
-        areBoxing = true;
-        isPlaying = true;
+        BeginBoxing();
         CheckAndSetFight();
     }
 
@@ -352,7 +350,7 @@ public sealed partial class Manager
     private void RefuseFight(string reason)
     {
         Engine.Log.Warning(reason + "; back to the battle menu");
-        isSeasonFight = false;
+        CancelFightMode();
         leaguesUI?.SetActive(false);
         fightsUI?.SetActive(false);
         seasonUI?.SetActive(false);
@@ -365,8 +363,7 @@ public sealed partial class Manager
     {
         spawnedPlayer?.Destroy();
         spawnedAi?.Destroy();
-        areBoxing = false;
-        isPlaying = false;
+        StopBoxing();
         inGameScene?.SetActive(false);
         inGameUI?.SetActive(false);
         RefuseFight(reason);

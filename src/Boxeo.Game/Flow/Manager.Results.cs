@@ -25,7 +25,7 @@ public sealed partial class Manager
     private void EndBattle(SceneObject? fightWinner, bool knockedOut)
     {
         winner = fightWinner;
-        bool playerWon = fightWinner is not null && fightWinner.Tag == "Player";
+        bool playerWon = fightWinner is not null && fightWinner.Tag == Tags.Player;
         looser = playerWon ? AI : player;
         Sound?.PlayFinalBell();
 
@@ -41,7 +41,7 @@ public sealed partial class Manager
             looserRb.Velocity = Vector2.Zero;
             looserRb.GravityScale = 0f;
         }
-        looser?.FindChild("HitColliders")?.SetActive(false);
+        looser?.FindChild(FighterParts.HitColliders)?.SetActive(false);
 
         summaryText?.SetActive(false);
         expText?.SetActive(false);
@@ -211,7 +211,7 @@ public sealed partial class Manager
 
     public void PostEndScreen()
     {
-        bool playerWon = winner is not null && winner.Tag == "Player";
+        bool playerWon = winner is not null && winner.Tag == Tags.Player;
         if (playerWon && isStoryFight && !isDemoMatch)
         {
             endScreenReveal = RestartRoutine(EndScreenRevealKind, OpenMenuInOrder(EndScreenRevealSpacing));
@@ -273,10 +273,8 @@ public sealed partial class Manager
         {
             PauseSwitch();
         }
-        isPlaying = false;
-        areBoxing = false;
+        StopBoxing();
         demoScene?.SetActive(false);
-        canZoom = true;
         endScreenReveal?.Stop();
         endScreenReveal = null;
         unlockTxt?.SetActive(false);
@@ -316,9 +314,7 @@ public sealed partial class Manager
             Starter?.NextStep();
         }
 
-        isDemoMatch = false;
-        isStoryFight = false;
-        isSeasonFight = false;
+        LeaveFightMode();
     }
 
     /// <summary>Pays a watched coins video and closes the offer.</summary>

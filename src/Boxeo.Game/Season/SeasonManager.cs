@@ -124,32 +124,15 @@ public sealed partial class SeasonManager : Behaviour
     }
 
     /// <summary>The parts every season screen needs, named once at start instead of skipped at each use.</summary>
-    private void ReportMissingParts()
+    public IReadOnlyList<string> ReportMissingParts()
     {
-        var missing = new List<string>();
-        void Need(object? part, string name)
-        {
-            if (part is null)
-            {
-                missing.Add(name);
-            }
-        }
-        Need(seasonDayTxt, nameof(seasonDayTxt));
-        Need(dailyProgressBar, nameof(dailyProgressBar));
-        Need(progressText, nameof(progressText));
-        Need(rewardBtn, nameof(rewardBtn));
-        Need(actualUI, nameof(actualUI));
-        Need(notYetUI, nameof(notYetUI));
-        Need(nicknameUI, nameof(nicknameUI));
-        Need(regularRewardHolder, nameof(regularRewardHolder));
-        Need(plusRewardHolder, nameof(plusRewardHolder));
-        Need(slotTemplate, nameof(slotTemplate));
-        Need(rewardUI, nameof(rewardUI));
-        Need(rewardImg, nameof(rewardImg));
-        Need(rewardTxt, nameof(rewardTxt));
-        if (missing.Count > 0)
-        {
-            Engine.Log.Warning("The season screen lacks " + string.Join(", ", missing));
-        }
+        var parts = new RequiredParts("The season manager")
+            .Need(seasonDayTxt, nameof(seasonDayTxt)).Need(dailyProgressBar, nameof(dailyProgressBar)).Need(progressText, nameof(progressText))
+            .Need(rewardBtn, nameof(rewardBtn)).Need(actualUI, nameof(actualUI)).Need(notYetUI, nameof(notYetUI)).Need(nicknameUI, nameof(nicknameUI))
+            .Need(NicknameField, "the nickname's InputField").Need(regularRewardHolder, nameof(regularRewardHolder)).Need(plusRewardHolder, nameof(plusRewardHolder))
+            .Need(slotTemplate, nameof(slotTemplate)).Need(rewardUI, nameof(rewardUI)).Need(rewardImg, nameof(rewardImg)).Need(rewardTxt, nameof(rewardTxt))
+            .Need(Guide, "the GuideController").Need(Coins, "the CoinManager").Need(Ads, "the AdManager");
+        parts.Report(Engine.Log);
+        return parts.Missing;
     }
 }

@@ -1,4 +1,5 @@
 using Boxeo.Game.Combat;
+using Boxeo.Game.Flow;
 using Boxeo.Platform.Input;
 
 namespace Boxeo.Game.Tests.Fighting;
@@ -19,7 +20,7 @@ public class FightEndTests
         ring.Stats.bendRzr = 100;
         ring.Place(-0.6f, 0.6f);
         // A free fight: its end screen opens no message that would stop game time.
-        ring.Manager.isStoryFight = false;
+        ring.Manager.EnterFightMode(FightMode.Free);
         if (playerWins)
         {
             ring.Mind.curLife = 1f;

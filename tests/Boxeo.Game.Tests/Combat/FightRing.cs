@@ -42,8 +42,7 @@ public sealed class FightRing : IDisposable
         }
         m.player = PlayerObject;
         m.AI = AiObject;
-        m.areBoxing = true;
-        m.isPlaying = true;
+        m.BeginBoxing();
         Player.isPlaying = true;
         Game.Frames(2);
     }

@@ -1,4 +1,5 @@
 using Boxeo.Game.Combat;
+using Boxeo.Game.Flow;
 using Boxeo.Platform.Scene;
 
 namespace Boxeo.Game.Tests.Fighting;
@@ -10,7 +11,7 @@ public class KnockOutTests
     private static FightRing RingOneBlowFromTheEnd(bool playerWins)
     {
         var ring = new FightRing(opponent: 5, passive: false);
-        ring.Manager.isStoryFight = false;
+        ring.Manager.EnterFightMode(FightMode.Free);
         ring.FixDamage(50f, 50f);
         ring.Stats.getCloseRzr = 0;
         ring.Stats.punchRzr = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boxeo.Game.Flow;
 using Boxeo.Platform.Input;
 
 namespace Boxeo.Game.Tests.Fighting;
@@ -26,7 +27,7 @@ public class PlayerMovementTests
         Assert.Equal(0f, ring.AiObject.Transform.LocalEulerAngles.Y);
 
         // During the first-run demo walk the fighter never turns.
-        ring.Manager.isOnDemo = true;
+        ring.Manager.EnterFightMode(FightMode.DemoWorld);
         ring.AiObject.Transform.Position = new Vector3(3f, 5f, 0f);
         ring.Game.Frames(5);
         Assert.False(ring.Player.facingRight);

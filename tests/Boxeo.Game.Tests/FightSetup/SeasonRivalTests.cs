@@ -138,7 +138,7 @@ public class SeasonRivalTests
         var season = game.Manager.Owner.GetComponent<SeasonManager>()!;
         season.seasonStartDate = game.Clock.Today.AddDays(1 - day);
         Assert.Equal(day, season.GetSeasonDay());
-        game.Manager.isSeasonFight = true;
+        game.Manager.EnterFightMode(FightMode.Season);
         game.Manager.StartASeasonFight("0", "0");
         return game;
     }

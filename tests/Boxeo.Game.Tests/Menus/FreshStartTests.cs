@@ -1,3 +1,4 @@
+using Boxeo.Game.Flow;
 using Boxeo.Game.Tests.Results;
 using Boxeo.Platform.Input;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boxeo.Game.Flow;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 using static Boxeo.Game.Tests.Menus.MenuSteps;
@@ -69,7 +70,7 @@ public class LayoutTests
         using var fight = new Results.FightFixture();
         var m = fight.Manager;
         var bar = m.inGameUI!.FindChild("ControlBar")!;
-        fight.Win(Results.FightMode.Free);
+        fight.Win(FightMode.Free);
         Assert.False(bar.ActiveInHierarchy);
 
         fight.LeaveFight();

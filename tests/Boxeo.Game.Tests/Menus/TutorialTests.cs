@@ -111,7 +111,8 @@ public class TutorialTests
         using var game = ReturningPlayer();
         var m = game.Manager;
         m.isShowingOff = true;
-        m.isDemoMatch = true;
+        m.EnterFightMode(FightMode.DemoWorld);
+        m.EnterFightMode(FightMode.DemoFight);
         game.Frames(2);
 
         m.OpenBattleMenuFromBattle();
@@ -136,7 +137,7 @@ public class TutorialTests
         m.FreshStart();
         // The new demo is played (briefly here) and left, as after a first start.
         game.Seconds(1);
-        m.isDemoMatch = true;
+        m.EnterFightMode(FightMode.DemoFight);
         m.OpenBattleMenuFromBattle();
         // Past the guard that keeps a key mashed through the fight's end from answering the box.
         game.Seconds(0.5);

@@ -9,14 +9,6 @@ using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Tests.Results;
 
-public enum FightMode
-{
-    Story,
-    Free,
-    Season,
-    Demo,
-}
-
 /// <summary>
 /// A fight set up the way fight setup leaves it, with two stand-in fighters whose records the
 /// monitor reads. Their behaviours are disabled, so nothing but the test changes their lives.
@@ -84,9 +76,15 @@ public sealed class FightFixture : IDisposable
         m.AI = a;
         m.initPlayerLife = playerLife;
         m.initAiLife = aiLife;
-        m.isStoryFight = mode is FightMode.Story or FightMode.Demo;
-        m.isSeasonFight = mode == FightMode.Season;
-        m.isDemoMatch = mode == FightMode.Demo;
+        // Through the controller's own moves: the last fight left, this one entered. The first-run
+        // demo fight is entered as on a first start, where the story flag still holds its first value.
+        m.LeaveFightMode();
+        if (mode == FightMode.DemoFight)
+        {
+            m.EnterFightMode(FightMode.Story);
+            m.EnterFightMode(FightMode.DemoWorld);
+        }
+        m.EnterFightMode(mode);
         m.curEnergy = Game.Store.GetInt(ProfileKeys.DailyPower, 5);
         m.battleDuration = 0f;
         m.battleMenuUI!.SetActive(false);
@@ -94,8 +92,7 @@ public sealed class FightFixture : IDisposable
         m.inGameUI!.SetActive(true);
         // A season fight cannot be paused.
         m.inGameUI.FindChild("PauseBtn")!.SetActive(mode != FightMode.Season);
-        m.areBoxing = true;
-        m.isPlaying = true;
+        m.BeginBoxing();
         Game.Frame();
     }
 

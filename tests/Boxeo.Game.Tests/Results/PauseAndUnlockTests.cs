@@ -68,7 +68,7 @@ public class PauseAndUnlockTests
     [InlineData(FightMode.Story)]
     [InlineData(FightMode.Free)]
     [InlineData(FightMode.Season)]
-    [InlineData(FightMode.Demo)]
+    [InlineData(FightMode.DemoFight)]
     public void Giving_up_is_a_loss_in_every_mode_and_leaves_for_the_battle_menu(FightMode mode)
     {
         using var fight = new FightFixture();
@@ -82,7 +82,7 @@ public class PauseAndUnlockTests
         Assert.Same(ai, m.winner);
         Assert.Equal("MEMO GANA", m.wonText!.Text);
         Assert.False(game.IsShown(PauseUI));
-        if (mode == FightMode.Demo)
+        if (mode == FightMode.DemoFight)
         {
             // Leaving the demo fight opens the tutorial's first message, which holds time until answered.
             Assert.True(game.World.Guide.IsOpen);
@@ -96,7 +96,7 @@ public class PauseAndUnlockTests
         Assert.Equal(500, game.Store.GetInt(ProfileKeys.Coins, 500));
         // Only knock-outs the monitor sees are counted.
         Assert.Equal(0, game.Store.GetInt(ProfileKeys.LostCount));
-        bool story = mode is FightMode.Story or FightMode.Demo;
+        bool story = mode is FightMode.Story or FightMode.DemoFight;
         Assert.Equal(story ? 1 : 0, game.Store.GetInt(ProfileKeys.Lost));
         Assert.Equal(story ? 4 : 5, game.Store.GetInt(ProfileKeys.DailyPower, 5));
     }

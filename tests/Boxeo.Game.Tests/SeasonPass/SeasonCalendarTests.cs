@@ -85,4 +85,15 @@ public class SeasonCalendarTests
         Assert.Equal(0, game.Store.GetInt(ProfileKeys.SeasonDayRewarded(2)));
         Assert.Equal("DÍA 2", game.Text(Live + "DayCard/SeasonDayTxt"));
     }
+
+    [Fact]
+    public void A_season_screen_without_its_reveal_panel_names_it_once_at_start()
+    {
+        using var game = new GameHarness();
+        var season = SeasonOf(game);
+        Assert.Empty(season.ReportMissingParts());
+        season.rewardUI = null;
+        Assert.Equal(["rewardUI"], season.ReportMissingParts());
+        Assert.Contains(game.Capture.Lines, line => line.Contains("rewardUI", StringComparison.Ordinal) && line.Contains("season manager", StringComparison.Ordinal));
+    }
 }
