@@ -38,14 +38,14 @@ public sealed partial class AIMind
 
     public override void Start()
     {
-        opponentGo = Scene.FindWithTag("Player");
-        leftWall = Scene.FindWithTag("LeftWall");
-        rightWall = Scene.FindWithTag("RightWall");
+        opponentGo = Scene.FindWithTag(Tags.Player);
+        leftWall = Scene.FindWithTag(Tags.LeftWall);
+        rightWall = Scene.FindWithTag(Tags.RightWall);
         managerBehaviour = Scene.FindFirst<Manager>(includeInactive: true);
         manager = managerBehaviour?.Owner;
         rb = Owner.GetComponent<RigidBody>();
         anim = Owner.GetComponent<Platform.Animation.Animator>();
-        shadow = Owner.FindChild("Shadow");
+        shadow = Owner.FindChild(FighterParts.Shadow);
         offHeads = Owner.GetComponent<StayOffHeads>();
         if (Stats is not null)
         {
@@ -56,7 +56,7 @@ public sealed partial class AIMind
 
     public override void Update()
     {
-        opponentGo ??= Scene.FindWithTag("Player");
+        opponentGo ??= Scene.FindWithTag(Tags.Player);
         if (opponentGo is null || Stats is null)
         {
             return;
@@ -81,8 +81,8 @@ public sealed partial class AIMind
         FacePlayer();
         if (anim is not null)
         {
-            anim.SetBool("isWalking", movement != 0f);
-            anim.SetBool("isIdle", movement == 0f);
+            anim.SetBool(FighterAnimator.IsWalking, movement != 0f);
+            anim.SetBool(FighterAnimator.IsIdle, movement == 0f);
         }
     }
 
@@ -107,7 +107,7 @@ public sealed partial class AIMind
 
         if (anim is not null)
         {
-            isBend = anim.GetBool("isBend");
+            isBend = anim.GetBool(FighterAnimator.IsBend);
         }
         if (isBend)
         {
@@ -193,7 +193,7 @@ public sealed partial class AIMind
         {
             body.IsTrigger = true;
         }
-        Owner.FindChild("HitColliders")?.SetActive(false);
+        Owner.FindChild(FighterParts.HitColliders)?.SetActive(false);
         if (rb is not null)
         {
             rb.GravityScale = 0f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Time;
@@ -22,32 +23,32 @@ public sealed partial class AIMind
         {
             return;
         }
-        anim?.SetTrigger("Punch");
+        anim?.SetTrigger(FighterAnimator.Punch);
         canDamage = true;
         canAnimateAPunch = false;
     }
 
     public void Bend()
     {
-        anim?.SetBool("isBend", true);
+        anim?.SetBool(FighterAnimator.IsBend, true);
         StartRoutine(Unbend(0.35f));
     }
 
     public IEnumerator<Wait> Unbend(float time)
     {
         yield return Wait.Seconds(time);
-        anim?.SetBool("isBend", false);
+        anim?.SetBool(FighterAnimator.IsBend, false);
     }
 
     public void SpecialAttack()
     {
         canSpecialAttack = false;
         float s = facingRight ? 1f : -1f;
-        rb?.AddImpulse(new Vector2(16f * s, 0f));
-        rb?.AddImpulse(new Vector2(0f, 8f));
+        rb?.AddImpulse(new Vector2(FightData.OpponentLungeImpulse.X * s, 0f));
+        rb?.AddImpulse(new Vector2(0f, FightData.OpponentLungeImpulse.Y));
         isSpecialPunch = true;
         ThrowPunch();
-        StartRoutine(ReEnableSpecialAttack(2f));
+        StartRoutine(ReEnableSpecialAttack(FightData.OpponentLungeCooldown));
     }
 
     public IEnumerator<Wait> ReEnableSpecialAttack(float time)
@@ -96,8 +97,8 @@ public sealed partial class AIMind
         {
             Engine.Physics.IgnoreCollision(own, other, through);
         }
-        Owner.FindChild("HitColliders")?.SetActive(!through);
-        opponentGo?.FindChild("HitColliders")?.SetActive(!through);
+        Owner.FindChild(FighterParts.HitColliders)?.SetActive(!through);
+        opponentGo?.FindChild(FighterParts.HitColliders)?.SetActive(!through);
     }
 
     public override void OnTriggerEnter(Collider other)
@@ -107,7 +108,7 @@ public sealed partial class AIMind
             getCloseToEnemy = false;
             getAwayFromEnemy = false;
         }
-        if (other.Tag == "Player")
+        if (other.Tag == Tags.Player)
         {
             DamageOpponent();
         }

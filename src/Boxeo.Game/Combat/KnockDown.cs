@@ -34,8 +34,8 @@ public sealed class KnockDown : Behaviour
         anim ??= Owner.GetComponent<Animator>();
         if (anim is not null)
         {
-            anim.SetBool("isBend", false);
-            anim.ResetTrigger("Punch");
+            anim.SetBool(FighterAnimator.IsBend, false);
+            anim.ResetTrigger(FighterAnimator.Punch);
             anim.Play(DownState);
             // Nothing the brain or the input still sets may stand the fighter up again.
             anim.Enabled = false;

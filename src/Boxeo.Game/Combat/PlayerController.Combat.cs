@@ -57,13 +57,13 @@ public sealed partial class PlayerController
         }
         canDamage = true;
         nextAttackTime = (float)Time.Time + 1f / attackRate;
-        anim?.SetTrigger("Punch");
+        anim?.SetTrigger(FighterAnimator.Punch);
         EnemyMind?.EnemyThrowAPunch();
     }
 
     public void OnSurvivalPunchPress()
     {
-        if (anim is null || !anim.GetBool("isBend"))
+        if (anim is null || !anim.GetBool(FighterAnimator.IsBend))
         {
             SurvivalThrowPunch();
         }
@@ -74,7 +74,7 @@ public sealed partial class PlayerController
         if (Time.Time >= nextAttackTime - AttackClockSlack && canPunch)
         {
             nextAttackTime = (float)Time.Time + 1f / attackRate;
-            anim?.SetTrigger("Punch");
+            anim?.SetTrigger(FighterAnimator.Punch);
         }
     }
 
@@ -89,7 +89,7 @@ public sealed partial class PlayerController
             }
             return;
         }
-        if (other.Tag == "AI")
+        if (other.Tag == Tags.AI)
         {
             DamageToOpponent();
         }
@@ -97,7 +97,7 @@ public sealed partial class PlayerController
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.Tag == "LeftWall")
+        if (other.Tag == Tags.LeftWall)
         {
             canPunch = true;
         }
@@ -127,7 +127,7 @@ public sealed partial class PlayerController
         {
             Sparks?.Burst(Owner, enemy);
         }
-        specialEnergy = MathF.Min(specialEnergy + energySumPerAttack, 100f);
+        specialEnergy = MathF.Min(specialEnergy + energySumPerAttack, Manager.FullSpecial);
         Controller?.MakeItShake();
         if (!isOnCombo)
         {
@@ -157,7 +157,7 @@ public sealed partial class PlayerController
 
     public void DoSpecialAttack()
     {
-        if (specialEnergy < 100f)
+        if (specialEnergy < Manager.FullSpecial)
         {
             return;
         }
@@ -188,13 +188,13 @@ public sealed partial class PlayerController
         {
             rb.Velocity = Vector2.Zero;
         }
-        var store = Engine.Services.Store;
-        if (store.GetInt(ProfileKeys.UsedCombos, 0) == 0)
+        var profile = Controller?.Profile ?? new Profile(Engine.Services.Store);
+        if (!profile.UsedCombos)
         {
             Controller?.Guide.OpenGuideWithMessage(
                 "Acabas de empezar un combo, el contrincante no se podrá mover mientras estés haciendo un combo".ToUpperInvariant(),
                 "El combo lo puedes hacer una vez cada ciertos golpes, aprovecha de soltar la mayor cantidad de puños".ToUpperInvariant());
-            store.SetInt(ProfileKeys.UsedCombos, 1);
+            profile.Save(changes => changes.UsedCombos(true));
         }
         isOnCombo = true;
         comboForce = 15f;
@@ -213,7 +213,7 @@ public sealed partial class PlayerController
         canMove = true;
         isOnCombo = false;
         var enemyBody = enemy?.GetComponent<RigidBody>();
-        enemyBody?.AddImpulse(new Vector2(0f, comboForce / 8f));
+        enemyBody?.AddImpulse(new Vector2(0f, comboForce * FightData.ComboLiftShare));
         enemyBody?.AddImpulse(new Vector2(comboForce, 0f));
         Controller?.ActiveComboScreen(false);
         StartRoutine(WaitUntilThePushHasBeenDone(0.5f));
@@ -267,7 +267,7 @@ public sealed partial class PlayerController
 
     public void ReceivedAPunchSurvival(float damage)
     {
-        if (anim is not null && anim.GetBool("isBend"))
+        if (anim is not null && anim.GetBool(FighterAnimator.IsBend))
         {
             return;
         }

@@ -53,9 +53,9 @@ public sealed partial class PlayerController
         Controller?.Sound?.PlayWhoosh();
         if (anim is not null)
         {
-            anim.SetBool("isWalking", false);
-            anim.SetBool("isIdle", false);
-            anim.SetBool("isBend", true);
+            anim.SetBool(FighterAnimator.IsWalking, false);
+            anim.SetBool(FighterAnimator.IsIdle, false);
+            anim.SetBool(FighterAnimator.IsBend, true);
         }
         if (isSurvivalMode)
         {
@@ -65,7 +65,7 @@ public sealed partial class PlayerController
 
     public void OnBendReleased()
     {
-        anim?.SetBool("isBend", false);
+        anim?.SetBool(FighterAnimator.IsBend, false);
         if (isSurvivalMode)
         {
             canMove = true;
@@ -196,8 +196,8 @@ public sealed partial class PlayerController
         {
             Engine.Physics.IgnoreCollision(own, other, through);
         }
-        Owner.FindChild("HitColliders")?.SetActive(!through);
-        enemy?.FindChild("HitColliders")?.SetActive(!through);
+        Owner.FindChild(FighterParts.HitColliders)?.SetActive(!through);
+        enemy?.FindChild(FighterParts.HitColliders)?.SetActive(!through);
     }
 
     /// <summary>The solid body collider on a fighter's own object (its fists sit on children).</summary>

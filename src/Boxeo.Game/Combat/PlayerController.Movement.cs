@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxeo.Game.Flow;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Input;
 using Boxeo.Platform.Rendering;
 
@@ -24,13 +25,13 @@ public sealed partial class PlayerController
         var controller = Scene.FindFirst<Manager>(includeInactive: true);
         manager = controller?.Owner;
         managerBehaviour = controller;
-        enemy = Scene.FindWithTag("AI");
+        enemy = Scene.FindWithTag(Tags.AI);
         rb = Owner.GetComponent<Platform.Physics.RigidBody>();
         anim = Owner.GetComponent<Platform.Animation.Animator>();
         offHeads = Owner.GetComponent<StayOffHeads>();
         spriteSheetName = chr_id;
         curLife = maxLife;
-        damageColor = new Color32(255, 148, 148, 255);
+        damageColor = FightData.DamageTint;
         bendDamaged = new Color32(128, 128, 128, 255);
         damageTxt = controller?.damageTxtTemplate;
         ChooseSpecialAttack(controller);
@@ -51,7 +52,7 @@ public sealed partial class PlayerController
 
     public override void Update()
     {
-        enemy ??= Scene.FindWithTag("AI");
+        enemy ??= Scene.FindWithTag(Tags.AI);
         if (isPlaying && enemy is not null)
         {
             if (canMove)
@@ -71,14 +72,14 @@ public sealed partial class PlayerController
             ReadKeyboard();
             if (anim is not null)
             {
-                isBend = anim.GetBool("isBend");
+                isBend = anim.GetBool(FighterAnimator.IsBend);
             }
             if (canMove)
             {
                 if (anim is not null)
                 {
-                    anim.SetBool("isWalking", movement != 0f);
-                    anim.SetBool("isIdle", movement == 0f);
+                    anim.SetBool(FighterAnimator.IsWalking, movement != 0f);
+                    anim.SetBool(FighterAnimator.IsIdle, movement == 0f);
                 }
                 if (Controller is null || !Controller.isOnDemo)
                 {

@@ -36,9 +36,9 @@ public sealed class StayOffHeads : Behaviour
     public override void Start()
     {
         rb = Owner.GetComponent<RigidBody>();
-        otherTag = Owner.Tag == "Player" ? "AI" : "Player";
-        leftWall = Scene.FindWithTag("LeftWall");
-        rightWall = Scene.FindWithTag("RightWall");
+        otherTag = Owner.Tag == Tags.Player ? Tags.AI : Tags.Player;
+        leftWall = Scene.FindWithTag(Tags.LeftWall);
+        rightWall = Scene.FindWithTag(Tags.RightWall);
         if (Owner.GetComponent<Collider>() is CapsuleCollider capsule)
         {
             width = capsule.Size.X;

@@ -73,7 +73,7 @@ public sealed partial class Manager
             }
         }
 
-        AI = Scene.FindWithTag("AI");
+        AI = Scene.FindWithTag(Tags.AI);
         BeginBoxing();
 
         if (camera is not null && player is not null)
@@ -118,7 +118,7 @@ public sealed partial class Manager
             stats.minDamage = 0f;
             stats.maxLife = 800f;
         }
-        AI.FindChild("HitColliders")?.SetActive(true);
+        AI.FindChild(FighterParts.HitColliders)?.SetActive(true);
         var mind = AI.GetComponent<AIMind>();
         if (mind is not null)
         {
@@ -162,7 +162,7 @@ public sealed partial class Manager
             rb.GravityScale = 0f;
             rb.Velocity = Vector2.Zero;
         }
-        demoOpponent.FindChild("HitColliders")?.SetActive(false);
+        demoOpponent.FindChild(FighterParts.HitColliders)?.SetActive(false);
         var mind = demoOpponent.GetComponent<AIMind>();
         if (mind is not null)
         {

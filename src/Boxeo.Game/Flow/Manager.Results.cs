@@ -25,7 +25,7 @@ public sealed partial class Manager
     private void EndBattle(SceneObject? fightWinner, bool knockedOut)
     {
         winner = fightWinner;
-        bool playerWon = fightWinner is not null && fightWinner.Tag == "Player";
+        bool playerWon = fightWinner is not null && fightWinner.Tag == Tags.Player;
         looser = playerWon ? AI : player;
         Sound?.PlayFinalBell();
 
@@ -41,7 +41,7 @@ public sealed partial class Manager
             looserRb.Velocity = Vector2.Zero;
             looserRb.GravityScale = 0f;
         }
-        looser?.FindChild("HitColliders")?.SetActive(false);
+        looser?.FindChild(FighterParts.HitColliders)?.SetActive(false);
 
         summaryText?.SetActive(false);
         expText?.SetActive(false);
@@ -211,7 +211,7 @@ public sealed partial class Manager
 
     public void PostEndScreen()
     {
-        bool playerWon = winner is not null && winner.Tag == "Player";
+        bool playerWon = winner is not null && winner.Tag == Tags.Player;
         if (playerWon && isStoryFight && !isDemoMatch)
         {
             endScreenReveal = RestartRoutine(EndScreenRevealKind, OpenMenuInOrder(EndScreenRevealSpacing));

@@ -43,10 +43,10 @@ public static partial class GameScene
     private static AnimatorController BuildFighterController()
     {
         var b = new AnimatorControllerBuilder("Fighter")
-            .AddBool("isWalking")
-            .AddBool("isIdle", true)
-            .AddBool("isBend")
-            .AddTrigger("Punch");
+            .AddBool(FighterAnimator.IsWalking)
+            .AddBool(FighterAnimator.IsIdle, true)
+            .AddBool(FighterAnimator.IsBend)
+            .AddTrigger(FighterAnimator.Punch);
         b.AddState("Idle", AnimationClip.Looping("Idle", 0.3f, "idle_0", "idle_1", "idle_2"));
         b.AddState("Move", AnimationClip.Looping("Move", 0.12f, "walk_0", "walk_1", "walk_2", "walk_3"));
         b.AddState("Punch", AnimationClip.Once("Punch", PunchFrameSeconds, "punch_0", "punch_1", "punch_2"))
@@ -55,18 +55,18 @@ public static partial class GameScene
         // Played by the knock-out and held: no transition leads out of it.
         b.AddState(KnockDown.DownState, AnimationClip.Once(KnockDown.DownState, 0.1f, "down_0"));
         // A new punch restarts the animation at once, so quick presses read as separate punches.
-        b.AddTransitionFromAnyState("Punch").WhenTrigger("Punch").AllowTransitionToSelf();
-        b.AddTransitionFromAnyState("Bend").WhenBool("isBend", true);
+        b.AddTransitionFromAnyState("Punch").WhenTrigger(FighterAnimator.Punch).AllowTransitionToSelf();
+        b.AddTransitionFromAnyState("Bend").WhenBool(FighterAnimator.IsBend, true);
         b.AddTransition("Punch", "Idle").WithExitTime(1f);
-        b.AddTransition("Bend", "Idle").WhenBool("isBend", false);
-        b.AddTransition("Idle", "Move").WhenBool("isWalking", true);
-        b.AddTransition("Move", "Idle").WhenBool("isWalking", false);
+        b.AddTransition("Bend", "Idle").WhenBool(FighterAnimator.IsBend, false);
+        b.AddTransition("Idle", "Move").WhenBool(FighterAnimator.IsWalking, true);
+        b.AddTransition("Move", "Idle").WhenBool(FighterAnimator.IsWalking, false);
         return b.Build();
     }
 
     private static SceneObject BuildPlayer(SpriteSheets sprites, FighterRecord r)
     {
-        var obj = BuildFighterBody(sprites, r.chr_name, "Player", r.chr_id);
+        var obj = BuildFighterBody(sprites, r.chr_name, Tags.Player, r.chr_id);
         obj.Add(new PlayerController
         {
             chr_id = r.chr_id,
@@ -97,7 +97,7 @@ public static partial class GameScene
 
     private static SceneObject BuildOpponent(SpriteSheets sprites, OpponentRecord r)
     {
-        var obj = BuildFighterBody(sprites, r.chr_name, "AI", r.chr_id);
+        var obj = BuildFighterBody(sprites, r.chr_name, Tags.AI, r.chr_id);
         obj.Add(new AIStats
         {
             chr_id = r.chr_id,
@@ -152,10 +152,10 @@ public static partial class GameScene
         obj.Add(new SpriteRenderer { Sprite = idle, Enabled = false });
 
         // The shadow comes before the body: the opponent's swap hands the shadow the last frame matched.
-        var shadow = new SceneObject("Shadow", obj);
+        var shadow = new SceneObject(FighterParts.Shadow, obj);
         shadow.Transform.LocalPosition = FeetOffset + new Vector3(0f, 0.02f, 0f);
         // The opponent's shadow shows its current frame squashed flat; the player's is the soft ellipse.
-        bool silhouette = tag == "AI";
+        bool silhouette = tag == Tags.AI;
         shadow.Transform.LocalScale = silhouette ? new Vector3(1f, 0.1f, 1f) : Vector3.One;
         shadow.Add(new SpriteRenderer
         {
@@ -166,9 +166,9 @@ public static partial class GameScene
 
         var body = new SceneObject("Body", obj);
         body.Transform.LocalPosition = FeetOffset;
-        var picture = body.Add(new SpriteRenderer { Sprite = idle, SortingOrder = tag == "Player" ? 11 : 10 });
+        var picture = body.Add(new SpriteRenderer { Sprite = idle, SortingOrder = tag == Tags.Player ? 11 : 10 });
 
-        var fists = new SceneObject("HitColliders", obj);
+        var fists = new SceneObject(FighterParts.HitColliders, obj);
         fists.Transform.LocalPosition = FeetOffset;
         var reach = GameContent.PunchFistOffset;
         var glove = new SceneObject("Glove", fists);

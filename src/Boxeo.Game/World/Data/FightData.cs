@@ -57,6 +57,14 @@ public static class FightData
     /// <summary>One camera shake per landed punch: magnitude, roughness, fade-in and fade-out seconds.</summary>
     public const float PunchShakeMagnitude = 1f, PunchShakeRoughness = 2.5f, PunchShakeFadeIn = 0.1f, PunchShakeFadeOut = 0.35f;
 
+    /// <summary>The opponent's special lunge: the shove it gives itself (forward, then up) and the seconds before the next one.</summary>
+    public static readonly Vector2 OpponentLungeImpulse = new(16f, 8f);
+
+    public const float OpponentLungeCooldown = 2f;
+
+    /// <summary>A combo's last blow throws the opponent forward with the combo's force and up with this share of it.</summary>
+    public const float ComboLiftShare = 1f / 8f;
+
     /// <summary>Season experience of a won season fight, before the bonuses below.</summary>
     public const int SeasonWinExperience = 100;
 
