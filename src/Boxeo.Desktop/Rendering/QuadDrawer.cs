@@ -43,23 +43,7 @@ public sealed class QuadDrawer
     /// </summary>
     public void Quad(AtlasSlot slot, float sx, float sy, float sw, float sh, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color32 color)
     {
-        float u0 = slot.U(sx);
-        float u1 = slot.U(sx + sw);
-        float v0 = slot.V(sy);
-        float v1 = slot.V(sy + sh);
-        Rlgl.SetTexture(atlas.Page(slot.Page).Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(topRight.X, topRight.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Texture(atlas.Page(slot.Page).Id, slot.U(sx), slot.V(sy), slot.U(sx + sw), slot.V(sy + sh), topLeft, topRight, bottomRight, bottomLeft, color);
     }
 
     /// <summary>A whole texture of its own (not an atlas page) on four corners, with its texture coordinates given.</summary>
