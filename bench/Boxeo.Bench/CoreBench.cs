@@ -59,19 +59,21 @@ public static class CoreBench
         }
 
         var host = new HeadlessHost(engine);
-        host.Frames(300);
         const int frames = 5000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        host.Frames(frames);
-        watch.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var figures = Passes.Median(2, () =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            host.Frames(frames);
+            watch.Stop();
+            return new[] { watch.Elapsed.TotalMilliseconds * 1000.0 / frames, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames };
+        });
 
         Table.Print("engine tick (500 objects, 200 behaviours, 50 routines)",
             ("objects", "500"),
             ("behaviours", behaviours.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             ("routines", engine.Routines.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)),
-            ("µs per tick", Table.Number(watch.Elapsed.TotalMilliseconds * 1000.0 / frames)),
-            ("bytes per tick", Table.Number(bytes / (double)frames)));
+            ("µs per tick (median of passes)", Table.Number(figures[0])),
+            ("bytes per tick", Table.Number(figures[1])));
     }
 }

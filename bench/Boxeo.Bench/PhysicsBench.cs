@@ -14,7 +14,6 @@ namespace Boxeo.Bench;
 /// </summary>
 public static class PhysicsBench
 {
-    private const int WarmupSteps = 500;
     private const int MeasuredSteps = 5000;
     private const float Dt = 0.02f;
 
@@ -33,49 +32,63 @@ public static class PhysicsBench
                 new Vector2(-5f + 10f * i / flying.Length, -1.85f + 0.02f * (i % 10)), new Vector2(0.3f, 0.3f), trigger: true);
         }
 
+        int step = 0;
+        int contactsSeen = 0;
         var phases = new long[4];
         var bytes = new long[4];
-        int step = 0;
-        for (; step < WarmupSteps; step++)
+        // Figures per step for each phase, median of the passes: times 0-3, bytes 4-7, contacts 8.
+        var figures = Passes.Median(9, () =>
         {
-            MoveLikeGameCode(fighters, flying, step);
-            physics.Step(Dt);
-        }
-        Array.Clear(phases);
-        Array.Clear(bytes);
-        int contactsSeen = 0;
-        for (int end = step + MeasuredSteps; step < end; step++)
+            Array.Clear(phases);
+            Array.Clear(bytes);
+            contactsSeen = 0;
+            for (int end = step + MeasuredSteps; step < end; step++)
+            {
+                MoveLikeGameCode(fighters, flying, step);
+                long b0 = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = Stopwatch.GetTimestamp();
+                physics.SyncBodiesFromScene(Dt);
+                long t1 = Stopwatch.GetTimestamp();
+                long b1 = GC.GetAllocatedBytesForCurrentThread();
+                physics.StepSimulation(Dt);
+                long t2 = Stopwatch.GetTimestamp();
+                long b2 = GC.GetAllocatedBytesForCurrentThread();
+                physics.SyncSceneFromBodies();
+                physics.CollectTriggerContacts();
+                long t3 = Stopwatch.GetTimestamp();
+                long b3 = GC.GetAllocatedBytesForCurrentThread();
+                physics.DeliverTriggerEvents();
+                long t4 = Stopwatch.GetTimestamp();
+                long b4 = GC.GetAllocatedBytesForCurrentThread();
+                phases[0] += t1 - t0;
+                phases[1] += t2 - t1;
+                phases[2] += t3 - t2;
+                phases[3] += t4 - t3;
+                bytes[0] += b1 - b0;
+                bytes[1] += b2 - b1;
+                bytes[2] += b3 - b2;
+                bytes[3] += b4 - b3;
+                contactsSeen += physics.TriggerContactCount;
+            }
+            var result = new double[9];
+            for (int i = 0; i < 4; i++)
+            {
+                result[i] = phases[i];
+                result[4 + i] = bytes[i];
+            }
+            result[8] = contactsSeen;
+            return result;
+        });
+        for (int i = 0; i < 4; i++)
         {
-            MoveLikeGameCode(fighters, flying, step);
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            physics.SyncBodiesFromScene(Dt);
-            long t1 = Stopwatch.GetTimestamp();
-            long b1 = GC.GetAllocatedBytesForCurrentThread();
-            physics.StepSimulation(Dt);
-            long t2 = Stopwatch.GetTimestamp();
-            long b2 = GC.GetAllocatedBytesForCurrentThread();
-            physics.SyncSceneFromBodies();
-            physics.CollectTriggerContacts();
-            long t3 = Stopwatch.GetTimestamp();
-            long b3 = GC.GetAllocatedBytesForCurrentThread();
-            physics.DeliverTriggerEvents();
-            long t4 = Stopwatch.GetTimestamp();
-            long b4 = GC.GetAllocatedBytesForCurrentThread();
-            phases[0] += t1 - t0;
-            phases[1] += t2 - t1;
-            phases[2] += t3 - t2;
-            phases[3] += t4 - t3;
-            bytes[0] += b1 - b0;
-            bytes[1] += b2 - b1;
-            bytes[2] += b3 - b2;
-            bytes[3] += b4 - b3;
-            contactsSeen += physics.TriggerContactCount;
+            phases[i] = (long)figures[i];
+            bytes[i] = (long)figures[4 + i];
         }
+        contactsSeen = (int)figures[8];
 
         Console.WriteLine("Physics step: 2 fighters, 6 fist volumes, 2 walls, floor, 100 flying volumes");
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  {0} steps measured after {1} warm-up; {2:F1} trigger pairs touching per step on average",
-            MeasuredSteps, WarmupSteps, contactsSeen / (double)MeasuredSteps));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  median of passes of {0} steps after {1} s of warm-up; {2:F1} trigger pairs touching per step on average",
+            MeasuredSteps, 1.5, contactsSeen / (double)MeasuredSteps));
         Console.WriteLine("  phase                                   us/step   bytes/step");
         // Teleports run Aether's pair search for the moved proxies, so this row holds some library time too.
         PrintRow("ours: transforms to bodies, colliders", phases[0], bytes[0]);

@@ -2,7 +2,10 @@ namespace Boxeo.Bench;
 
 /// <summary>
 /// Runs the benchmarks and prints their figures; they measure, never assert.
-/// Usage: dotnet run -c Release --project bench/Boxeo.Bench [-- name ...]; the soak run: [-- soak [hours] [seed]]
+/// Usage: dotnet run -c Release --project bench/Boxeo.Bench [-- mode ...], modes: core physics ui store
+/// content fight render startup memory allocations (render, startup and memory need a display);
+/// "startup EXECUTABLE" times another build of the game (a published one); "pictures FOLDER" writes reference pictures and "compare A B" tells how far two sets differ;
+/// the soak run: [-- soak [hours] [seed]].
 /// </summary>
 internal static class Program
 {
@@ -16,10 +19,33 @@ internal static class Program
         ("fight", FightBench.Run),
         ("survival", SurvivalBench.Run),
         ("render", RenderBench.Run),
+        ("startup", StartupBench.Run),
+        ("memory", MemoryBench.Run),
+        ("allocations", AllocationsBench.Run),
     };
 
     private static int Main(string[] args)
     {
+        if (args.Length >= 1 && args[0] == StartupBench.EmptyWindowMode)
+        {
+            StartupBench.EmptyWindow();
+            return 0;
+        }
+        if (args.Length >= 2 && args[0] == "startup")
+        {
+            StartupBench.Run(args[1]);
+            return 0;
+        }
+        if (args.Length >= 2 && args[0] == "pictures")
+        {
+            PicturesBench.Take(args[1]);
+            return 0;
+        }
+        if (args.Length >= 3 && args[0] == "compare")
+        {
+            PicturesBench.Compare(args[1], args[2]);
+            return 0;
+        }
         // The soak run is hours long: only on its own, never among the default benches.
         if (args.Length > 0 && args[0] == "soak")
         {

@@ -24,8 +24,6 @@ internal sealed class SoakPlayer
     // No fight of random punches lasts this long: one that does has lost its way out.
     private const int LongestFight = 600 * Second;
 
-    private int fightStarted;
-
     private static readonly string[] Characteristics = [Manager.Life, Manager.Combo, Manager.Speed, Manager.Damage];
 
     private readonly Engine engine;
@@ -37,6 +35,7 @@ internal sealed class SoakPlayer
     private readonly Log log;
     private readonly List<UiButton> buttons = new();
     private readonly List<Action> schedule = new();
+    private readonly Boxeo.Game.Survival.SurvivalMode? survival;
 
     private int frame;
     private int nextAction;
@@ -49,6 +48,8 @@ internal sealed class SoakPlayer
     private Key held = Key.None;
     private int holdUntil;
     private bool wasPlaying;
+    private bool wasSurviving;
+    private int fightStarted;
 
     public SoakPlayer(Engine engine, GameWorld world, Random random, Log log)
     {
@@ -69,14 +70,11 @@ internal sealed class SoakPlayer
         survival = world.Manager.Owner.GetComponent<Boxeo.Game.Survival.SurvivalMode>();
     }
 
-    private readonly Boxeo.Game.Survival.SurvivalMode? survival;
-    private bool wasSurviving;
-
     private bool Surviving => survival?.isPlaying ?? false;
 
     public Tally Counts { get; } = new();
 
-    /// <summary>Which modes this build offers to the schedule, and which it does not have yet.</summary>
+    /// <summary>What the run covers, printed above its figures.</summary>
     public List<string> Notes { get; } = ["modes: story, free, season and survival fights, purchases, claims (coins video, season reward), fresh starts, and whatever the buttons on screen lead to"];
 
     private Manager M => world.Manager;

@@ -10,7 +10,6 @@ namespace Boxeo.Bench;
 /// <summary>The cost of one pointer pass of the UI (draw order, hit test, looks) over 300 elements.</summary>
 public static class UiBench
 {
-    private const int Warmup = 2_000;
     private const int Calls = 20_000;
 
     public static void Run()
@@ -35,20 +34,21 @@ public static class UiBench
 
     private static void Measure(Engine engine, string name, Vector2[] points, bool clicking)
     {
-        for (int i = 0; i < Warmup; i++)
+        var figures = Passes.Median(2, () =>
         {
-            Step(engine, points, i, clicking);
-        }
-        var watch = Stopwatch.StartNew();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Calls; i++)
-        {
-            Step(engine, points, i, clicking);
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        watch.Stop();
-        double micros = watch.Elapsed.TotalMilliseconds * 1000.0 / Calls;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-24} {micros,7:F2}   {bytes / (double)Calls,10:F1}"));
+            var watch = Stopwatch.StartNew();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < Calls; i++)
+            {
+                Step(engine, points, i, clicking);
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            watch.Stop();
+            return new[] { watch.Elapsed.TotalMilliseconds * 1000.0 / Calls, allocated / (double)Calls };
+        });
+        double micros = figures[0];
+        double bytes = figures[1];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-24} {micros,7:F2}   {bytes,10:F1}"));
     }
 
     private static void Step(Engine engine, Vector2[] points, int i, bool clicking)

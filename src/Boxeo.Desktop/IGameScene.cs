@@ -1,3 +1,4 @@
+using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Runtime;
 
 namespace Boxeo.Desktop;
@@ -5,5 +6,13 @@ namespace Boxeo.Desktop;
 /// <summary>What the window shows: builds every scene object, sprite and panel into the engine once.</summary>
 public interface IGameScene
 {
+    /// <summary>Called before the window opens: a scene may start work that needs no engine (its content) on worker threads.</summary>
+    void Prepare()
+    {
+    }
+
     void Build(Engine engine);
+
+    /// <summary>The window's icon, once built; none by default.</summary>
+    Sprite? Icon => null;
 }

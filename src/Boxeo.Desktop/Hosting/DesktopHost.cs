@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Boxeo.Desktop.Audio;
 using Boxeo.Platform.Audio;
@@ -13,6 +14,8 @@ namespace Boxeo.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
+    public const string FirstFrameLine = "First frame drawn ";
+
     public DesktopHost(UserFolders folders)
     {
         Folders = folders;
@@ -54,7 +57,11 @@ public sealed class DesktopHost
     public EngineServices CreateServices(IAudioOutput audio)
     {
         var clock = new SystemClock();
-        var settings = Settings.Load(Folders.SettingsPath, clock, Log);
+        return CreateServices(audio, clock, Settings.Load(Folders.SettingsPath, clock, Log));
+    }
+
+    private EngineServices CreateServices(IAudioOutput audio, IClock clock, Settings settings)
+    {
         return new EngineServices
         {
             Log = Log,
@@ -69,19 +76,57 @@ public sealed class DesktopHost
 
     public int Run(IGameScene scene)
     {
-        using var audio = new RaylibAudioOutput(Log);
-        using var services = CreateServices(audio);
-        var engine = new Engine(services);
-        using var signals = new QuitSignals();
-        using var window = GameWindow.Open(engine, scene, settingsPath: Folders.SettingsPath);
-        while (!window.CloseRequested && !signals.Requested)
+        // The window opens at the size the settings remember, so they are read first (a small file).
+        var clock = new SystemClock();
+        var settings = Settings.Load(Folders.SettingsPath, clock, Log);
+        // Sound, the profile and the scene's content need no window: they get ready on worker
+        // threads while the window opens on this one.
+        scene.Prepare();
+        var ready = Task.Run(() =>
         {
+            var sound = new RaylibAudioOutput(Log);
+            return (Audio: sound, Services: CreateServices(sound, clock, settings));
+        });
+        RaylibAudioOutput? audio = null;
+        EngineServices? services = null;
+        try
+        {
+            using var signals = new QuitSignals();
+            using var window = GameWindow.Open(Log, settings, Folders.SettingsPath, () =>
+            {
+                (audio, services) = ready.GetAwaiter().GetResult();
+                return new Engine(services);
+            }, scene, systemFont: true, releasePixels: true);
             window.Frame();
+            // How long a player waits for the first picture; the start-up benchmark reads this line.
+            Log.Info(FirstFrameLine + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms after start");
+            SettleAfterStartUp();
+            while (!window.CloseRequested && !signals.Requested)
+            {
+                window.Frame();
+            }
+            window.Engine.Quit();
+            Log.Info("Closed");
+            return 0;
         }
-        engine.Quit();
-        Log.Info("Closed");
-        return 0;
+        finally
+        {
+            if (services is null && ready.Status == TaskStatus.RanToCompletion)
+            {
+                (audio, services) = ready.Result;
+            }
+            services?.Dispose();
+            audio?.Dispose();
+        }
     }
+
+    /// <summary>
+    /// Start-up garbage (the atlas page, the painters' canvases, the synthesizer's buffers) goes
+    /// once the first frame is up, in one compacting pass that also hands the freed memory back to
+    /// the system, rather than lingering for the whole session.
+    /// </summary>
+    internal static void SettleAfterStartUp() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>Writes the exception to a crash file in the state folder (and the log) before the process ends.</summary>
     public string? WriteCrashLog(Exception? exception)

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Boxeo.Desktop.Audio;
 using Boxeo.Desktop.Input;
@@ -5,6 +7,7 @@ using Boxeo.Desktop.Rendering;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
+using Boxeo.Platform.Services;
 using Boxeo.Platform.Ui;
 using Raylib_cs;
 
@@ -51,10 +54,21 @@ public sealed class GameWindow : IDisposable
     /// The window opens at the size and full-screen state of the settings; with <paramref name="settingsPath"/>
     /// F11 and resizing are written back there.
     /// </summary>
-    public static GameWindow Open(Engine engine, IGameScene scene, bool systemFont = true, string? settingsPath = null)
+    public static GameWindow Open(Engine engine, IGameScene scene, bool systemFont = true, string? settingsPath = null) =>
+        Open(engine.Log, engine.Services.Settings, settingsPath, () => engine, scene, systemFont, releasePixels: false);
+
+    /// <summary>
+    /// Opens the window and loads the fonts before asking for the engine, so a host can ready its
+    /// services (and the scene its content) on worker threads meanwhile. With
+    /// <paramref name="releasePixels"/> every sprite lets its pixels go once they are in the atlas:
+    /// right for the one window of the game's process, wrong where windows come and go. The time
+    /// each step took goes to the log.
+    /// </summary>
+    internal static GameWindow Open(Log log, Settings settings, string? settingsPath, Func<Engine> engineWhenReady, IGameScene scene, bool systemFont, bool releasePixels)
     {
-        RaylibLog.Attach(engine.Log);
-        var placement = new WindowPlacement(engine.Services.Settings, settingsPath, engine.Log);
+        var clock = Stopwatch.StartNew();
+        RaylibLog.Attach(log);
+        var placement = new WindowPlacement(settings, settingsPath, log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = placement.OpeningSize;
         Raylib.InitWindow(width, height, Title);
@@ -70,19 +84,33 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(60);
         // Mirrored sprites are quads wound the other way; they must not be culled.
         Rlgl.DisableBackfaceCulling();
+        var window = clock.Elapsed.TotalMilliseconds;
 
         try
         {
-            scene.Build(engine);
-
             var images = new List<AtlasImage>();
-            var fonts = FontLoader.Load(systemFont ? FontLoader.FindSystemFont() : null, images, engine.Log);
-            CollectSprites(engine, images);
+            var fonts = FontLoader.Load(systemFont ? FontLoader.FindSystemFont() : null, images, log);
+            var fontsDone = clock.Elapsed.TotalMilliseconds;
+            var engine = engineWhenReady();
+            var servicesDone = clock.Elapsed.TotalMilliseconds;
+            scene.Build(engine);
+            SetIcon(scene.Icon);
+            var built = clock.Elapsed.TotalMilliseconds;
+
+            var sprites = new List<Sprite>();
+            CollectSprites(engine, images, sprites);
             var atlas = TextureAtlas.Build(images, engine.Log);
+            if (releasePixels)
+            {
+                ReleaseUploaded(sprites, atlas);
+            }
             engine.Log.Info($"Atlas: {images.Count} pictures, first page {atlas.PageSize(0)} px; font {fonts.Name}");
 
-            var canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
-            Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Point);
+            // The off-screen canvas, for scaled windows.
+            var canvas = RenderTargets.ColourOnly(CanvasWidth, CanvasHeight);
+            var done = clock.Elapsed.TotalMilliseconds;
+            engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Start-up: window {window:F0} ms, fonts {fontsDone - window:F0}, waiting for services {servicesDone - fontsDone:F0}, scene {built - servicesDone:F0}, atlas {done - built:F0}"));
             return new GameWindow(engine, atlas, fonts, canvas, placement);
         }
         catch
@@ -93,11 +121,39 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>The window manager's icon for this window (the taskbar, the window switcher).</summary>
+    private static unsafe void SetIcon(Sprite? icon)
+    {
+        if (icon is null || !icon.HasPixels)
+        {
+            return;
+        }
+        fixed (Color32* data = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
+    /// <summary>The atlas holds them now; only sprites it placed let their pixels go.</summary>
+    private static void ReleaseUploaded(List<Sprite> sprites, TextureAtlas atlas)
+    {
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            if (sprites[i].HostHandle is AtlasSlot slot && ReferenceEquals(slot.Owner, atlas))
+            {
+                sprites[i].ReleasePixels();
+            }
+        }
+    }
+
     public Engine Engine => engine;
 
     internal FontSet Fonts => renderer.Fonts;
 
     internal TextureAtlas Atlas => atlas;
+
+    /// <summary>How many times the backdrop's layers were composed into one picture.</summary>
+    internal int BackdropCompositions => renderer.BackdropCompositions;
 
     /// <summary>The close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -107,7 +163,10 @@ public sealed class GameWindow : IDisposable
     public Letterbox CurrentLetterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasWidth, CanvasHeight);
 
     /// <summary>One frame: input, a game tick of at most 0.1 s, sound, drawing, screenshots, present.</summary>
-    public void Frame()
+    public void Frame() => Frame(null);
+
+    /// <summary>One frame whose game tick is this many seconds, whatever the clock says: benchmarks and reference pictures repeat exactly.</summary>
+    internal void Frame(float? gameDelta)
     {
         var letterbox = CurrentLetterbox;
         if (input.Poll(engine, letterbox))
@@ -118,16 +177,28 @@ public sealed class GameWindow : IDisposable
         }
         placement.Track();
         // The engine feeds the sound output at the end of its tick.
-        engine.Tick(FrameDelta.Clamp(Raylib.GetFrameTime()));
+        engine.Tick(gameDelta ?? FrameDelta.Clamp(Raylib.GetFrameTime()));
 
-        Raylib.BeginTextureMode(canvas);
-        Raylib.ClearBackground(ToRaylib(SceneRenderer.Background(engine.Scene)));
-        renderer.Draw(engine);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        DrawCanvas(letterbox);
+        if (DrawsStraightToWindow(letterbox))
+        {
+            // At 1:1 the canvas would only be copied pixel for pixel: draw into the window itself.
+            renderer.Prepare(engine);
+            Raylib.BeginDrawing();
+            renderer.Draw(engine);
+        }
+        else
+        {
+            renderer.Prepare(engine);
+            Raylib.BeginTextureMode(canvas);
+            renderer.Draw(engine);
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            if (letterbox.X > 0f || letterbox.Y > 0f)
+            {
+                Raylib.ClearBackground(Color.Black);
+            }
+            DrawCanvas(letterbox);
+        }
         var screenshots = engine.Services.Screenshots;
         while (screenshots.PendingCount > 0 && screenshots.TryTake(out var path))
         {
@@ -139,9 +210,18 @@ public sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>The canvas as last drawn, row 0 at the top, for checks and tools.</summary>
+    /// <summary>The window is exactly the canvas's size, so the letterbox is the whole window at scale 1.</summary>
+    private static bool DrawsStraightToWindow(Letterbox letterbox) =>
+        letterbox.X == 0f && letterbox.Y == 0f && letterbox.Width == CanvasWidth && letterbox.Height == CanvasHeight
+        && Raylib.GetScreenWidth() == CanvasWidth && Raylib.GetScreenHeight() == CanvasHeight;
+
+    /// <summary>The scene as it stands, drawn onto the canvas and read back, row 0 at the top, for checks and tools.</summary>
     public unsafe Color32[] ReadCanvas()
     {
+        renderer.Prepare(engine);
+        Raylib.BeginTextureMode(canvas);
+        renderer.Draw(engine);
+        Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(canvas.Texture);
         // Render textures are stored bottom row first.
         Raylib.ImageFlipVertical(ref image);
@@ -178,7 +258,7 @@ public sealed class GameWindow : IDisposable
         Raylib.EndBlendMode();
     }
 
-    private static void CollectSprites(Engine engine, List<AtlasImage> images)
+    private static void CollectSprites(Engine engine, List<AtlasImage> images, List<Sprite> sprites)
     {
         var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
         foreach (var sheet in engine.Sprites.All)
@@ -205,17 +285,17 @@ public sealed class GameWindow : IDisposable
                     break;
             }
         }
+        sprites.AddRange(seen);
     }
 
     private static void Add(Sprite? sprite, HashSet<Sprite> seen, List<AtlasImage> images)
     {
-        if (sprite is not null && seen.Add(sprite))
+        // A sprite whose pixels went with an earlier window's atlas is placed when first drawn instead.
+        if (sprite is not null && sprite.HasPixels && seen.Add(sprite))
         {
             images.Add(new AtlasImage(sprite.Width, sprite.Height, sprite.Pixels, slot => sprite.HostHandle = slot));
         }
     }
-
-    private static Color ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {
@@ -226,6 +306,7 @@ public sealed class GameWindow : IDisposable
         disposed = true;
         placement.Flush();
         Raylib.UnloadRenderTexture(canvas);
+        renderer.Dispose();
         atlas.Dispose();
         Raylib.CloseWindow();
     }

@@ -3,8 +3,9 @@ namespace Boxeo.Desktop.Rendering;
 /// <summary>Where a picture sits in an atlas page: its pixel rectangle and texture coordinates.</summary>
 public sealed class AtlasSlot
 {
-    public AtlasSlot(TextureAtlas owner, int page, int x, int y, int width, int height, int pageSize)
+    public AtlasSlot(TextureAtlas owner, int page, int x, int y, int width, int height, int pageSize, bool opaque = false)
     {
+        Opaque = opaque;
         Owner = owner;
         Page = page;
         X = x;
@@ -27,6 +28,9 @@ public sealed class AtlasSlot
     public int Height { get; }
 
     public int PageSize { get; }
+
+    /// <summary>Every pixel is fully opaque, so the picture can be drawn without blending.</summary>
+    public bool Opaque { get; }
 
     /// <summary>Texture coordinates of a point given in the picture's own pixels.</summary>
     public float U(float pixelX) => (X + pixelX) / PageSize;

@@ -76,6 +76,56 @@ public static class FontLoader
         return builtIn;
     }
 
+    /// <summary>
+    /// The glyph over four black copies of itself shifted diagonally by <paramref name="o"/>: the
+    /// outline world texts wear, composed once here instead of drawn five times every frame.
+    /// </summary>
+    public static Color32[] Outlined(Color32[] glyph, int w, int h, int o)
+    {
+        int ow = w + 2 * o;
+        int oh = h + 2 * o;
+        var result = new Color32[ow * oh];
+        for (int dy = 0; dy <= 2 * o; dy += 2 * o)
+        {
+            for (int dx = 0; dx <= 2 * o; dx += 2 * o)
+            {
+                Over(result, ow, glyph, w, h, dx, dy, black: true);
+            }
+        }
+        Over(result, ow, glyph, w, h, o, o, black: false);
+        return result;
+    }
+
+    private static void Over(Color32[] target, int targetWidth, Color32[] source, int w, int h, int x0, int y0, bool black)
+    {
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                var s = source[y * w + x];
+                if (s.A == 0)
+                {
+                    continue;
+                }
+                ref var d = ref target[(y0 + y) * targetWidth + x0 + x];
+                float sa = s.A / 255f;
+                float da = d.A / 255f;
+                float outA = sa + da * (1f - sa);
+                byte r = black ? (byte)0 : s.R;
+                byte g = black ? (byte)0 : s.G;
+                byte b = black ? (byte)0 : s.B;
+                d = new Color32(
+                    Mix(r, d.R, sa, da, outA),
+                    Mix(g, d.G, sa, da, outA),
+                    Mix(b, d.B, sa, da, outA),
+                    (byte)MathF.Round(outA * 255f));
+            }
+        }
+    }
+
+    private static byte Mix(byte src, byte dst, float sa, float da, float outA) =>
+        outA <= 0f ? (byte)0 : (byte)MathF.Round((src * sa + dst * da * (1f - sa)) / outA);
+
     private static unsafe AtlasFont Extract(Font font, float spacing, List<AtlasImage> images)
     {
         var result = new AtlasFont(font.BaseSize, spacing);
@@ -114,6 +164,12 @@ public static class FontLoader
                 }
                 int glyphCode = code;
                 images.Add(new AtlasImage(w, h, pixels, slot => result.Place(glyphCode, slot)));
+                if (!AtlasFont.OutlinedCharacters.Contains((char)code, StringComparison.Ordinal))
+                {
+                    continue;
+                }
+                int o = result.OutlineWidth;
+                images.Add(new AtlasImage(w + 2 * o, h + 2 * o, Outlined(pixels, w, h, o), slot => result.PlaceOutlined(glyphCode, slot)));
             }
         }
         finally

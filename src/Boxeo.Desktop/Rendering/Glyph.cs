@@ -4,6 +4,9 @@ namespace Boxeo.Desktop.Rendering;
 public struct Glyph
 {
     public AtlasSlot? Slot;
+
+    /// <summary>The picture with a dark outline baked around it, <see cref="AtlasFont.OutlineWidth"/> base pixels wide.</summary>
+    public AtlasSlot? OutlinedSlot;
     public float OffsetX;
     public float OffsetY;
     public float Width;

@@ -11,8 +11,31 @@ namespace Boxeo.Desktop.Rendering;
 public sealed class QuadDrawer
 {
     private readonly TextureAtlas atlas;
+    private bool blending = true;
 
     public QuadDrawer(TextureAtlas atlas) => this.atlas = atlas;
+
+    /// <summary>
+    /// Turns alpha blending on or off for the quads that follow. Opaque pictures drawn without it
+    /// cost a software rasterizer far less per pixel; each change sends the quads queued so far.
+    /// </summary>
+    public void Blending(bool on)
+    {
+        if (on == blending)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+        blending = on;
+    }
 
     /// <summary>
     /// A quad with four free corners (top left, top right, bottom right, bottom left of the
@@ -25,6 +48,24 @@ public sealed class QuadDrawer
         float v0 = slot.V(sy);
         float v1 = slot.V(sy + sh);
         Rlgl.SetTexture(atlas.Page(slot.Page).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A whole texture of its own (not an atlas page) on four corners, with its texture coordinates given.</summary>
+    public void Texture(uint textureId, float u0, float v0, float u1, float v1, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color32 color)
+    {
+        Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(u0, v0);

@@ -12,7 +12,7 @@ namespace Boxeo.Desktop.Rendering;
 /// (sprites and world texts by sorting order), then the UI canvases in draw order. Every list is
 /// reused and no text is rebuilt, so a frame allocates nothing.
 /// </summary>
-public sealed class SceneRenderer
+public sealed class SceneRenderer : IDisposable
 {
     private static readonly Color32 ShadowColor = new(0, 0, 0, 160);
     private static readonly Color32 OutlineColor = new(0, 0, 0, 255);
@@ -25,31 +25,140 @@ public sealed class SceneRenderer
     private readonly UiDrawOrder uiOrder = new();
     private readonly List<TextLine> lines = new();
     private readonly Vector2 canvas = UiCanvas.ReferenceSize;
+    private readonly BackdropComposer backdrop;
+    private BackdropComposer.Composition? composed;
+    private int composedLayers;
+    private bool prepared;
 
     public SceneRenderer(TextureAtlas atlas, FontSet fonts)
     {
         this.atlas = atlas;
         this.fonts = fonts;
         quads = new QuadDrawer(atlas);
+        backdrop = new BackdropComposer(atlas, quads);
     }
+
+    /// <summary>How many times the backdrop was composed, for tests.</summary>
+    public int BackdropCompositions => backdrop.Compositions;
 
     public FontSet Fonts => fonts;
 
     /// <summary>The colour the canvas is cleared to before drawing.</summary>
     public static Color32 Background(SceneGraph scene) => Camera.Main(scene)?.Background ?? Color32.Black;
 
+    /// <summary>
+    /// Gathers this frame's world and composes the backdrop if it changed. Call it before binding
+    /// the frame's target: composing draws into a target of its own.
+    /// </summary>
+    public void Prepare(Engine engine)
+    {
+        prepared = true;
+        composed = null;
+        composedLayers = 0;
+        var camera = Camera.Main(engine.Scene);
+        if (camera is null)
+        {
+            world.Clear();
+            return;
+        }
+        CollectWorld(engine.Scene);
+        composed = backdrop.Prepare(world, camera.Background, out composedLayers);
+    }
+
+    /// <summary>
+    /// The whole frame onto the current target, cleared first. Where an opaque backdrop covers the
+    /// picture only the strips it leaves are cleared: clearing what is drawn over anyway costs a
+    /// software rasterizer as much as drawing it.
+    /// </summary>
     public void Draw(Engine engine)
     {
+        if (!prepared)
+        {
+            throw new InvalidOperationException("Prepare the frame before drawing it");
+        }
+        prepared = false;
         // The engine's own choice, so what is drawn is what game code sees as the main camera.
         var camera = Camera.Main(engine.Scene);
-        if (camera is not null)
+        var background = camera?.Background ?? Color32.Black;
+        if (camera is null)
         {
-            DrawWorld(engine.Scene, camera);
+            Clear(background);
         }
+        else if (composed is not null)
+        {
+            DrawComposed(composed, camera, background);
+            DrawWorld(camera, composedLayers);
+        }
+        else
+        {
+            ClearAround(world.Count > 0 ? world[0].Item as SpriteRenderer : null, camera, background);
+            DrawWorld(camera, 0);
+        }
+        quads.Blending(true);
         DrawUi(engine);
     }
 
-    private void DrawWorld(SceneGraph scene, Camera camera)
+    /// <summary>The composed backdrop: one opaque quad without blending, the strips around it cleared.</summary>
+    private void DrawComposed(BackdropComposer.Composition c, Camera camera, Color32 background)
+    {
+        var b = c.Bounds;
+        var topLeft = camera.WorldToScreen(new Vector3(b.Left, b.Top, 0f), canvas);
+        var bottomRight = camera.WorldToScreen(new Vector3(b.Right, b.Bottom, 0f), canvas);
+        ClearStrips(topLeft.X, bottomRight.X, topLeft.Y, bottomRight.Y, background);
+        quads.Blending(false);
+        // Render targets hold their rows bottom first.
+        quads.Texture(c.TextureId, 0f, 1f, 1f, 0f, topLeft, new Vector2(bottomRight.X, topLeft.Y), bottomRight, new Vector2(topLeft.X, bottomRight.Y), Color32.White);
+    }
+
+    private static void Clear(Color32 c) => Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(c.R, c.G, c.B, c.A));
+
+    /// <summary>Clears what the first world picture leaves uncovered, or everything when it is not an opaque upright rectangle.</summary>
+    private void ClearAround(SpriteRenderer? first, Camera camera, Color32 background)
+    {
+        if (first is null || first.Color.A != 255 || !atlas.Resolve(first.Sprite!).Opaque)
+        {
+            Clear(background);
+            return;
+        }
+        SpriteCorners(first, camera, out var a, out var b, out var c, out var d);
+        float left = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        float right = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float top = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        float bottom = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        if (!OnRectCorner(a, left, right, top, bottom) || !OnRectCorner(b, left, right, top, bottom)
+            || !OnRectCorner(c, left, right, top, bottom) || !OnRectCorner(d, left, right, top, bottom))
+        {
+            Clear(background);
+            return;
+        }
+        ClearStrips(left, right, top, bottom, background);
+    }
+
+    /// <summary>Fills, without blending, the parts of the canvas outside a rectangle that is about to be covered.</summary>
+    private void ClearStrips(float left, float right, float top, float bottom, Color32 background)
+    {
+        float w = canvas.X;
+        float h = canvas.Y;
+        var fill = background.WithAlpha(255);
+        quads.Blending(false);
+        float coveredTop = Math.Clamp(top, 0f, h);
+        float coveredBottom = Math.Clamp(bottom, 0f, h);
+        quads.Fill(0f, 0f, w, coveredTop, fill);
+        quads.Fill(0f, coveredBottom, w, h - coveredBottom, fill);
+        quads.Fill(0f, coveredTop, Math.Clamp(left, 0f, w), coveredBottom - coveredTop, fill);
+        float coveredRight = Math.Clamp(right, 0f, w);
+        quads.Fill(coveredRight, coveredTop, w - coveredRight, coveredBottom - coveredTop, fill);
+    }
+
+    private static bool OnRectCorner(Vector2 p, float left, float right, float top, float bottom)
+    {
+        const float Slack = 0.01f;
+        bool x = MathF.Abs(p.X - left) < Slack || MathF.Abs(p.X - right) < Slack;
+        bool y = MathF.Abs(p.Y - top) < Slack || MathF.Abs(p.Y - bottom) < Slack;
+        return x && y;
+    }
+
+    private void CollectWorld(SceneGraph scene)
     {
         world.Clear();
         var components = scene.Components;
@@ -72,7 +181,11 @@ public sealed class SceneRenderer
             }
         }
         world.Sort(WorldItemOrder.Compare);
-        for (int i = 0; i < world.Count; i++)
+    }
+
+    private void DrawWorld(Camera camera, int from)
+    {
+        for (int i = from; i < world.Count; i++)
         {
             if (world[i].Item is SpriteRenderer sprite)
             {
@@ -89,8 +202,16 @@ public sealed class SceneRenderer
 
     private void DrawSprite(SpriteRenderer renderer, Camera camera)
     {
+        var slot = atlas.Resolve(renderer.Sprite!);
+        SpriteCorners(renderer, camera, out var topLeft, out var topRight, out var bottomRight, out var bottomLeft);
+        quads.Blending(!slot.Opaque || renderer.Color.A != 255);
+        quads.Quad(slot, 0f, 0f, slot.Width, slot.Height, topLeft, topRight, bottomRight, bottomLeft, renderer.Color);
+    }
+
+    /// <summary>The sprite's corners on the canvas: top left, top right, bottom right, bottom left of the picture.</summary>
+    private void SpriteCorners(SpriteRenderer renderer, Camera camera, out Vector2 topLeft, out Vector2 topRight, out Vector2 bottomRight, out Vector2 bottomLeft)
+    {
         var sprite = renderer.Sprite!;
-        var slot = atlas.Resolve(sprite);
         var size = sprite.WorldSize;
         float x0 = -sprite.Pivot.X * size.X;
         float x1 = x0 + size.X;
@@ -103,11 +224,10 @@ public sealed class SceneRenderer
             x1 = -x1;
         }
         var matrix = renderer.Transform.WorldMatrix;
-        var topLeft = ToCanvas(new Vector3(x0, y1, 0f), matrix, camera);
-        var topRight = ToCanvas(new Vector3(x1, y1, 0f), matrix, camera);
-        var bottomRight = ToCanvas(new Vector3(x1, y0, 0f), matrix, camera);
-        var bottomLeft = ToCanvas(new Vector3(x0, y0, 0f), matrix, camera);
-        quads.Quad(slot, 0f, 0f, slot.Width, slot.Height, topLeft, topRight, bottomRight, bottomLeft, renderer.Color);
+        topLeft = ToCanvas(new Vector3(x0, y1, 0f), matrix, camera);
+        topRight = ToCanvas(new Vector3(x1, y1, 0f), matrix, camera);
+        bottomRight = ToCanvas(new Vector3(x1, y0, 0f), matrix, camera);
+        bottomLeft = ToCanvas(new Vector3(x0, y0, 0f), matrix, camera);
     }
 
     private Vector2 ToCanvas(Vector3 local, Matrix4x4 matrix, Camera camera) =>
@@ -115,6 +235,7 @@ public sealed class SceneRenderer
 
     private void DrawWorldText(WorldText text, Camera camera)
     {
+        quads.Blending(true);
         float pixelsPerUnit = canvas.Y / (2f * camera.OrthographicSize);
         float size = text.Size * pixelsPerUnit;
         if (size < 1f)
@@ -128,22 +249,28 @@ public sealed class SceneRenderer
         float top = centre.Y - BlockHeight(size, lines.Count) * 0.5f;
         if (text.Outline)
         {
+            if (font.HasOutlines(text.Text))
+            {
+                // One draw of the glyphs with their outline baked in.
+                DrawLinesCentred(text.Text, font, size, centre.X, top, lineHeight, text.Color, outlined: true);
+                return;
+            }
             float o = MathF.Max(1f, MathF.Round(size / 14f));
             var outline = OutlineColor.WithAlpha(text.Color.A);
-            DrawLinesCentred(text.Text, font, size, centre.X - o, top - o, lineHeight, outline);
-            DrawLinesCentred(text.Text, font, size, centre.X + o, top - o, lineHeight, outline);
-            DrawLinesCentred(text.Text, font, size, centre.X - o, top + o, lineHeight, outline);
-            DrawLinesCentred(text.Text, font, size, centre.X + o, top + o, lineHeight, outline);
+            DrawLinesCentred(text.Text, font, size, centre.X - o, top - o, lineHeight, outline, outlined: false);
+            DrawLinesCentred(text.Text, font, size, centre.X + o, top - o, lineHeight, outline, outlined: false);
+            DrawLinesCentred(text.Text, font, size, centre.X - o, top + o, lineHeight, outline, outlined: false);
+            DrawLinesCentred(text.Text, font, size, centre.X + o, top + o, lineHeight, outline, outlined: false);
         }
-        DrawLinesCentred(text.Text, font, size, centre.X, top, lineHeight, text.Color);
+        DrawLinesCentred(text.Text, font, size, centre.X, top, lineHeight, text.Color, outlined: false);
     }
 
-    private void DrawLinesCentred(string text, AtlasFont font, float size, float centreX, float top, float lineHeight, Color32 color)
+    private void DrawLinesCentred(string text, AtlasFont font, float size, float centreX, float top, float lineHeight, Color32 color, bool outlined)
     {
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            DrawRun(text, line.Start, line.Length, font, size, centreX - line.Width * 0.5f, top + i * lineHeight, color);
+            DrawRun(text, line.Start, line.Length, font, size, centreX - line.Width * 0.5f, top + i * lineHeight, color, outlined);
         }
     }
 
@@ -343,7 +470,7 @@ public sealed class SceneRenderer
         {
             var line = lines[i];
             float x = LineX(text.Alignment, position, size, line.Width) + shiftX;
-            DrawRun(text.Text, line.Start, line.Length, font, fontSize, x, top + i * lineHeight, color);
+            DrawRun(text.Text, line.Start, line.Length, font, fontSize, x, top + i * lineHeight, color, outlined: false);
         }
     }
 
@@ -407,21 +534,25 @@ public sealed class SceneRenderer
 
     private static float BlockHeight(float size, int lineCount) => size + (lineCount - 1) * LineHeight(size);
 
-    /// <summary>Draws characters on one line from a top-left point, each snapped to whole pixels.</summary>
-    private void DrawRun(string text, int start, int length, AtlasFont font, float size, float x, float top, Color32 color)
+    /// <summary>Draws characters on one line from a top-left point, each snapped to whole pixels; outlined glyphs reach out by the outline's width.</summary>
+    private void DrawRun(string text, int start, int length, AtlasFont font, float size, float x, float top, Color32 color, bool outlined)
     {
         float scale = size / font.BaseSize;
         float pen = x;
+        float o = outlined ? font.OutlineWidth : 0f;
         for (int i = start; i < start + length; i++)
         {
             ref readonly var glyph = ref font.Get(text[i]);
-            if (glyph.Slot is not null)
+            var slot = outlined ? glyph.OutlinedSlot : glyph.Slot;
+            if (slot is not null)
             {
-                quads.Rect(glyph.Slot, 0f, 0f, glyph.Width, glyph.Height,
-                    MathF.Round(pen + glyph.OffsetX * scale), MathF.Round(top + glyph.OffsetY * scale),
-                    MathF.Round(glyph.Width * scale), MathF.Round(glyph.Height * scale), color);
+                quads.Rect(slot, 0f, 0f, slot.Width, slot.Height,
+                    MathF.Round(pen + (glyph.OffsetX - o) * scale), MathF.Round(top + (glyph.OffsetY - o) * scale),
+                    MathF.Round(slot.Width * scale), MathF.Round(slot.Height * scale), color);
             }
             pen += (glyph.Advance + font.Spacing) * scale;
         }
     }
+
+    public void Dispose() => backdrop.Dispose();
 }

@@ -55,7 +55,7 @@ public sealed class TextureAtlas : IDisposable
             var image = images[i];
             if (positions[i].X >= 0)
             {
-                image.Placed(new AtlasSlot(atlas, 0, positions[i].X + Extrusion.Border, positions[i].Y + Extrusion.Border, image.Width, image.Height, size));
+                image.Placed(new AtlasSlot(atlas, 0, positions[i].X + Extrusion.Border, positions[i].Y + Extrusion.Border, image.Width, image.Height, size, IsOpaque(image.Pixels)));
             }
             else
             {
@@ -71,6 +71,13 @@ public sealed class TextureAtlas : IDisposable
         if (sprite.HostHandle is AtlasSlot slot && ReferenceEquals(slot.Owner, this))
         {
             return slot;
+        }
+        if (!sprite.HasPixels)
+        {
+            // Its pixels went with another window's atlas: shown flat rather than crashing, said once.
+            log.Error($"Sprite '{sprite.Name}' has no pixels left to upload; it is drawn as a flat shape");
+            sprite.HostHandle = White;
+            return White;
         }
         var placed = AddLate(sprite.Width, sprite.Height, sprite.Pixels);
         sprite.HostHandle = placed;
@@ -94,7 +101,7 @@ public sealed class TextureAtlas : IDisposable
             Blit(single, own, new AtlasImage(width, height, pixels, static _ => { }), 0, 0);
             AddPage(single, own);
             log.Info($"Atlas: a {width}x{height} sprite got its own page");
-            return new AtlasSlot(this, pages.Count - 1, Extrusion.Border, Extrusion.Border, width, height, own);
+            return new AtlasSlot(this, pages.Count - 1, Extrusion.Border, Extrusion.Border, width, height, own, IsOpaque(pixels));
         }
         int x = 0;
         int y = 0;
@@ -107,7 +114,19 @@ public sealed class TextureAtlas : IDisposable
         pageIndex = pages.Count - 1;
         var block = Extrusion.Extrude(pixels, width, height);
         Raylib.UpdateTextureRec(pages[pageIndex], new Rectangle(x, y, w, h), block);
-        return new AtlasSlot(this, pageIndex, x + Extrusion.Border, y + Extrusion.Border, width, height, LatePageSize);
+        return new AtlasSlot(this, pageIndex, x + Extrusion.Border, y + Extrusion.Border, width, height, LatePageSize, IsOpaque(pixels));
+    }
+
+    private static bool IsOpaque(Color32[] pixels)
+    {
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            if (pixels[i].A != 255)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private static void Blit(Color32[] page, int pageSize, AtlasImage image, int x, int y)

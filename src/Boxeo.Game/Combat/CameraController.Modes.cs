@@ -81,10 +81,15 @@ public sealed partial class CameraController
         float left = goLeft.Transform.Position.X;
         float right = goRight.Transform.Position.X;
         distanceInBetween = left + right;
-        Transform.Position = new Vector3(distanceInBetween * 0.5f, Transform.Position.Y, -10f);
         float t = Rate(2f);
         float size = camera.OrthographicSize + (MathF.Abs(right - left) - camera.OrthographicSize) * t;
-        camera.OrthographicSize = Math.Clamp(size, minAperture, maxAperture);
+        size = Math.Clamp(size, minAperture, maxAperture);
+        camera.OrthographicSize = size;
+        // The height follows the zoom so the feet stay clear of the buttons at the bottom.
+        float feet = MathF.Min(goLeft.Transform.Position.Y, goRight.Transform.Position.Y) - feetBelowCentre;
+        float height = feet + size * (1f - 2f * feetFromBottom);
+        float y = Transform.Position.Y + (height - Transform.Position.Y) * t;
+        Transform.Position = new Vector3(distanceInBetween * 0.5f, y, -10f);
     }
 
     /// <summary>The smoothing factor of one physics step at this rate, clamped to [0, 1].</summary>

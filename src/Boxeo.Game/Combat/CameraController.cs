@@ -16,6 +16,15 @@ public sealed partial class CameraController : Behaviour
     public bool makeCameraLookGood;
     public float maxAperture = 5f;
     public float minAperture = 3f;
+
+    /// <summary>How far a fighter's feet lie under its object (the body's centre).</summary>
+    public float feetBelowCentre = 1.5f;
+
+    /// <summary>
+    /// Where fight framing puts the fighters' feet, as a share of the view's height from its bottom
+    /// edge: above the on-screen buttons and their key legend, whatever the zoom.
+    /// </summary>
+    public float feetFromBottom = 0.22f;
     public float distanceInBetween;
     public bool zoomInObject;
     public SceneObject? goToZoom;

@@ -6,9 +6,10 @@ using Boxeo.Platform.Scene;
 namespace Boxeo.Game.Combat;
 
 /// <summary>
-/// The floating damage number: it rises and fades over its life time; the template's
-/// <see cref="Services.SelfDestroy"/> removes it. Spawned by both fighters' hit entries at the
-/// fighter's position + (0.3, 0.8, 0), as a child of the fighter.
+/// The floating damage number: it rises and fades over its life time, then hides. Shown by both
+/// fighters' hit entries at the fighter's position + (0.3, 0.8, 0), as a child of the fighter; a
+/// hidden one under the same fighter is shown again rather than a new one spawned, so a flurry of
+/// hits creates nothing once the first few numbers exist. They go with their fighter.
 /// </summary>
 public sealed class DamageNumber : Behaviour
 {
@@ -28,26 +29,81 @@ public sealed class DamageNumber : Behaviour
         {
             return null;
         }
-        var obj = scene.Spawn(template, fighter.Transform.Position + SpawnOffset, Vector3.Zero, fighter);
+        var position = fighter.Transform.Position + SpawnOffset;
+        var number = Hidden(fighter);
+        SceneObject obj;
+        if (number is not null)
+        {
+            obj = number.Owner;
+            obj.Transform.Position = position;
+            obj.Transform.Rotation = System.Numerics.Quaternion.Identity;
+            number.age = 0f;
+        }
+        else
+        {
+            obj = scene.Spawn(template, position, Vector3.Zero, fighter);
+            number = obj.GetComponent<DamageNumber>();
+        }
         var text = obj.GetComponentInChildren<WorldText>(includeInactive: true);
         if (text is not null)
         {
-            text.Text = ((int)MathF.Round(damage)).ToString(CultureInfo.InvariantCulture);
+            text.Text = Text((int)MathF.Round(damage));
             text.Color = tint;
         }
+        if (number is not null)
+        {
+            number.label = text;
+            number.colour = tint;
+        }
+        obj.SetActive(true);
         return obj;
+    }
+
+    /// <summary>A number under this fighter that has finished showing, or null.</summary>
+    private static DamageNumber? Hidden(SceneObject fighter)
+    {
+        var children = fighter.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf && !child.IsDestroyed && child.GetComponent<DamageNumber>() is { } number)
+            {
+                return number;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Damage texts are small whole numbers: each is made once and kept.</summary>
+    private static readonly string?[] Texts = new string?[1000];
+
+    private static string Text(int value)
+    {
+        if ((uint)value >= (uint)Texts.Length)
+        {
+            return value.ToString(CultureInfo.InvariantCulture);
+        }
+        return Texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
     public override void Start()
     {
-        label = Owner.GetComponentInChildren<WorldText>(includeInactive: true);
-        colour = label?.Color ?? Color32.White;
+        label ??= Owner.GetComponentInChildren<WorldText>(includeInactive: true);
+        if (label is not null && colour == default)
+        {
+            colour = label.Color;
+        }
     }
 
     public override void Update()
     {
         float dt = Time.DeltaTime;
         age += dt;
+        if (age >= lifeTime)
+        {
+            Owner.SetActive(false);
+            return;
+        }
         // Up in the world whatever way the fighter it rides on faces.
         Transform.TranslateWorld(new Vector3(0f, riseSpeed * dt, 0f));
         if (label is not null)

@@ -36,6 +36,12 @@ public sealed class GameContent
 
     public Sprite Logo { get; private set; } = null!;
 
+    /// <summary>The window's icon, 128 px square; kept out of the sprite sheets, since nothing in the scene draws it.</summary>
+    public Sprite Icon { get; private set; } = null!;
+
+    /// <summary>The icon at <paramref name="scale"/> times its 64-pixel art, for the launcher's PNG.</summary>
+    public static Sprite PaintIcon(int scale) => IconPainter.ToSprite(scale);
+
     /// <summary>The soft ellipse under every fighter ("Effects/Shadow").</summary>
     public Sprite Shadow { get; private set; } = null!;
 
@@ -76,6 +82,7 @@ public sealed class GameContent
         sheets.Register("Scenery/Menu", menu.Result);
         sheets.Register("Scenery/Demo", street.Result);
         content.Logo = sheets.Register("UI/Logo", LogoPainter.Paint(4).ToSprite("logo", Centre));
+        content.Icon = IconPainter.ToSprite(2);
 
         RegisterProps(sheets, content);
         RegisterUi(sheets);

@@ -27,6 +27,12 @@ public sealed partial class Manager
     public void DressShowroom() =>
         curPlayerSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(Profile.SelectedPlayer);
 
+    /// <summary>
+    /// The camera size of the close-up screens. The art is 16 pixels a unit and the view 720 high,
+    /// so a size of 2.25 draws every art pixel as 10 × 10 screen pixels: crisp, never uneven blocks.
+    /// </summary>
+    public const float CloseUpSize = 2.25f;
+
     /// <summary>The close-up of the screens that show the fighter up close.</summary>
     private void CameraCloseUp()
     {
@@ -37,7 +43,7 @@ public sealed partial class Manager
         }
         cam.zoomOut = false;
         cam.zoomInObject = false;
-        cam.sizeToZoom = 2f;
+        cam.sizeToZoom = CloseUpSize;
         cam.zoomInToSize = true;
     }
 

@@ -168,6 +168,12 @@ public sealed partial class Manager
         {
             return;
         }
+        RequestScreenshot();
+    }
+
+    // Apart from the per-frame check: the lambda's captured number would otherwise be allocated at every call.
+    private void RequestScreenshot()
+    {
         int n = Profile.ScreenshotNumber;
         Engine.Services.Screenshots.Request("screenshot" + n.ToString(CultureInfo.InvariantCulture) + ".jpg");
         Profile.Save(changes => changes.ScreenshotNumber(Profile.AddClamped(n, 1, 0, int.MaxValue)));

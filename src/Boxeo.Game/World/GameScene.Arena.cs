@@ -14,9 +14,9 @@ public static partial class GameScene
 
     /// <summary>
     /// The follow goal is the target's position minus this: a little above the fighter's centre, so
-    /// that at the closest fight framing (size 3) the feet stay in view.
+    /// that on the demo street (size 4.5) the feet stand just above the on-screen buttons.
     /// </summary>
-    public static readonly Vector3 CameraFollowOffset = new(0f, -1.3f, 10f);
+    public static readonly Vector3 CameraFollowOffset = new(0f, -1.0f, 10f);
 
     static partial void BuildArena(GameWorld world)
     {

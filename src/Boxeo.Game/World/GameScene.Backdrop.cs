@@ -14,6 +14,12 @@ public static partial class GameScene
     /// </summary>
     private const float MenuFloorY = 1.2f;
 
+    /// <summary>
+    /// The crowd stands ten art pixels above the ring, whole pixels off the ropes' and the ring's, so
+    /// the renderer can compose the three into one opaque layer without moving a pixel.
+    /// </summary>
+    private const float CrowdLift = 10f / Content.Art.Palette.PixelsPerUnit;
+
     /// <summary>The menu backdrop: the crowd under the lights, its ring, the logo and the showroom figures.</summary>
     private static void BuildMenuBackdrop(GameWorld world)
     {
@@ -23,7 +29,7 @@ public static partial class GameScene
 
         var menuScene = world.Engine.Scene.Add(new SceneObject("MenuScene"));
         var backdrop = new SceneObject("Backdrop", menuScene);
-        AddBackdropSprite(backdrop, "Crowd", arena?.Find("crowd_1"), new Vector3(0f, MenuFloorY + 0.6f, 0f), -20, CrowdTint);
+        AddBackdropSprite(backdrop, "Crowd", arena?.Find("crowd_1"), new Vector3(0f, MenuFloorY + CrowdLift, 0f), -20, CrowdTint);
 
         var ring = new SceneObject("MenuRing", menuScene);
         AddBackdropSprite(ring, "Ropes", arena?.Find("ropes"), new Vector3(0f, MenuFloorY + 0.5f, 0f), -12);

@@ -217,7 +217,6 @@ public static partial class GameScene
         var obj = new SceneObject("DamageTxt");
         obj.Add(new WorldText { Size = 0.45f, Outline = true, SortingOrder = 120 });
         obj.Add(new DamageNumber { lifeTime = DamageTextSeconds });
-        obj.Add(new SelfDestroy { destroyTime = DamageTextSeconds });
         return obj;
     }
 

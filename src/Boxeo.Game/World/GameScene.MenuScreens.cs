@@ -202,7 +202,7 @@ public static partial class GameScene
         var scene = m.multiplayerScene!;
         var sprites = world.Engine.Sprites;
         var arena = sprites.LoadAll("Scenery/Arena");
-        AddBackdropSprite(scene, "Crowd", arena?.Find("crowd_0"), new Vector3(0f, MenuFloorY + 0.6f, 0f), -20, CrowdTint);
+        AddBackdropSprite(scene, "Crowd", arena?.Find("crowd_0"), new Vector3(0f, MenuFloorY + CrowdLift, 0f), -20, CrowdTint);
         AddBackdropSprite(scene, "Ropes", arena?.Find("ropes"), new Vector3(0f, MenuFloorY + 0.5f, 0f), -12);
         AddBackdropSprite(scene, "Ring", arena?.Find("ring"), new Vector3(0f, MenuFloorY, 0f), -10);
     }

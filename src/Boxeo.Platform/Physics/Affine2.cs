@@ -32,6 +32,9 @@ internal readonly struct Affine2
             Unrotate(new Vector2(world.M41 - frame.X, world.M42 - frame.Y), c, s));
     }
 
+    /// <summary>The same placement with the collider's own x axis turned round (a 180° turn about y).</summary>
+    public Affine2 MirroredX() => new(-AxisX, AxisY, Origin);
+
     public Vector2 Apply(Vector2 local) => Origin + local.X * AxisX + local.Y * AxisY;
 
     /// <summary>Signed area scale; zero when the placement squashes the shape flat.</summary>

@@ -21,6 +21,8 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    internal override bool IsMirrorSymmetric => Offset.X == 0f;
+
     internal override void CreateShapes(in Affine2 placement, List<Shape> shapes)
     {
         var shape = CreateBox(placement, Offset, size * 0.5f);

@@ -34,6 +34,8 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    internal override bool IsMirrorSymmetric => Offset.X == 0f;
+
     internal override void CreateShapes(in Affine2 placement, List<Shape> shapes)
     {
         bool vertical = direction == CapsuleDirection.Vertical;

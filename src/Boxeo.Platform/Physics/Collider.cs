@@ -31,7 +31,20 @@ public abstract class Collider : Component
 
     internal Pose2 OwnBodyPose { get; set; }
 
-    internal List<Fixture> Fixtures { get; } = new();
+    internal List<Fixture> Fixtures { get; private set; } = new();
+
+    /// <summary>
+    /// A trigger volume's fixtures for the way its body faced before, filtered out of every pair:
+    /// a fist that turns with its fighter and back swaps sets instead of building new ones.
+    /// </summary>
+    internal List<Fixture> SpareFixtures { get; private set; } = new();
+
+    internal Affine2 SparePlacement { get; set; }
+
+    /// <summary>Its shape is its own mirror image across its object's vertical axis, so a turn round changes nothing.</summary>
+    internal virtual bool IsMirrorSymmetric => false;
+
+    internal void SwapFixtureSets() => (Fixtures, SpareFixtures) = (SpareFixtures, Fixtures);
 
     /// <summary>The placement the current fixtures were built for.</summary>
     internal Affine2 BuiltPlacement { get; set; }
@@ -40,6 +53,9 @@ public abstract class Collider : Component
     internal bool ShapeDirty { get; set; } = true;
 
     internal bool HasIgnoredPairs { get; set; }
+
+    /// <summary>Out of contact with its fixtures kept: a trigger switched off is filtered out, not rebuilt.</summary>
+    internal bool Suspended { get; set; }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector2 Offset
@@ -62,6 +78,12 @@ public abstract class Collider : Component
                 return;
             }
             isTrigger = value;
+            if (Suspended)
+            {
+                // A switched-off volume turned solid is taken out whole; it is built afresh when live.
+                World?.TakeOutOfContact(this);
+                return;
+            }
             // Aether re-reads the sensor flag of every contact at each step, so solid contacts stop
             // blocking from the next step on.
             for (int i = 0; i < Fixtures.Count; i++)
@@ -74,6 +96,8 @@ public abstract class Collider : Component
                 Fixtures[0].Body.ResetMassData();
                 Host?.ApplyMass();
             }
+            // The kept set was built as the other kind.
+            PhysicsWorld.ForgetSpare(this);
         }
     }
 
@@ -90,7 +114,7 @@ public abstract class Collider : Component
             enabled = value;
             if (!value)
             {
-                World?.TakeOutOfContact(this);
+                World?.Suspend(this);
             }
         }
     }
@@ -132,7 +156,7 @@ public abstract class Collider : Component
     {
         if (!activeInHierarchy)
         {
-            World?.TakeOutOfContact(this);
+            World?.Suspend(this);
         }
     }
 }

@@ -151,8 +151,16 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>Bytes Aether itself allocated in its steps so far, reported apart from ours by the benchmarks.</summary>
+    internal long LibraryAllocatedBytes { get; private set; }
+
     /// <summary>Aether's own step, nothing of ours.</summary>
-    internal void StepSimulation(float dt) => world.Step(dt);
+    internal void StepSimulation(float dt)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(dt);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 
     /// <summary>Dynamic and kinematic bodies carry their transforms along.</summary>
     internal void SyncSceneFromBodies()
@@ -200,7 +208,7 @@ public sealed class PhysicsWorld
             {
                 continue;
             }
-            if (fixtureA.Tag is not Collider a || fixtureB.Tag is not Collider b || IsIgnored(a, b))
+            if (fixtureA.Tag is not Collider a || fixtureB.Tag is not Collider b || a.Suspended || b.Suspended || IsIgnored(a, b))
             {
                 continue;
             }
@@ -332,10 +340,53 @@ public sealed class PhysicsWorld
         colliders.Remove(collider);
     }
 
+    /// <summary>
+    /// Takes a collider that is switched off or deactivated out of contact. A trigger volume keeps
+    /// its fixtures and is filtered out of every pair until it is live again: fists go on and off
+    /// with every punch, and rebuilding their fixtures each time was most of a fight's garbage.
+    /// A solid collider is taken out whole, so its body's mass no longer counts it.
+    /// </summary>
+    internal void Suspend(Collider collider)
+    {
+        if (!collider.IsTrigger || collider.Fixtures.Count == 0)
+        {
+            TakeOutOfContact(collider);
+            return;
+        }
+        if (!collider.Suspended)
+        {
+            SetFiltered(collider, true);
+        }
+        EndContacts(collider);
+    }
+
+    private static void SetFiltered(Collider collider, bool filtered)
+    {
+        Filter(collider.Fixtures, filtered);
+        collider.Suspended = filtered;
+    }
+
+    private static void Filter(List<Fixture> fixtures, bool filtered)
+    {
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            fixtures[i].CollisionCategories = filtered ? Category.None : Category.Cat1;
+            fixtures[i].CollidesWith = filtered ? Category.None : Category.All;
+        }
+    }
+
     /// <summary>Removes the collider's fixtures and ends its trigger contacts (exits are queued).</summary>
     internal void TakeOutOfContact(Collider collider)
     {
         RemoveFixtures(collider);
+        EndContacts(collider);
+        collider.Host?.ApplyMass();
+        collider.Host = null;
+        collider.ShapeDirty = true;
+    }
+
+    private void EndContacts(Collider collider)
+    {
         ended.Clear();
         foreach (var entry in touching)
         {
@@ -350,20 +401,21 @@ public sealed class PhysicsWorld
             touching.Remove(ended[i]);
             Queue(TriggerPhase.Exit, pair.A, pair.B);
         }
-        collider.Host?.ApplyMass();
-        collider.Host = null;
-        collider.ShapeDirty = true;
     }
 
     private void SyncCollider(Collider collider)
     {
         if (!collider.IsLive)
         {
-            if (collider.Fixtures.Count > 0)
+            if (collider.Fixtures.Count > 0 && !collider.Suspended)
             {
-                TakeOutOfContact(collider);
+                Suspend(collider);
             }
             return;
+        }
+        if (collider.Suspended)
+        {
+            SetFiltered(collider, false);
         }
         var world = collider.Transform.WorldMatrix;
         if (!Pose2.FromMatrix(world).IsFinite)
@@ -401,9 +453,31 @@ public sealed class PhysicsWorld
         var placement = Affine2.Relative(world, frame);
         if (collider.ShapeDirty || !placement.ApproximatelyEquals(collider.BuiltPlacement))
         {
+            if (!collider.ShapeDirty && collider.IsMirrorSymmetric && placement.MirroredX().ApproximatelyEquals(collider.BuiltPlacement))
+            {
+                // A fighter turned round: a shape that is its own mirror image needs nothing new.
+                return;
+            }
+            if (!collider.ShapeDirty && collider.IsTrigger && collider.SpareFixtures.Count > 0 && placement.ApproximatelyEquals(collider.SparePlacement))
+            {
+                // Turned back the way it faced before: the volume built for that way is put back.
+                SwapSpare(collider);
+                return;
+            }
             BuildFixtures(collider, body, placement);
             rb?.ApplyMass();
         }
+    }
+
+    /// <summary>The kept set goes live and the current one is filtered out and kept in its place.</summary>
+    private static void SwapSpare(Collider collider)
+    {
+        Filter(collider.Fixtures, true);
+        Filter(collider.SpareFixtures, collider.Suspended);
+        var placement = collider.BuiltPlacement;
+        collider.BuiltPlacement = collider.SparePlacement;
+        collider.SparePlacement = placement;
+        collider.SwapFixtureSets();
     }
 
     private void MoveToHost(Collider collider, RigidBody? rb)
@@ -426,9 +500,25 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>How many times a collider's fixtures were built, for the benchmarks.</summary>
+    internal int FixtureBuilds { get; private set; }
+
     private void BuildFixtures(Collider collider, Body body, in Affine2 placement)
     {
-        RemoveFixtures(collider);
+        FixtureBuilds++;
+        if (!collider.ShapeDirty && collider.IsTrigger && collider.Fixtures.Count > 0)
+        {
+            // Only the placement changed (a turn): the current volume is kept, filtered out, for the way back.
+            RemoveFixtures(collider.SpareFixtures);
+            Filter(collider.Fixtures, true);
+            collider.SparePlacement = collider.BuiltPlacement;
+            collider.SwapFixtureSets();
+        }
+        else
+        {
+            RemoveFixtures(collider);
+        }
+        bool suspended = collider.Suspended;
         shapeScratch.Clear();
         // Marked built first: a shape Aether refuses is reported once, not at every step.
         collider.BuiltPlacement = placement;
@@ -445,6 +535,10 @@ public sealed class PhysicsWorld
                 fixture.IsSensor = collider.IsTrigger;
                 collider.Fixtures.Add(fixture);
             }
+            if (suspended)
+            {
+                Filter(collider.Fixtures, true);
+            }
         }
         catch (Exception ex)
         {
@@ -456,7 +550,15 @@ public sealed class PhysicsWorld
 
     private static void RemoveFixtures(Collider collider)
     {
-        var fixtures = collider.Fixtures;
+        collider.Suspended = false;
+        RemoveFixtures(collider.Fixtures);
+        RemoveFixtures(collider.SpareFixtures);
+    }
+
+    internal static void ForgetSpare(Collider collider) => RemoveFixtures(collider.SpareFixtures);
+
+    private static void RemoveFixtures(List<Fixture> fixtures)
+    {
         for (int i = 0; i < fixtures.Count; i++)
         {
             // A body removed from the world has taken its fixtures with it.

@@ -8,6 +8,8 @@ namespace Boxeo.Platform.Rendering;
 /// </summary>
 public sealed class Sprite
 {
+    private Color32[]? pixels;
+
     public Sprite(string name, int width, int height, Color32[] pixels, Vector2? pivot = null, float pixelsPerUnit = 32f)
     {
         if (width <= 0 || height <= 0 || pixels.Length != width * height)
@@ -17,7 +19,7 @@ public sealed class Sprite
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        this.pixels = pixels;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         PixelsPerUnit = pixelsPerUnit;
     }
@@ -28,7 +30,11 @@ public sealed class Sprite
 
     public int Height { get; }
 
-    public Color32[] Pixels { get; }
+    /// <summary>The pixels; once a host has uploaded them and let them go, reading them is a mistake and throws.</summary>
+    public Color32[] Pixels => pixels ?? throw new InvalidOperationException($"The pixels of sprite '{Name}' were released after upload");
+
+    /// <summary>False once the pixels were let go.</summary>
+    public bool HasPixels => pixels is not null;
 
     public Vector2 Pivot { get; }
 
@@ -41,6 +47,9 @@ public sealed class Sprite
     public object? HostHandle { get; set; }
 
     public Color32 GetPixel(int x, int y) => Pixels[y * Width + x];
+
+    /// <summary>Lets the pixels go once the host holds them on the graphics side, so they are not kept twice.</summary>
+    public void ReleasePixels() => pixels = null;
 
     public override string ToString() => Name;
 }

@@ -9,12 +9,13 @@ internal sealed class GameProcess : IDisposable
     private readonly StringBuilder output = new();
 
     /// <param name="prepare">Gets the home folder before the game starts, to lay down a profile.</param>
-    public GameProcess(Action<string>? prepare = null)
+    /// <param name="executable">The game to start; by default the one built beside the tests.</param>
+    public GameProcess(Action<string>? prepare = null, string? executable = null)
     {
         Home = Path.Combine(Path.GetTempPath(), "boxeo-home-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Home);
         prepare?.Invoke(Home);
-        var executable = Path.Combine(AppContext.BaseDirectory, "Boxeo");
+        executable ??= Path.Combine(AppContext.BaseDirectory, "Boxeo");
         // A runner started from a background shell passes SIGINT on as ignored, and an ignored
         // signal stays ignored across exec; env resets both quit signals so the game sees them.
         // env execs the game, so the process id is the game's own.

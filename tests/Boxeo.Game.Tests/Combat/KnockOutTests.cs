@@ -116,7 +116,8 @@ public class KnockOutTests
         Assert.Equal(objects, CountObjects(scene) - DamageNumbers(scene));
     }
 
-    private static int DamageNumbers(SceneGraph scene) => scene.FindAll<DamageNumber>().Count;
+    // Shown and hidden ones alike: finished numbers stay under their fighter to be shown again.
+    private static int DamageNumbers(SceneGraph scene) => scene.FindAll<DamageNumber>(includeInactive: true).Count;
 
     private static int CountObjects(SceneGraph scene)
     {

@@ -213,9 +213,9 @@ public class PlayerCombatTests
         Assert.True(ring.Player.canMove);
         Assert.True(ring.Player.canPunch);
 
-        // The damage numbers rose and went away on their own.
+        // The damage numbers rose and went away on their own (kept hidden to be shown again).
         ring.Game.Seconds(0.1);
-        Assert.Null(ring.PlayerObject.FindChild("DamageTxt"));
+        Assert.DoesNotContain(ring.PlayerObject.Children, c => c.Name == "DamageTxt" && c.ActiveSelf);
     }
 
     [Fact]

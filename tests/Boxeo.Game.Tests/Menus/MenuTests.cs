@@ -114,14 +114,17 @@ public class MenuTests
     }
 
     [Fact]
-    public void The_close_up_screens_zoom_the_camera_to_size_two_and_their_way_back_zooms_out()
+    public void The_close_up_screens_zoom_the_camera_to_a_whole_pixel_size_and_their_way_back_zooms_out()
     {
         using var game = ReturningPlayer();
         var cam = game.Manager.mainCam!.Owner.GetComponent<CameraController>() ?? game.Manager.mainCam.Owner.Add(new CameraController());
 
         game.Click("Canvas/BattleMenuUI/FighterBtn");
         Assert.True(cam.zoomInToSize);
-        Assert.Equal(2f, cam.sizeToZoom);
+        Assert.Equal(Manager.CloseUpSize, cam.sizeToZoom);
+        // 720 screen pixels over the view's 2 × size units of 16 art pixels: a whole number each.
+        float screenPixelsPerArtPixel = 720f / (2f * cam.sizeToZoom * 16f);
+        Assert.Equal(MathF.Round(screenPixelsPerArtPixel), screenPixelsPerArtPixel);
         Assert.False(cam.zoomOut);
 
         game.Click("Canvas/CharactersUI/BackBtn");

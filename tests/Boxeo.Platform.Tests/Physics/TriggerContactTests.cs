@@ -100,6 +100,79 @@ public sealed class TriggerContactTests
         Assert.Equal(["enter Target", "exit Target", "enter Target"], fighter.Recorder.Calls);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void VolumeSwitchedOffHearsNothingAndComesBackWhereItsFighterNowFaces(bool byDeactivating)
+    {
+        var fighter = scene.Fighter("Boxer", Vector2.Zero);
+        var target = scene.Body("Target", new Vector2(1f, 0.3f), new Vector2(0.5f, 0.5f));
+        scene.Step();
+        SwitchFist(fighter, on: false, byDeactivating);
+        scene.Step();
+        // Off: the target passes through, the fighter turns to face the other way.
+        target.Obj.Transform.LocalPosition = new Vector3(0.9f, 0.3f, 0f);
+        scene.Step();
+        target.Obj.Transform.LocalPosition = new Vector3(-1f, 0.3f, 0f);
+        fighter.Obj.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        scene.Step(2);
+        // The fighter hears its fist's contacts whether or not the fist's own object is active.
+        Assert.Equal(["enter Target", "exit Target"], fighter.Recorder.Calls);
+
+        SwitchFist(fighter, on: true, byDeactivating);
+        scene.Step();
+
+        Assert.Equal(["enter Target", "exit Target", "enter Target"], fighter.Recorder.Calls);
+    }
+
+    [Fact]
+    public void A_live_volume_turning_round_and_back_meets_what_stands_on_each_side_in_turn()
+    {
+        var fighter = scene.Fighter("Boxer", Vector2.Zero);
+        scene.Static("Front", new Vector2(0.8f, 0.3f), new Vector2(0.4f, 0.4f), trigger: true);
+        scene.Static("Back", new Vector2(-0.8f, 0.3f), new Vector2(0.4f, 0.4f), trigger: true);
+        scene.Step();
+        for (int turn = 0; turn < 3; turn++)
+        {
+            fighter.Obj.Transform.LocalEulerAngles = new Vector3(0f, turn % 2 == 0 ? 180f : 0f, 0f);
+            scene.Step();
+        }
+
+        // Within a step the new contact is reported before the one that ended.
+        Assert.Equal(["enter Front", "enter Back", "exit Front", "enter Front", "exit Back", "enter Back", "exit Front"],
+            fighter.FistRecorder.Calls);
+    }
+
+    [Fact]
+    public void A_body_turning_round_still_blocks_on_both_sides()
+    {
+        var fighter = scene.Fighter("Boxer", Vector2.Zero);
+        var left = scene.Body("Left", new Vector2(-2f, -0.5f), new Vector2(0.3f, 0.3f));
+        var right = scene.Body("Right", new Vector2(2f, -0.5f), new Vector2(0.3f, 0.3f));
+        scene.Step();
+        fighter.Obj.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        scene.Step();
+        left.Body.Velocity = new Vector2(4f, 0f);
+        right.Body.Velocity = new Vector2(-4f, 0f);
+        scene.Step(40);
+
+        // Stopped by the capsule's sides (0.3 from the centre, plus half the box) rather than passing through.
+        Assert.True(left.Obj.Transform.Position.X < -0.4f, $"the left box stands at {left.Obj.Transform.Position.X}");
+        Assert.True(right.Obj.Transform.Position.X > 0.4f, $"the right box stands at {right.Obj.Transform.Position.X}");
+    }
+
+    private static void SwitchFist(Fighter fighter, bool on, bool byDeactivating)
+    {
+        if (byDeactivating)
+        {
+            fighter.HitColliders.SetActive(on);
+        }
+        else
+        {
+            fighter.Fist.Enabled = on;
+        }
+    }
+
     [Fact]
     public void VolumeTurnedOffAndOnWithinOneFrameExitsThenEnters()
     {

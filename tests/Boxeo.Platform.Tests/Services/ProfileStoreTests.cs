@@ -14,6 +14,7 @@ public sealed class ProfileStoreTests
     {
         using var store = ProfileStore.OpenTemporary();
 
+        Assert.True(store.KeepsWrites);
         Assert.Equal(0, store.GetInt("system_coins"));
         Assert.Equal(500, store.GetInt("system_coins", 500));
         Assert.Equal(0f, store.GetFloat("season1_day3Progress"));
@@ -199,6 +200,7 @@ public sealed class ProfileStoreTests
         {
             Assert.Equal(900, store.GetInt("system_coins"));
             Assert.Equal("TITO", store.GetString("custom_nickname"));
+            Assert.False(store.KeepsWrites);
             Assert.False(store.SetInt("system_coins", 1000));
             Assert.False(store.DeleteAll());
             Assert.True(store.LastWriteFailed);
@@ -222,6 +224,7 @@ public sealed class ProfileStoreTests
         using var store = ProfileStore.Open(folder.File("profile.db"), new Log(capture));
 
         Assert.False(store.IsDurable);
+        Assert.False(store.KeepsWrites);
         // The session still plays: the value is there until quitting, but the write says it is not saved.
         Assert.False(store.SetInt("system_coins", 600));
         Assert.Equal(600, store.GetInt("system_coins", 500));

@@ -1,10 +1,10 @@
 using System.IO.Compression;
 using System.Text;
 
-namespace Boxeo.ContactSheet;
+namespace Boxeo.Platform.Rendering;
 
-/// <summary>Writes 8-bit RGBA PNG files: signature, IHDR, one zlib IDAT, IEND.</summary>
-internal static class PngWriter
+/// <summary>Writes 8-bit RGBA PNG files (signature, IHDR, one zlib IDAT, IEND), for the tools: the contact sheet, the launcher icon.</summary>
+public static class PngWriter
 {
     private static readonly uint[] CrcTable = BuildCrcTable();
 
