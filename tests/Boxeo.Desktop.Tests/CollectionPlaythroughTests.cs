@@ -59,7 +59,7 @@ public class CollectionPlaythroughTests
         Assert.True(play.Until(play.BattleMenuShown, 10), "Escape leads back to the battle menu");
         play.Click("Canvas/BattleMenuUI/FightsBtn");
         play.Click("Canvas/FightsUI/FreeFightsBtn");
-        play.AnswerGuide(2);
+        play.AnswerGuide();
         play.Shot("picker");
         play.Press("Right");
         play.Press("Right");

@@ -19,7 +19,9 @@ public class PlaythroughTests
     private const string Taunt = "ModalCanvas/OpponentMessageUI/Card/CloseBtn";
     private const string Continue = "Canvas/EndScreen/EndScreenControls/MenuBtn";
 
+    /// <summary>The one long window test: skipped locally with <c>dotnet test --filter Category!=Long</c>.</summary>
     [WindowFact(NeedsXdotool = true)]
+    [Trait("Category", "Long")]
     public void A_new_player_plays_the_demo_the_tutorial_and_the_first_story_fight_with_the_keyboard_alone()
     {
         using var game = new GameProcess();

@@ -37,11 +37,13 @@ public class SeasonWindowTests
         // The nickname panel gives its field the keys at once; while it has them, A is a letter.
         // (Accented letters are typed in the headless tests: xdotool's remapped keys for them can be
         // read back by the window after the remap is already undone.)
+        // The player's own clicks settle on screenshots; none may come from the typed letters.
+        int pictures = Directory.Exists(game.Pictures) ? Directory.GetFiles(game.Pictures).Length : 0;
         play.Type("Gran Campeon");
         Capture(id!, "nickname-typed");
         play.Key("Return");
         Assert.True(play.Until(() => play.StoredText(ProfileKeys.Nickname) == "GRAN CAMPEON", 10), "the nickname stored, found '" + play.StoredText(ProfileKeys.Nickname) + "'");
-        Assert.False(Directory.Exists(game.Pictures) && Directory.GetFiles(game.Pictures).Length > 0, "no screenshot taken by the typed a");
+        Assert.Equal(pictures, Directory.Exists(game.Pictures) ? Directory.GetFiles(game.Pictures).Length : 0);
         play.Shot("screen");
 
         play.Click(Live + "SeasonFightBtn");
@@ -60,9 +62,13 @@ public class SeasonWindowTests
         shown = SeasonScreenOpenings(game);
         play.Click("Canvas/BattleMenuUI/SeasonBtn");
         Assert.True(GameProcess.WaitFor(() => SeasonScreenOpenings(game) > shown, Wait), "the season screen opened again");
-        Thread.Sleep(300);
-        var picture = play.Shot("after");
-        double filled = BarFill(picture, layout.Rect(Live + "DayCard/DailyProgress/DailyProgressBar"));
+        // The bar grows to the day's experience as the screen opens.
+        double filled = 0;
+        play.Until(() =>
+        {
+            filled = BarFill(play.Shot("after"), layout.Rect(Live + "DayCard/DailyProgress/DailyProgressBar"));
+            return Math.Abs(filled - experience / 1200) <= 0.06;
+        }, 10);
         Assert.InRange(filled, experience / 1200 - 0.06, experience / 1200 + 0.06);
 
         PosixSignal.Send(game.Process.Id, PosixSignal.Terminate);

@@ -47,10 +47,24 @@ public class SurvivalWindowTests
         Assert.True(hands.Until(() => hands.Stored(ProfileKeys.Coins) == 500 + 200, 5), "the reward stored");
         hands.Shot("fell");
 
-        hands.Key("Escape");
+        // A panel that opens mid-run takes presses only a moment later: decline the revive until the
+        // way back holds the focus, then press it until the game says survival was left.
+        const string leave = "Canvas/SurvivalUI/EndScreen/Bar/MenuBtn";
+        bool Left() => game.Output.Contains("Survival left", StringComparison.Ordinal);
+        Assert.True(hands.Until(() =>
+        {
+            if (hands.FocusOn(leave) || Left())
+            {
+                return true;
+            }
+            hands.Press("Escape");
+            return false;
+        }, 15), "the run-over panel");
         hands.Shot("run-over");
-        hands.Key("Return");
-        Assert.True(GameProcess.WaitFor(() => game.Output.Contains("Survival left", StringComparison.Ordinal), Wait), "left survival");
+        if (!Left())
+        {
+            hands.PressFocused(leave, Left);
+        }
         hands.Shot("battle-menu");
         Assert.True(hands.BattleMenuShown(), "back on the battle menu");
 

@@ -3,6 +3,7 @@ using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
+using Raylib_cs;
 
 namespace Boxeo.Desktop.Rendering;
 
@@ -279,10 +280,17 @@ public sealed class SceneRenderer : IDisposable
         var elements = uiOrder.Elements;
         bool caretOn = ((long)(engine.Time.UnscaledTime * 2.0) & 1) == 0;
         var focused = engine.Ui.KeyFocus.Current;
+        UiRect? clip = null;
         for (int i = 0; i < elements.Count; i++)
         {
             var rect = elements[i];
             var owner = rect.Owner;
+            var viewport = ClippingViewport(owner);
+            if (!ReferenceEquals(viewport, clip))
+            {
+                clip = viewport;
+                SetClip(clip);
+            }
             var (position, size) = rect.CanvasRect;
             var image = owner.GetComponent<UiImage>();
             if (image is not null && image.Enabled)
@@ -304,6 +312,43 @@ public sealed class SceneRenderer : IDisposable
                 DrawCaret(field, position, size);
             }
         }
+        if (clip is not null)
+        {
+            SetClip(null);
+        }
+    }
+
+    /// <summary>The viewport of the nearest clipping scroll view above an element, if any.</summary>
+    private static UiRect? ClippingViewport(SceneObject owner)
+    {
+        for (var node = owner.Parent; node is not null; node = node.Parent)
+        {
+            var scroll = node.GetComponent<UiScrollView>();
+            if (scroll is not null && scroll.ClipsContent)
+            {
+                return node.GetComponent<UiRect>();
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Scroll rows draw only inside their viewport, as they are only hit there; the canvas is one
+    /// pixel a unit, so the viewport's canvas rect is the scissor box. Raylib flushes the batch.
+    /// </summary>
+    private static void SetClip(UiRect? viewport)
+    {
+        if (viewport is null)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        var (position, size) = viewport.CanvasRect;
+        int x = (int)MathF.Floor(position.X);
+        int y = (int)MathF.Floor(position.Y);
+        int right = (int)MathF.Ceiling(position.X + size.X);
+        int bottom = (int)MathF.Ceiling(position.Y + size.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
     }
 
     private void DrawImage(UiImage image, UiButton? button, Vector2 position, Vector2 size)

@@ -21,6 +21,12 @@ public sealed class UnlockCharacterControlelr : Behaviour
 
     private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
 
+    public override void Start() =>
+        new RequiredParts("The unlock panel")
+            .Need(Controller, "the game controller").Need(unlockUI, nameof(unlockUI))
+            .Need(unlockTitle, nameof(unlockTitle)).Need(unlockSprite, nameof(unlockSprite))
+            .Report(Engine.Log);
+
     /// <summary>Fills the panel from the beaten opponent: its look in the ring and its name.</summary>
     public void UpdateValues()
     {

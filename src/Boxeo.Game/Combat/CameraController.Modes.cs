@@ -31,8 +31,8 @@ public sealed partial class CameraController
         }
         if (makeCameraLookGood)
         {
-            var player = Scene.FindWithTag("Player");
-            var opponent = Scene.FindWithTag("AI");
+            var player = Scene.FindWithTag(Tags.Player);
+            var opponent = Scene.FindWithTag(Tags.AI);
             // Framing needs both fighters; with one missing the camera holds still.
             if (player is not null && opponent is not null)
             {

@@ -41,6 +41,12 @@ public sealed class LeaguesManager : Behaviour
     {
         noMoreRivalsUI = Controller?.noMoreRivalsUI;
         versusUI = Controller?.versusUI;
+        // The panels borrowed from the controller are named by its own check.
+        new RequiredParts("The leagues screen")
+            .Need(Controller, "the game controller").Need(leagues.Length > 0, nameof(leagues))
+            .Need(leaguePreview, nameof(leaguePreview)).Need(previewText, nameof(previewText)).Need(playButton, nameof(playButton))
+            .Need(characterSprites.Length > 0, nameof(characterSprites))
+            .Report(Engine.Log);
     }
 
     /// <summary>

@@ -99,8 +99,11 @@ public sealed class Profile
         }
     }
 
+    /// <summary>The music switch as stored: 1 on (the default), 0 off; the switch itself acts on those two only.</summary>
+    public int Volume => Store.GetInt(ProfileKeys.Volume, 1);
+
     /// <summary>Music on unless the player switched it off.</summary>
-    public bool MusicOn => Store.GetInt(ProfileKeys.Volume, 1) != 0;
+    public bool MusicOn => Volume != 0;
 
     // Season.
 

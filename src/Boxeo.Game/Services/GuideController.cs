@@ -24,7 +24,14 @@ public sealed class GuideController : Behaviour
 
     public Manager? manager;
 
-    public override void Start() => manager ??= Owner.GetComponent<Manager>();
+    public override void Start()
+    {
+        manager ??= Owner.GetComponent<Manager>();
+        new RequiredParts("The guide")
+            .Need(manager, nameof(manager)).Need(guideUI, nameof(guideUI)).Need(guideText, nameof(guideText))
+            .Need(opUI, nameof(opUI)).Need(opText, nameof(opText)).Need(opImg, nameof(opImg))
+            .Report(Engine.Log);
+    }
 
     /// <summary>Callers pass texts already in capitals; the box shows them unchanged.</summary>
     public void OpenGuideWithMessage(string message, string? secondMessage)

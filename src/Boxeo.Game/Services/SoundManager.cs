@@ -69,17 +69,16 @@ public sealed partial class SoundManager : Behaviour
         soundSource.Play();
     }
 
+    private Profile? profile;
+
+    private Profile Profile => profile ??= new Profile(Engine.Services.Store);
+
     public void VolumeSwitch()
     {
-        var store = Engine.Services.Store;
-        int volume = store.GetInt(ProfileKeys.Volume, 1);
-        if (volume == 1)
+        int volume = Profile.Volume;
+        if (volume is 0 or 1)
         {
-            store.SetInt(ProfileKeys.Volume, 0);
-        }
-        else if (volume == 0)
-        {
-            store.SetInt(ProfileKeys.Volume, 1);
+            Profile.Save(changes => changes.MusicOn(volume == 0));
         }
         UpdateVolumeStatus();
     }
@@ -90,7 +89,7 @@ public sealed partial class SoundManager : Behaviour
         {
             return;
         }
-        int volume = Engine.Services.Store.GetInt(ProfileKeys.Volume, 1);
+        int volume = Profile.Volume;
         if (volume == 1)
         {
             musicSource.Volume = 1f;

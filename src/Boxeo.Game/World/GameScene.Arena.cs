@@ -36,8 +36,8 @@ public static partial class GameScene
         floor.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         floor.Add(new BoxCollider { Size = new Vector2(60f, 1f) });
 
-        BuildWall(arena, "LeftWall", -1f);
-        BuildWall(arena, "RightWall", 1f);
+        BuildWall(arena, Tags.LeftWall, -1f);
+        BuildWall(arena, Tags.RightWall, 1f);
 
         BuildCameraController(world);
     }

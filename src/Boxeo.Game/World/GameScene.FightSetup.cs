@@ -77,7 +77,7 @@ public static partial class GameScene
         figure.Transform.LocalPosition = feet;
         var picture = figure.Add(new SpriteRenderer { Sprite = sprites.LoadAll(SpriteSwap.SheetPrefix + GuideLook)?.Find("idle_0"), SortingOrder = 8 });
         figure.Add(new Animator { Controller = GuideFigureController, BaseSheet = SpriteSwap.SheetPrefix + GuideLook, Renderer = picture });
-        var shadow = new SceneObject("Shadow", guide);
+        var shadow = new SceneObject(FighterParts.Shadow, guide);
         shadow.Transform.LocalPosition = feet;
         shadow.Add(new SpriteRenderer { Sprite = sprites.Load("Effects/Shadow"), SortingOrder = 7 });
         var label = new SceneObject("Label", guide);

@@ -235,9 +235,9 @@ public static partial class GameScene
             switch (reward.Kind)
             {
                 case RewardKind.Fighter:
-                    return m.players[int.Parse(reward.Id, CultureInfo.InvariantCulture)];
+                    return m.PlayerTemplate(reward.Id) ?? throw new InvalidOperationException("The season gives a fighter the roster lacks: " + reward.Id);
                 case RewardKind.SpecialAttack:
-                    return m.specialAttacks[int.Parse(reward.Id, CultureInfo.InvariantCulture)];
+                    return m.SpecialAttackTemplate(reward.Id) ?? throw new InvalidOperationException("The season gives a special attack there is not: " + reward.Id);
                 default:
                     if (!coins.TryGetValue(reward.Quantity, out var template))
                     {

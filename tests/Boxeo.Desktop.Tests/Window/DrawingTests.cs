@@ -258,4 +258,28 @@ public class DrawingTests
         int grownWidth = Width(300, 500);
         Assert.InRange(grownWidth, plainWidth * 2 - 12, plainWidth * 2 + 12);
     }
+    [WindowFact]
+    public void A_scroll_row_draws_only_inside_its_viewport_and_what_follows_draws_unclipped()
+    {
+        using var session = new WindowSession(engine =>
+        {
+            TestArt.Camera(engine, Black);
+            var canvas = TestArt.Canvas(engine);
+            var viewport = TestArt.Element(canvas, "Viewport", 300, 200, 400, 100);
+            var view = viewport.AddComponent<UiScrollView>();
+            var row = TestArt.Element(viewport, "Row", -200, 0, 1000, 100);
+            view.Content = row.GetComponent<UiRect>();
+            TestArt.Element(row, "Tile", 0, 0, 1000, 100).AddComponent<UiImage>().Color = TestArt.Red;
+            // Drawn after the row and wider than the viewport: no clip left over.
+            TestArt.Element(canvas, "After", 100, 400, 1000, 60).AddComponent<UiImage>().Color = TestArt.Green;
+        });
+        session.Frames(2);
+        var canvas = session.Canvas();
+
+        Assert.True(Picture.Near(canvas.At(500, 250), TestArt.Red), "inside the viewport");
+        Assert.True(Picture.Near(canvas.At(200, 250), Black), "left of the viewport");
+        Assert.True(Picture.Near(canvas.At(800, 250), Black), "right of the viewport");
+        Assert.True(Picture.Near(canvas.At(150, 430), TestArt.Green), "after the row, left");
+        Assert.True(Picture.Near(canvas.At(1000, 430), TestArt.Green), "after the row, right");
+    }
 }

@@ -76,14 +76,11 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>
     /// The window appears before the scene is built; input sent before the first frame is not the
-    /// game's. The host logs the atlas once the scene is built.
+    /// game's. The host logs the atlas once the scene is built, and the roster screen logs the
+    /// selected fighter as it starts, in the first frame.
     /// </summary>
-    public bool WaitForScene(TimeSpan timeout)
-    {
-        bool built = WaitFor(() => Output.Contains("Atlas:", StringComparison.Ordinal), timeout);
-        Thread.Sleep(500);
-        return built;
-    }
+    public bool WaitForScene(TimeSpan timeout) =>
+        WaitFor(() => Output.Contains("Atlas:", StringComparison.Ordinal) && Output.Contains("Selected player: ", StringComparison.Ordinal), timeout);
 
     public static bool WaitFor(Func<bool> condition, TimeSpan timeout)
     {

@@ -31,19 +31,18 @@ public class GameStartTests
         var open = Shot(game, 0);
         Assert.True(MenuButtonsLit(open) < 500, "the message's shade covers the menu");
 
-        // First page: OK with the mouse, held long enough for a frame to see it.
+        // First page: OK with the mouse, held until a frame has seen it (each picture is taken
+        // at the end of a frame that read everything sent before its key).
         Xdotool.Run("mousemove", "--window", id!, "640", "492");
         Xdotool.Run("mousedown", "1");
-        Thread.Sleep(150);
+        Shot(game, 1);
         Xdotool.Run("mouseup", "1");
-        Thread.Sleep(300);
-        var second = Shot(game, 1);
+        var second = Shot(game, 2);
         Assert.True(MenuButtonsLit(second) < 500, "the second page still covers the menu");
 
         // Second page: Enter closes it.
         Xdotool.Run("key", "Return");
-        Thread.Sleep(300);
-        var closed = Shot(game, 2);
+        var closed = Shot(game, 3);
         Assert.True(MenuButtonsLit(closed) > 5000, "the battle menu is back");
 
         PosixSignal.Send(game.Process.Id, PosixSignal.Terminate);
@@ -57,8 +56,8 @@ public class GameStartTests
     {
         Xdotool.Run("key", "a");
         var path = Path.Combine(game.Pictures, "screenshot" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".jpg");
-        Assert.True(GameProcess.WaitFor(() => File.Exists(path) && new FileInfo(path).Length > 0, Wait), path + " written; output:\n" + game.Output);
-        Thread.Sleep(200);
+        // The game logs the path once the file is whole.
+        Assert.True(GameProcess.WaitFor(() => game.Output.Contains("Screenshot written to " + path, StringComparison.Ordinal), Wait), path + " written; output:\n" + game.Output);
         File.Copy(path, Path.Combine(Artifacts.Folder, "game-start-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".jpg"), overwrite: true);
         return Picture.Load(path);
     }

@@ -28,12 +28,18 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
 
     public void Key(string key) => Xdotool.Run("key", "--window", window, key);
 
-    /// <summary>A key press and a moment for the game to take it, so two presses never share a frame.</summary>
+    /// <summary>A key press the game has taken before this returns, so two presses never share a frame.</summary>
     public void Press(string key)
     {
         Key(key);
-        Thread.Sleep(250);
+        Settle();
     }
+
+    /// <summary>
+    /// Returns once the game has run a frame on everything sent so far: the screenshot key goes
+    /// after it, and the game logs the written picture at the end of the frame that read the key.
+    /// </summary>
+    public void Settle() => Look();
 
     /// <summary>Types the text as key presses.</summary>
     public void Type(string text) => Xdotool.Run("type", "--delay", "60", text);
@@ -49,23 +55,13 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
     {
         var (pos, size) = layout.Rect(path);
         var centre = pos + size * 0.5f;
+        // A frame sees the pointer over the element, then the button held, then let go.
         Xdotool.Run("mousemove", "--window", window, Text(centre.X), Text(centre.Y));
-        Thread.Sleep(120);
+        Settle();
         Xdotool.Run("mousedown", "1");
-        Thread.Sleep(150);
+        Settle();
         Xdotool.Run("mouseup", "1");
-        Thread.Sleep(450);
-    }
-
-    /// <summary>Presses Enter for each page of the guide box.</summary>
-    public void AnswerGuide(int pages)
-    {
-        Thread.Sleep(400);
-        for (int i = 0; i < pages; i++)
-        {
-            Key("Return");
-            Thread.Sleep(300);
-        }
+        Settle();
     }
 
     /// <summary>
@@ -134,7 +130,7 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
             Shot("fight-not-won");
         }
         Assert.True(won, "the fight was won: " + what);
-        Thread.Sleep(1500);
+        Settle();
     }
 
     /// <summary>A modal panel's shade over the whole screen: the left edge turns dark.</summary>

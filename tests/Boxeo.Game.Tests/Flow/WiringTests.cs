@@ -49,6 +49,9 @@ public class WiringTests
         { "The special-attack screen is missing: nameTxt", m => m.Owner.GetComponent<SAController>()!.nameTxt = null },
         { "The free-fight picker is missing: lockedBtn", m => m.Owner.GetComponent<FreeFightController>()!.lockedBtn = null },
         { "Survival is missing: bossTemplate", m => m.Owner.GetComponent<SurvivalMode>()!.bossTemplate = null },
+        { "The leagues screen is missing: playButton", m => m.Owner.GetComponent<LeaguesManager>()!.playButton = null },
+        { "The unlock panel is missing: unlockTitle", m => m.Owner.GetComponent<UnlockCharacterControlelr>()!.unlockTitle = null },
+        { "The guide is missing: opImg", m => m.Owner.GetComponent<Boxeo.Game.Services.GuideController>()!.opImg = null },
     };
 
     [Theory]

@@ -12,32 +12,8 @@ public class FightEndTests
     [InlineData(false)]
     public void The_winner_deals_no_damage_after_the_knock_out(bool playerWins)
     {
-        using var ring = new FightRing(opponent: 10, passive: false);
-        ring.FixDamage(50f, 50f);
-        ring.Stats.getCloseRzr = 0;
-        ring.Stats.punchRzr = 0;
-        ring.Stats.getAwayRzr = int.MaxValue;
-        ring.Stats.bendRzr = 100;
-        ring.Place(-0.6f, 0.6f);
-        // A free fight: its end screen opens no message that would stop game time.
-        ring.Manager.EnterFightMode(FightMode.Free);
-        if (playerWins)
-        {
-            ring.Mind.curLife = 1f;
-            ring.Player.curLife = ring.Player.maxLife = 1e6f;
-        }
-        else
-        {
-            ring.Player.curLife = 1f;
-            ring.Mind.curLife = 1e6f;
-        }
-
-        // Both trade punches until one drops.
-        Assert.True(ring.Game.Until(() =>
-        {
-            ring.Manager.OnPunchButtonPress();
-            return !ring.Manager.isPlaying;
-        }, 20));
+        using var ring = FightRing.OneBlowFromTheEnd(opponent: 10, playerWins);
+        ring.FightToTheEnd();
         // Past the knock-out's hit-stop.
         Assert.True(ring.Game.Until(() => ring.Game.Engine.Time.TimeScale == 1f, 1));
         float playerLife = ring.Player.curLife, aiLife = ring.Mind.curLife;

@@ -85,6 +85,41 @@ public sealed class FightRing : IDisposable
         AiBody.Velocity = Vector2.Zero;
     }
 
+    /// <summary>
+    /// A free fight (its end screen opens no message that would stop game time), both fighters
+    /// toe to toe and punching, one blow left in the loser.
+    /// </summary>
+    public static FightRing OneBlowFromTheEnd(int opponent, bool playerWins)
+    {
+        var ring = new FightRing(opponent: opponent, passive: false);
+        ring.Manager.EnterFightMode(Boxeo.Game.Flow.FightMode.Free);
+        ring.FixDamage(50f, 50f);
+        ring.Stats.getCloseRzr = 0;
+        ring.Stats.punchRzr = 0;
+        ring.Stats.getAwayRzr = int.MaxValue;
+        ring.Stats.bendRzr = 100;
+        if (playerWins)
+        {
+            ring.Mind.curLife = 1f;
+            ring.Player.curLife = ring.Player.maxLife = 1e6f;
+        }
+        else
+        {
+            ring.Player.curLife = 1f;
+            ring.Mind.curLife = 1e6f;
+        }
+        ring.Place(-0.6f, 0.6f);
+        return ring;
+    }
+
+    /// <summary>Both trade punches until one drops.</summary>
+    public void FightToTheEnd() =>
+        Assert.True(Game.Until(() =>
+        {
+            Manager.OnPunchButtonPress();
+            return !Manager.isPlaying;
+        }, 20));
+
     /// <summary>Both fighters hit exactly this much per landed punch.</summary>
     public void FixDamage(float player, float ai)
     {

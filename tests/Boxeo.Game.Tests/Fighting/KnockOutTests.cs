@@ -7,44 +7,13 @@ namespace Boxeo.Game.Tests.Fighting;
 /// <summary>A knock-out looks like one: a frozen blow, the loser down for good, sparks where punches land.</summary>
 public class KnockOutTests
 {
-    /// <summary>A free fight (no end-screen message stops time) with one punch left in the loser.</summary>
-    private static FightRing RingOneBlowFromTheEnd(bool playerWins)
-    {
-        var ring = new FightRing(opponent: 5, passive: false);
-        ring.Manager.EnterFightMode(FightMode.Free);
-        ring.FixDamage(50f, 50f);
-        ring.Stats.getCloseRzr = 0;
-        ring.Stats.punchRzr = 0;
-        ring.Stats.getAwayRzr = int.MaxValue;
-        ring.Stats.bendRzr = 100;
-        if (playerWins)
-        {
-            ring.Mind.curLife = 1f;
-            ring.Player.curLife = ring.Player.maxLife = 1e6f;
-        }
-        else
-        {
-            ring.Player.curLife = 1f;
-            ring.Mind.curLife = 1e6f;
-        }
-        ring.Place(-0.6f, 0.6f);
-        return ring;
-    }
-
-    private static void FightToTheEnd(FightRing ring) =>
-        Assert.True(ring.Game.Until(() =>
-        {
-            ring.Manager.OnPunchButtonPress();
-            return !ring.Manager.isPlaying;
-        }, 20));
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_loser_falls_to_the_canvas_and_stays_on_its_knocked_down_frame(bool playerWins)
     {
-        using var ring = RingOneBlowFromTheEnd(playerWins);
-        FightToTheEnd(ring);
+        using var ring = FightRing.OneBlowFromTheEnd(opponent: 5, playerWins);
+        ring.FightToTheEnd();
         var loser = playerWins ? ring.AiObject : ring.PlayerObject;
         Assert.Same(loser, ring.Manager.looser);
         // Knocked out in the air, as after a lunge or a throw.
@@ -64,8 +33,8 @@ public class KnockOutTests
     [Fact]
     public void The_knock_out_blow_holds_the_game_still_for_a_moment()
     {
-        using var ring = RingOneBlowFromTheEnd(playerWins: true);
-        FightToTheEnd(ring);
+        using var ring = FightRing.OneBlowFromTheEnd(opponent: 5, playerWins: true);
+        ring.FightToTheEnd();
         var time = ring.Game.Engine.Time;
         Assert.Equal(0f, time.TimeScale);
         double frozenAt = time.Time;
@@ -81,8 +50,8 @@ public class KnockOutTests
     [Fact]
     public void A_pause_opened_during_the_hit_stop_stays_paused()
     {
-        using var ring = RingOneBlowFromTheEnd(playerWins: true);
-        FightToTheEnd(ring);
+        using var ring = FightRing.OneBlowFromTheEnd(opponent: 5, playerWins: true);
+        ring.FightToTheEnd();
         ring.Manager.PauseSwitch();
         ring.Game.Seconds(1);
         Assert.Equal(0f, ring.Game.Engine.Time.TimeScale);
