@@ -18,6 +18,7 @@ public class SeasonWindowTests
     private const string Gift = "28";
 
     [WindowFact(NeedsXdotool = true)]
+    [Trait("Category", "Long")]
     public void A_player_reaches_the_season_through_the_local_probe_types_a_nickname_wins_the_days_fight_and_sees_the_experience()
     {
         var layout = SceneLayout.Build();
