@@ -93,7 +93,7 @@ public static partial class GameScene
         survival.reviveTxt = kit.Label(end, "ReviveTxt", "¿QUIERES REVIVIR? TIENES UNA OPORTUNIDAD", 30f, UiKit.Center, new Vector2(0f, 0f), new Vector2(900f, 44f)).Owner;
         var reviveFill = kit.Bar(end, "ReviveBar", "BarFill", UiKit.Center, new Vector2(0f, 50f), new Vector2(420f, 24f), world.Manager.okayColor);
         survival.reviveBarHolder = reviveFill.Parent;
-        kit.Label(reviveFill.Parent!, "Keys", "ENTER: REVIVIR  ·  ESC: NO, GRACIAS", 18f, UiKit.Bottom, new Vector2(0f, 160f), new Vector2(600f, 28f), TextAlign.Center, kit.Skin.MutedTextColor);
+        kit.Label(reviveFill.Parent!, "Keys", "FLECHAS: ELEGIR  ·  ENTER: ACEPTAR  ·  ESC: NO, GRACIAS", 18f, UiKit.Bottom, new Vector2(0f, 160f), new Vector2(600f, 28f), TextAlign.Center, kit.Skin.MutedTextColor);
         var revive = kit.Button(end, "ReviveBtn", "REVIVIR", UiKit.Center, new Vector2(-170f, 130f), new Vector2(300f, 80f), survival.ReviveBtn, ButtonLook.Success, 30f);
         revive.MainAction = true;
         survival.reviveBtn = revive.Owner;
