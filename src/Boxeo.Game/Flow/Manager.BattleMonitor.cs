@@ -64,7 +64,7 @@ public sealed partial class Manager
             isPlaying = false;
             CopyIsPlaying();
             Sound?.PlayKnockOut();
-            BattleHaveEnded(player);
+            EndBattle(player, knockedOut: true);
             ShowKnockOut();
         }
 

@@ -19,7 +19,8 @@ public sealed partial class Manager
     public void BattleHaveEnded(SceneObject? fightWinner) => EndBattle(fightWinner, knockedOut: false);
 
     /// <summary>
-    /// Settles the fight; everything it changes in the profile (statistics, story level, coins,
+    /// Settles the fight at once; after a knock-out the end screen waits a moment so the fall reads.
+    /// Everything it changes in the profile (statistics, story level, coins,
     /// unlock, energy, the lost-fight counter of a knock-out) is one store batch.
     /// </summary>
     private void EndBattle(SceneObject? fightWinner, bool knockedOut)
@@ -60,7 +61,8 @@ public sealed partial class Manager
         {
             SettleLoss(fightWinner, changes);
         }
-        bool askInterstitial = knockedOut && CountLoss(changes);
+        // Only the player's own knock-outs are counted towards an interstitial.
+        bool askInterstitial = knockedOut && !playerWon && CountLoss(changes);
         Profile.Save(changes);
         Coins.UpdateCoins();
         if (playerWon && (isStoryFight || !isSeasonFight))
@@ -90,12 +92,22 @@ public sealed partial class Manager
             camera.zoomInObject = true;
         }
 
-        EndScreen?.SetActive(true);
         ShowFightControls(false);
-        coinsEarnedTxt?.Owner.Parent?.SetActive(true);
         unlockTxt?.SetActive(false);
         unlockBtn?.SetActive(false);
+        if (knockedOut)
+        {
+            HoldEndScreen(askInterstitial);
+            return;
+        }
+        ShowEndScreen(askInterstitial);
+    }
 
+    /// <summary>The results panel over the settled fight, then its reveal (or its controls at once).</summary>
+    private void ShowEndScreen(bool askInterstitial)
+    {
+        EndScreen?.SetActive(true);
+        coinsEarnedTxt?.Owner.Parent?.SetActive(true);
         PostEndScreen();
         if (askInterstitial)
         {
@@ -277,6 +289,8 @@ public sealed partial class Manager
         demoScene?.SetActive(false);
         endScreenReveal?.Stop();
         endScreenReveal = null;
+        knockOutHold?.Stop();
+        knockOutHold = null;
         unlockTxt?.SetActive(false);
         unlockBtn?.SetActive(false);
 

@@ -108,22 +108,35 @@ public sealed class FightFixture : IDisposable
         Game.Frame();
     }
 
+    /// <summary>A knock-out win, on as far as its end screen.</summary>
     public void Win(FightMode mode)
     {
         StartFight(mode);
         KnockOutOpponent();
+        WaitForEndScreen();
     }
 
+    /// <summary>A knock-out loss, on as far as its end screen.</summary>
     public void Lose(FightMode mode)
     {
         StartFight(mode);
         KnockOutPlayer();
+        WaitForEndScreen();
     }
+
+    /// <summary>A knock-out is seen for a moment before its end screen comes in.</summary>
+    public void WaitForEndScreen() => Assert.True(Game.Until(() => IsShown(Manager.EndScreen), 5));
 
     /// <summary>Back to the menu as the end screen's button does, once it is there.</summary>
     public void LeaveFight()
     {
-        Game.Until(() => Manager.EndScreenControls!.ActiveInHierarchy, 5);
+        // The first won story fight shows a one-time hint; the player closes it before leaving.
+        Game.Until(() => Manager.EndScreenControls!.ActiveInHierarchy || Game.World.Guide.IsOpen, 5);
+        if (Game.World.Guide.IsOpen)
+        {
+            Game.World.Guide.OKButton();
+        }
+        Assert.True(Game.Until(() => Manager.EndScreenControls!.ActiveInHierarchy, 5));
         Game.Click("Canvas/EndScreen/EndScreenControls/MenuBtn");
     }
 

@@ -14,7 +14,6 @@ public class SettlementTests
         var m = fight.Manager;
         var game = fight.Game;
         fight.StartFight(FightMode.Story);
-        double end = game.Engine.Time.Time;
         fight.KnockOutOpponent();
 
         Assert.Equal(4, game.Store.GetInt(ProfileKeys.StoryLevel));
@@ -25,13 +24,14 @@ public class SettlementTests
         Assert.Equal(2, game.Store.GetInt(ProfileKeys.CharacterUnlocked(FightFixture.OpponentId)));
         Assert.Equal("NICO GANA", m.wonText!.Text);
         Assert.Equal("+2500", m.coinsEarnedTxt!.Text);
-        Assert.True(fight.IsShown(m.EndScreen));
         Assert.Equal(0f, m.AILifeFill!.Transform.LocalScale.X);
         Assert.Same(m.player, fight.Camera.goToZoom);
         Assert.True(fight.Camera.zoomInObject);
         Assert.False(fight.Camera.makeCameraLookGood);
         Assert.Equal(2.5f, fight.Camera.sizeToZoom);
 
+        // The reveal counts from the end screen, which follows the knock-out's moment.
+        double end = TimeWhenShown(game, () => fight.IsShown(m.EndScreen));
         double text = TimeWhenShown(game, () => fight.IsShown(m.unlockTxt));
         Assert.False(fight.IsShown(m.unlockBtn));
         double button = TimeWhenShown(game, () => fight.IsShown(m.unlockBtn));
@@ -134,6 +134,7 @@ public class SettlementTests
         fight.Player.curLife = 1000f * lifeLeft;
         m.battleDuration = seconds;
         fight.KnockOutOpponent();
+        fight.WaitForEndScreen();
 
         Assert.Equal(summary, m.summaryText!.GetComponent<Platform.Ui.UiText>()!.Text);
         Assert.Equal("+" + experience + "xp", m.expText!.GetComponent<Platform.Ui.UiText>()!.Text);

@@ -70,7 +70,7 @@ public class WholeFightTests
         Assert.Equal(1, game.Store.GetInt(ProfileKeys.Lost));
         Assert.Equal(1, game.Store.GetInt(ProfileKeys.LostCount));
         Assert.Equal(4, game.Store.GetInt(ProfileKeys.StoryLevel));
-        Assert.True(game.IsShown("Canvas/EndScreen/EndScreenControls"));
+        Assert.True(game.Until(() => game.IsShown("Canvas/EndScreen/EndScreenControls"), 5));
         game.Click("Canvas/EndScreen/EndScreenControls/MenuBtn");
         Assert.Equal(0.25f, m.energyFill!.Transform.LocalScale.X);
     }

@@ -84,7 +84,9 @@ public class SoundEffectsTests
     {
         using var fight = new FightFixture();
         var sound = fight.Game.World.Sound;
-        fight.Win(mode);
+        // The coin rings as the fight is settled, at the knock-out itself.
+        fight.StartFight(mode);
+        fight.KnockOutOpponent();
         Assert.Equal(paid, VoicePlays(sound, sound.coinSound));
     }
 
