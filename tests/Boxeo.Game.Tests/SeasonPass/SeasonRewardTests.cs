@@ -82,7 +82,7 @@ public class SeasonRewardTests
     }
 
     [Fact]
-    public void A_fighter_s_picture_on_the_track_is_raised_in_its_slot_with_its_feet_inside_the_frame()
+    public void A_fighter_s_picture_on_the_track_is_raised_in_its_slot_and_stays_inside_its_frame()
     {
         using var game = FullDay(1);
         var season = SeasonOf(game);
@@ -92,7 +92,7 @@ public class SeasonRewardTests
 
         var (slotPos, slotSize) = slot.GetComponent<UiRect>()!.CanvasRect;
         var (picPos, picSize) = slot.FindChild("RewardImg")!.GetComponent<UiRect>()!.CanvasRect;
-        Assert.True(picPos.Y + picSize.Y <= slotPos.Y + slotSize.Y, "the picture's bottom inside the slot");
+        Assert.True(picPos.Y >= slotPos.Y && picPos.Y + picSize.Y <= slotPos.Y + slotSize.Y, "the picture's top and bottom inside the slot");
         Assert.True(picPos.Y + picSize.Y * 0.5f < slotPos.Y + slotSize.Y * 0.5f, "the picture raised above the slot's middle");
     }
 
