@@ -56,7 +56,7 @@ public sealed partial class SeasonManager
             {
                 if (rect is not null)
                 {
-                    rect.AnchoredPosition = new Vector2(15f, 15f);
+                    rect.AnchoredPosition = FighterPictureOffset;
                     rect.Scale = new Vector2(1.25f, 1.25f);
                 }
                 SetCaption(fighter.chr_name.ToUpperInvariant());

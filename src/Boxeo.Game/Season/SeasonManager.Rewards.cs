@@ -151,7 +151,7 @@ public sealed partial class SeasonManager
             }
             if (imageRect is not null)
             {
-                imageRect.AnchoredPosition = new Vector2(15f, 15f);
+                imageRect.AnchoredPosition = FighterPictureOffset;
                 imageRect.Scale = new Vector2(1.25f, 1.25f);
             }
             text?.SetActive(false);
@@ -178,6 +178,12 @@ public sealed partial class SeasonManager
             text?.SetActive(false);
         }
     }
+
+    /// <summary>
+    /// A fighter's picture sits up and to the right of its place, drawn a quarter larger, so the
+    /// figure's feet stay inside the frame; the canvas's y runs down, so up is negative.
+    /// </summary>
+    public static readonly Vector2 FighterPictureOffset = new(15f, -15f);
 
     private static Sprite? FighterSprite(Template fighter) =>
         fighter.Prototype.GetComponentInChildren<SpriteRenderer>(includeInactive: true)?.Sprite;

@@ -168,7 +168,7 @@ public static partial class GameScene
 
         var card = kit.Panel(ui, "Card", UiKit.Right, CardPosition, CollectionCardSize);
         card.GetComponent<UiImage>()!.CatchesPointer = false;
-        kit.Caption(card, "Heading", "TU ATAQUE ESPECIAL", UiKit.Top, new Vector2(0f, 48f), new Vector2(470f, 30f), 22f);
+        kit.Caption(card, "Heading", "ATAQUE ESPECIAL", UiKit.Top, new Vector2(0f, 48f), new Vector2(470f, 30f), 22f);
         attacks.nameTxt = kit.Label(card, "NameTxt", "", 40f, UiKit.Top, new Vector2(0f, 100f), new Vector2(470f, 54f), TextAlign.Center, kit.Skin.TitleColor);
         kit.Label(card, "Hint", "LLENA LA BARRA EN LA PELEA Y LÁNZALO CONTRA TU RIVAL", 20f, UiKit.Top, new Vector2(0f, 176f), new Vector2(440f, 60f));
         var locked = kit.Panel(card, "LockedMarker", UiKit.Top, new Vector2(0f, 262f), new Vector2(440f, 70f), dark: true);

@@ -112,7 +112,7 @@ public static partial class GameScene
         var slot = new SceneObject("RewardSlot");
         slot.Add(new UiRect()).At(UiKit.Left, Vector2.Zero, SlotSize);
         slot.Add(new UiImage { Sprite = kit.Skin.Panel, SliceBorder = kit.Skin.PanelBorder, Color = new Color32(70, 80, 130), CatchesPointer = false });
-        kit.Picture(slot, "RewardImg", null, UiKit.Center, new Vector2(0f, -10f), new Vector2(76f, 76f));
+        kit.Picture(slot, "RewardImg", null, UiKit.Center, new Vector2(0f, -10f), new Vector2(70f, 70f));
         var text = kit.Label(slot, "Text", "", 22f, UiKit.Bottom, new Vector2(0f, -18f), new Vector2(116f, 28f), TextAlign.Center, kit.Skin.TitleColor);
         text.Owner.SetActive(false);
         return slot;

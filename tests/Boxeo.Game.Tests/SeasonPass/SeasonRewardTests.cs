@@ -82,6 +82,21 @@ public class SeasonRewardTests
     }
 
     [Fact]
+    public void A_fighter_s_picture_on_the_track_is_raised_in_its_slot_and_stays_inside_its_frame()
+    {
+        using var game = FullDay(1);
+        var season = SeasonOf(game);
+        game.Frame();
+        var slot = season.plusRewardHolder!.Children[0];
+        Assert.NotNull(season.GetRewardRow(1, plus: true)[0].Prototype.GetComponent<PlayerController>());
+
+        var (slotPos, slotSize) = slot.GetComponent<UiRect>()!.CanvasRect;
+        var (picPos, picSize) = slot.FindChild("RewardImg")!.GetComponent<UiRect>()!.CanvasRect;
+        Assert.True(picPos.Y >= slotPos.Y && picPos.Y + picSize.Y <= slotPos.Y + slotSize.Y, "the picture's top and bottom inside the slot");
+        Assert.True(picPos.Y + picSize.Y * 0.5f < slotPos.Y + slotSize.Y * 0.5f, "the picture raised above the slot's middle");
+    }
+
+    [Fact]
     public void A_fighter_coins_and_an_attack_unlock_pay_and_are_revealed_in_row_order()
     {
         using var game = FullDay();
