@@ -51,6 +51,21 @@ public sealed partial class CameraController : Behaviour
         zoomInObject = true;
     }
 
+    /// <summary>
+    /// Straight back to the view it started with (the menu's), with no glide: leaving a fight, the
+    /// menu would otherwise drift in from the fight's close-up with its show fight off the edge.
+    /// </summary>
+    public void SnapToStart()
+    {
+        ZoomOut();
+        Transform.Position = startPos;
+        var camera = Cam;
+        if (camera is not null)
+        {
+            camera.OrthographicSize = startSize;
+        }
+    }
+
     public void ZoomOut()
     {
         zoomInToSize = false;

@@ -314,12 +314,7 @@ public sealed partial class Manager
         CheckRechargeTime();
 
         var camera = CameraControl;
-        if (camera is not null)
-        {
-            camera.zoomInObject = false;
-            camera.zoomInToSize = false;
-            camera.zoomOut = true;
-        }
+        camera?.SnapToStart();
 
         OpenBattleMenu();
         if (isDemoMatch)

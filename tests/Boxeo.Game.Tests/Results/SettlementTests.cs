@@ -205,6 +205,10 @@ public class SettlementTests
         Assert.True(fight.IsShown(m.menuLogo));
         Assert.True(fight.Camera.zoomOut);
         Assert.False(fight.Camera.zoomInObject);
+        // The menu is seen at once from its own view, not drifting in from the winner's close-up.
+        var view = fight.Camera.Owner.GetComponent<Boxeo.Platform.Rendering.Camera>()!;
+        Assert.Equal(fight.Camera.startPos, fight.Camera.Transform.Position);
+        Assert.Equal(fight.Camera.startSize, view.OrthographicSize);
         Assert.Same(fight.Game.World.Sound.music, fight.Game.World.Sound.musicSource!.Clip);
     }
 }
