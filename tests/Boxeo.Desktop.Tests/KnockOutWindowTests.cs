@@ -9,7 +9,8 @@ namespace Boxeo.Desktop.Tests;
 
 /// <summary>
 /// A story fight's knock-out in the real window: sparks where punches land, the frozen blow, and
-/// the loser down on the canvas on its knocked-down frame. The pictures are kept as artifacts.
+/// the loser down on the canvas on its knocked-down frame before the end screen comes in. The
+/// pictures are kept as artifacts.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class KnockOutWindowTests
@@ -67,9 +68,16 @@ public class KnockOutWindowTests
         var loser = m.looser!;
         var picture = loser.FindChild("Body")!.GetComponent<SpriteRenderer>()!;
         Assert.True(Until(session, () => loser.Transform.Position.Y <= GameScene.FighterCentreHeight + 0.01f), "the loser is on the canvas");
+        session.Frames(2);
+        Assert.Equal("down_0", picture.Sprite!.Name);
+        // Seen undimmed: the end screen waits until the fall has been seen.
+        Assert.False(m.EndScreen!.ActiveInHierarchy, "the end screen over the falling loser");
+        session.Canvas().Save(Path.Combine(Artifacts.Folder, "knockout-down.png"));
+
+        Assert.True(Until(session, () => m.EndScreen.ActiveInHierarchy), "the end screen after the knock-out");
         session.Frames(60);
         Assert.Equal("down_0", picture.Sprite!.Name);
-        session.Canvas().Save(Path.Combine(Artifacts.Folder, "knockout-down.png"));
+        session.Canvas().Save(Path.Combine(Artifacts.Folder, "knockout-end-screen.png"));
     }
 
     private static bool Until(WindowSession session, Func<bool> done)

@@ -456,12 +456,21 @@ public sealed class SceneRenderer : IDisposable
         {
             return;
         }
+        // A switched-off button's label fades with it, so it never reads as something to press.
+        var color = SwitchedOffButton(text.Owner) is { } off ? text.Color * off.DisabledTint : text.Color;
         if (text.Shadow)
         {
             float o = MathF.Max(1f, MathF.Round(fontSize / 16f));
-            DrawAligned(text, font, fontSize, position, size, top + o, lineHeight, ShadowColor.WithAlpha((byte)(ShadowColor.A * text.Color.A / 255)), o);
+            DrawAligned(text, font, fontSize, position, size, top + o, lineHeight, ShadowColor.WithAlpha((byte)(ShadowColor.A * color.A / 255)), o);
         }
-        DrawAligned(text, font, fontSize, position, size, top, lineHeight, text.Color, 0f);
+        DrawAligned(text, font, fontSize, position, size, top, lineHeight, color, 0f);
+    }
+
+    /// <summary>The button a text labels (its own object's or its parent's) when that button is switched off.</summary>
+    private static UiButton? SwitchedOffButton(SceneObject owner)
+    {
+        var button = owner.GetComponent<UiButton>() ?? owner.Parent?.GetComponent<UiButton>();
+        return button is { Interactable: false } ? button : null;
     }
 
     private void DrawAligned(UiText text, AtlasFont font, float fontSize, Vector2 position, Vector2 size, float top, float lineHeight, Color32 color, float shiftX)

@@ -15,6 +15,12 @@ public sealed class ShowFightStage : Behaviour
     /// <summary>The object holding both figures, its floor and its ropes.</summary>
     public SceneObject? show;
 
+    /// <summary>
+    /// The figures' centres stay between these (the show's local x): the walls stop a knock-back,
+    /// but a step taken by moving the figure itself could still press one through a wall.
+    /// </summary>
+    public float minX = float.NegativeInfinity, maxX = float.PositiveInfinity;
+
     private readonly List<AIVSAI> figures = new();
 
     public override void Start()
@@ -43,6 +49,24 @@ public sealed class ShowFightStage : Behaviour
         for (int i = 0; i < figures.Count; i++)
         {
             figures[i].isPlaying = on;
+        }
+    }
+
+    public override void LateUpdate()
+    {
+        if (show is null || !show.ActiveSelf)
+        {
+            return;
+        }
+        for (int i = 0; i < figures.Count; i++)
+        {
+            var t = figures[i].Transform;
+            var p = t.LocalPosition;
+            float x = Math.Clamp(p.X, minX, maxX);
+            if (x != p.X)
+            {
+                t.LocalPosition = new System.Numerics.Vector3(x, p.Y, p.Z);
+            }
         }
     }
 }

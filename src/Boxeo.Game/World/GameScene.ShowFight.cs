@@ -10,16 +10,18 @@ namespace Boxeo.Game.World;
 public static partial class GameScene
 {
     // The show fight spars at the back of the menu ring, left of the showroom figure and clear of
-    // the buttons, a little smaller and dimmer so the chosen fighter stays in front.
+    // the buttons, a little smaller and dimmer so the chosen fighter stays in front. Its walls keep
+    // a whole figure (its art is wider than its body) inside the menu camera's view.
     private const float ShowLift = 0.3f;
     private const float ShowScale = 0.85f;
-    private const float ShowLeftEdge = -7.5f;
+    private const float ShowLeftEdge = -6.9f;
     private const float ShowRightEdge = -2.1f;
+    private const float ShowBodyHalfWidth = 0.45f;
     private static readonly Color32 ShowTint = new(214, 214, 228);
 
     private static readonly (string Id, float X, string Tag)[] ShowFigures =
     [
-        ("4", -6.0f, AIVSAI.PlayerTag),
+        ("4", -5.6f, AIVSAI.PlayerTag),
         ("7", -3.2f, AIVSAI.AITag),
     ];
 
@@ -45,7 +47,7 @@ public static partial class GameScene
             var idle = sheet?.Find("idle_0");
             figure.Add(new SpriteRenderer { Sprite = idle, SortingOrder = 8, Color = ShowTint });
             figure.Add(new RigidBody { FixedRotation = true });
-            figure.Add(new BoxCollider { Size = new Vector2(0.9f, 2.6f), Offset = new Vector2(0f, 1.3f) });
+            figure.Add(new BoxCollider { Size = new Vector2(2f * ShowBodyHalfWidth, 2.6f), Offset = new Vector2(0f, 1.3f) });
             figure.Add(new AIVSAI
             {
                 chr_name = id,
@@ -60,7 +62,12 @@ public static partial class GameScene
             });
         }
         show.SetActive(false);
-        world.Manager.Owner.Add(new ShowFightStage { show = show });
+        world.Manager.Owner.Add(new ShowFightStage
+        {
+            show = show,
+            minX = ShowLeftEdge + ShowBodyHalfWidth,
+            maxX = ShowRightEdge - ShowBodyHalfWidth,
+        });
     }
 
     private static void ShowWall(SceneObject show, string name, float x, float floorY)

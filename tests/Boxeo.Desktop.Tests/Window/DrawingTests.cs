@@ -140,6 +140,17 @@ public class DrawingTests
             buttonObject.AddComponent<UiButton>().Interactable = false;
             // Over the world sprite in the middle of the canvas.
             TestArt.Element(canvas, "Cover", 600, 320, 80, 80).AddComponent<UiImage>().Color = TestArt.Green;
+            // Two white labels on buttons, the second switched off.
+            foreach (var (name, x, on) in new[] { ("On", 700f, true), ("Off", 950f, false) })
+            {
+                var labelled = TestArt.Element(canvas, name, x, 560, 200, 80);
+                labelled.AddComponent<UiButton>().Interactable = on;
+                var label = TestArt.Element(labelled, "Text", 0, 0, 200, 80).AddComponent<UiText>();
+                label.Text = "OK";
+                label.FontSize = 48f;
+                label.Color = Color32.White;
+                label.Shadow = false;
+            }
         });
         session.Frames(2);
         var canvas = session.Canvas();
@@ -157,6 +168,10 @@ public class DrawingTests
         Assert.True(Picture.Near(canvas.At(398, 445), Black));
         // A disabled button takes the disabled tint (150, 150, 150 at alpha 200) over black.
         Assert.True(Picture.Near(canvas.At(800, 140), new Color32(118, 118, 118), 10), canvas.At(800, 140).ToString());
+        // The switched-off button's label is drawn faded, the other in full white.
+        int Brightest(int x0) => canvas.Max(x0, 560, x0 + 200, 640, c => c.R);
+        Assert.True(Brightest(700) > 230, "the live label in white");
+        Assert.InRange(Brightest(950), 60, 180);
         Assert.True(Picture.Near(canvas.At(640, 360), TestArt.Green), "UI over the world");
         Assert.True(Picture.Near(canvas.At(590, 360), TestArt.Blue), "the world sprite around the cover");
     }

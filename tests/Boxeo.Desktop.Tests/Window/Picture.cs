@@ -37,6 +37,20 @@ internal sealed class Picture
         return n;
     }
 
+    /// <summary>The largest value the measure gives over the region.</summary>
+    public int Max(int x0, int y0, int x1, int y1, Func<Color32, int> measure)
+    {
+        int best = int.MinValue;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                best = Math.Max(best, measure(At(x, y)));
+            }
+        }
+        return best;
+    }
+
     public static bool Near(Color32 a, Color32 b, int tolerance = 24) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 
