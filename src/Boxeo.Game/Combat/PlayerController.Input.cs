@@ -112,6 +112,15 @@ public sealed partial class PlayerController
 
     public void OnSpecialPress() => DoSpecialAttack();
 
+    void IFighterKeyTarget.LeftPress() => OnLeftButtonPress();
+    void IFighterKeyTarget.LeftRelease() => OnLeftButtonRelease();
+    void IFighterKeyTarget.RightPress() => OnRightButtonPress();
+    void IFighterKeyTarget.RightRelease() => OnRightButtonRelease();
+    void IFighterKeyTarget.BendPress() => OnBendPressed();
+    void IFighterKeyTarget.BendRelease() => OnBendReleased();
+    void IFighterKeyTarget.PunchPress() => OnPunchButtonPress();
+    void IFighterKeyTarget.SpecialPress() => OnSpecialPress();
+
     /// <summary>A press within toCountRowTime of the last one of the same button counts one more in a row.</summary>
     private void CountPress(ref int inRow, ref float timeSince)
     {

@@ -102,45 +102,7 @@ public sealed partial class PlayerController
         }
     }
 
-    private void ReadKeyboard()
-    {
-        var keys = Engine.Input.Keyboard;
-        bool leftDown = keys.GetKeyDown(Key.Left);
-        bool rightDown = keys.GetKeyDown(Key.Right);
-        if (leftDown)
-        {
-            OnLeftButtonPress();
-        }
-        if (keys.GetKeyUp(Key.Left) && !rightDown && !leftDown)
-        {
-            OnLeftButtonRelease();
-        }
-        if (rightDown)
-        {
-            OnRightButtonPress();
-        }
-        if (keys.GetKeyUp(Key.Right) && !leftDown && !rightDown)
-        {
-            OnRightButtonRelease();
-        }
-        // Down and the gamepad's east button both bend; the bend ends when neither holds it.
-        if (keys.GetKeyDown(Key.Down) || keys.GetKeyDown(Key.Back))
-        {
-            OnBendPressed();
-        }
-        if ((keys.GetKeyUp(Key.Down) || keys.GetKeyUp(Key.Back)) && !keys.GetKey(Key.Down) && !keys.GetKey(Key.Back))
-        {
-            OnBendReleased();
-        }
-        if (keys.GetKeyDown(Key.Space))
-        {
-            OnPunchButtonPress();
-        }
-        if (keys.GetKeyDown(Key.S))
-        {
-            OnSpecialPress();
-        }
-    }
+    private void ReadKeyboard() => FighterKeys.Read(Engine.Input.Keyboard, this);
 
     /// <summary>Turns towards the enemy; at equal x nothing changes.</summary>
     private void FaceEnemy()

@@ -11,7 +11,7 @@ namespace Boxeo.Game.Combat;
 /// the template) and the behaviour of the menus' showroom figures, which never fight.
 /// Movement, input and combat live in the other partial files.
 /// </summary>
-public sealed partial class PlayerController : Behaviour
+public sealed partial class PlayerController : Behaviour, IFighterKeyTarget
 {
     // Record.
     public string chr_id = "0";

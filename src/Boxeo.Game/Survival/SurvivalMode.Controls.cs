@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boxeo.Game.Combat;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Input;
 using Boxeo.Platform.Rendering;
@@ -63,6 +64,15 @@ public sealed partial class SurvivalMode
         }
     }
 
+    void IFighterKeyTarget.LeftPress() => OnLeftButtonPress();
+    void IFighterKeyTarget.LeftRelease() => OnLeftButtonReleased();
+    void IFighterKeyTarget.RightPress() => OnRightButtonPress();
+    void IFighterKeyTarget.RightRelease() => OnRightButtonReleased();
+    void IFighterKeyTarget.BendPress() => OnBendPress();
+    void IFighterKeyTarget.BendRelease() => OnBendRelease();
+    void IFighterKeyTarget.PunchPress() => OnPunchButtonPress();
+    void IFighterKeyTarget.SpecialPress() => OnExplosionPress();
+
     /// <summary>With a full meter: the meter empties and the blast goes off around the fighter for 0.2 s.</summary>
     public void SpecialAttack()
     {
@@ -104,9 +114,8 @@ public sealed partial class SurvivalMode
     }
 
     /// <summary>
-    /// The keys do what the buttons on screen do: arrows walk, Down (the gamepad's east) ducks,
-    /// Space punches, S fires
-    /// the explosion, Escape gives the run up. On the message panel the toolkit's focus takes
+    /// The keys do what the buttons on screen do: the fighter's keys are read as in a fight and
+    /// come through the relays above (S fires the explosion), Escape gives the run up. On the message panel the toolkit's focus takes
     /// Enter (the revive offer opens on revive, the end of the run on the way back); Escape there
     /// declines the revive, then leaves.
     /// </summary>
@@ -129,41 +138,7 @@ public sealed partial class SurvivalMode
             }
             return;
         }
-        bool leftDown = keys.GetKeyDown(Key.Left);
-        bool rightDown = keys.GetKeyDown(Key.Right);
-        if (leftDown)
-        {
-            OnLeftButtonPress();
-        }
-        if (keys.GetKeyUp(Key.Left) && !rightDown && !leftDown)
-        {
-            OnLeftButtonReleased();
-        }
-        if (rightDown)
-        {
-            OnRightButtonPress();
-        }
-        if (keys.GetKeyUp(Key.Right) && !leftDown && !rightDown)
-        {
-            OnRightButtonReleased();
-        }
-        // Down or the gamepad's east button ducks; the fighter stands once neither is held.
-        if (keys.GetKeyDown(Key.Down) || keys.GetKeyDown(Key.Back))
-        {
-            OnBendPress();
-        }
-        if ((keys.GetKeyUp(Key.Down) || keys.GetKeyUp(Key.Back)) && !keys.GetKey(Key.Down) && !keys.GetKey(Key.Back))
-        {
-            OnBendRelease();
-        }
-        if (keys.GetKeyDown(Key.Space))
-        {
-            OnPunchButtonPress();
-        }
-        if (keys.GetKeyDown(Key.S))
-        {
-            OnExplosionPress();
-        }
+        FighterKeys.Read(keys, this);
         if (keys.GetKeyDown(Key.Escape) && FighterUp)
         {
             SurrenderBtn();
