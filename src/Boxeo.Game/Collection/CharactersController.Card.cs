@@ -97,11 +97,20 @@ public sealed partial class CharactersController
         }
         if (selectBtn is not null && !selectBtn.Interactable)
         {
-            Engine.Log.Info("This player is locked");
+            SayLocked();
             return;
         }
         SelectPlayer();
     }
+
+    /// <summary>The greyed select button, pressed by key or pointer, says why it cannot choose this fighter.</summary>
+    public void SayLocked()
+    {
+        Engine.Log.Info("This player is locked");
+        Controller?.Guide.OpenGuideWithMessage(LockedReason, null);
+    }
+
+    public const string LockedReason = "ESTE PELEADOR ESTÁ BLOQUEADO: VÉNCELO EN LAS LIGAS";
 
     private void MarkCursor()
     {

@@ -194,6 +194,31 @@ public sealed class SAController : Behaviour
         }
     }
 
+    /// <summary>Enter presses what the card offers: the unlock button of an attack won but not taken, else the select button.</summary>
+    public void Confirm()
+    {
+        if (unlockBtn is not null && unlockBtn.ActiveInHierarchy)
+        {
+            unlockBtn.GetComponent<UiButton>()?.Click();
+            return;
+        }
+        if (selectBtn is not null && !selectBtn.Interactable)
+        {
+            SayLocked();
+            return;
+        }
+        SelectSkin();
+    }
+
+    /// <summary>The greyed select button, pressed by key or pointer, says why it cannot choose this attack.</summary>
+    public void SayLocked()
+    {
+        Engine.Log.Info("This special attack is locked");
+        Controller?.Guide.OpenGuideWithMessage(LockedReason, null);
+    }
+
+    public const string LockedReason = "ESTE ATAQUE ESTÁ BLOQUEADO: GÁNALO EN LA TEMPORADA";
+
     public void SelectSkin()
     {
         if (!InRange(curSelected))

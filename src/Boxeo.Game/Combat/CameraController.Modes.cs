@@ -25,7 +25,12 @@ public sealed partial class CameraController
             return;
         }
         float t = Rate(cameraSpeed);
-        if (followTarget && target is not null)
+        bool both = followTarget && target is not null && alsoFrame is { IsDestroyed: false, ActiveInHierarchy: true };
+        if (both)
+        {
+            FollowBoth(camera, target!.Position - offset, alsoFrame!.Transform.Position.X, t);
+        }
+        else if (followTarget && target is not null)
         {
             Transform.Position = Vector3.Lerp(Transform.Position, target.Position - offset, t);
         }
@@ -44,7 +49,7 @@ public sealed partial class CameraController
             camera.OrthographicSize += (startSize - camera.OrthographicSize) * t;
             Transform.Position = Vector3.Lerp(Transform.Position, startPos, t);
         }
-        if (zoomInToSize)
+        if (zoomInToSize && !both)
         {
             if (sizeToZoom == 0f)
             {
@@ -90,6 +95,35 @@ public sealed partial class CameraController
         float height = feet + size * (1f - 2f * feetFromBottom);
         float y = Transform.Position.Y + (height - Transform.Position.Y) * t;
         Transform.Position = new Vector3(distanceInBetween * 0.5f, y, -10f);
+    }
+
+    /// <summary>
+    /// Follows the target as usual in height, but aims sideways at the middle of the target and the
+    /// second object, and zooms out from the asked size as far as needed to show both with their
+    /// padding, never wider than the walls. Both ease at the follow's own rate, and the slide is capped, so nothing jumps.
+    /// </summary>
+    private void FollowBoth(Camera camera, Vector3 followed, float otherX, float t)
+    {
+        float targetX = followed.X + offset.X;
+        float baseSize = zoomInToSize && sizeToZoom > 0f ? sizeToZoom : startSize;
+        float halfSpan = MathF.Abs(targetX - otherX) * 0.5f + framePadding;
+        float size = MathF.Max(baseSize, halfSpan / camera.Aspect);
+        if (frameWalls > 0f)
+        {
+            size = MathF.Min(size, frameWalls / camera.Aspect);
+        }
+        camera.OrthographicSize += (size - camera.OrthographicSize) * t;
+
+        float x = (targetX + otherX) * 0.5f;
+        if (frameWalls > 0f)
+        {
+            float room = MathF.Max(0f, frameWalls - camera.HalfWidth);
+            x = Math.Clamp(x, -room, room);
+        }
+        var eased = Vector3.Lerp(Transform.Position, new Vector3(x, followed.Y, followed.Z), t);
+        float slide = frameSlideSpeed * Time.FixedDeltaTime;
+        eased.X = Transform.Position.X + Math.Clamp(eased.X - Transform.Position.X, -slide, slide);
+        Transform.Position = eased;
     }
 
     /// <summary>The smoothing factor of one physics step at this rate, clamped to [0, 1].</summary>

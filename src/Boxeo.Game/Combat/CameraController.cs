@@ -26,6 +26,24 @@ public sealed partial class CameraController : Behaviour
     /// </summary>
     public float feetFromBottom = 0.22f;
     public float distanceInBetween;
+
+    /// <summary>
+    /// A second object the follow keeps in view beside its target (the survival boss): the view
+    /// eases to the middle of the two and widens when they stand far apart.
+    /// </summary>
+    public SceneObject? alsoFrame;
+
+    /// <summary>Room kept in view past each framed object's centre, in world units: its body and a little air.</summary>
+    public float framePadding = 1.5f;
+
+    /// <summary>
+    /// While both are framed, the view stays between x = ±frameWalls (the ring's walls) and widens at
+    /// most to show that much; 0 sets no limit.
+    /// </summary>
+    public float frameWalls;
+
+    /// <summary>While both are framed, the view slides sideways no faster than this, in world units a second: a far-off boss is panned to, not cut to.</summary>
+    public float frameSlideSpeed = 9f;
     public bool zoomInObject;
     public SceneObject? goToZoom;
     public bool zoomInToSize;

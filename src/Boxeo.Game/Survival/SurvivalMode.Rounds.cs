@@ -93,7 +93,14 @@ public sealed partial class SurvivalMode
         {
             fighter.enemy = boss;
         }
-        manager?.CameraControl?.ZoomIn(5f);
+        var camera = manager?.CameraControl;
+        if (camera is not null)
+        {
+            // The boss throws from the far end: the view takes in both fighters, inside the ring.
+            camera.ZoomIn(5f);
+            camera.alsoFrame = boss;
+            camera.frameWalls = SurvivalData.RingHalfWidth;
+        }
     }
 
     public void OnBossDied()
@@ -108,6 +115,10 @@ public sealed partial class SurvivalMode
         }
         boss = null;
         bossAI = null;
+        if (manager?.CameraControl is { } camera)
+        {
+            camera.alsoFrame = null;
+        }
         roundCount = r + 1;
         bossLifeHolder?.SetActive(false);
         ClearThrownObjects();

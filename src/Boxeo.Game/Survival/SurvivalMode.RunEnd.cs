@@ -101,6 +101,7 @@ public sealed partial class SurvivalMode
         if (camera is not null)
         {
             camera.followTarget = false;
+            camera.alsoFrame = null;
             camera.ZoomOut();
         }
         player?.Destroy();

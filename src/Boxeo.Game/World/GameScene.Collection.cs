@@ -37,7 +37,7 @@ public static partial class GameScene
         var roster = BuildRosterScreen(world);
         PagingKeys.Register(m.skinsMenu!, roster.OnPressLeftArrow, roster.OnPressRightArrow, roster.Confirm);
         var attacks = BuildAttackScreen(world);
-        PagingKeys.Register(m.saChangeUI!, attacks.OnPressLeftArrow, attacks.OnPressRightArrow, attacks.SelectSkin);
+        PagingKeys.Register(m.saChangeUI!, attacks.OnPressLeftArrow, attacks.OnPressRightArrow, attacks.Confirm);
         var picker = BuildFreeFightPicker(world);
         PagingKeys.Register(m.freeFightUI!, picker.OnPressLeftArrow, picker.OnPressRightArrow, picker.Confirm);
     }
@@ -73,6 +73,7 @@ public static partial class GameScene
 
         roster.selectBtn = kit.Button(card, "SelectBtn", "ELEGIR", UiKit.Bottom, new Vector2(0f, -50f), new Vector2(280f, 72f), roster.SelectPlayer, ButtonLook.Success, 30f);
         roster.selectBtn.MainAction = true;
+        roster.selectBtn.OffReason = roster.SayLocked;
         var rosterUnlock = kit.Button(card, "UnlockBtn", "DESBLOQUEAR", UiKit.Bottom, new Vector2(0f, -50f), new Vector2(300f, 72f), roster.UnlockBtn, ButtonLook.Danger, 28f);
         rosterUnlock.MainAction = true;
         roster.unlockBtn = rosterUnlock.Owner;
@@ -179,6 +180,7 @@ public static partial class GameScene
         attacks.lockedBtn = locked;
         attacks.selectBtn = kit.Button(card, "SelectBtn", "ELEGIR", UiKit.Bottom, new Vector2(0f, -50f), new Vector2(280f, 72f), attacks.SelectSkin, ButtonLook.Success, 30f);
         attacks.selectBtn.MainAction = true;
+        attacks.selectBtn.OffReason = attacks.SayLocked;
         // Special attacks are won in the season, never unlocked here: the button says where to get them.
         var unlock = kit.Button(card, "UnlockBtn", "DESBLOQUEAR", UiKit.Bottom, new Vector2(0f, -50f), new Vector2(300f, 72f),
             () => m.Guide.OpenGuideWithMessage("Los ataques especiales se ganan en la temporada".ToUpperInvariant(), null), ButtonLook.Danger, 28f);

@@ -21,6 +21,13 @@ public sealed class UiButton : Component
     /// <summary>The panel's way back: the focus lands here only when nothing else can be pressed.</summary>
     public bool BackAction { get; set; }
 
+    /// <summary>
+    /// What pressing the button while it is off does instead: say why (a greyed select button
+    /// over a locked entry). A button with one keeps the keyboard focus while off, so the frame
+    /// stays on the action the player is looking at and Enter answers as a click does.
+    /// </summary>
+    public Action? OffReason { get; set; }
+
     /// <summary>Whether the keyboard focus is on this button; the window draws a frame around it.</summary>
     public bool Focused { get; internal set; }
 
@@ -42,17 +49,29 @@ public sealed class UiButton : Component
     public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>
-    /// Runs every listener, as a click does; ignored while not interactable. In a live scene each
+    /// Runs every listener, as a click does; while not interactable only the reason it is off runs,
+    /// if it has one. In a live scene each
     /// listener runs through the engine's safe call, so one failing listener is logged and the
     /// others still run.
     /// </summary>
     public void Click()
     {
+        var engine = IsAttached ? Owner.Graph?.Engine : null;
         if (!Interactable)
         {
+            if (OffReason is not null)
+            {
+                if (engine is null)
+                {
+                    OffReason();
+                }
+                else
+                {
+                    engine.Invoke(OffReason, Owner.Name);
+                }
+            }
             return;
         }
-        var engine = IsAttached ? Owner.Graph?.Engine : null;
         engine?.Ui.RaiseClicked(this);
         // A listener may rebuild the list (remove all, add new), so walk a snapshot.
         var snapshot = listeners.ToArray();

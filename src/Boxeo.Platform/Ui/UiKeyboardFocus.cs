@@ -514,7 +514,7 @@ public sealed class UiKeyboardFocus
         return false;
     }
 
-    /// <summary>An enabled button or field a key can reach, or null.</summary>
+    /// <summary>An enabled button or field a key can reach, or an off button that can say why; else null.</summary>
     private static Component? Focusable(UiRect rect)
     {
         var owner = rect.Owner;
@@ -522,7 +522,7 @@ public sealed class UiKeyboardFocus
         var button = owner.GetComponent<UiButton>();
         if (button is not null)
         {
-            candidate = button.Interactable ? button : null;
+            candidate = button.Interactable || button.OffReason is not null ? button : null;
         }
         else
         {

@@ -110,7 +110,7 @@ public class RosterTests
     }
 
     [Fact]
-    public void A_locked_fighter_shows_its_marker_and_cannot_be_selected_by_button_or_key()
+    public void A_locked_fighter_shows_its_marker_and_cannot_be_selected_by_button_or_key_which_say_why()
     {
         using var game = OpenRoster();
         Assert.True(game.IsShown(Screen + "Card/InUseTag"));
@@ -126,7 +126,47 @@ public class RosterTests
         Assert.Equal("0", game.Store.GetString(ProfileKeys.SelectedPlayer, "0"));
         Assert.True(game.IsShown("Canvas/SkinsMenu"));
         Assert.True(game.Capture.Contains("This player is locked"));
+        Assert.True(game.World.Guide.IsOpen);
+        Assert.Equal(CharactersController.LockedReason, game.World.Guide.guideText!.Text);
+
+        // The pointer on the greyed button gets the same answer once the message is closed.
+        game.Tap(Key.Enter);
         Assert.False(game.World.Guide.IsOpen);
+        game.Click(Screen + "Card/SelectBtn");
+        Assert.True(game.World.Guide.IsOpen);
+        Assert.Equal("0", game.Store.GetString(ProfileKeys.SelectedPlayer, "0"));
+    }
+
+    [Theory]
+    [InlineData(0, "SelectBtn")]
+    [InlineData(2, "UnlockBtn")]
+    public void Paging_onto_a_fighter_not_owned_keeps_the_frame_on_the_cards_action_and_enter_presses_it(int state, string action)
+    {
+        using var game = OpenRoster(s => s.SetInt(ProfileKeys.CharacterUnlocked(1), state));
+        game.Tap(Key.Right);
+
+        Assert.Equal("1", Showroom(game));
+        Assert.Same(game.Find(Screen + "Card/" + action).GetComponent<UiButton>(), game.Engine.Ui.KeyFocus.Current);
+        game.Tap(Key.Enter);
+        if (state == 0)
+        {
+            // The greyed ELEGIR says why; closing the message leaves the frame on it.
+            Assert.True(game.World.Guide.IsOpen);
+            Assert.Equal(CharactersController.LockedReason, game.World.Guide.guideText!.Text);
+            game.Tap(Key.Enter);
+            Assert.False(game.World.Guide.IsOpen);
+            game.Frame();
+            Assert.Same(game.Find(Screen + "Card/SelectBtn").GetComponent<UiButton>(), game.Engine.Ui.KeyFocus.Current);
+        }
+        else
+        {
+            // DESBLOQUEAR unlocks at once through the advert driver; the frame moves to ELEGIR, now pressable.
+            Assert.Equal(1, game.Store.GetInt(ProfileKeys.CharacterUnlocked(1)));
+            game.Frame();
+            Assert.Same(game.Find(Screen + "Card/SelectBtn").GetComponent<UiButton>(), game.Engine.Ui.KeyFocus.Current);
+        }
+        Assert.True(game.IsShown("Canvas/SkinsMenu"));
+        Assert.Equal("0", game.Store.GetString(ProfileKeys.SelectedPlayer, "0"));
     }
 
     [Theory]

@@ -45,7 +45,7 @@ public class SpecialAttackTests
     }
 
     [Fact]
-    public void Selecting_a_locked_attack_stores_nothing_and_shows_no_message()
+    public void Selecting_a_locked_attack_stores_nothing_and_says_why()
     {
         using var game = OpenAttacks();
         game.Click(Row + "2");
@@ -58,7 +58,33 @@ public class SpecialAttackTests
 
         Assert.Equal("", game.Store.GetString(ProfileKeys.SelectedSpecialAttack, ""));
         Assert.True(game.IsShown("Canvas/SAChangeUI"));
+        Assert.True(game.World.Guide.IsOpen);
+        Assert.Equal(SAController.LockedReason, game.World.Guide.guideText!.Text);
+    }
+
+    [Theory]
+    [InlineData(0, "SelectBtn")]
+    [InlineData(2, "UnlockBtn")]
+    public void Paging_onto_an_attack_not_owned_keeps_the_frame_on_the_cards_action_and_enter_presses_it(int state, string action)
+    {
+        using var game = OpenAttacks(s => s.SetInt(ProfileKeys.SpecialAttackUnlocked(1), state));
+        game.Tap(Key.Right);
+
+        Assert.Equal(1, Attacks(game).curSelected);
+        var framed = game.Find(Screen + "Card/" + action).GetComponent<Boxeo.Platform.Ui.UiButton>();
+        Assert.Same(framed, game.Engine.Ui.KeyFocus.Current);
+        game.Tap(Key.Enter);
+
+        // Either button answers with a message saying where the attack is won; nothing is chosen.
+        Assert.True(game.World.Guide.IsOpen);
+        string expected = state == 0 ? SAController.LockedReason : "LOS ATAQUES ESPECIALES SE GANAN EN LA TEMPORADA";
+        Assert.Equal(expected, game.World.Guide.guideText!.Text);
+        Assert.Equal("", game.Store.GetString(ProfileKeys.SelectedSpecialAttack, ""));
+        game.Tap(Key.Enter);
         Assert.False(game.World.Guide.IsOpen);
+        game.Frame();
+        Assert.Same(framed, game.Engine.Ui.KeyFocus.Current);
+        Assert.True(game.IsShown("Canvas/SAChangeUI"));
     }
 
     [Fact]

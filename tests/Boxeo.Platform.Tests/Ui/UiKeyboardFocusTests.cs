@@ -366,4 +366,33 @@ public class UiKeyboardFocusTests
         Assert.Equal(new[] { "Back" }, clicks);
         Assert.Equal(2, confirms.Count);
     }
+
+    [Fact]
+    public void An_off_button_that_can_say_why_keeps_the_focus_and_says_why_to_keys_and_pointer_alike()
+    {
+        var canvas = ui.Canvas("Canvas");
+        var screen = UiFixture.Element(canvas, "Picker", 0, 0, 1280, 720);
+        UiFixture.Button(screen, "Tab", 1100, 20, 160, 80, clicks);
+        var select = UiFixture.Button(screen, "Select", 500, 600, 280, 80, clicks);
+        select.MainAction = true;
+        select.OffReason = () => clicks.Add("why");
+        var plain = UiFixture.Button(screen, "Plain", 100, 600, 200, 80, clicks);
+        ui.Tick();
+        Assert.Equal("Select", FocusedName);
+
+        // Greyed out, it keeps the frame; Enter and a click both answer with the reason, not the action.
+        select.Interactable = false;
+        ui.Tick();
+        Assert.Equal("Select", FocusedName);
+        Tap(Key.Enter);
+        Assert.Equal(new[] { "why" }, clicks);
+        select.Click();
+        Assert.Equal(new[] { "why", "why" }, clicks);
+
+        // An off button with nothing to say is still passed over.
+        plain.Interactable = false;
+        ui.Tick();
+        Assert.Contains(select, Focus.Candidates);
+        Assert.DoesNotContain(plain, Focus.Candidates);
+    }
 }
