@@ -25,7 +25,9 @@ public sealed class DisplayFixture : IDisposable
         // standard output), so two test runs starting together never claim the same display.
         xvfb = Process.Start(new ProcessStartInfo(binary)
         {
-            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
+            // Without -noreset the server resets whenever its last client leaves, as every test
+            // window does on closing, and refuses the next test's window while it comes back.
+            ArgumentList = { "-displayfd", "1", "-noreset", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
