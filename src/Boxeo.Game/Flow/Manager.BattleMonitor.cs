@@ -21,7 +21,7 @@ public sealed partial class Manager
     private AIMind? aiMind;
     private SceneObject? specialButton, fightPauseButton;
 
-    partial void MonitorBattle()
+    private partial void MonitorBattle()
     {
         if (!areBoxing || isOnDemo)
         {

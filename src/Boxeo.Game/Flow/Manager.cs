@@ -109,5 +109,5 @@ public sealed partial class Manager : Behaviour
     }
 
     /// <summary>The battle monitor's work of the frame, after the screenshot key.</summary>
-    partial void MonitorBattle();
+    private partial void MonitorBattle();
 }

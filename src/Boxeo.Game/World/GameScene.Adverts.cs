@@ -6,7 +6,7 @@ namespace Boxeo.Game.World;
 public static partial class GameScene
 {
     /// <summary>The advert driver beside the game controller, and the coins offer's watch button.</summary>
-    static partial void BuildAdverts(GameWorld world)
+    private static partial void BuildAdverts(GameWorld world)
     {
         var settings = world.Engine.Services.Settings;
         var ads = world.Manager.Owner.Add(new AdManager

@@ -18,7 +18,7 @@ public static partial class GameScene
     /// </summary>
     public static readonly Vector3 CameraFollowOffset = new(0f, -1.0f, 10f);
 
-    static partial void BuildArena(GameWorld world)
+    private static partial void BuildArena(GameWorld world)
     {
         var arena = world.Manager.inGameScene!;
         var sprites = world.Engine.Sprites;

@@ -26,7 +26,7 @@ public static partial class GameScene
     /// moved right by <see cref="Manager.DemoRingShift"/>). Message zones along the way, a gate
     /// that closes the ring behind the player, and a destroyer under the world.
     /// </summary>
-    static partial void BuildDemoWorld(GameWorld world)
+    private static partial void BuildDemoWorld(GameWorld world)
     {
         var manager = world.Manager;
         var sprites = world.Engine.Sprites;

@@ -12,7 +12,7 @@ public static partial class GameScene
     /// the life bars, the coins at the side, the season lines or the unlock offer low down and the
     /// way back at the bottom, clear of the fight's buttons.
     /// </summary>
-    static partial void BuildEndScreen(GameWorld world)
+    private static partial void BuildEndScreen(GameWorld world)
     {
         var m = world.Manager;
         var kit = world.Kit;

@@ -15,7 +15,7 @@ public static partial class GameScene
     /// bottom right, the special button above punch (shown by the battle monitor when the meter is
     /// full), the pause button at the top right and a line of the keyboard keys.
     /// </summary>
-    static partial void BuildFightControls(GameWorld world)
+    private static partial void BuildFightControls(GameWorld world)
     {
         var m = world.Manager;
         var kit = world.Kit;

@@ -14,7 +14,7 @@ public static partial class GameScene
     /// The fight overlay: both life bars with the fighters' names over them, the special meter under
     /// the player's bar, the combo banners, and the pause panel beside the overlay.
     /// </summary>
-    static partial void BuildFightOverlay(GameWorld world)
+    private static partial void BuildFightOverlay(GameWorld world)
     {
         var m = world.Manager;
         var kit = world.Kit;

@@ -14,7 +14,7 @@ public static partial class GameScene
     private const string GuideLook = "12";
 
     /// <summary>The season rival's flags, its name tag, and the demo world's guide figure.</summary>
-    static partial void BuildFightSetup(GameWorld world)
+    private static partial void BuildFightSetup(GameWorld world)
     {
         var manager = world.Manager;
         var sprites = world.Engine.Sprites;

@@ -28,7 +28,7 @@ public static partial class GameScene
     /// <summary>One controller for every fighter and opponent: idle, move, punch, bend.</summary>
     public static AnimatorController FighterController => fighterController ??= BuildFighterController();
 
-    static partial void BuildFighterTemplates(GameWorld world)
+    private static partial void BuildFighterTemplates(GameWorld world)
     {
         var m = world.Manager;
         var sprites = world.Engine.Sprites;

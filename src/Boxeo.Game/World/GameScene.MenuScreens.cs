@@ -14,7 +14,7 @@ public static partial class GameScene
     private static readonly Vector2 CardSize = new(440f, 100f);
 
     /// <summary>The menu screens' contents: fights, leagues, upgrades, the collection and the free-fight picker, settings, tutorial groups and the back key.</summary>
-    static partial void BuildMenuScreens(GameWorld world)
+    private static partial void BuildMenuScreens(GameWorld world)
     {
         BuildFightsContent(world);
         BuildLeagues(world);

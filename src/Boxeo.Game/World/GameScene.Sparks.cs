@@ -14,7 +14,7 @@ public static partial class GameScene
     /// The impact sparks' pool, a root of its own: the story arena and the demo street's ring both
     /// use it, and a spark only shows where a punch has just landed.
     /// </summary>
-    static partial void BuildImpactSparks(GameWorld world)
+    private static partial void BuildImpactSparks(GameWorld world)
     {
         var holder = new SceneObject("ImpactSparks");
         for (int i = 0; i < ImpactSparks.PoolSize; i++)

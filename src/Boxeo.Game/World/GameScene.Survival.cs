@@ -22,7 +22,7 @@ public static partial class GameScene
     /// Survival's branch of the scene: the dark ring with its walls, the controller on the "Manager"
     /// object, its templates (fighter, enemy, boss, thrown object, explosion) and its UI.
     /// </summary>
-    static partial void BuildSurvival(GameWorld world)
+    private static partial void BuildSurvival(GameWorld world)
     {
         var engine = world.Engine;
         var ring = engine.Scene.Add(new SceneObject("SurvivalScene"));

@@ -10,7 +10,7 @@ public static partial class GameScene
     public const int UnlockSortOrder = 5;
 
     /// <summary>The unlock panel over the end screen, opened (and filled) by the end screen's unlock button.</summary>
-    static partial void BuildUnlockScreen(GameWorld world)
+    private static partial void BuildUnlockScreen(GameWorld world)
     {
         var m = world.Manager;
         var kit = world.Kit;

@@ -51,40 +51,40 @@ public static partial class GameScene
     }
 
     /// <summary>Roster, opponent and special-attack templates, the damage number.</summary>
-    static partial void BuildFighterTemplates(GameWorld world);
+    private static partial void BuildFighterTemplates(GameWorld world);
 
     /// <summary>The fight arena: floor, walls, ropes and crowd (inGameScene).</summary>
-    static partial void BuildArena(GameWorld world);
+    private static partial void BuildArena(GameWorld world);
 
     /// <summary>The pooled sparks that mark where punches land.</summary>
-    static partial void BuildImpactSparks(GameWorld world);
+    private static partial void BuildImpactSparks(GameWorld world);
 
     /// <summary>The on-screen fight buttons under inGameUI (ControlBar with its child "Special").</summary>
-    static partial void BuildFightControls(GameWorld world);
+    private static partial void BuildFightControls(GameWorld world);
 
     /// <summary>Life bars, the special meter, the pause button and panel, the combo banners.</summary>
-    static partial void BuildFightOverlay(GameWorld world);
+    private static partial void BuildFightOverlay(GameWorld world);
 
     /// <summary>The end screen with its named children.</summary>
-    static partial void BuildEndScreen(GameWorld world);
+    private static partial void BuildEndScreen(GameWorld world);
 
     /// <summary>The versus screen's details, the season rival's name tag, the guide figure.</summary>
-    static partial void BuildFightSetup(GameWorld world);
+    private static partial void BuildFightSetup(GameWorld world);
 
     /// <summary>The first-run demo world: the walk, its message zones and the ring.</summary>
-    static partial void BuildDemoWorld(GameWorld world);
+    private static partial void BuildDemoWorld(GameWorld world);
 
     /// <summary>The unlock screen opened from the end screen.</summary>
-    static partial void BuildUnlockScreen(GameWorld world);
+    private static partial void BuildUnlockScreen(GameWorld world);
 
     /// <summary>The advert driver and its offers.</summary>
-    static partial void BuildAdverts(GameWorld world);
+    private static partial void BuildAdverts(GameWorld world);
 
     /// <summary>The menu screens' contents: leagues, upgrades, tutorial groups.</summary>
-    static partial void BuildMenuScreens(GameWorld world);
+    private static partial void BuildMenuScreens(GameWorld world);
 
     /// <summary>Survival's ring, controller, templates and UI.</summary>
-    static partial void BuildSurvival(GameWorld world);
+    private static partial void BuildSurvival(GameWorld world);
 
     /// <summary>The fight overlay's root; its parts come from the fight builders.</summary>
     private static void BuildInGameUi(GameWorld world)
