@@ -241,7 +241,8 @@ public sealed class UiEventSystem
         }
     }
 
-    private static bool CatchesPointer(SceneObject obj)
+    /// <summary>Whether the element takes the pointer: a pointer-catching image, a button or a field.</summary>
+    internal static bool CatchesPointer(SceneObject obj)
     {
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)

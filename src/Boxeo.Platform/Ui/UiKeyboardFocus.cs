@@ -489,27 +489,11 @@ public sealed class UiKeyboardFocus
         for (int i = index + 1; i < elements.Count; i++)
         {
             var above = elements[i];
-            if (IsInside(above.Owner, owner) || !CatchesPointer(above.Owner) || !above.Contains(centre))
+            if (IsInside(above.Owner, owner) || !UiEventSystem.CatchesPointer(above.Owner) || !above.Contains(centre))
             {
                 continue;
             }
             return true;
-        }
-        return false;
-    }
-
-    private static bool CatchesPointer(SceneObject obj)
-    {
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case UiImage image when image.Enabled && image.CatchesPointer:
-                case UiButton:
-                case UiInputField:
-                    return true;
-            }
         }
         return false;
     }
