@@ -16,6 +16,7 @@ public class SeasonWindowTests
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(20);
     private const string Live = "Canvas/SeasonUI/ActualUI/";
     private const string Gift = "28";
+    private const int Attempts = 3;
 
     [WindowFact(NeedsXdotool = true)]
     [Trait("Category", "Long")]
@@ -47,22 +48,27 @@ public class SeasonWindowTests
         Assert.Equal(pictures, Directory.Exists(game.Pictures) ? Directory.GetFiles(game.Pictures).Length : 0);
         play.Shot("screen");
 
-        play.Click(Live + "SeasonFightBtn");
-        play.Shot("preview");
-        play.Click("Canvas/SeasonPreviewUI/Box/PlayBtn");
-        Fight(play, () => play.StoredFloat(ProfileKeys.SeasonDayProgress(1)) > 0);
+        // A rival is drawn at random for every fight and can win; a lost fight costs nothing, so the
+        // player goes again from the season screen, as a player would.
+        for (int attempt = 1; ; attempt++)
+        {
+            play.Click(Live + "SeasonFightBtn");
+            play.Shot("preview");
+            play.Click("Canvas/SeasonPreviewUI/Box/PlayBtn");
+            int lost = play.Stored(ProfileKeys.LostCount);
+            if (Fight(play, () => play.StoredFloat(ProfileKeys.SeasonDayProgress(1)) > 0, () => play.Stored(ProfileKeys.LostCount) != lost))
+            {
+                break;
+            }
+            Assert.True(attempt < Attempts, $"a season fight won in {Attempts} tries");
+            play.Shot("lost-" + attempt.ToString(CultureInfo.InvariantCulture));
+            BackToTheSeasonScreen(play, game);
+        }
         double experience = play.StoredFloat(ProfileKeys.SeasonDayProgress(1));
         Assert.InRange(experience, 100, 400);
         play.Shot("won");
 
-        Assert.True(play.Until(() =>
-        {
-            play.Click("Canvas/EndScreen/EndScreenControls/MenuBtn");
-            return play.BattleMenuShown();
-        }, 20), "back on the battle menu");
-        shown = SeasonScreenOpenings(game);
-        play.Click("Canvas/BattleMenuUI/SeasonBtn");
-        Assert.True(GameProcess.WaitFor(() => SeasonScreenOpenings(game) > shown, Wait), "the season screen opened again");
+        BackToTheSeasonScreen(play, game);
         // The bar grows to the day's experience as the screen opens.
         double filled = 0;
         play.Until(() =>
@@ -79,24 +85,48 @@ public class SeasonWindowTests
         Assert.Equal((float)experience, profile.GetFloat(ProfileKeys.SeasonDayProgress(1)));
     }
 
+    /// <summary>From the end screen, or the battle menu a key press on it led to, into the season screen.</summary>
+    private static void BackToTheSeasonScreen(Player play, GameProcess game)
+    {
+        Assert.True(play.Until(() =>
+        {
+            if (!play.BattleMenuShown())
+            {
+                play.Click("Canvas/EndScreen/EndScreenControls/MenuBtn");
+            }
+            return play.BattleMenuShown();
+        }, 20), "back on the battle menu");
+        int shown = SeasonScreenOpenings(game);
+        play.Click("Canvas/BattleMenuUI/SeasonBtn");
+        Assert.True(GameProcess.WaitFor(() => SeasonScreenOpenings(game) > shown, Wait), "the season screen opened again");
+    }
+
     /// <summary>
     /// Presses in and punches at the fighter's attack rate, the special whenever it may be full,
-    /// until the win is in the profile. A season rival has 20000 to 100000 life, so even a fully
-    /// upgraded fighter needs about a minute; scripted headless fights of this kind all won within
-    /// a hundred seconds.
+    /// until the fight is settled in the profile; true for a win. A season rival has 20000 to 100000
+    /// life, so even a fully upgraded fighter needs up to a minute; scripted headless fights of this
+    /// kind ended within 55 seconds of fight time, and the window's within 70.
     /// </summary>
-    private static void Fight(Player play, Func<bool> won)
+    private static bool Fight(Player play, Func<bool> won, Func<bool> lost)
     {
         Xdotool.Run("keydown", "Right");
         try
         {
-            var deadline = DateTime.UtcNow.AddSeconds(180);
-            for (int i = 0; !won(); i++)
+            var deadline = DateTime.UtcNow.AddSeconds(150);
+            while (true)
             {
+                if (won())
+                {
+                    return true;
+                }
+                if (lost())
+                {
+                    return false;
+                }
                 if (DateTime.UtcNow > deadline)
                 {
-                    play.Shot("fight-not-won");
-                    Assert.Fail("the season fight was not won in time");
+                    play.Shot("fight-not-settled");
+                    Assert.Fail("the season fight was not settled in time");
                 }
                 for (int k = 0; k < 5; k++)
                 {
