@@ -66,6 +66,9 @@ public sealed partial class Manager
             Sound?.PlayKnockOut();
             EndBattle(player, knockedOut: true);
             ShowKnockOut();
+            // The rival lies on the floor now; its tag would float at head height over nothing,
+            // and the winner's close-up pushes it off the top of the screen.
+            aiNameTag?.SetActive(false);
         }
 
         if (aiNameTag is not null && AI is not null)

@@ -11,6 +11,13 @@ public static partial class GameScene
     private const float RivalX = 928f;
 
     /// <summary>
+    /// The arrows flank the rival at the height of its gloves; the left one sits in the gap between
+    /// the two figures, clear of the rival's lead glove, which reaches 160 px in front of it.
+    /// </summary>
+    private const float LeftArrowX = RivalX - 268f;
+    private const float RightArrowX = RivalX + 200f;
+
+    /// <summary>
     /// The free-fight picker over the menu ring: the selected fighter on the left, the rival on the
     /// right between the arrows, the rival's information block and the fight button, which the
     /// lock overlay covers while the rival's fighter is not owned.
@@ -22,8 +29,8 @@ public static partial class GameScene
         var ui = m.freeFightUI!;
         var picker = m.Owner.Add(new FreeFightController { freeFightUI = ui });
 
-        kit.IconButton(ui, "LeftArrow", kit.Skin.ArrowLeft, "<", UiKit.TopLeft, new Vector2(RivalX - 200f, 330f), 84f, picker.OnPressLeftArrow);
-        kit.IconButton(ui, "RightArrow", kit.Skin.ArrowRight, ">", UiKit.TopLeft, new Vector2(RivalX + 200f, 330f), 84f, picker.OnPressRightArrow);
+        kit.IconButton(ui, "LeftArrow", kit.Skin.ArrowLeft, "<", UiKit.TopLeft, new Vector2(LeftArrowX, 330f), 84f, picker.OnPressLeftArrow);
+        kit.IconButton(ui, "RightArrow", kit.Skin.ArrowRight, ">", UiKit.TopLeft, new Vector2(RightArrowX, 330f), 84f, picker.OnPressRightArrow);
 
         var block = kit.Panel(ui, "PlayerSelectUI", UiKit.TopLeft, new Vector2(196f, 300f), new Vector2(340f, 300f));
         block.GetComponent<UiImage>()!.CatchesPointer = false;

@@ -33,6 +33,8 @@ public class SeasonFightTests
 
         m.AI!.GetComponent<AIMind>()!.curLife = 0f;
         game.Frame();
+        // The knocked-out rival's tag goes with it.
+        Assert.False(m.aiNameTag!.ActiveSelf);
         float stored = game.Store.GetFloat(ProgressKey(1));
         Assert.InRange(stored, 400f, 700f);
         Assert.True(game.Until(() => m.EndScreenControls!.ActiveInHierarchy, 3));
