@@ -35,6 +35,7 @@ public sealed class GameWindow : IDisposable
     private readonly InputPump input;
     private readonly RenderTexture2D canvas;
     private readonly WindowPlacement placement;
+    private readonly Gen0Budget gen0 = new();
     private TextureFilter canvasFilter = TextureFilter.Point;
     private bool disposed;
 
@@ -208,6 +209,7 @@ public sealed class GameWindow : IDisposable
             }
         }
         Raylib.EndDrawing();
+        gen0.Check();
     }
 
     /// <summary>The window is exactly the canvas's size, so the letterbox is the whole window at scale 1.</summary>
