@@ -14,6 +14,10 @@ public sealed partial class AIMind
 
     private ImpactSparks? sparks;
 
+    // The hit timers' actions, made once: a hit restarts them without allocating.
+    private Action? flinchOver;
+    private Action? untint;
+
     /// <summary>The scene's pool of impact sparks, found once.</summary>
     private ImpactSparks? Sparks => sparks ??= Scene.FindFirst<ImpactSparks>(includeInactive: true);
 
@@ -179,13 +183,15 @@ public sealed partial class AIMind
             renderer.Color = tint;
         }
         DamageNumber.Show(Scene, managerBehaviour?.damageTxtTemplate, Owner, damage, tint);
-        RestartRoutine(ColourRestore, BackToNormalColor(0.1f));
-        RestartRoutine(StunEnd, StopFlinch(flinchPerSeconds));
+        BackToNormalColor(0.1f);
+        StopFlinch(flinchPerSeconds);
     }
 
-    public IEnumerator<Wait> BackToNormalColor(float delay)
+    /// <summary>The hit tint goes this long after the latest hit.</summary>
+    public void BackToNormalColor(float delay) => RestartTimer(ColourRestore, delay, untint ??= Untint);
+
+    private void Untint()
     {
-        yield return Wait.Seconds(delay);
         var renderer = BodyRenderer;
         if (renderer is not null)
         {
@@ -193,11 +199,10 @@ public sealed partial class AIMind
         }
     }
 
-    public IEnumerator<Wait> StopFlinch(float time)
-    {
-        yield return Wait.Seconds(time);
-        canMove = true;
-    }
+    /// <summary>The stun ends this long after the latest hit.</summary>
+    public void StopFlinch(float time) => RestartTimer(StunEnd, time, flinchOver ??= FlinchOver);
+
+    private void FlinchOver() => canMove = true;
 
     /// <summary>Camping watch: quick punches from one spot count up; any other punch starts the count again.</summary>
     public void EnemyThrowAPunch()

@@ -28,6 +28,10 @@ public sealed partial class PlayerController
     private const double AttackClockSlack = 1e-4;
 
     private AIMind? enemyMind;
+
+    // The hit timers' actions, made once: a hit restarts them without allocating.
+    private Action? flinchOver;
+    private Action? untint;
     private ImpactSparks? sparks;
 
     /// <summary>The scene's pool of impact sparks, found once.</summary>
@@ -254,13 +258,15 @@ public sealed partial class PlayerController
         }
         Tint(tint);
         DamageNumber.Show(Scene, damageTxt, Owner, damage, tint);
-        RestartRoutine(ColourRestore, BackToNormalColor(0.1f));
-        RestartRoutine(StunEnd, StopFlinch(flinchPerSeconds));
+        BackToNormalColor(0.1f);
+        StopFlinch(flinchPerSeconds);
     }
 
-    public IEnumerator<Wait> StopFlinch(float time)
+    /// <summary>The stun ends this long after the latest hit: moving and punching come back.</summary>
+    public void StopFlinch(float time) => RestartTimer(StunEnd, time, flinchOver ??= FlinchOver);
+
+    private void FlinchOver()
     {
-        yield return Wait.Seconds(time);
         canMove = true;
         canPunch = true;
     }
@@ -274,14 +280,13 @@ public sealed partial class PlayerController
         curLife -= damage;
         Controller?.Sound?.PunchSound();
         Tint(damageColor);
-        RestartRoutine(ColourRestore, BackToNormalColor(0.1f));
+        BackToNormalColor(0.1f);
     }
 
-    public IEnumerator<Wait> BackToNormalColor(float delay)
-    {
-        yield return Wait.Seconds(delay);
-        Tint(Color32.White);
-    }
+    /// <summary>The hit tint goes this long after the latest hit.</summary>
+    public void BackToNormalColor(float delay) => RestartTimer(ColourRestore, delay, untint ??= Untint);
+
+    private void Untint() => Tint(Color32.White);
 
     private void Tint(Color32 colour)
     {

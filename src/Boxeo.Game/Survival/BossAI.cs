@@ -50,6 +50,9 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
 
     private const string ColourRestore = "BackToNormalColor";
 
+    // Made once: a hit restarts the tint's timer without allocating.
+    private Action? untint;
+
     private FoeBody? body;
     private Animator? anim;
     private SurvivalMode? survival;
@@ -207,15 +210,14 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
     {
         curLife -= getDamage;
         body?.Tint(damageColor);
-        RestartRoutine(ColourRestore, BackToNormalColor(0.1f));
+        BackToNormalColor(0.1f);
         controller?.Sound?.PunchSound();
     }
 
-    public IEnumerator<Wait> BackToNormalColor(float delay)
-    {
-        yield return Wait.Seconds(delay);
-        body?.RestoreColour();
-    }
+    /// <summary>The hit tint goes this long after the latest hit.</summary>
+    public void BackToNormalColor(float delay) => RestartTimer(ColourRestore, delay, untint ??= Untint);
+
+    private void Untint() => body?.RestoreColour();
 
     /// <summary>After every frame: the round's look.</summary>
     public override void LateUpdate() => body?.SwapSprites(Engine.Sprites, spriteSheetName);

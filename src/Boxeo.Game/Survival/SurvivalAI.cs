@@ -55,6 +55,9 @@ public sealed partial class SurvivalAI : Behaviour, IPunchReceiver
 
     private const string ColourRestore = "BackToNormalColor";
 
+    // Made once: a hit restarts the tint's timer without allocating.
+    private Action? untint;
+
     private FoeBody? body;
     private Animator? anim;
     private PlayerController? targetFighter;
@@ -143,15 +146,14 @@ public sealed partial class SurvivalAI : Behaviour, IPunchReceiver
     {
         curLife -= getDamage;
         body?.Tint(damageColor);
-        RestartRoutine(ColourRestore, BackToNormalColor(0.1f));
+        BackToNormalColor(0.1f);
         controller?.Sound?.PunchSound();
     }
 
-    public IEnumerator<Wait> BackToNormalColor(float delay)
-    {
-        yield return Wait.Seconds(delay);
-        body?.RestoreColour();
-    }
+    /// <summary>The hit tint goes this long after the latest hit.</summary>
+    public void BackToNormalColor(float delay) => RestartTimer(ColourRestore, delay, untint ??= Untint);
+
+    private void Untint() => body?.RestoreColour();
 
     public void ChangeSpriteSheet(string id) => spriteSheetName = id;
 

@@ -11,6 +11,8 @@ namespace Boxeo.Platform.Scene;
 public abstract class Behaviour : Component
 {
     private readonly List<Routine> routines = new();
+    // Kept for the behaviour's life, one per kind, and armed again on every restart.
+    private readonly List<Routine> timers = new();
     private bool enabled = true;
 
     public bool Enabled
@@ -51,14 +53,38 @@ public abstract class Behaviour : Component
     /// </summary>
     public Routine RestartRoutine(string kind, IEnumerator<Wait> body)
     {
-        for (int i = 0; i < routines.Count; i++)
+        StopKind(kind);
+        return StartRoutine(body, kind);
+    }
+
+    /// <summary>
+    /// Cancels the pending routine or timer of the same kind, then calls <paramref name="done"/>
+    /// once <paramref name="seconds"/> of game time have passed. Allocates nothing after the
+    /// first call of a kind when <paramref name="done"/> is a delegate the caller keeps.
+    /// </summary>
+    public void RestartTimer(string kind, double seconds, Action done)
+    {
+        StopKind(kind);
+        Routine? timer = null;
+        for (int i = 0; i < timers.Count; i++)
         {
-            if (routines[i].Kind == kind)
+            if (timers[i].Kind == kind)
             {
-                routines[i].Stop();
+                timer = timers[i];
+                break;
             }
         }
-        return StartRoutine(body, kind);
+        if (timer is null)
+        {
+            timer = new Routine(this, kind);
+            timers.Add(timer);
+        }
+        if (!IsRunning)
+        {
+            // An inactive object cannot run timers either.
+            return;
+        }
+        Engine.Routines.Arm(timer, seconds, done);
     }
 
     public void StopAllRoutines()
@@ -68,6 +94,28 @@ public abstract class Behaviour : Component
             routines[i].Stop();
         }
         routines.Clear();
+        for (int i = 0; i < timers.Count; i++)
+        {
+            timers[i].Stop();
+        }
+    }
+
+    private void StopKind(string kind)
+    {
+        for (int i = 0; i < routines.Count; i++)
+        {
+            if (routines[i].Kind == kind)
+            {
+                routines[i].Stop();
+            }
+        }
+        for (int i = 0; i < timers.Count; i++)
+        {
+            if (timers[i].Kind == kind)
+            {
+                timers[i].Stop();
+            }
+        }
     }
 
     private Routine StartRoutine(IEnumerator<Wait> body, string? kind)

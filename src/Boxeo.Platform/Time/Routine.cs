@@ -2,10 +2,15 @@ using Boxeo.Platform.Scene;
 
 namespace Boxeo.Platform.Time;
 
-/// <summary>A timed routine owned by a behaviour; it stops with its object.</summary>
+/// <summary>
+/// A timed routine owned by a behaviour; it stops with its object. Either a body that yields
+/// waits, or a timer: one wait of game seconds, then an action. A timer is armed again in place,
+/// so the timers a fight restarts on every hit allocate nothing.
+/// </summary>
 public sealed class Routine
 {
-    private readonly IEnumerator<Wait> body;
+    private readonly IEnumerator<Wait>? body;
+    private Action? done;
     private Wait current;
     private double resumeAt;
     private long resumeFrame;
@@ -18,12 +23,24 @@ public sealed class Routine
         IsRunning = true;
     }
 
+    /// <summary>A timer, idle until armed.</summary>
+    internal Routine(Behaviour owner, string kind)
+    {
+        Owner = owner;
+        Kind = kind;
+    }
+
     public Behaviour Owner { get; }
 
     /// <summary>Routines of the same kind on one behaviour replace each other on restart.</summary>
     public string? Kind { get; }
 
     public bool IsRunning { get; private set; }
+
+    /// <summary>In the runner's list; a timer armed again while it still is must not be added twice.</summary>
+    internal bool Listed { get; set; }
+
+    internal bool IsTimer => body is null;
 
     public void Stop()
     {
@@ -32,14 +49,33 @@ public sealed class Routine
             return;
         }
         IsRunning = false;
-        body.Dispose();
+        done = null;
+        body?.Dispose();
     }
 
-    /// <summary>Runs the body to its next wait. Returns false once the routine has ended.</summary>
+    /// <summary>Starts the timer's wait afresh from now; a wait already under way is dropped.</summary>
+    internal void Arm(GameTime time, double seconds, Action action)
+    {
+        done = action;
+        IsRunning = true;
+        current = Wait.Seconds(seconds);
+        resumeFrame = time.FrameCount + 1;
+        resumeAt = time.Time + seconds;
+    }
+
+    /// <summary>Runs the body to its next wait, or a due timer's action. Returns false once the routine has ended.</summary>
     internal bool Advance(GameTime time)
     {
         if (!IsRunning)
         {
+            return false;
+        }
+        if (body is null)
+        {
+            var action = done;
+            IsRunning = false;
+            done = null;
+            action?.Invoke();
             return false;
         }
         if (!body.MoveNext())

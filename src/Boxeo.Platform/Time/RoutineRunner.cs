@@ -15,7 +15,19 @@ public sealed class RoutineRunner
     internal void Start(Routine routine)
     {
         running.Add(routine);
+        routine.Listed = true;
         Step(routine);
+    }
+
+    /// <summary>Arms a timer; one still listed from an earlier arming is reused where it stands.</summary>
+    internal void Arm(Routine timer, double seconds, Action done)
+    {
+        timer.Arm(engine.Time, seconds, done);
+        if (!timer.Listed)
+        {
+            running.Add(timer);
+            timer.Listed = true;
+        }
     }
 
     internal void ResumeDue()
@@ -30,7 +42,21 @@ public sealed class RoutineRunner
                 Step(routine);
             }
         }
-        running.RemoveAll(static r => !r.IsRunning);
+        // Compacted by hand so the routines dropped learn they are no longer listed.
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (routine.IsRunning)
+            {
+                running[kept++] = routine;
+            }
+            else
+            {
+                routine.Listed = false;
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private void Step(Routine routine)

@@ -128,6 +128,65 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_restarted_timer_fires_once_after_its_latest_start_and_replaces_a_routine_of_its_kind()
+    {
+        var (scene, timer) = Setup();
+        int fired = 0;
+        Action done = () => fired++;
+        timer.RestartRoutine("flash", timer.Sequence("routine", 0.1));
+        timer.RestartTimer("flash", 0.2, done);
+        scene.Host.Seconds(0.15);
+        timer.RestartTimer("flash", 0.2, done);
+        scene.Host.Seconds(0.15);
+        Assert.Equal(0, fired);
+        scene.Host.Seconds(0.1);
+        Assert.Equal(1, fired);
+        Assert.DoesNotContain("routine:end", timer.Log);
+
+        // Armed again after it fired, held at a time scale of zero, and a routine restart cancels it.
+        timer.RestartTimer("flash", 0.1, done);
+        scene.Engine.Time.TimeScale = 0f;
+        scene.Host.Seconds(0.5);
+        Assert.Equal(1, fired);
+        scene.Engine.Time.TimeScale = 1f;
+        scene.Host.Seconds(0.15);
+        Assert.Equal(2, fired);
+        timer.RestartTimer("flash", 0.1, done);
+        timer.RestartRoutine("flash", timer.Sequence("again", 0.1));
+        scene.Host.Seconds(0.3);
+        Assert.Equal(2, fired);
+        Assert.Contains("again:end", timer.Log);
+        Assert.Equal(0, scene.Engine.Routines.Count);
+    }
+
+    [Fact]
+    public void A_timer_stops_with_its_object_and_one_rearmed_from_its_own_action_fires_again()
+    {
+        var (scene, timer) = Setup();
+        int fired = 0;
+        timer.RestartTimer("stun", 0.1, () => fired++);
+        timer.Owner.SetActive(false);
+        scene.Host.Seconds(0.3);
+        timer.Owner.SetActive(true);
+        scene.Host.Seconds(0.3);
+        Assert.Equal(0, fired);
+
+        Action again = null!;
+        again = () =>
+        {
+            fired++;
+            if (fired < 3)
+            {
+                timer.RestartTimer("stun", 0.1, again);
+            }
+        };
+        timer.RestartTimer("stun", 0.1, again);
+        scene.Host.Seconds(1);
+        Assert.Equal(3, fired);
+        Assert.Equal(0, scene.Engine.Routines.Count);
+    }
+
+    [Fact]
     public void A_condition_wait_resumes_in_the_frame_the_condition_holds()
     {
         var (scene, timer) = Setup();
