@@ -21,6 +21,32 @@ public interface IFighterKeyTarget
 /// </summary>
 public static class FighterKeys
 {
+    /// <summary>
+    /// The arrows and the bend already held when a fighter first takes the keys count as pressed
+    /// then: a player holding forward through the versus screen walks as the fight starts instead
+    /// of standing until the key is pressed again. Keys pressed in this very frame are left to
+    /// <see cref="Read"/>; with both arrows held neither walks.
+    /// </summary>
+    public static void TakeHeld(Keyboard keys, IFighterKeyTarget target)
+    {
+        bool left = HeldBefore(keys, Key.Left);
+        bool right = HeldBefore(keys, Key.Right);
+        if (left && !right)
+        {
+            target.LeftPress();
+        }
+        else if (right && !left)
+        {
+            target.RightPress();
+        }
+        if (HeldBefore(keys, Key.Down) || HeldBefore(keys, Key.Back))
+        {
+            target.BendPress();
+        }
+    }
+
+    private static bool HeldBefore(Keyboard keys, Key key) => keys.GetKey(key) && !keys.GetKeyDown(key);
+
     public static void Read(Keyboard keys, IFighterKeyTarget target)
     {
         bool leftDown = keys.GetKeyDown(Key.Left);

@@ -12,6 +12,7 @@ public sealed partial class PlayerController
     private Manager? managerBehaviour;
     private SpriteRenderer? bodyRenderer;
     private StayOffHeads? offHeads;
+    private bool tookHeldKeys;
 
     /// <summary>The game controller on <see cref="manager"/>.</summary>
     public Manager? Controller => managerBehaviour ??= manager?.GetComponent<Manager>();
@@ -102,7 +103,17 @@ public sealed partial class PlayerController
         }
     }
 
-    private void ReadKeyboard() => FighterKeys.Read(Engine.Input.Keyboard, this);
+    private void ReadKeyboard()
+    {
+        var keys = Engine.Input.Keyboard;
+        if (!tookHeldKeys)
+        {
+            // Once per fighter: a later pickup (after a pause, say) could count as a dash's second tap.
+            tookHeldKeys = true;
+            FighterKeys.TakeHeld(keys, this);
+        }
+        FighterKeys.Read(keys, this);
+    }
 
     /// <summary>Turns towards the enemy; at equal x nothing changes.</summary>
     private void FaceEnemy()

@@ -18,6 +18,9 @@ public sealed partial class SurvivalMode
 
     private bool FighterUp => fighter is not null && fighter.isAlive;
 
+    /// <summary>The keys held as the run starts have been taken (see <see cref="FighterKeys.TakeHeld"/>).</summary>
+    private bool tookHeldKeys;
+
     public void OnRightButtonPress()
     {
         if (FighterUp)
@@ -137,6 +140,11 @@ public sealed partial class SurvivalMode
                 OpenMenuFromSurvival();
             }
             return;
+        }
+        if (!tookHeldKeys)
+        {
+            tookHeldKeys = true;
+            FighterKeys.TakeHeld(keys, this);
         }
         FighterKeys.Read(keys, this);
         if (keys.GetKeyDown(Key.Escape) && FighterUp)

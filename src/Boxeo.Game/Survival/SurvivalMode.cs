@@ -119,6 +119,7 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
     public void StartSurvival()
     {
         isPlaying = true;
+        tookHeldKeys = false;
         manager?.Sound?.StartCrowd();
         var camera = manager?.CameraControl;
         camera?.ZoomIn(3.5f);
