@@ -108,7 +108,7 @@ public sealed partial class PlayerController
         var keys = Engine.Input.Keyboard;
         if (!tookHeldKeys)
         {
-            // Once per fighter: a later pickup (after a pause, say) could count as a dash's second tap.
+            // Once per fighter: taken again later, a held arrow could count as the second tap of a dash.
             tookHeldKeys = true;
             FighterKeys.TakeHeld(keys, this);
         }
