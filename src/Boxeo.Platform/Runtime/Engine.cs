@@ -15,8 +15,9 @@ namespace Boxeo.Platform.Runtime;
 /// </summary>
 public sealed class Engine
 {
-    public Engine(EngineServices? services = null)
+    public Engine(EngineServices? services = null, float tickSeconds = GameTime.DefaultTickSeconds)
     {
+        Time = new GameTime(tickSeconds);
         Services = services ?? new EngineServices();
         Scene = new SceneGraph(this);
         Routines = new RoutineRunner(this);
@@ -34,7 +35,7 @@ public sealed class Engine
 
     public SceneGraph Scene { get; }
 
-    public GameTime Time { get; } = new();
+    public GameTime Time { get; }
 
     public InputState Input { get; } = new();
 
@@ -51,16 +52,46 @@ public sealed class Engine
 
     public bool HasQuit { get; private set; }
 
-    /// <summary>One frame of the loop; <paramref name="realDelta"/> is the wall-clock seconds since the last.</summary>
+    /// <summary>At most this many game ticks run for one rendered frame; time owed beyond them is dropped, so a stalled machine slows the game instead of spiralling.</summary>
+    public const int MaxTicksPerFrame = 6;
+
+    private double owedSeconds;
+
+    /// <summary>Game ticks the last <see cref="Tick"/> ran (0 when the frame came sooner than a tick).</summary>
+    public int TicksThisFrame { get; private set; }
+
+    /// <summary>
+    /// One rendered frame; <paramref name="realDelta"/> is the wall-clock seconds since the last. The
+    /// game itself advances only in whole ticks of <see cref="Time.TickSeconds"/>, so the same
+    /// inputs per tick give the same game at any frame rate.
+    /// </summary>
     public void Tick(float realDelta)
     {
-        if (realDelta < 0f || float.IsNaN(realDelta))
+        if (realDelta < 0f || float.IsNaN(realDelta) || float.IsInfinity(realDelta))
         {
             realDelta = 0f;
         }
-        Time.BeginFrame(realDelta);
+        owedSeconds += realDelta;
+        int ticks = 0;
+        while (owedSeconds >= Time.TickSeconds - 1e-6 && ticks < MaxTicksPerFrame)
+        {
+            owedSeconds -= Time.TickSeconds;
+            Step();
+            ticks++;
+        }
+        if (owedSeconds >= Time.TickSeconds)
+        {
+            owedSeconds = 0;
+        }
+        TicksThisFrame = ticks;
+    }
 
-        // 1. This frame's input.
+    /// <summary>One fixed game tick: input, physics, updates, routines, animators, destruction, sound.</summary>
+    public void Step()
+    {
+        Time.BeginTick();
+
+        // 1. This tick's input.
         Input.Snapshot();
 
         // 2. Fixed steps owed by the scaled time that passed.
@@ -103,7 +134,7 @@ public sealed class Engine
             }
         }
 
-        // 6. After every frame.
+        // 6. After every tick.
         count = behaviours.Count;
         for (int i = 0; i < count; i++)
         {
@@ -120,7 +151,7 @@ public sealed class Engine
         // 8. Sprites that left every camera's view.
         Visibility.Update();
 
-        // 9. Sound for the frame: the output feeds its device, or advances playback without one.
+        // 9. Sound for the tick: the output feeds its device, or advances playback without one.
         Services.Audio.Update(this);
     }
 

@@ -8,6 +8,19 @@ public sealed class GameTime
 {
     public const float FixedStep = 0.02f;
 
+    /// <summary>The game clock's tick rate: everything that decides the game advances in these steps.</summary>
+    public const int TicksPerSecond = 60;
+
+    public const float DefaultTickSeconds = 1f / TicksPerSecond;
+
+    public GameTime(float tickSeconds = DefaultTickSeconds)
+    {
+        TickSeconds = tickSeconds > 0f && float.IsFinite(tickSeconds) ? tickSeconds : DefaultTickSeconds;
+    }
+
+    /// <summary>Seconds of one game tick: 1/60 in the game; engine tests may pick another.</summary>
+    public float TickSeconds { get; }
+
     private float timeScale = 1f;
 
     public float TimeScale
@@ -16,7 +29,7 @@ public sealed class GameTime
         set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
-    /// <summary>Scaled seconds of this frame, or the fixed step during fixed updates.</summary>
+    /// <summary>Scaled seconds of this tick, or the fixed step during fixed updates.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
 
     public float FrameDeltaTime { get; private set; }
@@ -30,14 +43,16 @@ public sealed class GameTime
 
     public double UnscaledTime { get; private set; }
 
+    /// <summary>Ticks run since the engine started (a tick is the game's "frame").</summary>
     public long FrameCount { get; private set; }
 
     public bool InFixedStep { get; internal set; }
 
     internal double FixedAccumulator { get; set; }
 
-    internal void BeginFrame(float realDelta)
+    internal void BeginTick()
     {
+        float realDelta = TickSeconds;
         UnscaledDeltaTime = realDelta;
         FrameDeltaTime = realDelta * timeScale;
         Time += FrameDeltaTime;

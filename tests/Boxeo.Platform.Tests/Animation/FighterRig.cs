@@ -17,7 +17,7 @@ internal sealed class FighterRig
 
     public FighterRig(float punchExitTime = 1f)
     {
-        Engine = new Engine(new EngineServices { Log = new Log(LogSink) });
+        Engine = new Engine(new EngineServices { Log = new Log(LogSink) }, Frame);
         Host = new HeadlessHost(Engine, Frame);
         Engine.Sprites.Register("Characters/0", Sheet("idle_0", "idle_1", "walk_0", "walk_1", "punch_0", "punch_1", "bend_0", "hurt_0"));
         Engine.Sprites.Register("Characters/1", Sheet("idle_0", "idle_1", "walk_0", "walk_1", "punch_0", "punch_1", "bend_0", "hurt_0"));

@@ -10,7 +10,7 @@ public sealed class PhysicsScene
 {
     public const float StepSeconds = 0.02f;
 
-    public Engine Engine { get; } = new();
+    public Engine Engine { get; } = new(tickSeconds: StepSeconds);
 
     public PhysicsWorld Physics => Engine.Physics;
 

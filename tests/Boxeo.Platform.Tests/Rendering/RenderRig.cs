@@ -13,7 +13,7 @@ internal sealed class RenderRig
 
     public RenderRig()
     {
-        Engine = new Engine(new EngineServices { Log = new Log(LogSink) });
+        Engine = new Engine(new EngineServices { Log = new Log(LogSink) }, Frame);
         Host = new HeadlessHost(Engine, Frame);
         CameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         CameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
