@@ -62,6 +62,7 @@ public sealed partial class AIMind
             return;
         }
         CheckControlVariables();
+        StepWindUp();
         // Once the fight is over (or before it starts) the brain decides nothing: no punches on a
         // knocked-out player, no walking off on the end screen.
         if (isPlaying)
@@ -159,7 +160,7 @@ public sealed partial class AIMind
 
     private void MoveChar()
     {
-        if (isPlaying && canMove && (offHeads is null || !offHeads.IsOnTop))
+        if (isPlaying && canMove && !IsStaggered && (offHeads is null || !offHeads.IsOnTop))
         {
             Transform.Translate(new Vector3(movement * speed * Time.DeltaTime, 0f, 0f));
         }

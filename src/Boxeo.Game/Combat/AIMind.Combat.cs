@@ -21,15 +21,72 @@ public sealed partial class AIMind
     /// <summary>The scene's pool of impact sparks, found once.</summary>
     private ImpactSparks? Sparks => sparks ??= Scene.FindFirst<ImpactSparks>(includeInactive: true);
 
+    private readonly StunCap stuns = new();
+    private double windUpEndsAt, staggeredUntil = double.NegativeInfinity;
+
+    /// <summary>True while the glove is drawn back before a punch: the tell a player can read and duck.</summary>
+    public bool isWindingUp;
+
+    /// <summary>True while this fighter is off balance after a punch into a duck.</summary>
+    public bool IsStaggered => Time.Time < staggeredUntil;
+
+    /// <summary>Starts a punch: the glove is drawn back for the record's wind-up first, then thrown.</summary>
     public void ThrowPunch()
     {
-        if (!canAnimateAPunch)
+        if (!canAnimateAPunch || IsStaggered)
         {
             return;
         }
-        anim?.SetTrigger(FighterAnimator.Punch);
-        canDamage = true;
         canAnimateAPunch = false;
+        float windUp = Stats?.windUpSeconds ?? 0f;
+        if (windUp <= 0f)
+        {
+            ReleasePunch();
+            return;
+        }
+        isWindingUp = true;
+        windUpEndsAt = Time.Time + windUp;
+        anim?.SetBool(FighterAnimator.IsWindUp, true);
+    }
+
+    private void ReleasePunch()
+    {
+        isWindingUp = false;
+        anim?.SetTrigger(FighterAnimator.Punch);
+        anim?.SetBool(FighterAnimator.IsWindUp, false);
+        canDamage = true;
+    }
+
+    /// <summary>Every frame: a wind-up that has lasted its time throws; a fight that ended drops it.</summary>
+    private void StepWindUp()
+    {
+        if (!isWindingUp)
+        {
+            return;
+        }
+        if (!isPlaying)
+        {
+            isWindingUp = false;
+            canAnimateAPunch = true;
+            anim?.SetBool(FighterAnimator.IsWindUp, false);
+            return;
+        }
+        if (Time.Time >= windUpEndsAt - 1e-6)
+        {
+            ReleasePunch();
+        }
+    }
+
+    /// <summary>The punch went into a ducking player: this fighter is open for a counter.</summary>
+    private void Stagger()
+    {
+        staggeredUntil = Time.Time + FightData.DuckedPunchStaggerSeconds;
+        var renderer = BodyRenderer;
+        if (renderer is not null)
+        {
+            renderer.Color = FightData.StaggerTint;
+        }
+        BackToNormalColor(FightData.DuckedPunchStaggerSeconds);
     }
 
     public void Bend()
@@ -51,7 +108,12 @@ public sealed partial class AIMind
         rb?.AddImpulse(new Vector2(FightData.OpponentLungeImpulse.X * s, 0f));
         rb?.AddImpulse(new Vector2(0f, FightData.OpponentLungeImpulse.Y));
         isSpecialPunch = true;
-        ThrowPunch();
+        // The lunge itself is the tell: its punch goes out at once.
+        if (canAnimateAPunch && !IsStaggered)
+        {
+            canAnimateAPunch = false;
+            ReleasePunch();
+        }
         StartRoutine(ReEnableSpecialAttack(FightData.OpponentLungeCooldown));
     }
 
@@ -143,7 +205,13 @@ public sealed partial class AIMind
             isSpecialPunch = false;
             damage *= 2f;
         }
-        Opponent?.ReceivedAPunch(damage);
+        var opponent = Opponent;
+        bool ducked = opponent is not null && opponent.isBend && opponent.isPlaying;
+        opponent?.ReceivedAPunch(damage);
+        if (ducked)
+        {
+            Stagger();
+        }
         if (opponentGo is not null)
         {
             Sparks?.Burst(Owner, opponentGo);
@@ -174,8 +242,14 @@ public sealed partial class AIMind
         else
         {
             tint = damageColor;
-            canMove = false;
             curLife -= damage;
+            // Never stunned while ducking, and at most LongestStunSeconds in a row.
+            float stun = stuns.Hit(Time.Time, flinchPerSeconds);
+            if (stun > 0f)
+            {
+                canMove = false;
+                StopFlinch(stun);
+            }
         }
         var renderer = BodyRenderer;
         if (renderer is not null)
@@ -184,7 +258,6 @@ public sealed partial class AIMind
         }
         DamageNumber.Show(Scene, managerBehaviour?.damageTxtTemplate, Owner, damage, tint);
         BackToNormalColor(0.1f);
-        StopFlinch(flinchPerSeconds);
     }
 
     /// <summary>The hit tint goes this long after the latest hit.</summary>
@@ -193,16 +266,20 @@ public sealed partial class AIMind
     private void Untint()
     {
         var renderer = BodyRenderer;
-        if (renderer is not null)
+        if (renderer is not null && !IsStaggered)
         {
-            renderer.Color = Color32.White;
+            renderer.Color = stuns.Recovering(Time.Time) ? FightData.RecoveryTint : Color32.White;
         }
     }
 
     /// <summary>The stun ends this long after the latest hit.</summary>
     public void StopFlinch(float time) => RestartTimer(StunEnd, time, flinchOver ??= FlinchOver);
 
-    private void FlinchOver() => canMove = true;
+    private void FlinchOver()
+    {
+        canMove = true;
+        Untint();
+    }
 
     /// <summary>Camping watch: quick punches from one spot count up; any other punch starts the count again.</summary>
     public void EnemyThrowAPunch()

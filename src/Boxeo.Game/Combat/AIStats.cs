@@ -26,6 +26,9 @@ public sealed partial class AIStats : Behaviour
     public float maxForce = 1f;
     public string spriteSheetName = "";
 
+    /// <summary>Seconds the glove is drawn back before each punch: long enough to read and duck.</summary>
+    public float windUpSeconds = 0.28f;
+
     // Behaviour weights: a chance of 1 in w per frame where the action is considered.
     public int getCloseRzr = 100;
     public int punchRzr = 10;

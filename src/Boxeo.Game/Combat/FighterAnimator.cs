@@ -7,6 +7,9 @@ public static class FighterAnimator
     public const string IsIdle = "isIdle";
     public const string IsBend = "isBend";
 
+    /// <summary>The opponent's glove drawn back before a punch (the player's punches have no wind-up).</summary>
+    public const string IsWindUp = "isWindUp";
+
     /// <summary>The trigger that plays a punch; the punch state itself is also called "Punch".</summary>
     public const string Punch = "Punch";
 }

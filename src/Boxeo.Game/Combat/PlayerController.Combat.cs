@@ -53,12 +53,35 @@ public sealed partial class PlayerController
         }
     }
 
+    private readonly StunCap stuns = new();
+
+    // Presses that came a little early, kept for InputBufferSeconds; never = no press waiting.
+    private const double Never = double.NegativeInfinity;
+    private double punchPressedAt = Never, specialPressedAt = Never;
+
+    // Off balance after a punch into a duck, and the short wait after a dash.
+    private double staggeredUntil = Never, noPunchUntil = Never;
+    private bool recoveryShown;
+
+    /// <summary>True while this fighter may start a punch now.</summary>
+    private bool PunchAllowed =>
+        Time.Time >= nextAttackTime - AttackClockSlack && canPunch && !isBend
+        && Time.Time >= noPunchUntil && Time.Time >= staggeredUntil;
+
     public void ThrowPunch()
     {
-        if (Time.Time < nextAttackTime - AttackClockSlack || !isPlaying || !canPunch)
+        if (!isPlaying)
         {
             return;
         }
+        if (!PunchAllowed)
+        {
+            // Too early: kept for a moment and thrown as soon as it is allowed, so pressing
+            // faster than the attack rate never loses a punch.
+            punchPressedAt = Time.Time;
+            return;
+        }
+        punchPressedAt = Never;
         canDamage = true;
         nextAttackTime = (float)Time.Time + 1f / attackRate;
         anim?.SetTrigger(FighterAnimator.Punch);
@@ -126,7 +149,13 @@ public sealed partial class PlayerController
             isSpecialPunch = false;
             damage *= 2f;
         }
-        EnemyMind?.ReceivedAPunch(damage);
+        var mind = EnemyMind;
+        bool ducked = mind is not null && mind.isBend && mind.isPlaying;
+        mind?.ReceivedAPunch(damage);
+        if (ducked)
+        {
+            Stagger();
+        }
         if (enemy is not null)
         {
             Sparks?.Burst(Owner, enemy);
@@ -165,6 +194,7 @@ public sealed partial class PlayerController
         {
             return;
         }
+        specialPressedAt = Never;
         specialEnergy = 0f;
         if (specialAttackTemplate is null)
         {
@@ -252,14 +282,19 @@ public sealed partial class PlayerController
         {
             tint = damageColor;
             curLife -= damage;
-            canMove = false;
-            canPunch = false;
             landedInRow = 0;
+            // A ducking fighter is never stunned; a standing one at most LongestStunSeconds in a row.
+            float stun = stuns.Hit(Time.Time, flinchPerSeconds);
+            if (stun > 0f)
+            {
+                canMove = false;
+                canPunch = false;
+                StopFlinch(stun);
+            }
         }
         Tint(tint);
         DamageNumber.Show(Scene, damageTxt, Owner, damage, tint);
         BackToNormalColor(0.1f);
-        StopFlinch(flinchPerSeconds);
     }
 
     /// <summary>The stun ends this long after the latest hit: moving and punching come back.</summary>
@@ -269,7 +304,73 @@ public sealed partial class PlayerController
     {
         canMove = true;
         canPunch = true;
+        ShowRecovery();
     }
+
+    /// <summary>The punch went into a ducking opponent: this fighter is open for a counter.</summary>
+    private void Stagger()
+    {
+        staggeredUntil = Time.Time + FightData.DuckedPunchStaggerSeconds;
+        Tint(FightData.StaggerTint);
+        BackToNormalColor(FightData.DuckedPunchStaggerSeconds);
+    }
+
+    /// <summary>The recovery after a capped stun shows as a tint until it ends.</summary>
+    private void ShowRecovery()
+    {
+        if (stuns.Recovering(Time.Time))
+        {
+            recoveryShown = true;
+            Tint(FightData.RecoveryTint);
+        }
+    }
+
+    /// <summary>Every frame of a standard fight: presses that came early, and the end of the recovery tint.</summary>
+    private void StepCombat()
+    {
+        double now = Time.Time;
+        if (punchPressedAt != Never)
+        {
+            if (now - punchPressedAt > FightData.InputBufferSeconds + AttackClockSlack)
+            {
+                punchPressedAt = Never;
+            }
+            else if (PunchAllowed)
+            {
+                ThrowPunch();
+            }
+        }
+        if (specialPressedAt != Never)
+        {
+            if (now - specialPressedAt > FightData.InputBufferSeconds + AttackClockSlack)
+            {
+                specialPressedAt = Never;
+            }
+            else if (specialEnergy >= Manager.FullSpecial)
+            {
+                DoSpecialAttack();
+            }
+        }
+        if (recoveryShown && !stuns.Recovering(now))
+        {
+            recoveryShown = false;
+            Tint(Color32.White);
+        }
+    }
+
+    /// <summary>The special key or button: fires a full meter, or waits a moment for one about to fill.</summary>
+    public void OnSpecialPress()
+    {
+        if (specialEnergy < Manager.FullSpecial)
+        {
+            specialPressedAt = Time.Time;
+            return;
+        }
+        DoSpecialAttack();
+    }
+
+    /// <summary>True while this fighter is off balance after a punch into a duck.</summary>
+    public bool IsStaggered => Time.Time < staggeredUntil;
 
     public void ReceivedAPunchSurvival(float damage)
     {
@@ -286,7 +387,14 @@ public sealed partial class PlayerController
     /// <summary>The hit tint goes this long after the latest hit.</summary>
     public void BackToNormalColor(float delay) => RestartTimer(ColourRestore, delay, untint ??= Untint);
 
-    private void Untint() => Tint(Color32.White);
+    private void Untint()
+    {
+        if (IsStaggered)
+        {
+            return;
+        }
+        Tint(stuns.Recovering(Time.Time) ? FightData.RecoveryTint : Color32.White);
+    }
 
     private void Tint(Color32 colour)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Scene;
 
@@ -10,7 +11,7 @@ public sealed partial class PlayerController
     public void OnLeftButtonPress()
     {
         CountPress(ref leftBtnInRow, ref timeSinceLeftBtn);
-        if (!isSurvivalMode && !isBend && leftBtnInRow == 2 && EnemyWithin(2f))
+        if (!isSurvivalMode && !isBend && leftBtnInRow == 2 && EnemyWithin(2f) && Time.Time >= dashReadyAt)
         {
             DashThrough(-impulseSpeed);
         }
@@ -30,7 +31,7 @@ public sealed partial class PlayerController
     public void OnRightButtonPress()
     {
         CountPress(ref rightBtnInRow, ref timeSinceRightBtn);
-        if (!isSurvivalMode && !isBend && rightBtnInRow == 2 && EnemyWithin(2f))
+        if (!isSurvivalMode && !isBend && rightBtnInRow == 2 && EnemyWithin(2f) && Time.Time >= dashReadyAt)
         {
             DashThrough(impulseSpeed);
         }
@@ -85,6 +86,8 @@ public sealed partial class PlayerController
         }
         if (isBend)
         {
+            // Thrown as the duck ends, if that comes soon enough.
+            ThrowPunch();
             return;
         }
         if (timeSinceDownBtn <= toCountRowTime)
@@ -109,8 +112,6 @@ public sealed partial class PlayerController
     public void OnPunchButtonRelease()
     {
     }
-
-    public void OnSpecialPress() => DoSpecialAttack();
 
     void IFighterKeyTarget.LeftPress() => OnLeftButtonPress();
     void IFighterKeyTarget.LeftRelease() => OnLeftButtonRelease();
@@ -147,9 +148,14 @@ public sealed partial class PlayerController
 
     private bool dashing;
     private float dashFor, dashWay;
+    private double dashReadyAt = double.NegativeInfinity;
 
     private void DashThrough(float impulse)
     {
+        // A dash is a way out, not a loop: it waits before the next one, and the fighter needs a
+        // moment to set its feet before punching the back it slipped behind.
+        dashReadyAt = Time.Time + FightData.DashCooldownSeconds;
+        noPunchUntil = Time.Time + FightData.PunchAfterDashSeconds;
         dashing = true;
         dashFor = 0f;
         dashWay = MathF.Sign(impulse);

@@ -63,7 +63,7 @@ public sealed partial class PlayerController
                 timeSinceLeftBtn += dt;
                 timeSinceDownBtn += dt;
                 timeSincePunchBtn += dt;
-                if (!isBend && (offHeads is null || !offHeads.IsOnTop))
+                if (!isBend && !IsStaggered && (offHeads is null || !offHeads.IsOnTop))
                 {
                     Transform.Translate(new Vector3(movement * speed * dt, 0f, 0f));
                 }
@@ -88,6 +88,10 @@ public sealed partial class PlayerController
                 }
             }
             EndDashWhenThrough();
+            if (!isSurvivalMode)
+            {
+                StepCombat();
+            }
             if (isOnCombo)
             {
                 Controller?.ZoomInOnObject(enemy, 5f);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Boxeo.Game.Combat;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Input;
+using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
@@ -75,7 +77,54 @@ public sealed partial class Manager
         {
             aiNameTag.Transform.Position = AI.Transform.Position - ntOffset;
         }
+        if (!isPlaying)
+        {
+            return;
+        }
         battleDuration += Time.DeltaTime;
+        float limit = FightTimeLimit;
+        if (battleDuration >= limit)
+        {
+            DecideOnLife(r, e);
+            return;
+        }
+        ShowClock(limit - battleDuration);
+    }
+
+    /// <summary>Seconds a fight of this mode may last before it is decided on life left.</summary>
+    public float FightTimeLimit => isSeasonFight ? FightData.SeasonFightTimeLimitSeconds : FightData.FightTimeLimitSeconds;
+
+    /// <summary>
+    /// Time is up: the larger share of life left wins, a draw goes to the opponent. Settled like any
+    /// other end, and held a moment under the decision banner so the player sees why it ended.
+    /// </summary>
+    private void DecideOnLife(float playerShare, float aiShare)
+    {
+        isPlaying = false;
+        CopyIsPlaying();
+        ShowClock(0f);
+        decisionUI?.SetActive(true);
+        bool playerAhead = playerShare > aiShare;
+        EndBattle(playerAhead ? player : AI, knockedOut: false, hold: true);
+        if (playerAhead)
+        {
+            aiNameTag?.SetActive(false);
+        }
+    }
+
+    private int shownClock = -1;
+
+    /// <summary>The fight clock counts whole seconds down; the text changes only when the number does.</summary>
+    private void ShowClock(float secondsLeft)
+    {
+        int whole = (int)MathF.Ceiling(MathF.Max(secondsLeft, 0f));
+        if (fightClockTxt is null || whole == shownClock)
+        {
+            return;
+        }
+        shownClock = whole;
+        fightClockTxt.Text = ClockTexts.Get(whole);
+        fightClockTxt.Color = whole <= 10 ? aboutToDieColor : Color32.White;
     }
 
     /// <summary>

@@ -178,6 +178,9 @@ public sealed partial class Manager
             return;
         }
         battleDuration = 0f;
+        decisionUI?.SetActive(false);
+        shownClock = -1;
+        ShowClock(FightTimeLimit);
         player = Scene.FindWithTag(Tags.Player);
         AI = Scene.FindWithTag(Tags.AI);
         var record = player?.GetComponent<PlayerController>();

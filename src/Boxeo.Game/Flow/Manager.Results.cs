@@ -23,7 +23,7 @@ public sealed partial class Manager
     /// Everything it changes in the profile (statistics, story level, coins,
     /// unlock, energy, the lost-fight counter of a knock-out) is one store batch.
     /// </summary>
-    private void EndBattle(SceneObject? fightWinner, bool knockedOut)
+    private void EndBattle(SceneObject? fightWinner, bool knockedOut, bool hold = false)
     {
         winner = fightWinner;
         bool playerWon = fightWinner is not null && fightWinner.Tag == Tags.Player;
@@ -95,7 +95,7 @@ public sealed partial class Manager
         ShowFightControls(false);
         unlockTxt?.SetActive(false);
         unlockBtn?.SetActive(false);
-        if (knockedOut)
+        if (knockedOut || hold)
         {
             HoldEndScreen(askInterstitial);
             return;

@@ -56,6 +56,12 @@ public sealed partial class Manager : Behaviour
     public SceneObject? battleMenuUI, fightsUI, leaguesUI, charactersUI, skinsMenu, saChangeUI, seasonUI, seasonPreviewUI;
     public SceneObject? settingsUI, multiplayerUI, multiplayerScene, restartGameUI, loadingUI, noMoreRivalsUI, noEnoughPowerUI, openMenuText;
     public SceneObject? comboUI;
+
+    /// <summary>The banner of a fight decided on life left when time ran out.</summary>
+    public SceneObject? decisionUI;
+
+    /// <summary>The fight clock between the life bars.</summary>
+    public UiText? fightClockTxt;
     public SceneObject? EndScreen, EndScreenControls;
     public SceneObject? summaryText, expText;
     public UiText? wonText;

@@ -38,6 +38,9 @@ public static partial class GameScene
         m.specialAttackFill.Transform.LocalScale = new Vector3(0f, 1f, 1f);
 
         m.comboUI = Banner(world, overlay, "ComboUI", "¡COMBO!", 190f);
+        m.decisionUI = Banner(world, overlay, "DecisionUI", "¡TIEMPO! DECISIÓN", 190f);
+        // Between the two bars; the fight monitor writes the seconds left.
+        m.fightClockTxt = kit.Label(overlay, "FightClockTxt", "", 40f, UiKit.Top, new Vector2(0f, 68f), new Vector2(200f, 50f), TextAlign.Center);
 
         BuildPausePanel(world, overlay.Parent!);
         // The fight controls build the pause button; its one listener is the pause switch.

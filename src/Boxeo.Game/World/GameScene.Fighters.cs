@@ -46,17 +46,22 @@ public static partial class GameScene
             .AddBool(FighterAnimator.IsWalking)
             .AddBool(FighterAnimator.IsIdle, true)
             .AddBool(FighterAnimator.IsBend)
+            .AddBool(FighterAnimator.IsWindUp)
             .AddTrigger(FighterAnimator.Punch);
         b.AddState("Idle", AnimationClip.Looping("Idle", 0.3f, "idle_0", "idle_1", "idle_2"));
         b.AddState("Move", AnimationClip.Looping("Move", 0.12f, "walk_0", "walk_1", "walk_2", "walk_3"));
         b.AddState("Punch", AnimationClip.Once("Punch", PunchFrameSeconds, "punch_0", "punch_1", "punch_2"))
             .AddHook(() => new AIStatePunch());
         b.AddState("Bend", AnimationClip.Once("Bend", 0.06f, "bend_0", "bend_1"));
+        // The opponent's tell: the glove held drawn back until the punch goes out.
+        b.AddState("WindUp", AnimationClip.Looping("WindUp", 0.5f, "punch_0"));
         // Played by the knock-out and held: no transition leads out of it.
         b.AddState(KnockDown.DownState, AnimationClip.Once(KnockDown.DownState, 0.1f, "down_0"));
         // A new punch restarts the animation at once, so quick presses read as separate punches.
         b.AddTransitionFromAnyState("Punch").WhenTrigger(FighterAnimator.Punch).AllowTransitionToSelf();
         b.AddTransitionFromAnyState("Bend").WhenBool(FighterAnimator.IsBend, true);
+        b.AddTransitionFromAnyState("WindUp").WhenBool(FighterAnimator.IsWindUp, true);
+        b.AddTransition("WindUp", "Idle").WhenBool(FighterAnimator.IsWindUp, false);
         b.AddTransition("Punch", "Idle").WithExitTime(1f);
         b.AddTransition("Bend", "Idle").WhenBool(FighterAnimator.IsBend, false);
         b.AddTransition("Idle", "Move").WhenBool(FighterAnimator.IsWalking, true);
@@ -119,6 +124,7 @@ public static partial class GameScene
             specialAttackRzr = r.specialAttackRzr,
             getAwayRzr = r.getAwayRzr,
             stopGetAwayRzr = r.stopGetAwayRzr,
+            windUpSeconds = r.windUpSeconds,
         });
         obj.Add(new AIMind
         {

@@ -7,13 +7,14 @@ namespace Boxeo.Game.Tests.Fighting;
 
 public class OpponentBrainTests
 {
-    private const int Frames = 9900;
+    // Inside the fight's time limit, so every frame is one the brain decides in.
+    private const int Frames = 5400;
 
     [Theory]
     [InlineData(0, Frames, Frames)]
     [InlineData(1, Frames, Frames)]
-    [InlineData(99, 60, 140)]
-    [InlineData(100, 55, 145)]
+    [InlineData(99, 30, 85)]
+    [InlineData(100, 28, 84)]
     public void A_weight_is_a_chance_of_one_in_w_per_frame(int weight, int atLeast, int atMost)
     {
         using var ring = new FightRing();
@@ -36,7 +37,7 @@ public class OpponentBrainTests
 
     [Theory]
     [InlineData(100, 0, 0)]
-    [InlineData(99, 60, 140)]
+    [InlineData(99, 30, 85)]
     public void Ducking_is_drawn_in_punching_range_and_a_weight_of_exactly_100_switches_it_off(int weight, int atLeast, int atMost)
     {
         using var ring = new FightRing();
@@ -70,7 +71,8 @@ public class OpponentBrainTests
         Assert.True(ring.Game.Until(() => ring.Mind.closeToPunch, 5));
         ring.Game.Frames(2);
         Assert.Equal(0f, ring.Mind.movement);
-        Assert.InRange(ring.Mind.distanceFromEnemy, 1.2f, 1.36f);
+        // It stops where its glove reaches, so nobody can stand just outside its range and hit it.
+        Assert.InRange(ring.Mind.distanceFromEnemy, 1.4f, 1.56f);
 
         ring.Mind.getAwayFromEnemy = true;
         ring.Game.Frame();
@@ -173,7 +175,10 @@ public class OpponentBrainTests
         ring.Place(-0.5f, 0.5f);
         ring.Game.Frame();
         Assert.False(ring.Mind.canAnimateAPunch);
-        ring.Game.Seconds(0.25);
+        Assert.True(ring.Mind.isWindingUp, "the glove is drawn back first");
+        ring.Game.Seconds(ring.Stats.windUpSeconds - 0.05);
+        Assert.Equal(life, ring.Player.curLife, 3);
+        ring.Game.Seconds(0.3);
         Assert.False(ring.Mind.canAnimateAPunch);
         Assert.Equal(life - 10f, ring.Player.curLife, 3);
         Assert.True(ring.PlayerBody.Velocity.X < 0f || ring.PlayerObject.Transform.Position.X < -0.5f);

@@ -149,7 +149,7 @@ public class PlayerCombatTests
         float life = ring.Player.curLife;
 
         ring.Mind.ThrowPunch();
-        ring.Game.Seconds(0.2);
+        ring.Game.Seconds(ring.Stats.windUpSeconds + 0.2);
 
         Assert.Equal(life - lost, ring.Player.curLife, 3);
         Assert.True(ring.Player.canMove);

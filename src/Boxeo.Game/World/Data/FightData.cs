@@ -75,4 +75,40 @@ public static class FightData
 
     /// <summary>Added to a season win that ends with the player above half life.</summary>
     public const int HealthyWinBonus = 150;
+
+    /// <summary>
+    /// However many hits keep coming, a fighter is never stunned longer than this in a row; then it
+    /// recovers for <see cref="StunRecoverySeconds"/>, hurt by hits but not stunned, shown in
+    /// <see cref="RecoveryTint"/>.
+    /// </summary>
+    public const float LongestStunSeconds = 1.5f;
+
+    public const float StunRecoverySeconds = 0.7f;
+
+    public static readonly Color32 RecoveryTint = new(255, 236, 150, 255);
+
+    /// <summary>A punch, or the special, pressed this soon before it is allowed happens as soon as it is.</summary>
+    public const float InputBufferSeconds = 0.15f;
+
+    /// <summary>
+    /// A punch that lands on a ducking fighter leaves its thrower off balance this long: no punch, no
+    /// walk, so reading the wind-up and ducking earns a free counter.
+    /// </summary>
+    public const float DuckedPunchStaggerSeconds = 0.7f;
+
+    public static readonly Color32 StaggerTint = new(150, 190, 255, 255);
+
+    /// <summary>After a dash the fighter cannot dash again for this long, nor punch for the first part of it.</summary>
+    public const float DashCooldownSeconds = 1.2f;
+
+    public const float PunchAfterDashSeconds = 0.35f;
+
+    /// <summary>
+    /// A fight that no one has won by then is decided by the share of life left (a draw goes to the
+    /// opponent): holding duck all fight is a loss, not a stall. Season fights get longer, so their
+    /// quick-win bonus keeps its meaning.
+    /// </summary>
+    public const float FightTimeLimitSeconds = 99f;
+
+    public const float SeasonFightTimeLimitSeconds = 180f;
 }

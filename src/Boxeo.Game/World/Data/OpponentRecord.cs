@@ -56,7 +56,14 @@ public sealed record OpponentRecord
     /// <summary>Seconds the opponent cannot walk after a standing hit.</summary>
     public float flinchPerSeconds { get; init; } = 0.5f;
 
-    public float distanceToPunch { get; init; } = 1.35f;
+    /// <summary>
+    /// The brain punches from this far: as far as a glove reaches (about 1.58 between centres), so
+    /// a player cannot stand just outside its range and still hit it.
+    /// </summary>
+    public float distanceToPunch { get; init; } = 1.55f;
+
+    /// <summary>Seconds the glove is drawn back before each punch, the tell a player reacts to.</summary>
+    public float windUpSeconds { get; init; } = 0.28f;
 
     public float distanceToBeKindaClose { get; init; } = 3f;
 

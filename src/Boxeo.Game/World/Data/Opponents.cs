@@ -136,6 +136,10 @@ public static class Opponents
             getAwayRzr = getAway,
             stopGetAwayRzr = stopGetAway,
             flinchPerSeconds = flinchPerSeconds,
+            windUpSeconds = WindUpAt(level),
         };
     }
+
+    /// <summary>The wind-up shortens up the ladder, from 0.34 s to 0.25 s: always longer than a person's reaction.</summary>
+    public static float WindUpAt(int level) => 0.34f - 0.09f * Math.Clamp(level, 0, 29) / 29f;
 }
