@@ -80,6 +80,50 @@ public class KnockOutWindowTests
         session.Canvas().Save(Path.Combine(Artifacts.Folder, "knockout-end-screen.png"));
     }
 
+    [WindowFact]
+    public void A_fight_that_runs_out_of_time_is_decided_on_life_left_under_its_banner()
+    {
+        GameWorld? world = null;
+        using var session = new WindowSession(engine =>
+        {
+            engine.Services.Store.SetInt(ProfileKeys.UsedTheGame, 1);
+            engine.Services.Store.SetInt(ProfileKeys.UsedCombos, 1);
+            engine.Services.Store.SetInt(ProfileKeys.UsedUnlockUi, 1);
+            engine.Services.Store.SetInt(ProfileKeys.StoryLevel, 1);
+            world = BoxeoGame.Start(engine);
+        });
+        session.Frames(2);
+        var m = world!.Manager;
+        m.StoryFight();
+        Assert.True(Until(session, () => m.areBoxing && world.Guide.opUI!.ActiveSelf), "the story fight's taunt");
+        world.Guide.CloseOPMessage();
+        session.Frames(2);
+        m.OnRightButtonPress();
+        // A few exchanges, then the clock is wound on to its last seconds.
+        Assert.True(Until(session, () =>
+        {
+            m.OnPunchButtonPress();
+            return m.aiLife < m.initAiLife * 0.8f;
+        }), "punches land");
+        m.OnRightButtonReleased();
+        // Well ahead on life when the clock is wound on to its last seconds.
+        m.AI!.GetComponent<AIMind>()!.curLife = m.initAiLife * 0.3f;
+        m.battleDuration = m.FightTimeLimit - 3f;
+        session.Frames(30);
+        Assert.Equal("0:03", m.fightClockTxt!.Text);
+        session.Canvas().Save(Path.Combine(Artifacts.Folder, "decision-clock.png"));
+
+        Assert.True(Until(session, () => !m.isPlaying), "time runs out");
+        Assert.True(m.decisionUI!.ActiveInHierarchy);
+        session.Frames(20);
+        session.Canvas().Save(Path.Combine(Artifacts.Folder, "decision-banner.png"));
+        Assert.Equal(m.player, m.winner);
+        Assert.True(Until(session, () => m.EndScreen!.ActiveInHierarchy), "the end screen after the decision");
+        Assert.False(m.decisionUI.ActiveInHierarchy, "the banner gives way to the end screen's own title");
+        session.Frames(60);
+        session.Canvas().Save(Path.Combine(Artifacts.Folder, "decision-end-screen.png"));
+    }
+
     private static bool Until(WindowSession session, Func<bool> done)
     {
         for (int i = 0; i < FrameLimit; i++)

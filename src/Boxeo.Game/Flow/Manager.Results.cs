@@ -106,6 +106,8 @@ public sealed partial class Manager
     /// <summary>The results panel over the settled fight, then its reveal (or its controls at once).</summary>
     private void ShowEndScreen(bool askInterstitial)
     {
+        // The time-up banner has been read; the end screen says who won.
+        decisionUI?.SetActive(false);
         EndScreen?.SetActive(true);
         coinsEarnedTxt?.Owner.Parent?.SetActive(true);
         PostEndScreen();
