@@ -82,6 +82,11 @@ public sealed partial class Manager
             return;
         }
         battleDuration += Time.DeltaTime;
+        if (isDemoMatch)
+        {
+            // The tutorial's guided fight is not timed.
+            return;
+        }
         float limit = FightTimeLimit;
         if (battleDuration >= limit)
         {

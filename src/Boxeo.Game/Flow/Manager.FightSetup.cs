@@ -181,6 +181,8 @@ public sealed partial class Manager
         decisionUI?.SetActive(false);
         shownClock = -1;
         ShowClock(FightTimeLimit);
+        // The demo's guided fight is not timed.
+        fightClockTxt?.Owner.SetActive(!isDemoMatch);
         player = Scene.FindWithTag(Tags.Player);
         AI = Scene.FindWithTag(Tags.AI);
         var record = player?.GetComponent<PlayerController>();

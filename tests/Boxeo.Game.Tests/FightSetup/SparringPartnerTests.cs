@@ -27,6 +27,11 @@ public class SparringPartnerTests
         game.Frames(2);
         Assert.Equal(starter.chr_name.ToUpperInvariant(), m.playerNameTxt!.Text);
         Assert.Equal("SACO BENÍTEZ", m.aiNameTxt!.Text);
+        // The guided fight is not timed: no clock, and no decision past the limit.
+        Assert.False(m.fightClockTxt!.Owner.ActiveSelf);
+        m.battleDuration = m.FightTimeLimit + 1f;
+        game.Frames(2);
+        Assert.True(m.isPlaying);
 
         m.AI.GetComponent<AIMind>()!.curLife = 0f;
         game.Frame();
