@@ -86,9 +86,17 @@ public sealed class Engine
         TicksThisFrame = ticks;
     }
 
+    /// <summary>
+    /// Called at the start of every tick, before its input snapshot: where a replay or a scripted
+    /// player feeds the keys of that very tick, so the same keys per tick make the same game even
+    /// when one frame runs several ticks.
+    /// </summary>
+    public Action? BeforeStep { get; set; }
+
     /// <summary>One fixed game tick: input, physics, updates, routines, animators, destruction, sound.</summary>
     public void Step()
     {
+        BeforeStep?.Invoke();
         Time.BeginTick();
 
         // 1. This tick's input.

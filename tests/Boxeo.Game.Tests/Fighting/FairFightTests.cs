@@ -167,8 +167,8 @@ public class FairFightTests
     }
 
     /// <summary>
-    /// One scripted fight through the keyboard, key changes on odd ticks only (a 30 fps frame runs
-    /// two ticks and input lands on the first), driven at the given frame rate.
+    /// One scripted fight through the keyboard, its keys fed per tick (as a replay feeds them), the
+    /// frames coming at the given rate.
     /// </summary>
     private static (string Winner, long Ticks, float PlayerLife, float AiLife) ScriptedFight(float fps)
     {
@@ -178,32 +178,36 @@ public class FairFightTests
         var engine = ring.Game.Engine;
         var keys = engine.Input.Keyboard;
         long start = engine.Time.FrameCount;
-        float frame = 1f / fps;
-        while (ring.Manager.isPlaying && engine.Time.FrameCount - start < 200 * 60)
+        engine.BeforeStep = () =>
         {
-            long next = engine.Time.FrameCount - start + 1;
-            if (next == 1)
+            long tick = engine.Time.FrameCount - start + 1;
+            if (tick == 1)
             {
                 keys.Press(Key.Right);
             }
-            if (next % 12 == 1)
+            if (tick % 11 == 1)
             {
                 keys.Press(Key.Space);
             }
-            if (next % 12 == 7)
+            if (tick % 11 == 6)
             {
                 keys.Release(Key.Space);
             }
-            if (next % 240 == 121)
+            if (tick % 230 == 120)
             {
                 keys.Press(Key.Down);
             }
-            if (next % 240 == 151)
+            if (tick % 230 == 150)
             {
                 keys.Release(Key.Down);
             }
+        };
+        float frame = 1f / fps;
+        while (ring.Manager.isPlaying && engine.Time.FrameCount - start < 200 * 60)
+        {
             engine.Tick(frame);
         }
+        engine.BeforeStep = null;
         Assert.False(ring.Manager.isPlaying);
         return (ring.Manager.winner?.Tag ?? "", engine.Time.FrameCount - start, ring.Player.curLife, ring.Mind.curLife);
     }
@@ -212,12 +216,14 @@ public class FairFightTests
     public void The_same_seed_and_keys_give_the_same_fight_at_30_60_and_144_frames_a_second()
     {
         var at60 = ScriptedFight(60f);
-        Assert.Equal(at60, ScriptedFight(30f));
-        // At 144 a frame may come before its tick is due: the fight may end up to a tick later on the count.
-        var at144 = ScriptedFight(144f);
-        Assert.Equal(at60.Winner, at144.Winner);
-        Assert.Equal(at60.PlayerLife, at144.PlayerLife);
-        Assert.Equal(at60.AiLife, at144.AiLife);
-        Assert.InRange(at144.Ticks, at60.Ticks, at60.Ticks + 1);
+        // A frame may run several ticks and the loop stops on whole frames: the last may run past the end.
+        foreach (float fps in new[] { 30f, 144f, 47f })
+        {
+            var other = ScriptedFight(fps);
+            Assert.Equal(at60.Winner, other.Winner);
+            Assert.Equal(at60.PlayerLife, other.PlayerLife);
+            Assert.Equal(at60.AiLife, other.AiLife);
+            Assert.InRange(other.Ticks, at60.Ticks, at60.Ticks + 1);
+        }
     }
 }
