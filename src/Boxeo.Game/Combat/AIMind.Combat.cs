@@ -244,7 +244,7 @@ public sealed partial class AIMind
             tint = damageColor;
             curLife -= damage;
             // Never stunned while ducking, and at most LongestStunSeconds in a row.
-            float stun = stuns.Hit(Time.Time, flinchPerSeconds);
+            float stun = stuns.Hit(Time.Time, flinchPerSeconds, stillStunned: !canMove);
             if (stun > 0f)
             {
                 canMove = false;

@@ -284,7 +284,7 @@ public sealed partial class PlayerController
             curLife -= damage;
             landedInRow = 0;
             // A ducking fighter is never stunned; a standing one at most LongestStunSeconds in a row.
-            float stun = stuns.Hit(Time.Time, flinchPerSeconds);
+            float stun = stuns.Hit(Time.Time, flinchPerSeconds, stillStunned: !canPunch);
             if (stun > 0f)
             {
                 canMove = false;

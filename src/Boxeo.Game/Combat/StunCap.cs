@@ -20,14 +20,18 @@ public sealed class StunCap
     /// <summary>
     /// A standing hit at <paramref name="now"/> asks for a stun of <paramref name="flinch"/> seconds;
     /// returns how long the stun must last from now, or 0 when the hit stuns no more than it already has.
+    /// <paramref name="stillStunned"/> is the fighter's own word: a stun whose end is due this very
+    /// tick but has not been handled yet still counts as the same stun.
     /// </summary>
-    public float Hit(double now, float flinch)
+    public float Hit(double now, float flinch, bool stillStunned)
     {
         if (Recovering(now))
         {
             return 0f;
         }
-        if (!Stunned(now))
+        // Within two ticks of its end: anything else holding the fighter (a combo) is not this stun.
+        bool continues = Stunned(now) || (stillStunned && now - stunUntil <= 2.0 / 60);
+        if (!continues)
         {
             stunSince = now;
         }

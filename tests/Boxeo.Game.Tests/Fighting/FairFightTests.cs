@@ -94,6 +94,28 @@ public class FairFightTests
         Assert.True(recovered, "the recovery shows while the hits keep coming");
     }
 
+    [Theory]
+    [InlineData(0.55, 0.55)]   // each hit lands on the tick the last stun ends
+    [InlineData(0.5, 0.55)]
+    [InlineData(0.2, 0.9)]
+    public void A_run_of_stuns_is_capped_from_its_first_hit_even_when_hits_land_as_it_ends(double every, float flinch)
+    {
+        var cap = new StunCap();
+        double now = 0, stunnedUntil = 0, runStart = 0, longest = 0;
+        for (int i = 0; i < 20; i++, now += every)
+        {
+            bool stillStunned = now <= stunnedUntil + 1e-9;
+            float stun = cap.Hit(now, flinch, stillStunned);
+            if (!stillStunned)
+            {
+                runStart = now;
+            }
+            stunnedUntil = Math.Max(stunnedUntil, now + stun);
+            longest = Math.Max(longest, stunnedUntil - runStart);
+        }
+        Assert.InRange(longest, 1.0, FightData.LongestStunSeconds + 1e-6);
+    }
+
     [Fact]
     public void A_punch_into_a_duck_halves_the_damage_stuns_nobody_ducking_and_leaves_the_thrower_open()
     {
