@@ -33,12 +33,14 @@ public sealed partial class AIMind
     /// <summary>Starts a punch: the glove is drawn back for the record's wind-up first, then thrown.</summary>
     public void ThrowPunch()
     {
-        if (!canAnimateAPunch || IsStaggered)
+        // Not from a duck: the glove cannot be drawn back while bent over.
+        if (!canAnimateAPunch || IsStaggered || isBend)
         {
             return;
         }
         canAnimateAPunch = false;
-        float windUp = Stats?.windUpSeconds ?? 0f;
+        // The tell's length varies a little from punch to punch, so it is read, not counted.
+        float windUp = (Stats?.windUpSeconds ?? 0f) * Engine.Rng.Range(1f, FightData.WindUpSpread);
         if (windUp <= 0f)
         {
             ReleasePunch();
@@ -91,6 +93,10 @@ public sealed partial class AIMind
 
     public void Bend()
     {
+        if (isWindingUp)
+        {
+            return;
+        }
         anim?.SetBool(FighterAnimator.IsBend, true);
         StartRoutine(Unbend(0.35f));
     }

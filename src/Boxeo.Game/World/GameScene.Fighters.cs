@@ -60,7 +60,7 @@ public static partial class GameScene
         // A new punch restarts the animation at once, so quick presses read as separate punches.
         b.AddTransitionFromAnyState("Punch").WhenTrigger(FighterAnimator.Punch).AllowTransitionToSelf();
         b.AddTransitionFromAnyState("Bend").WhenBool(FighterAnimator.IsBend, true);
-        b.AddTransitionFromAnyState("WindUp").WhenBool(FighterAnimator.IsWindUp, true);
+        b.AddTransitionFromAnyState("WindUp").WhenBool(FighterAnimator.IsWindUp, true).WhenBool(FighterAnimator.IsBend, false);
         b.AddTransition("WindUp", "Idle").WhenBool(FighterAnimator.IsWindUp, false);
         b.AddTransition("Punch", "Idle").WithExitTime(1f);
         b.AddTransition("Bend", "Idle").WhenBool(FighterAnimator.IsBend, false);

@@ -94,7 +94,10 @@ public static class FightData
     /// A punch that lands on a ducking fighter leaves its thrower off balance this long: no punch, no
     /// walk, so reading the wind-up and ducking earns a free counter.
     /// </summary>
-    public const float DuckedPunchStaggerSeconds = 0.7f;
+    public const float DuckedPunchStaggerSeconds = 0.45f;
+
+    /// <summary>Each wind-up lasts the record's seconds times a draw between 1 and this.</summary>
+    public const float WindUpSpread = 1.5f;
 
     public static readonly Color32 StaggerTint = new(150, 190, 255, 255);
 
