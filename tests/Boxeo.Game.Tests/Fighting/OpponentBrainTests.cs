@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxeo.Game.Combat;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Physics;
 
@@ -176,9 +177,9 @@ public class OpponentBrainTests
         ring.Game.Frame();
         Assert.False(ring.Mind.canAnimateAPunch);
         Assert.True(ring.Mind.isWindingUp, "the glove is drawn back first");
-        ring.Game.Seconds(ring.Stats.windUpSeconds - 0.05);
+        ring.Game.Seconds(ring.Stats.windUpSeconds - 0.05);  // the shortest wind-up
         Assert.Equal(life, ring.Player.curLife, 3);
-        ring.Game.Seconds(0.3);
+        Assert.True(ring.Game.Until(() => ring.Player.curLife < life, ring.Stats.windUpSeconds * FightData.WindUpSpread + 0.2));
         Assert.False(ring.Mind.canAnimateAPunch);
         Assert.Equal(life - 10f, ring.Player.curLife, 3);
         Assert.True(ring.PlayerBody.Velocity.X < 0f || ring.PlayerObject.Transform.Position.X < -0.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxeo.Game.Combat;
+using Boxeo.Game.World.Data;
 using Boxeo.Game.Flow;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Physics;
@@ -149,7 +150,7 @@ public class PlayerCombatTests
         float life = ring.Player.curLife;
 
         ring.Mind.ThrowPunch();
-        ring.Game.Seconds(ring.Stats.windUpSeconds + 0.2);
+        Assert.True(ring.Game.Until(() => ring.Player.curLife < life, ring.Stats.windUpSeconds * FightData.WindUpSpread + 0.3));
 
         Assert.Equal(life - lost, ring.Player.curLife, 3);
         Assert.True(ring.Player.canMove);
