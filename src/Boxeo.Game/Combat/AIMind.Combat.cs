@@ -23,6 +23,7 @@ public sealed partial class AIMind
 
     private readonly StunCap stuns = new();
     private double windUpEndsAt, staggeredUntil = double.NegativeInfinity;
+    private bool waitsOutDuck;
 
     /// <summary>True while the glove is drawn back before a punch: the tell a player can read and duck.</summary>
     public bool isWindingUp;
@@ -48,6 +49,8 @@ public sealed partial class AIMind
         }
         isWindingUp = true;
         windUpEndsAt = Time.Time + windUp;
+        // A seasoned opponent does not throw into a duck: it holds the punch until the duck ends.
+        waitsOutDuck = Engine.Rng.Range(0f, 1f) < (Stats?.waitOutDuckShare ?? 0f);
         anim?.SetBool(FighterAnimator.IsWindUp, true);
     }
 
@@ -73,10 +76,23 @@ public sealed partial class AIMind
             anim?.SetBool(FighterAnimator.IsWindUp, false);
             return;
         }
-        if (Time.Time >= windUpEndsAt - 1e-6)
+        if (Time.Time < windUpEndsAt - 1e-6)
         {
-            ReleasePunch();
+            return;
         }
+        var opponent = Opponent;
+        if (waitsOutDuck && opponent is not null && opponent.isBend)
+        {
+            if (Time.Time >= windUpEndsAt + FightData.LongestDuckWaitSeconds)
+            {
+                // The duck outlasted its patience: the glove comes back down, no punch.
+                isWindingUp = false;
+                canAnimateAPunch = true;
+                anim?.SetBool(FighterAnimator.IsWindUp, false);
+            }
+            return;
+        }
+        ReleasePunch();
     }
 
     /// <summary>The punch went into a ducking player: this fighter is open for a counter.</summary>

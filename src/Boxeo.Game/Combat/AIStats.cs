@@ -29,6 +29,9 @@ public sealed partial class AIStats : Behaviour
     /// <summary>Seconds the glove is drawn back before each punch: long enough to read and duck.</summary>
     public float windUpSeconds = 0.28f;
 
+    /// <summary>The share of punches it holds back while the player ducks, throwing as the duck ends.</summary>
+    public float waitOutDuckShare;
+
     // Behaviour weights: a chance of 1 in w per frame where the action is considered.
     public int getCloseRzr = 100;
     public int punchRzr = 10;

@@ -125,6 +125,7 @@ public static partial class GameScene
             getAwayRzr = r.getAwayRzr,
             stopGetAwayRzr = r.stopGetAwayRzr,
             windUpSeconds = r.windUpSeconds,
+            waitOutDuckShare = r.waitOutDuckShare,
         });
         obj.Add(new AIMind
         {

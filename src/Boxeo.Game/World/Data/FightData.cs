@@ -96,6 +96,9 @@ public static class FightData
     /// </summary>
     public const float DuckedPunchStaggerSeconds = 0.45f;
 
+    /// <summary>An opponent that waits out a duck gives up after this long past its wind-up.</summary>
+    public const float LongestDuckWaitSeconds = 0.8f;
+
     /// <summary>Each wind-up lasts the record's seconds times a draw between 1 and this.</summary>
     public const float WindUpSpread = 1.5f;
 

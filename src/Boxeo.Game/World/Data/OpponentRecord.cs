@@ -65,6 +65,9 @@ public sealed record OpponentRecord
     /// <summary>Seconds the glove is drawn back before each punch, the tell a player reacts to.</summary>
     public float windUpSeconds { get; init; } = 0.28f;
 
+    /// <summary>The share of punches held back while the player ducks and thrown as the duck ends.</summary>
+    public float waitOutDuckShare { get; init; }
+
     public float distanceToBeKindaClose { get; init; } = 3f;
 
     public float maxDistanceFromWall { get; init; } = 2f;

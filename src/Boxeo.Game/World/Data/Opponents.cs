@@ -137,8 +137,12 @@ public static class Opponents
             stopGetAwayRzr = stopGetAway,
             flinchPerSeconds = flinchPerSeconds,
             windUpSeconds = WindUpAt(level),
+            waitOutDuckShare = WaitOutDuckAt(level),
         };
     }
+
+    /// <summary>None at the bottom of the ladder, half of its punches at the top: reading the wind-up pays less as it climbs.</summary>
+    public static float WaitOutDuckAt(int level) => 0.5f * Math.Clamp(level, 0, 29) / 29f;
 
     /// <summary>The wind-up shortens up the ladder, from 0.34 s to 0.25 s: always longer than a person's reaction.</summary>
     public static float WindUpAt(int level) => 0.34f - 0.09f * Math.Clamp(level, 0, 29) / 29f;
