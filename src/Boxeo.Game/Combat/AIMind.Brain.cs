@@ -173,11 +173,16 @@ public sealed partial class AIMind
             getCloseToEnemy = false;
             movement = 0f;
         }
+        else if (isWindingUp && isPlaying)
+        {
+            // A fighter stepping back from the wind-up is followed: the punch is thrown in reach.
+            movement = 1f;
+        }
         if (getAwayFromEnemy)
         {
             movement = -1f;
         }
-        if (!getAwayFromEnemy && !getCloseToEnemy)
+        if (!getAwayFromEnemy && !getCloseToEnemy && !(isWindingUp && isPlaying && !closeToPunch))
         {
             movement = 0f;
         }

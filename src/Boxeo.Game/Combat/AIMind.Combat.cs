@@ -95,6 +95,22 @@ public sealed partial class AIMind
         ReleasePunch();
     }
 
+    /// <summary>
+    /// Far ahead on life, the opponent eases off: its punches land lighter the more it leads past
+    /// <see cref="FightData.EaseOffLead"/>, so a struggling player still has a way back into the fight.
+    /// </summary>
+    private float EaseOff()
+    {
+        var opponent = Opponent;
+        if (opponent is null || Stats is null || Stats.maxLife <= 0f || opponent.maxLife <= 0f)
+        {
+            return 1f;
+        }
+        float lead = curLife / Stats.maxLife - opponent.curLife / opponent.maxLife;
+        float over = lead - FightData.EaseOffLead;
+        return over <= 0f ? 1f : MathF.Max(FightData.EaseOffFloor, 1f - over * FightData.EaseOffPerLead);
+    }
+
     /// <summary>The punch went into a ducking player: this fighter is open for a counter.</summary>
     private void Stagger()
     {
@@ -221,7 +237,7 @@ public sealed partial class AIMind
             return;
         }
         var rng = Engine.Rng;
-        float damage = rng.Range(Stats.minDamage, Stats.maxDamage);
+        float damage = rng.Range(Stats.minDamage, Stats.maxDamage) * EaseOff();
         if (isSpecialPunch)
         {
             isSpecialPunch = false;

@@ -81,7 +81,7 @@ public static class FightData
     /// recovers for <see cref="StunRecoverySeconds"/>, hurt by hits but not stunned, shown in
     /// <see cref="RecoveryTint"/>.
     /// </summary>
-    public const float LongestStunSeconds = 1.5f;
+    public const float LongestStunSeconds = 1.4f;
 
     public const float StunRecoverySeconds = 0.7f;
 
@@ -95,6 +95,16 @@ public static class FightData
     /// walk, so reading the wind-up and ducking earns a free counter.
     /// </summary>
     public const float DuckedPunchStaggerSeconds = 0.45f;
+
+    /// <summary>
+    /// An opponent leading by more than this share of life hits lighter, by EaseOffPerLead of its
+    /// damage per share beyond it, never below EaseOffFloor of it.
+    /// </summary>
+    public const float EaseOffLead = 0.2f;
+
+    public const float EaseOffPerLead = 1.5f;
+
+    public const float EaseOffFloor = 0.4f;
 
     /// <summary>An opponent that waits out a duck gives up after this long past its wind-up.</summary>
     public const float LongestDuckWaitSeconds = 0.8f;
