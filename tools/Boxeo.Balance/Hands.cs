@@ -21,6 +21,9 @@ internal sealed class Hands
 
     public Hands(Keyboard keys) => this.keys = keys;
 
+    /// <summary>Hears every press and release, for the tool's trace of one fight.</summary>
+    public static Action<string>? Trace { get; set; }
+
     /// <summary>The time of the frame about to be handed to the game.</summary>
     public double Now { get; set; }
 
@@ -33,6 +36,7 @@ internal sealed class Hands
     {
         if (held.Add(key))
         {
+            Trace?.Invoke($"hold {key}");
             keys.Press(key);
             lastPress[key] = Now;
         }
@@ -42,6 +46,7 @@ internal sealed class Hands
     {
         if (held.Remove(key))
         {
+            Trace?.Invoke($"let go {key}");
             keys.Release(key);
         }
     }
@@ -50,6 +55,7 @@ internal sealed class Hands
     public void Tap(Key key)
     {
         Let(key);
+        Trace?.Invoke($"tap {key}");
         keys.Press(key);
         keys.Release(key);
         lastPress[key] = Now;

@@ -28,6 +28,10 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        if (Arg(args, "--trace") is string traced)
+        {
+            return Trace(traced, IntArg(args, "--rung", 1), IntArg(args, "--seed", 1), IntArg(args, "--fps", 60));
+        }
         bool quick = args.Contains("--quick");
         int seeds = IntArg(args, "--seeds", quick ? 10 : 100);
         int survivalSeeds = quick ? Math.Min(seeds, 10) : seeds;
@@ -181,6 +185,58 @@ internal static class Program
         }
         Console.WriteLine(Inv($"wrote {Path.Combine(outDir, "balance.md")} and {Path.Combine(outDir, "balance.png")}; {jobs.Count} jobs in {watch.Elapsed.TotalMinutes:F1} min"));
         return 0;
+    }
+
+    /// <summary>One story fight of one style told frame by frame: what it saw change and what it pressed.</summary>
+    private static int Trace(string styleName, int rung, int seed, int fps)
+    {
+        int style = Styles.IndexOf(styleName);
+        if (style < 0)
+        {
+            Console.Error.WriteLine("Styles: " + string.Join(", ", Styles.Names));
+            return 2;
+        }
+        var watcher = new Watcher(Styles.Make(style, seed));
+        Hands.Trace = line => Console.WriteLine(Inv($"{watcher.Time,7:F3}  {line}"));
+        Upgrades upgrades;
+        using (var probe = new HeadlessGame(1, 60, null))
+        {
+            upgrades = Ladder.Affordable(probe.Manager, probe.Manager.Coins.defaultCoins, rung - 1);
+        }
+        var result = Fight.Story(rung - 1, upgrades, watcher, seed, fps);
+        Console.WriteLine(result);
+        return 0;
+    }
+
+    /// <summary>Passes the view on and tells what changed on screen.</summary>
+    private sealed class Watcher : Style
+    {
+        private readonly Style inner;
+        private string frame = "";
+        private float myLife = 1f, foeLife = 1f;
+
+        public Watcher(Style inner) => this.inner = inner;
+
+        public double Time { get; private set; }
+
+        public override string Name => inner.Name;
+
+        public override void Act(View view, Hands hands)
+        {
+            Time = view.Time;
+            if (view.FoeFrame != frame)
+            {
+                frame = view.FoeFrame;
+                Console.WriteLine(Inv($"{view.Time,7:F3}  opponent drawn {frame}, {view.Distance:F2} apart"));
+            }
+            if (view.MyLife < myLife || view.FoeLife < foeLife)
+            {
+                Console.WriteLine(Inv($"{view.Time,7:F3}  bars: mine {view.MyLife:F3}, theirs {view.FoeLife:F3}"));
+                myLife = view.MyLife;
+                foeLife = view.FoeLife;
+            }
+            inner.Act(view, hands);
+        }
     }
 
     /// <summary>Distinct seeds per part of the report, level, style and run.</summary>
