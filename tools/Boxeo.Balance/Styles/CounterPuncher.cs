@@ -10,6 +10,9 @@ namespace Boxeo.Balance;
 internal sealed class CounterPuncher : Style
 {
     private const float InRange = 1.25f;
+
+    /// <summary>Walks in from beyond this, so it does not step on and off at the edge of its range.</summary>
+    private const float WalkFrom = 1.4f;
     private const double DuckHold = 0.35;
     private const double Patience = 1.5;
 
@@ -41,6 +44,8 @@ internal sealed class CounterPuncher : Style
         }
         if (hands.Holds(Key.Down))
         {
+            // Ducked, it keeps still: a walk key held through the duck would walk it on as it stands.
+            hands.Walk(0);
             if (view.Time < standAt)
             {
                 return;
@@ -50,7 +55,14 @@ internal sealed class CounterPuncher : Style
             punches.Restart(view.Time);
         }
 
-        hands.Walk(view.Distance > InRange ? view.Toward : 0);
+        if (view.Distance > WalkFrom)
+        {
+            hands.Walk(view.Toward);
+        }
+        else if (view.Distance <= InRange)
+        {
+            hands.Walk(0);
+        }
         if (punchesLeft == 0 && view.Distance <= InRange + 0.1f && view.Time - lastAction > Patience)
         {
             punchesLeft = 3;
