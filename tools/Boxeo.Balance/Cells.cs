@@ -61,7 +61,7 @@ internal sealed record CareerCell(string Style, bool Fights, CareerResult[] Runs
 
     public double MedianRefills => Stats.Median(Runs.Select(r => (double)r.EmptyRefills));
 
-    public int Stalls => Runs.Sum(r => r.Stalls);
+    public double MedianStalls => Stats.Median(Runs.Select(r => (double)r.Stalls));
 
     public int LowestRung => Runs.Min(r => r.HighestRung);
 }

@@ -99,12 +99,14 @@ internal static class Fight
         var hands = new Hands(game.Engine.Input.Keyboard);
         var view = new View { WallX = FightData.RingHalfWidth };
         double start = game.Seconds;
+        // Styles keep time by the game's own clock, as the window's frames advance it.
+        double clockStart = game.Engine.Time.Time;
         float playerLife = player.curLife, aiLife = mind.curLife;
         int opponentHits = 0, playerHits = 0;
         double stunFrom = -1, longestStun = 0;
         while (m.isPlaying && game.Seconds - start < CapSeconds)
         {
-            view.Time = game.Seconds - start;
+            view.Time = game.Engine.Time.Time - clockStart;
             view.MyX = player.Transform.Position.X;
             view.FoeX = mind.Transform.Position.X;
             view.FoeFrame = View.FrameOf(foePicture);
@@ -127,13 +129,13 @@ internal static class Fight
             }
             else if (!stunned && stunFrom >= 0)
             {
-                longestStun = Math.Max(longestStun, game.Seconds - start - stunFrom);
+                longestStun = Math.Max(longestStun, game.Engine.Time.Time - clockStart - stunFrom);
                 stunFrom = -1;
             }
         }
         if (stunFrom >= 0)
         {
-            longestStun = Math.Max(longestStun, game.Seconds - start - stunFrom);
+            longestStun = Math.Max(longestStun, game.Engine.Time.Time - clockStart - stunFrom);
         }
         hands.LetGoOfEverything();
         bool ended = !m.isPlaying;

@@ -10,7 +10,9 @@ namespace Boxeo.Balance;
 /// feeds and see only what the screen shows. Story ladder, the rung-10 upgrades at the top rungs,
 /// season fights, survival runs, careers from an empty profile, and one check over frame rates,
 /// spread over every core, each fight in its own game.
-/// Usage: dotnet run --project tools/Boxeo.Balance -c Release [-- --quick] [--seeds N] [--out DIR] [--cap SECONDS]
+/// Usage: dotnet run --project tools/Boxeo.Balance -c Release [-- --quick] [--seeds N] [--out DIR] [--cap SECONDS] [--survival-cap SECONDS]
+///        [--careers N] [--career-cap FIGHTS]
+///        or -- --trace STYLE [--rung N] [--upgrades-of N] [--seed S] [--fps F] to follow one fight
 /// Writes DIR/balance.md (tables and the targets) and DIR/balance.png (the plot); DIR is docs by default.
 /// </summary>
 internal static class Program
@@ -30,7 +32,8 @@ internal static class Program
     {
         if (Arg(args, "--trace") is string traced)
         {
-            return Trace(traced, IntArg(args, "--rung", 1), IntArg(args, "--seed", 1), IntArg(args, "--fps", 60));
+            int rung = IntArg(args, "--rung", 1);
+            return Trace(traced, rung, IntArg(args, "--upgrades-of", rung), IntArg(args, "--seed", 1), IntArg(args, "--fps", 60));
         }
         bool quick = args.Contains("--quick");
         int seeds = IntArg(args, "--seeds", quick ? 10 : 100);
@@ -39,6 +42,7 @@ internal static class Program
         int frameRateSeeds = quick ? 2 : 5;
         int careerCap = IntArg(args, "--career-cap", 300);
         Fight.CapSeconds = IntArg(args, "--cap", 300);
+        SurvivalRun.CapSeconds = IntArg(args, "--survival-cap", 600);
         string outDir = Arg(args, "--out") ?? "docs";
         int rungs = Opponents.All.Length;
         int styles = Styles.Names.Length;
@@ -188,7 +192,7 @@ internal static class Program
     }
 
     /// <summary>One story fight of one style told frame by frame: what it saw change and what it pressed.</summary>
-    private static int Trace(string styleName, int rung, int seed, int fps)
+    private static int Trace(string styleName, int rung, int upgradesOf, int seed, int fps)
     {
         int style = Styles.IndexOf(styleName);
         if (style < 0)
@@ -201,7 +205,7 @@ internal static class Program
         Upgrades upgrades;
         using (var probe = new HeadlessGame(1, 60, null))
         {
-            upgrades = Ladder.Affordable(probe.Manager, probe.Manager.Coins.defaultCoins, rung - 1);
+            upgrades = Ladder.Affordable(probe.Manager, probe.Manager.Coins.defaultCoins, upgradesOf - 1);
         }
         var result = Fight.Story(rung - 1, upgrades, watcher, seed, fps);
         Console.WriteLine(result);

@@ -28,7 +28,7 @@ internal static class Report
         sb.AppendLine("- **newbie** holds forward from the bell and presses punch 3 times a second;");
         sb.AppendLine("- **turtle** holds duck; **still** touches nothing.");
         sb.AppendLine();
-        sb.AppendLine(F($"{r.Seeds} seeded fights per cell. Story rungs use the upgrades the ladder's own rewards buy by then if every fight is won (cheapest level first); the exploit rows play rungs 20-30 with the upgrades of rung 10. Season fights stand on day 1-20 in turn, with all four upgrades at the level shown. A fight still running after {Fight.CapSeconds} s is *stalled* and left; a *decision* is a fight that ended with both fighters standing. The *longest stun* is the longest stretch the player could neither walk nor punch after a hit. Survival: {r.SurvivalSeeds} runs per cell, each to the first fall; a run that goes {SurvivalRun.SoftLockSeconds} s without either side losing life is a soft-lock. Careers: {r.Careers} per style from an empty profile, at most {r.CareerCap} fights (20 for turtle and still)."));
+        sb.AppendLine(F($"{r.Seeds} seeded fights per cell. Story rungs use the upgrades the ladder's own rewards buy by then if every fight is won (cheapest level first); the exploit rows play rungs 20-30 with the upgrades of rung 10. Season fights stand on day 1-20 in turn, with all four upgrades at the level shown. A fight still running after {Fight.CapSeconds} s is *stalled* and left; a *decision* is a fight that ended with both fighters standing. The *longest stun* is the longest stretch the player could neither walk nor punch after a hit. Survival: {r.SurvivalSeeds} runs per cell, each to the first fall or {SurvivalRun.CapSeconds} s; a run that goes {SurvivalRun.SoftLockSeconds} s without either side losing life is a soft-lock. Careers: {r.Careers} per style from an empty profile, at most {r.CareerCap} fights (20 for turtle and still)."));
         sb.AppendLine();
         sb.AppendLine("## Targets");
         sb.AppendLine();
@@ -89,7 +89,7 @@ internal static class Report
         {
             double fights = c.MedianFights;
             string needed = double.IsInfinity(fights) ? F($"more than {c.Runs.Max(x => x.Fights)}") : F($"{fights:F0}");
-            sb.AppendLine(F($"| {c.Style} | {c.Finished}/{c.Runs.Length} | {needed} | {c.MedianLosses:F0} | {c.MedianEnergy:F0} | {c.MedianRefills:F0} | {c.Stalls} | {c.LowestRung} |"));
+            sb.AppendLine(F($"| {c.Style} | {c.Finished}/{c.Runs.Length} | {needed} | {c.MedianLosses:F0} | {c.MedianEnergy:F0} | {c.MedianRefills:F0} | {c.MedianStalls:F0} | {c.LowestRung} |"));
         }
         sb.AppendLine();
 

@@ -18,6 +18,9 @@ internal static class SurvivalRun
     /// <summary>This long without either side losing life is a soft-lock; the run is left there.</summary>
     public const double SoftLockSeconds = 60;
 
+    /// <summary>A run still going after this many seconds is left there; strong fighters go many rounds.</summary>
+    public static double CapSeconds { get; set; } = 600;
+
     public static SurvivalResult Play(Upgrades upgrades, Style style, int seed, int fps)
     {
         using var game = new HeadlessGame(seed, fps, store =>
@@ -35,22 +38,22 @@ internal static class SurvivalRun
         var view = new View { WallX = SurvivalData.RingHalfWidth };
         var foes = new Foes(game, mode.enemiesPerRound);
         double start = game.Seconds;
+        double clockStart = game.Engine.Time.Time;
         double lastLoss = 0, longestQuiet = 0;
         float myLife = fighter.curLife;
         float foeLife = foes.TotalLife();
         bool softLocked = false;
-        while (fighter.isAlive && game.Engine.Time.TimeScale > 0f && game.Seconds - start < Fight.CapSeconds)
+        while (fighter.isAlive && game.Engine.Time.TimeScale > 0f && game.Seconds - start < CapSeconds)
         {
-            double t = game.Seconds - start;
             var foe = fighter.enemy;
-            view.Time = t;
+            view.Time = game.Engine.Time.Time - clockStart;
             view.MyX = fighter.Transform.Position.X;
             view.FoeX = foe is not null && !foe.IsDestroyed ? foe.Transform.Position.X : view.MyX + 3f;
             view.FoeFrame = View.FrameOf(View.Picture(foe));
             view.MyLife = View.Bar(mode.lifeFill);
             view.FoeLife = View.Bar(mode.bossFill);
             view.Meter = View.Bar(mode.stamineFill);
-            hands.Now = t;
+            hands.Now = view.Time;
             style.Act(view, hands);
             game.Frame();
 
