@@ -1,3 +1,4 @@
+using System.Globalization;
 using Boxeo.Game;
 using Boxeo.Game.Content;
 using Boxeo.Game.Flow;
@@ -9,13 +10,14 @@ using Boxeo.Platform.Services;
 namespace Boxeo.Balance;
 
 /// <summary>
-/// The whole game without a window: an in-memory profile the caller fills before start-up, a
-/// seeded random source and frames at 60 a second. The generated pictures are made once and
-/// shared by every game, so a fight costs only its scene.
+/// The whole game without a window: a profile the caller fills (or carries over from an earlier
+/// fight), a seeded random source, a still clock on a chosen season day and rendered frames of a
+/// chosen length. The generated pictures are made once and shared by every game.
 /// </summary>
 internal sealed class HeadlessGame : IDisposable
 {
-    public const float FrameDelta = 1f / 60f;
+    /// <summary>The still local time every game runs at: energy never recharges by itself.</summary>
+    public static readonly DateTime Now = new(2026, 3, 2, 15, 0, 0, DateTimeKind.Local);
 
     private static readonly Lazy<(SpriteSheets Sheets, GameContent Content)> Shared = new(() =>
     {
@@ -23,13 +25,24 @@ internal sealed class HeadlessGame : IDisposable
         return (sheets, GameContent.Generate(sheets));
     });
 
-    private readonly EngineServices services;
+    private readonly bool ownsStore;
+    private long frames;
 
-    public HeadlessGame(int seed, Action<ProfileStore> profile)
+    /// <param name="framesPerSecond">Rendered frames a second; each frame hands the engine 1/fps seconds.</param>
+    /// <param name="store">A profile kept across games (a career); null for a fresh one filled by <paramref name="profile"/>.</param>
+    /// <param name="seasonDay">The season day the clock stands on.</param>
+    public HeadlessGame(int seed, int framesPerSecond, Action<ProfileStore>? profile, ProfileStore? store = null, int seasonDay = 1)
     {
         var log = Log.Silent();
-        services = new EngineServices { Log = log, Rng = new Rng(seed), Store = ProfileStore.OpenInMemory(log) };
-        profile(services.Store);
+        ownsStore = store is null;
+        Store = store ?? ProfileStore.OpenInMemory(log);
+        profile?.Invoke(Store);
+        FramesPerSecond = framesPerSecond;
+        var settings = new Settings
+        {
+            SeasonStartDate = Now.Date.AddDays(1 - seasonDay).ToString(Settings.DateFormat, CultureInfo.InvariantCulture),
+        };
+        var services = new EngineServices { Log = log, Rng = new Rng(seed), Store = Store, Clock = new ManualClock(Now), Settings = settings };
         Engine = new Engine(services);
         var (sheets, content) = Shared.Value;
         foreach (var sheet in sheets.All)
@@ -45,14 +58,24 @@ internal sealed class HeadlessGame : IDisposable
 
     public Manager Manager => World.Manager;
 
-    public ProfileStore Store => services.Store;
+    public ProfileStore Store { get; }
 
-    public void Frame() => Engine.Tick(FrameDelta);
+    public int FramesPerSecond { get; }
+
+    /// <summary>Wall-clock seconds the game has been handed so far, counted in whole frames.</summary>
+    public double Seconds => frames / (double)FramesPerSecond;
+
+    public void Frame()
+    {
+        frames++;
+        Engine.Tick(1f / FramesPerSecond);
+    }
 
     /// <summary>Frames until the condition holds; false if it did not within the limit.</summary>
-    public bool Until(Func<bool> condition, float maxSeconds)
+    public bool Until(Func<bool> condition, double maxSeconds)
     {
-        for (float t = 0f; t < maxSeconds; t += FrameDelta)
+        double end = Seconds + maxSeconds;
+        while (Seconds < end)
         {
             if (condition())
             {
@@ -66,6 +89,9 @@ internal sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Engine.Quit();
-        services.Dispose();
+        if (ownsStore)
+        {
+            Store.Dispose();
+        }
     }
 }

@@ -2,53 +2,61 @@ using Boxeo.Game.Flow;
 
 namespace Boxeo.Balance;
 
-/// <summary>The upgrade levels bought with the ladder's own rewards, at the ladder's own prices.</summary>
+/// <summary>The four upgrade levels of a profile.</summary>
 internal readonly record struct Upgrades(int Life, int Combo, int Speed, int Damage)
 {
+    public static Upgrades All(int level, Manager m) => new(
+        Math.Min(level, m.maxLifeLevel), Math.Min(level, m.maxComboLevel), Math.Min(level, m.maxSpeedLevel), Math.Min(level, m.maxDamageLevel));
+
     public override string ToString() => $"L{Life} C{Combo} S{Speed} D{Damage}";
 }
 
 internal static class Ladder
 {
+    /// <summary>The profile's upgrade names in the order ties are broken: damage, life, speed, combo.</summary>
+    public static readonly string[] Order = [Manager.Damage, Manager.Life, Manager.Speed, Manager.Combo];
+
+    /// <summary>The cheapest next level (the lowest level below its cap), or null when all are capped.</summary>
+    public static string? Cheapest(Manager m, Func<string, int> level)
+    {
+        string? pick = null;
+        foreach (string name in Order)
+        {
+            if (level(name) < m.UpgradeCap(name) && (pick is null || level(name) < level(pick)))
+            {
+                pick = name;
+            }
+        }
+        return pick;
+    }
+
+    public static int Price(Manager m, int level) => level * m.basePrice * m.basePrice;
+
     /// <summary>
-    /// A player at story level <paramref name="level"/> has won that many story fights on top of the
-    /// starting coins and spends them as they come on the cheapest next level (ties: damage, life,
-    /// speed, combo), so the upgrades grow evenly, as a player who keeps all four bars level would.
+    /// A player at story level <paramref name="level"/> who has won every fight so far, on top of
+    /// the starting coins, spending them as they come on the cheapest next level: the four bars
+    /// grow evenly. Losses, which pay nothing, are left to the career.
     /// </summary>
     public static Upgrades Affordable(Manager m, int startingCoins, int level)
     {
         int coins = startingCoins;
-        var levels = new[] { 1, 1, 1, 1 }; // damage, life, speed, combo
-        var caps = new[] { m.maxDamageLevel, m.maxLifeLevel, m.maxSpeedLevel, m.maxComboLevel };
+        var levels = new Dictionary<string, int>();
+        foreach (string name in Order)
+        {
+            levels[name] = 1;
+        }
         for (int won = 0; won <= level; won++)
         {
             if (won > 0)
             {
                 coins += m.storyReward;
             }
-            while (true)
+            while (Cheapest(m, n => levels[n]) is string pick && Price(m, levels[pick]) <= coins)
             {
-                int pick = -1;
-                for (int i = 0; i < levels.Length; i++)
-                {
-                    if (levels[i] < caps[i] && (pick < 0 || levels[i] < levels[pick]))
-                    {
-                        pick = i;
-                    }
-                }
-                if (pick < 0)
-                {
-                    break;
-                }
-                int price = levels[pick] * m.basePrice * m.basePrice;
-                if (price > coins)
-                {
-                    break;
-                }
-                coins -= price;
+                coins -= Price(m, levels[pick]);
                 levels[pick]++;
             }
         }
-        return new Upgrades(levels[1], levels[3], levels[2], levels[0]);
+        return new Upgrades(levels[Manager.Life], levels[Manager.Combo], levels[Manager.Speed], levels[Manager.Damage]);
     }
 }
