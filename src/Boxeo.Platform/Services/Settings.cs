@@ -202,7 +202,16 @@ public sealed class Settings
     {
         if (field.Value.ValueKind == JsonValueKind.String)
         {
-            return field.Value.GetString() ?? fallback;
+            try
+            {
+                return field.Value.GetString() ?? fallback;
+            }
+            catch (InvalidOperationException)
+            {
+                // An escape that names half a character (a lone surrogate) is no text at all.
+                Refused(field, "text a program can hold", fallback, log);
+                return fallback;
+            }
         }
         Refused(field, "text", fallback, log);
         return fallback;

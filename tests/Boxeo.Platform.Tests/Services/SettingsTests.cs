@@ -135,6 +135,31 @@ public sealed class SettingsTests
         Assert.Equal(settings.WindowWidth, again.WindowWidth);
     }
 
+    [Theory]
+    [InlineData("iosGameId", "\\ud800")]
+    [InlineData("androidGameId", "ab\\udc00cd")]
+    [InlineData("internetProbeAddress", "https://x/\\ud83d")]
+    [InlineData("seasonStartDate", "\\udfff2025-12-01")]
+    public void A_text_field_holding_half_a_character_falls_back_alone(string field, string escaped)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("settings.json");
+        string date = field == "seasonStartDate" ? "" : "\"seasonStartDate\": \"2025-12-01\", ";
+        File.WriteAllText(path, "{" + date + "\"windowWidth\": 1600, \"" + field + "\": \"" + escaped + "\"}");
+        var capture = new CaptureLogSink();
+
+        var settings = Settings.Load(path, clock, new Log(capture));
+
+        Assert.Equal(1600, settings.WindowWidth);
+        Assert.Equal(new Settings().IosGameId, settings.IosGameId);
+        Assert.Equal(new Settings().AndroidGameId, settings.AndroidGameId);
+        Assert.Equal(Settings.DefaultProbeAddress, settings.InternetProbeAddress);
+        Assert.Equal(field == "seasonStartDate" ? "2026-05-09" : "2025-12-01", settings.SeasonStartDate);
+        Assert.True(capture.Contains("Settings: " + field), string.Join(" | ", capture.Lines));
+        // The rewritten file no longer holds it, so the next start is clean.
+        Assert.Equal(1600, Settings.Load(path, clock, Log.Silent()).WindowWidth);
+    }
+
     [Fact]
     public void A_file_broken_past_parsing_still_keeps_the_season_start_it_names()
     {
