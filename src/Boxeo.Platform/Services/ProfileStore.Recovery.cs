@@ -56,7 +56,18 @@ public sealed partial class ProfileStore
         if (outcome == OpenOutcome.Ok)
         {
             DeleteKept(kept, log);
+            if (WriteLockHeld(connection!))
+            {
+                return WhileLocked(connection!, path, log);
+            }
             return new ProfileStore(connection!, log, path, isReadOnly: false, writesAreLost: false, setAsidePath: null, deleteOnDispose: false);
+        }
+        if (outcome == OpenOutcome.Busy)
+        {
+            // Nothing is known about the file but that someone else has it: it is neither moved nor written.
+            DeleteKept(kept, log);
+            log.Error($"Profile {path} is locked by another program and cannot be read ({problem})");
+            return Fallback(log, null);
         }
 
         if (outcome == OpenOutcome.NotADatabase)
