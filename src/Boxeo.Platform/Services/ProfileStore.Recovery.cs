@@ -301,6 +301,7 @@ public sealed partial class ProfileStore
                 File.Copy(damaged + "-wal", copy + "-wal", overwrite: true);
             }
             PadToHeaderLength(copy);
+            RepairHeader(copy);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -326,6 +327,48 @@ public sealed partial class ProfileStore
         }
         connection.Dispose();
         return null;
+    }
+
+    /// <summary>
+    /// Header fields that SQLite refuses to read past, but whose right value is known for any file
+    /// the game wrote: the magic text, the format versions, the payload fractions, the schema format
+    /// and the text encoding. One flipped bit there would otherwise cost every row.
+    /// </summary>
+    private static void RepairHeader(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite);
+        var header = new byte[100];
+        if (stream.Read(header, 0, header.Length) < header.Length)
+        {
+            return;
+        }
+        var repaired = (byte[])header.Clone();
+        "SQLite format 3\0"u8.CopyTo(repaired);
+        for (int at = 18; at <= 19; at++)
+        {
+            if (repaired[at] is not 1 and not 2)
+            {
+                repaired[at] = 1;
+            }
+        }
+        repaired[21] = 64;
+        repaired[22] = 32;
+        repaired[23] = 32;
+        uint schemaFormat = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(repaired.AsSpan(44));
+        if (schemaFormat is < 1 or > 4)
+        {
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(repaired.AsSpan(44), 4);
+        }
+        uint encoding = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(repaired.AsSpan(56));
+        if (encoding is < 1 or > 3)
+        {
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(repaired.AsSpan(56), 1);
+        }
+        if (!repaired.AsSpan().SequenceEqual(header))
+        {
+            stream.Position = 0;
+            stream.Write(repaired);
+        }
     }
 
     private static void PadToHeaderLength(string file)

@@ -128,6 +128,53 @@ public sealed class ProfileRecoveryTests
         }
     }
 
+    [Theory]
+    [InlineData(47, "an unknown schema format")]
+    [InlineData(21, "a wrong payload fraction")]
+    [InlineData(3, "a damaged magic text")]
+    public void A_flipped_header_byte_is_set_aside_untouched_and_every_row_salvaged(int offset, string what)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        WriteProfile(path);
+        byte[] file = File.ReadAllBytes(path);
+        file[offset] ^= 0xFF;
+        File.WriteAllBytes(path, file);
+        var capture = new CaptureLogSink();
+
+        using var store = ProfileStore.Open(path, new Log(capture));
+
+        Assert.True(store.IsDurable && store.KeepsWrites, what);
+        Assert.NotNull(store.SetAsidePath);
+        Assert.Equal(file, File.ReadAllBytes(store.SetAsidePath!));
+        Assert.Equal(3 * Rows, store.SalvagedRows);
+        Assert.Equal(Rows, IntsReadBack(store));
+    }
+
+    [Fact]
+    public void A_file_in_the_old_journal_mode_refused_by_its_schema_is_kept_byte_for_byte()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        using (var connection = new SqliteConnection("Data Source=" + path + ";Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            // A rollback journal, and a table called profile that is not ours.
+            command.CommandText = "PRAGMA journal_mode=DELETE; CREATE TABLE profile (name TEXT, points INTEGER); INSERT INTO profile VALUES ('x', 1);";
+            command.ExecuteNonQuery();
+        }
+        byte[] before = File.ReadAllBytes(path);
+        Assert.Equal(1, before[18]);
+
+        using var store = ProfileStore.Open(path, Log.Silent());
+
+        Assert.NotNull(store.SetAsidePath);
+        // Setting the journal mode first would have rewritten header bytes 18, 19, 27 and 95.
+        Assert.Equal(before, File.ReadAllBytes(store.SetAsidePath!));
+        Assert.True(store.SetInt("system_coins", 1));
+    }
+
     /// <summary>The profile and its journal as a kill leaves them: committed rows still in the journal.</summary>
     private static void CrashWithPendingJournal(string path, string crashedPath, Action<ProfileStore> write)
     {
