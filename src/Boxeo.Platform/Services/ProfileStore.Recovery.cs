@@ -11,8 +11,11 @@ namespace Boxeo.Platform.Services;
 /// </summary>
 public sealed partial class ProfileStore
 {
-    /// <summary>The largest profile or journal file opened; the game's own profile stays far below it.</summary>
-    public const long MaxFileBytes = 64L * 1024 * 1024;
+    /// <summary>
+    /// The largest profile or journal file opened. The game's own profile is a few hundred rows, but
+    /// a larger regular file is odd, not damaged: the guard is for pipes, devices and endless files.
+    /// </summary>
+    public const long MaxFileBytes = 1024L * 1024 * 1024;
 
     private static readonly string[] JournalSuffixes = ["-wal", "-shm"];
 
@@ -41,9 +44,11 @@ public sealed partial class ProfileStore
         if (kind is PlainFile.Kind.NotRegular or PlainFile.Kind.TooLarge)
         {
             // Never opened: a pipe would hang the start, a device or a huge file would never end.
-            log.Error($"Profile {path} is {PlainFile.Describe(kind, size, MaxFileBytes)}; it is set aside unread");
+            log.Error($"Profile {path} is {PlainFile.Describe(kind, size, MaxFileBytes)}; it is set aside" + (kind == PlainFile.Kind.TooLarge ? "" : " unread"));
             string? refused = SetAside(path, log);
-            return refused is null ? Fallback(log, null) : Fresh(path, log, refused, salvage: false);
+            // A regular file too large to open whole may still hold the rows: they are read from it in place.
+            return refused is null ? Fallback(log, null)
+                : Fresh(path, log, refused, kind == PlainFile.Kind.TooLarge ? Salvaging.InPlace : Salvaging.None);
         }
         if (!SetAsideUnusableJournal(path, kind == PlainFile.Kind.Missing, log))
         {
@@ -82,7 +87,7 @@ public sealed partial class ProfileStore
             {
                 return restored;
             }
-            return Fresh(path, log, aside, salvage: true);
+            return Fresh(path, log, aside, Salvaging.FromCopy);
         }
 
         DeleteKept(kept, log);
@@ -203,8 +208,19 @@ public sealed partial class ProfileStore
         return null;
     }
 
-    /// <summary>A fresh profile at <paramref name="path"/>; with <paramref name="salvage"/>, holding every readable row of the file set aside.</summary>
-    private static ProfileStore Fresh(string path, Log log, string aside, bool salvage)
+    private enum Salvaging
+    {
+        None,
+
+        /// <summary>From a padded working copy, so the file set aside stays exactly as it was.</summary>
+        FromCopy,
+
+        /// <summary>Straight from the file set aside, opened read-only as immutable: it is too large to copy.</summary>
+        InPlace,
+    }
+
+    /// <summary>A fresh profile at <paramref name="path"/>, holding every row of the file set aside that <paramref name="salvage"/> can read.</summary>
+    private static ProfileStore Fresh(string path, Log log, string aside, Salvaging salvage)
     {
         if (TryOpen(path, SqliteOpenMode.ReadWriteCreate, out var connection, out string problem) != OpenOutcome.Ok)
         {
@@ -213,9 +229,9 @@ public sealed partial class ProfileStore
         }
         var store = new ProfileStore(connection!, log, path, isReadOnly: false, writesAreLost: false, setAsidePath: aside, deleteOnDispose: false);
         log.Warning($"Profile kept aside as {aside}; a fresh profile begins");
-        if (salvage)
+        if (salvage != Salvaging.None)
         {
-            store.Salvage(aside);
+            store.Salvage(aside, salvage == Salvaging.InPlace);
         }
         return store;
     }
@@ -224,7 +240,7 @@ public sealed partial class ProfileStore
     /// Reads every row that can still be read from the damaged file, from both ends of its key order
     /// so that one bad page costs only its own rows, and stores them in one batch.
     /// </summary>
-    private void Salvage(string damaged)
+    private void Salvage(string damaged, bool inPlace)
     {
         var rows = new Dictionary<string, (long Integer, double Real, string? Text, int Class)>(StringComparer.Ordinal);
         int unreadable = 0;
@@ -233,7 +249,7 @@ public sealed partial class ProfileStore
         string copy = damaged + ".salvage";
         try
         {
-            source = OpenForSalvage(damaged, copy);
+            source = inPlace ? OpenSalvageSource(new Uri(damaged).AbsoluteUri + "?immutable=1") : OpenForSalvage(damaged, copy);
             if (source is not null)
             {
                 stopped = !ReadRows(source, "ASC", rows, ref unreadable);
@@ -307,11 +323,17 @@ public sealed partial class ProfileStore
         {
             return null;
         }
+        return OpenSalvageSource(copy);
+    }
+
+    private static SqliteConnection? OpenSalvageSource(string dataSource)
+    {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = copy,
+            DataSource = dataSource,
             Mode = SqliteOpenMode.ReadOnly,
             Pooling = false,
+            DefaultTimeout = 1,
         }.ToString());
         try
         {

@@ -175,6 +175,56 @@ public sealed class ProfileRecoveryTests
         Assert.True(store.SetInt("system_coins", 1));
     }
 
+    [Fact]
+    public void A_healthy_profile_of_seventy_megabytes_is_read_as_it_is()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        string megabyte = new('m', 1 << 20);
+        using (var store = ProfileStore.Open(path, Log.Silent()))
+        {
+            Assert.True(store.SetBatch(b =>
+            {
+                for (int i = 0; i < 70; i++)
+                {
+                    b.SetString("big_" + i.ToString("00"), megabyte);
+                }
+                b.SetInt("system_coins", 4321);
+            }));
+        }
+        Assert.True(new FileInfo(path).Length > 70L << 20);
+
+        using var again = ProfileStore.Open(path, Log.Silent());
+
+        Assert.Null(again.SetAsidePath);
+        Assert.Equal(4321, again.GetInt("system_coins"));
+        Assert.Equal(megabyte, again.GetString("big_69"));
+        Assert.True(again.KeepsWrites);
+    }
+
+    [Fact]
+    public void A_profile_past_the_size_guard_is_set_aside_and_its_rows_read_from_it_in_place()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        WriteProfile(path);
+        using (var stream = new FileStream(path, FileMode.Open))
+        {
+            // Sparse trailing room: the header still names the real pages, the file is over a gigabyte.
+            stream.SetLength(ProfileStore.MaxFileBytes + 4096);
+        }
+        var capture = new CaptureLogSink();
+
+        using var store = ProfileStore.Open(path, new Log(capture));
+
+        Assert.NotNull(store.SetAsidePath);
+        Assert.Equal(ProfileStore.MaxFileBytes + 4096, new FileInfo(store.SetAsidePath!).Length);
+        Assert.Equal(3 * Rows, store.SalvagedRows);
+        Assert.Equal(Rows, IntsReadBack(store));
+        Assert.True(capture.Contains("more than the"), string.Join(" | ", capture.Lines));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.salvage*"));
+    }
+
     /// <summary>The profile and its journal as a kill leaves them: committed rows still in the journal.</summary>
     private static void CrashWithPendingJournal(string path, string crashedPath, Action<ProfileStore> write)
     {
@@ -347,8 +397,8 @@ public sealed class ProfileRecoveryTests
             case "huge file":
                 using (var stream = new FileStream(path, FileMode.CreateNew))
                 {
-                    // Sparse: a gigabyte on paper, nothing on the disk.
-                    stream.SetLength(1L << 30);
+                    // Sparse: two gigabytes on paper, nothing on the disk.
+                    stream.SetLength(2L << 30);
                 }
                 break;
             case "folder":
