@@ -26,9 +26,10 @@ public sealed partial class ProfileStore
     /// Opens the profile at <paramref name="path"/>, creating it when missing. A file that is not a
     /// sound profile is renamed aside with a timestamp and a fresh profile begins with every row of it
     /// that can still be read; a file that cannot be written is read as it is; when no file can be
-    /// used at all the profile lives in memory. Each of these leaves a log line.
+    /// used at all the profile lives in memory. Each of these leaves a log line. <paramref name="knownKeys"/>,
+    /// every key the game can write, lets salvage look each of them up past a damaged page.
     /// </summary>
-    public static ProfileStore Open(string path, Log log)
+    public static ProfileStore Open(string path, Log log, IReadOnlyCollection<string>? knownKeys = null)
     {
         path = Path.GetFullPath(path);
         try
@@ -48,7 +49,7 @@ public sealed partial class ProfileStore
             string? refused = SetAside(path, log);
             // A regular file too large to open whole may still hold the rows: they are read from it in place.
             return refused is null ? Fallback(log, null)
-                : Fresh(path, log, refused, kind == PlainFile.Kind.TooLarge ? Salvaging.InPlace : Salvaging.None);
+                : Fresh(path, log, refused, kind == PlainFile.Kind.TooLarge ? Salvaging.InPlace : Salvaging.None, knownKeys);
         }
         if (!SetAsideUnusableJournal(path, kind == PlainFile.Kind.Missing, log))
         {
@@ -87,7 +88,7 @@ public sealed partial class ProfileStore
             {
                 return restored;
             }
-            return Fresh(path, log, aside, Salvaging.FromCopy);
+            return Fresh(path, log, aside, Salvaging.FromCopy, knownKeys);
         }
 
         DeleteKept(kept, log);
@@ -220,7 +221,7 @@ public sealed partial class ProfileStore
     }
 
     /// <summary>A fresh profile at <paramref name="path"/>, holding every row of the file set aside that <paramref name="salvage"/> can read.</summary>
-    private static ProfileStore Fresh(string path, Log log, string aside, Salvaging salvage)
+    private static ProfileStore Fresh(string path, Log log, string aside, Salvaging salvage, IReadOnlyCollection<string>? knownKeys)
     {
         if (TryOpen(path, SqliteOpenMode.ReadWriteCreate, out var connection, out string problem) != OpenOutcome.Ok)
         {
@@ -231,225 +232,8 @@ public sealed partial class ProfileStore
         log.Warning($"Profile kept aside as {aside}; a fresh profile begins");
         if (salvage != Salvaging.None)
         {
-            store.Salvage(aside, salvage == Salvaging.InPlace);
+            store.Salvage(aside, salvage == Salvaging.InPlace, knownKeys);
         }
         return store;
-    }
-
-    /// <summary>
-    /// Reads every row that can still be read from the damaged file, from both ends of its key order
-    /// so that one bad page costs only its own rows, and stores them in one batch.
-    /// </summary>
-    private void Salvage(string damaged, bool inPlace)
-    {
-        var rows = new Dictionary<string, (long Integer, double Real, string? Text, int Class)>(StringComparer.Ordinal);
-        int unreadable = 0;
-        bool stopped = false;
-        SqliteConnection? source = null;
-        string copy = damaged + ".salvage";
-        try
-        {
-            source = inPlace ? OpenSalvageSource(new Uri(damaged).AbsoluteUri + "?immutable=1") : OpenForSalvage(damaged, copy);
-            if (source is not null)
-            {
-                stopped = !ReadRows(source, "ASC", rows, ref unreadable);
-                if (stopped)
-                {
-                    ReadRows(source, "DESC", rows, ref unreadable);
-                }
-            }
-        }
-        finally
-        {
-            source?.Dispose();
-            foreach (string file in new[] { copy, copy + "-wal", copy + "-shm" })
-            {
-                try
-                {
-                    File.Delete(file);
-                }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-                {
-                    log.Warning($"Working copy {file} of the damaged profile not deleted: {ex.Message}");
-                }
-            }
-        }
-
-        var batch = new ProfileBatch();
-        foreach (var (key, row) in rows)
-        {
-            switch (row.Class)
-            {
-                case ClassInteger:
-                    batch.SetLong(key, row.Integer);
-                    break;
-                case ClassReal:
-                    batch.SetDouble(key, row.Real);
-                    break;
-                default:
-                    batch.SetString(key, row.Text ?? string.Empty);
-                    break;
-            }
-        }
-        if (batch.Count > 0 && !SetBatch(batch))
-        {
-            log.Error($"Profile salvage: the {batch.Count} rows read from {damaged} could not be stored; they stay in that file");
-            return;
-        }
-        SalvagedRows = batch.Count;
-        string rest = stopped ? ", and the rows on pages that could not be read at all are lost uncounted" : "";
-        log.Warning($"Profile salvage from {damaged}: {batch.Count.ToString(CultureInfo.InvariantCulture)} rows saved, {unreadable.ToString(CultureInfo.InvariantCulture)} rows lost{rest}");
-    }
-
-    /// <summary>
-    /// A working copy of the damaged file to read from, so the file set aside stays exactly as it
-    /// was. A file cut short is padded back to the length its header names: SQLite refuses to read
-    /// even the intact pages of a file shorter than that, while a zeroed page only stops the scan
-    /// that reaches it.
-    /// </summary>
-    private static SqliteConnection? OpenForSalvage(string damaged, string copy)
-    {
-        try
-        {
-            File.Copy(damaged, copy, overwrite: true);
-            if (File.Exists(damaged + "-wal"))
-            {
-                File.Copy(damaged + "-wal", copy + "-wal", overwrite: true);
-            }
-            PadToHeaderLength(copy);
-            RepairHeader(copy);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-        return OpenSalvageSource(copy);
-    }
-
-    private static SqliteConnection? OpenSalvageSource(string dataSource)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = dataSource,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-            DefaultTimeout = 1,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            if (Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'profile'") == "1")
-            {
-                return connection;
-            }
-        }
-        catch (SqliteException)
-        {
-            // Not even the list of tables can be read: nothing to salvage.
-        }
-        connection.Dispose();
-        return null;
-    }
-
-    /// <summary>
-    /// Header fields that SQLite refuses to read past, but whose right value is known for any file
-    /// the game wrote: the magic text, the format versions, the payload fractions, the schema format
-    /// and the text encoding. One flipped bit there would otherwise cost every row.
-    /// </summary>
-    private static void RepairHeader(string file)
-    {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite);
-        var header = new byte[100];
-        if (stream.Read(header, 0, header.Length) < header.Length)
-        {
-            return;
-        }
-        var repaired = (byte[])header.Clone();
-        "SQLite format 3\0"u8.CopyTo(repaired);
-        for (int at = 18; at <= 19; at++)
-        {
-            if (repaired[at] is not 1 and not 2)
-            {
-                repaired[at] = 1;
-            }
-        }
-        repaired[21] = 64;
-        repaired[22] = 32;
-        repaired[23] = 32;
-        uint schemaFormat = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(repaired.AsSpan(44));
-        if (schemaFormat is < 1 or > 4)
-        {
-            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(repaired.AsSpan(44), 4);
-        }
-        uint encoding = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(repaired.AsSpan(56));
-        if (encoding is < 1 or > 3)
-        {
-            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(repaired.AsSpan(56), 1);
-        }
-        if (!repaired.AsSpan().SequenceEqual(header))
-        {
-            stream.Position = 0;
-            stream.Write(repaired);
-        }
-    }
-
-    private static void PadToHeaderLength(string file)
-    {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite);
-        var header = new byte[100];
-        if (stream.Read(header, 0, header.Length) < header.Length)
-        {
-            return;
-        }
-        // Page size at 16 (1 means 65536), page count at 28, both big-endian.
-        int pageSize = (header[16] << 8) | header[17];
-        pageSize = pageSize == 1 ? 65536 : pageSize;
-        long pages = ((long)header[28] << 24) | ((long)header[29] << 16) | ((long)header[30] << 8) | header[31];
-        long length = pages * pageSize;
-        if (pageSize >= 512 && (pageSize & (pageSize - 1)) == 0 && length > stream.Length && length <= MaxFileBytes)
-        {
-            stream.SetLength(length);
-        }
-    }
-
-    /// <summary>Reads rows in one direction until the end (true) or until a damaged page stops the scan (false).</summary>
-    private static bool ReadRows(SqliteConnection source, string direction, Dictionary<string, (long, double, string?, int)> rows, ref int unreadable)
-    {
-        try
-        {
-            using var command = source.CreateCommand();
-            command.CommandText = "SELECT typeof(key), CASE typeof(value) WHEN 'integer' THEN 1 WHEN 'real' THEN 2 WHEN 'text' THEN 3 ELSE 0 END, key, value FROM profile ORDER BY key " + direction;
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                int storageClass = reader.GetInt32(1);
-                if (reader.GetString(0) != "text" || storageClass == 0)
-                {
-                    unreadable++;
-                    continue;
-                }
-                string key = reader.GetString(2);
-                if (rows.ContainsKey(key))
-                {
-                    if (direction == "DESC")
-                    {
-                        // The backward scan has met the forward one.
-                        return true;
-                    }
-                    continue;
-                }
-                rows[key] = storageClass switch
-                {
-                    ClassInteger => (reader.GetInt64(3), 0, null, storageClass),
-                    ClassReal => (0, reader.GetDouble(3), null, storageClass),
-                    _ => (0, 0, reader.GetString(3), storageClass),
-                };
-            }
-            return true;
-        }
-        catch (Exception ex) when (ex is SqliteException or InvalidOperationException or FormatException)
-        {
-            return false;
-        }
     }
 }

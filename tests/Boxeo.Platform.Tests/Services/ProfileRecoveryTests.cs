@@ -225,6 +225,49 @@ public sealed class ProfileRecoveryTests
         Assert.Empty(Directory.GetFiles(folder.Path, "*.salvage*"));
     }
 
+    /// <summary>The number of the leaf page (of the key order) whose rows include <paramref name="key"/>.</summary>
+    private static int LeafPageHolding(byte[] file, string key)
+    {
+        byte[] needle = Encoding.UTF8.GetBytes(key);
+        for (int page = 1; page < file.Length / 4096; page++)
+        {
+            var bytes = file.AsSpan(page * 4096, 4096);
+            // 10 marks a leaf page of a key-ordered tree, which a table without rowids is.
+            if (bytes[0] == 10 && bytes.IndexOf(needle) >= 0)
+            {
+                return page;
+            }
+        }
+        throw new InvalidOperationException("no leaf page holds " + key);
+    }
+
+    [Fact]
+    public void Rows_between_two_bad_pages_are_found_by_the_games_keys_and_the_loss_is_not_called_zero()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        WriteProfile(path);
+        byte[] file = File.ReadAllBytes(path);
+        // Keys run float_, int_, text_: a bad page in the floats and one in the texts stop a scan from
+        // either end before it reaches any int_ row.
+        int first = LeafPageHolding(file, "float_150");
+        int second = LeafPageHolding(file, "text_150");
+        Array.Clear(file, first * 4096, 4096);
+        Array.Clear(file, second * 4096, 4096);
+        File.WriteAllBytes(path, file);
+        var known = Enumerable.Range(0, Rows).Select(i => "int_" + i.ToString("000")).Append("myChar_life").ToList();
+        var capture = new CaptureLogSink();
+
+        using var store = ProfileStore.Open(path, new Log(capture), known);
+
+        Assert.Equal(Rows, IntsReadBack(store));
+        // Only the two pages' own rows are gone: the floats after the first and the texts before the second come back too.
+        Assert.InRange(store.SalvagedRows, 3 * Rows - 300, 3 * Rows - 2);
+        Assert.True(store.HasKey("float_299") && store.HasKey("text_000"));
+        Assert.DoesNotContain(capture.Lines, line => line.Contains(" 0 rows lost", StringComparison.Ordinal));
+        Assert.True(capture.Contains("how many rows are lost is unknown"), string.Join(" | ", capture.Lines));
+    }
+
     /// <summary>The profile and its journal as a kill leaves them: committed rows still in the journal.</summary>
     private static void CrashWithPendingJournal(string path, string crashedPath, Action<ProfileStore> write)
     {
