@@ -61,7 +61,13 @@ public sealed partial class ProfileStore
         var outcome = TryOpen(path, SqliteOpenMode.ReadWriteCreate, out var connection, out string problem);
         if (outcome == OpenOutcome.Ok)
         {
-            DeleteKept(kept, log);
+            if (kept is not null)
+            {
+                // A journal of another profile of the same layout cannot be told from the file's own:
+                // the file as it was stays, so a wrong one can still be undone by hand.
+                log.Warning($"Profile {path} had a journal waiting, now applied; the profile as it was before is kept as {kept} (with {Path.GetFileName(kept)}-wal); the copies of the last {KeptOriginals} such starts are kept");
+                PruneKept(path, log);
+            }
             if (WriteLockHeld(connection!))
             {
                 return WhileLocked(connection!, path, log);
@@ -152,6 +158,37 @@ public sealed partial class ProfileStore
             log.Warning($"Profile {path} could not be copied before its journal is applied ({ex.Message})");
             DeleteKept(kept, log);
             return null;
+        }
+    }
+
+    /// <summary>How many copies of the profile taken before a journal was applied are kept.</summary>
+    public const int KeptOriginals = 3;
+
+    private static void PruneKept(string path, Log log)
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        string prefix = Path.GetFileName(path) + ".orig-";
+        var copies = new List<string>();
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(folder, prefix + "*"))
+            {
+                if (!file.EndsWith("-wal", StringComparison.Ordinal))
+                {
+                    copies.Add(file);
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Older copies of the profile in {folder} not looked at: {ex.Message}");
+            return;
+        }
+        // The stamp in the name orders them by the start that made them.
+        copies.Sort(StringComparer.Ordinal);
+        for (int i = 0; i < copies.Count - KeptOriginals; i++)
+        {
+            DeleteKept(copies[i], log);
         }
     }
 

@@ -280,17 +280,54 @@ public sealed class ProfileRecoveryTests
     }
 
     [Fact]
-    public void AJournalLeftByACrashIsAppliedAndItsSafetyCopyRemovedOnceTheOpenIsSound()
+    public void A_journal_left_by_a_crash_is_applied_and_the_file_as_it_was_kept_for_the_last_three_starts()
     {
         using var folder = new TempFolder();
         string crashed = folder.File("profile.db");
-        CrashWithPendingJournal(folder.File("live.db"), crashed, s => s.SetInt("system_coins", 4321));
+        string live = folder.File("live.db");
+        for (int start = 1; start <= 4; start++)
+        {
+            File.Delete(live);
+            File.Delete(crashed);
+            CrashWithPendingJournal(live, crashed, s => s.SetInt("system_coins", 4321 + start));
+            using var store = ProfileStore.Open(crashed, Log.Silent());
+            Assert.Equal(4321 + start, store.GetInt("system_coins"));
+            Assert.Null(store.SetAsidePath);
+        }
 
-        using var store = ProfileStore.Open(crashed, Log.Silent());
+        var copies = Directory.GetFiles(folder.Path, "profile.db.orig-*").Where(f => !f.EndsWith("-wal", StringComparison.Ordinal)).ToList();
+        Assert.Equal(ProfileStore.KeptOriginals, copies.Count);
+        Assert.All(copies, copy => Assert.True(File.Exists(copy + "-wal")));
+    }
 
-        Assert.Equal(4321, store.GetInt("system_coins"));
-        Assert.Null(store.SetAsidePath);
-        Assert.Empty(Directory.GetFiles(folder.Path, "profile.db.orig-*"));
+    [Fact]
+    public void Another_profiles_journal_is_applied_but_the_profile_as_it_was_survives_and_the_log_says_where()
+    {
+        using var folder = new TempFolder();
+        string mine = folder.File("profile.db");
+        using (var store = ProfileStore.Open(mine, Log.Silent()))
+        {
+            Assert.True(store.SetInt("system_coins", 123456));
+        }
+        string theirs = folder.File("theirs.db");
+        CrashWithPendingJournal(theirs, folder.File("theirs-crashed.db"), s => s.SetInt("system_coins", 777));
+        File.Copy(folder.File("theirs-crashed.db-wal"), mine + "-wal");
+        byte[] before = File.ReadAllBytes(mine);
+        var capture = new CaptureLogSink();
+
+        using (var opened = ProfileStore.Open(mine, new Log(capture)))
+        {
+            // Same layout, same keys: nothing tells the journal apart from one of the file's own.
+            Assert.Equal(777, opened.GetInt("system_coins"));
+        }
+
+        string copy = Assert.Single(Directory.GetFiles(folder.Path, "profile.db.orig-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal));
+        Assert.Equal(before, File.ReadAllBytes(copy));
+        Assert.True(capture.Contains("kept as " + copy), string.Join(" | ", capture.Lines));
+        // Undone by hand: the copy without the journal it was kept with.
+        File.Delete(copy + "-wal");
+        using var undone = ProfileStore.Open(copy, Log.Silent());
+        Assert.Equal(123456, undone.GetInt("system_coins"));
     }
 
     [Fact]
