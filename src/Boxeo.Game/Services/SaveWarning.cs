@@ -63,7 +63,7 @@ public sealed class SaveWarning : Behaviour
         {
             string folder = Path.GetDirectoryName(store.SetAsidePath) ?? store.SetAsidePath!;
             Engine.Log.Warning("Telling the player that their profile was set aside in " + folder);
-            Show(SetAsideMessage, CopyKeptIn + folder + (store.SalvagedRows > 0 ? Recovered : ""));
+            Show(SetAsideMessage, CopyKeptIn + Shortened(folder) + (store.SalvagedRows > 0 ? Recovered : ""));
             return;
         }
         Engine.Log.Warning("Telling the player that progress is not being saved");
@@ -98,6 +98,17 @@ public sealed class SaveWarning : Behaviour
         Engine.Log.Warning("A player action was refused: its save did not reach the profile");
         guide?.OpenGuideWithMessage(Message, Engine.Services.Store.WaitsForLock ? LockedDetail : Detail);
         told = true;
+    }
+
+    /// <summary>The folder as a person types it: under their home folder it starts with "~", so it fits the box on one line.</summary>
+    public static string Shortened(string folder)
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile).TrimEnd('/', '\\');
+        if (home.Length > 1 && folder.StartsWith(home, StringComparison.Ordinal) && (folder.Length == home.Length || folder[home.Length] is '/' or '\\'))
+        {
+            return "~" + folder[home.Length..];
+        }
+        return folder;
     }
 
     private void Show(string message, string detail)

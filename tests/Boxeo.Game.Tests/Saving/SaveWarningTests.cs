@@ -121,7 +121,7 @@ public class SaveWarningTests
 
             Assert.True(game.Manager.isOnDemo);
             Assert.Equal(0f, game.Engine.Time.TimeScale);
-            Assert.Equal([SaveWarning.SetAsideMessage, SaveWarning.CopyKeptIn + folder], ReadPair(game));
+            Assert.Equal([SaveWarning.SetAsideMessage, SaveWarning.CopyKeptIn + SaveWarning.Shortened(folder)], ReadPair(game));
             // Once: the demo goes on (its own messages included) with no second word about it.
             for (int i = 0; i < 120; i++)
             {
