@@ -28,7 +28,16 @@ public sealed class Settings
 
     public const int MinWindowWidth = 320;
     public const int MinWindowHeight = 180;
-    public const int MaxWindowSide = 16384;
+    /// <summary>
+    /// The largest window side taken from the file: a 16384-pixel window would cost gigabytes before
+    /// it is fitted to the monitor. Larger values are held to it; the monitor's own size then rules.
+    /// </summary>
+    public const int MaxWindowSide = 4096;
+
+    /// <summary>A season start before this, or more than <see cref="MaxDaysAhead"/> days ahead, is taken for a typo.</summary>
+    public static readonly DateTime EarliestSeasonStart = new(2000, 1, 1);
+
+    public const int MaxDaysAhead = 366;
 
     /// <summary>Asked with an HTTP HEAD before the season screen opens; any always-reachable https page.</summary>
     public string InternetProbeAddress { get; set; } = DefaultProbeAddress;
@@ -361,18 +370,36 @@ public sealed class Settings
             }
             s.SeasonStartDate = clock.Today.ToString(DateFormat, CultureInfo.InvariantCulture);
         }
+        else if (s.GetSeasonStart() < EarliestSeasonStart || s.GetSeasonStart() > clock.Today.AddDays(MaxDaysAhead))
+        {
+            // The game writes the day of its first run; a date before the game or years ahead was mistyped.
+            log.Warning($"Settings: season start {LogText.Outside(s.SeasonStartDate)} is before {EarliestSeasonStart.ToString(DateFormat, CultureInfo.InvariantCulture)} or more than {MaxDaysAhead.ToString(CultureInfo.InvariantCulture)} days ahead, taken for a typo; using today");
+            s.SeasonStartDate = clock.Today.ToString(DateFormat, CultureInfo.InvariantCulture);
+        }
         s.AndroidGameId ??= new Settings().AndroidGameId;
         s.IosGameId ??= new Settings().IosGameId;
-        if (s.WindowWidth < MinWindowWidth || s.WindowWidth > MaxWindowSide)
+        s.WindowWidth = HeldToMaximum("width", s.WindowWidth, log);
+        s.WindowHeight = HeldToMaximum("height", s.WindowHeight, log);
+        if (s.WindowWidth < MinWindowWidth)
         {
             log.Warning($"Settings: window width {s.WindowWidth.ToString(CultureInfo.InvariantCulture)} is out of range; using {DefaultWindowWidth.ToString(CultureInfo.InvariantCulture)}");
             s.WindowWidth = DefaultWindowWidth;
         }
-        if (s.WindowHeight < MinWindowHeight || s.WindowHeight > MaxWindowSide)
+        if (s.WindowHeight < MinWindowHeight)
         {
             log.Warning($"Settings: window height {s.WindowHeight.ToString(CultureInfo.InvariantCulture)} is out of range; using {DefaultWindowHeight.ToString(CultureInfo.InvariantCulture)}");
             s.WindowHeight = DefaultWindowHeight;
         }
         return s;
+    }
+
+    private static int HeldToMaximum(string side, int value, Log log)
+    {
+        if (value <= MaxWindowSide)
+        {
+            return value;
+        }
+        log.Warning($"Settings: window {side} {value.ToString(CultureInfo.InvariantCulture)} is more than {MaxWindowSide.ToString(CultureInfo.InvariantCulture)}; using {MaxWindowSide.ToString(CultureInfo.InvariantCulture)}");
+        return MaxWindowSide;
     }
 }

@@ -215,6 +215,35 @@ public sealed class SettingsTests
         Assert.True(new FileInfo(path).Length < 4096);
     }
 
+    [Theory]
+    // field, stored value, what is used, whether a log line says so
+    [InlineData("windowWidth", "16384", "4096", true)]
+    [InlineData("windowHeight", "16384", "4096", true)]
+    [InlineData("windowWidth", "4096", "4096", false)]
+    [InlineData("seasonStartDate", "\"0001-01-01\"", "2026-05-09", true)]
+    [InlineData("seasonStartDate", "\"9999-12-31\"", "2026-05-09", true)]
+    [InlineData("seasonStartDate", "\"2027-05-11\"", "2026-05-09", true)]
+    [InlineData("seasonStartDate", "\"2027-05-09\"", "2027-05-09", false)]
+    [InlineData("seasonStartDate", "\"2003-02-01\"", "2003-02-01", false)]
+    public void Values_no_screen_or_season_can_use_are_held_to_bounds_with_a_log_line(string field, string stored, string used, bool logged)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("settings.json");
+        File.WriteAllText(path, "{\"" + field + "\": " + stored + "}");
+        var capture = new CaptureLogSink();
+
+        var settings = Settings.Load(path, clock, new Log(capture));
+
+        string value = field switch
+        {
+            "windowWidth" => settings.WindowWidth.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "windowHeight" => settings.WindowHeight.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _ => settings.SeasonStartDate,
+        };
+        Assert.Equal(used, value);
+        Assert.Equal(logged, capture.Lines.Any(line => line.Contains("Settings:", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_file_broken_past_parsing_still_keeps_the_season_start_it_names()
     {
