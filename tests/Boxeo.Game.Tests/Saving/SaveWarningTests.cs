@@ -159,4 +159,39 @@ public class SaveWarningTests
             File.Delete(blocker);
         }
     }
+
+    [Fact]
+    public void A_profile_locked_by_another_program_starts_at_once_from_its_copy_and_says_why_nothing_is_saved()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "boxeo-locked-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, "profile.db");
+        try
+        {
+            using (var store = ProfileStore.Open(path, Log.Silent()))
+            {
+                store.SetBatch(b => b.SetInt(ProfileKeys.UsedTheGame, 1).SetInt(ProfileKeys.Coins, 4321).SetInt(ProfileKeys.CoinsShadow, 4321).SetInt(ProfileKeys.HasChecksumed, 1));
+            }
+            using var holder = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + path + ";Pooling=False");
+            holder.Open();
+            using (var command = holder.CreateCommand())
+            {
+                command.CommandText = "BEGIN IMMEDIATE";
+                command.ExecuteNonQuery();
+            }
+
+            using var game = new GameHarness(store: ProfileStore.Open(path, Log.Silent()));
+            game.Frames(2);
+
+            Assert.True(game.Store.WaitsForLock);
+            Assert.Equal([SaveWarning.Message, SaveWarning.LockedDetail], ReadGuide(game));
+            Assert.Equal(4321, game.Manager.Profile.Coins(0));
+            Assert.True(game.IsShown("Canvas/BattleMenuUI"));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
