@@ -424,7 +424,7 @@ public sealed class ProfileRecoveryTests
         Assert.True(store.SetInt("system_coins", 1));
     }
 
-    public static TheoryData<string> Unreadable => new() { "fifo", "link to /dev/zero", "huge file", "folder", "broken link", "fifo journal" };
+    public static TheoryData<string> Unreadable => new() { "fifo", "link to /dev/zero", "huge file", "folder", "broken link", "link loop", "fifo journal" };
 
     [Theory]
     [MemberData(nameof(Unreadable))]
@@ -486,6 +486,10 @@ public sealed class ProfileRecoveryTests
                 break;
             case "broken link":
                 File.CreateSymbolicLink(path, path + ".gone");
+                break;
+            case "link loop":
+                File.CreateSymbolicLink(path, path + ".other");
+                File.CreateSymbolicLink(path + ".other", path);
                 break;
             default:
                 throw new ArgumentException(kind);

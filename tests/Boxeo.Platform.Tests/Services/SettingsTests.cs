@@ -260,7 +260,7 @@ public sealed class SettingsTests
         Assert.Equal((1920, Settings.DefaultWindowHeight), (settings.WindowWidth, settings.WindowHeight));
     }
 
-    public static TheoryData<string> Unreadable => new() { "fifo", "link to /dev/zero", "huge file", "folder" };
+    public static TheoryData<string> Unreadable => new() { "fifo", "link to /dev/zero", "huge file", "folder", "link loop" };
 
     [Theory]
     [MemberData(nameof(Unreadable))]
