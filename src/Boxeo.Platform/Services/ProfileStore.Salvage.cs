@@ -24,7 +24,7 @@ public sealed partial class ProfileStore
             source = inPlace ? OpenSalvageSource(new Uri(damaged).AbsoluteUri + "?immutable=1") : OpenForSalvage(damaged, copy);
             if (source is not null)
             {
-                unreachableKeys = ReadEverything(source, knownKeys, found);
+                unreachableKeys = ReadEverything(source, inPlace ? null : copy, knownKeys, found);
             }
         }
         finally
@@ -73,7 +73,8 @@ public sealed partial class ProfileStore
         // Rows on a page that cannot be read cannot be counted; the keys the game uses can at least be named.
         log.Warning($"Profile salvage from {damaged}: {batch.Count.ToString(CultureInfo.InvariantCulture)} rows saved; some pages cannot be read, so how many rows are lost is unknown "
             + $"({found.Unusable.ToString(CultureInfo.InvariantCulture)} unusable rows dropped, {unreachableKeys.ToString(CultureInfo.InvariantCulture)} of the game's keys on pages that cannot be read, "
-            + $"{found.FailedScans.ToString(CultureInfo.InvariantCulture)} scans stopped by a bad page)");
+            + $"{found.FailedScans.ToString(CultureInfo.InvariantCulture)} scans stopped by a bad page; {found.FromPages.ToString(CultureInfo.InvariantCulture)} rows came from {found.PagesRead.ToString(CultureInfo.InvariantCulture)} leaf pages read directly, "
+            + $"where {found.SkippedCells.ToString(CultureInfo.InvariantCulture)} cells could not be read)");
     }
 
     /// <summary>Rows read so far, by key, with the count of rows that could not be used and of scans a bad page stopped.</summary>
@@ -87,11 +88,18 @@ public sealed partial class ProfileStore
 
         public int FailedScans { get; set; }
 
+        /// <summary>Cells of leaf pages read past SQLite that held no whole row on their page.</summary>
+        public int SkippedCells { get; set; }
+
+        public int FromPages { get; set; }
+
+        public int PagesRead { get; set; }
+
         public bool Has(string key) => Rows.ContainsKey(key) || UnusableKeys.Contains(key);
     }
 
     /// <summary>Runs every scan; gives how many known keys could not even be looked up.</summary>
-    private static int ReadEverything(SqliteConnection source, IReadOnlyCollection<string>? knownKeys, Found found)
+    private static int ReadEverything(SqliteConnection source, string? copy, IReadOnlyCollection<string>? knownKeys, Found found)
     {
         Scan(source, null, forward: true, found);
         if (found.FailedScans == 0)
@@ -112,6 +120,16 @@ public sealed partial class ProfileStore
         {
             Scan(source, start, forward: true, found);
             Scan(source, start, forward: false, found);
+        }
+        // The leaf pages themselves, when the file alone holds every page (no journal with newer copies of some).
+        if (copy is not null && !(new FileInfo(copy + "-wal") is { Exists: true, Length: > 0 }))
+        {
+            int before = found.Rows.Count;
+            if (ReadLeafPages(copy, found, out int pages))
+            {
+                found.FromPages = found.Rows.Count - before;
+                found.PagesRead = pages;
+            }
         }
 
         int unreachable = 0;

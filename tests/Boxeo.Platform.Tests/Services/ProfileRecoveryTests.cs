@@ -268,6 +268,43 @@ public sealed class ProfileRecoveryTests
         Assert.True(capture.Contains("how many rows are lost is unknown"), string.Join(" | ", capture.Lines));
     }
 
+    [Fact]
+    public void A_bad_page_above_the_leaves_costs_no_row_and_deleted_rows_stay_deleted()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        WriteProfile(path);
+        using (var store = ProfileStore.Open(path, Log.Silent()))
+        {
+            // Emptied leaf pages go to the free list, their old rows still in their bytes.
+            Assert.True(store.SetBatch(b =>
+            {
+                for (int i = 0; i < Rows; i++)
+                {
+                    b.DeleteKey("text_" + i.ToString("000"));
+                }
+            }));
+        }
+        byte[] file = File.ReadAllBytes(path);
+        // 2 marks a page between the root and the leaves of a key order; every seek passes through it.
+        int interior = Enumerable.Range(1, file.Length / 4096 - 1).First(page => file[page * 4096] == 2);
+        // Its own cells are rows too, and go with it.
+        int lost = (file[interior * 4096 + 3] << 8) | file[interior * 4096 + 4];
+        Array.Clear(file, interior * 4096, 4096);
+        File.WriteAllBytes(path, file);
+        var capture = new CaptureLogSink();
+
+        using var salvaged = ProfileStore.Open(path, new Log(capture));
+
+        Assert.NotNull(salvaged.SetAsidePath);
+        Assert.InRange(lost, 1, 20);
+        Assert.Equal(2 * Rows - lost, salvaged.SalvagedRows);
+        Assert.InRange(IntsReadBack(salvaged), Rows - lost, Rows);
+        Assert.Equal(149.5f, salvaged.GetFloat("float_299"));
+        Assert.False(salvaged.HasKey("text_000") || salvaged.HasKey("text_299"));
+        Assert.True(capture.Contains("leaf pages read directly"), string.Join(" | ", capture.Lines));
+    }
+
     /// <summary>The profile and its journal as a kill leaves them: committed rows still in the journal.</summary>
     private static void CrashWithPendingJournal(string path, string crashedPath, Action<ProfileStore> write)
     {
