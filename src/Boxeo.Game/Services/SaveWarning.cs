@@ -36,7 +36,7 @@ public sealed class SaveWarning : Behaviour
         {
             Engine.Log.Warning("SaveWarning has no guide message box beside it; a profile that is not saved goes untold");
         }
-        setAsideTold = Engine.Services.Store.SetAsidePath is null;
+        setAsideTold = !Engine.Services.Store.StartedAfresh || Engine.Services.Store.SetAsidePath is null;
     }
 
     public override void Update()

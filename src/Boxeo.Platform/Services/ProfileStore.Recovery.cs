@@ -263,9 +263,14 @@ public sealed partial class ProfileStore
         if (TryOpen(path, SqliteOpenMode.ReadWriteCreate, out var connection, out string problem) != OpenOutcome.Ok)
         {
             log.Error($"A fresh profile cannot be created at {path} ({problem})");
-            return Fallback(log, aside);
+            var memory = Fallback(log, aside);
+            memory.StartedAfresh = true;
+            return memory;
         }
-        var store = new ProfileStore(connection!, log, path, isReadOnly: false, writesAreLost: false, setAsidePath: aside, deleteOnDispose: false);
+        var store = new ProfileStore(connection!, log, path, isReadOnly: false, writesAreLost: false, setAsidePath: aside, deleteOnDispose: false)
+        {
+            StartedAfresh = true,
+        };
         log.Warning($"Profile kept aside as {aside}; a fresh profile begins");
         if (salvage != Salvaging.None)
         {

@@ -60,6 +60,12 @@ public sealed partial class ProfileStore : IDisposable
     /// <summary>Where an unusable profile file was moved at open, or null.</summary>
     public string? SetAsidePath { get; }
 
+    /// <summary>
+    /// The profile in use is not the one the file held: it was set aside and this one began fresh
+    /// (with whatever salvage could read). False when only a journal that did not fit was set aside.
+    /// </summary>
+    public bool StartedAfresh { get; private set; }
+
     /// <summary>False when no write of this session can be kept: a read-only file, or the in-memory fallback for a file that could not be used.</summary>
     public bool KeepsWrites => !IsReadOnly && !writesAreLost;
 

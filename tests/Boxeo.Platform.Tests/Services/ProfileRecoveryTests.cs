@@ -416,6 +416,8 @@ public sealed class ProfileRecoveryTests
         Assert.Equal(Rows, IntsReadBack(store));
         Assert.Equal("ok", store.IntegrityCheck());
         Assert.True(capture.Contains("did not fit"), string.Join(" | ", capture.Lines));
+        // The profile in use is the player's own, whole: nothing to tell them about.
+        Assert.False(store.StartedAfresh);
         string keptJournal = Assert.Single(Directory.GetFiles(folder.Path, "profile.db.orig-*-wal"));
         Assert.Equal(stray, File.ReadAllBytes(keptJournal));
     }
@@ -440,6 +442,7 @@ public sealed class ProfileRecoveryTests
         Assert.NotNull(store.SetAsidePath);
         Assert.Equal(before, File.ReadAllBytes(store.SetAsidePath!));
         Assert.True(capture.Contains("holds other tables and no profile"));
+        Assert.True(store.StartedAfresh);
         Assert.Equal(0, store.SalvagedRows);
         Assert.True(store.SetInt("system_coins", 1));
     }
