@@ -3,7 +3,7 @@ using Boxeo.Game.Flow;
 
 namespace Boxeo.Desktop.Tests;
 
-/// <summary>A returning player whose profile file is damaged: the first screen says so, before the demo walk moves.</summary>
+/// <summary>What became of the save, said on the first screen: a damaged profile set aside, a profile another program holds.</summary>
 [Collection(WindowCollection.Name)]
 public class SetAsideWindowTests
 {
@@ -42,4 +42,40 @@ public class SetAsideWindowTests
 
     /// <summary>White text pixels inside the message box.</summary>
     private static int TextInBox(Picture shot) => shot.Count(280, 280, 1000, 430, c => c.R > 220 && c.G > 220 && c.B > 220);
+
+    [WindowFact(NeedsXdotool = true)]
+    public void A_profile_another_program_keeps_locked_opens_at_once_and_the_first_screen_says_it_is_not_saved()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection? holder = null;
+        try
+        {
+            using var game = new GameProcess(home =>
+            {
+                string path = GameProcess.ProfileIn(home);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                using (var store = Boxeo.Platform.Services.ProfileStore.Open(path, Boxeo.Platform.Services.Log.Silent()))
+                {
+                    store.SetInt(ProfileKeys.UsedTheGame, 1);
+                }
+                // A database browser with a write begun and left open, for the whole session.
+                holder = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + path + ";Pooling=False");
+                holder.Open();
+                using var command = holder.CreateCommand();
+                command.CommandText = "BEGIN IMMEDIATE";
+                command.ExecuteNonQuery();
+            });
+            var play = Player.Open(game, "locked-");
+
+            Assert.True(play.Until(() => play.FocusOn(Player.GuideOk), 15), "the message box on the first screen; output:\n" + game.Output);
+            play.Shot("told");
+            Assert.Contains("locked by another program", game.Output, StringComparison.Ordinal);
+            Assert.Contains("Telling the player that progress is not being saved", game.Output, StringComparison.Ordinal);
+            play.AnswerGuide();
+            Assert.True(play.BattleMenuShown(), "the battle menu, usable");
+        }
+        finally
+        {
+            holder?.Dispose();
+        }
+    }
 }
