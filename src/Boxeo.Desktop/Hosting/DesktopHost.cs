@@ -68,7 +68,7 @@ public sealed class DesktopHost
             Clock = clock,
             Settings = settings,
             Folders = Folders,
-            Store = ProfileStore.Open(Folders.ProfilePath, Log),
+            Store = ProfileStore.Open(Folders.ProfilePath, Log, Game.Flow.ProfileKeys.Every()),
             Screenshots = new ScreenshotRequests(Folders.Pictures, Log),
             Audio = audio,
         };

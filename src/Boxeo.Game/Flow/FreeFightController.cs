@@ -128,7 +128,7 @@ public sealed class FreeFightController : Behaviour
             Engine.Log.Warning("No opponent to fight at page " + curSelected.ToString(CultureInfo.InvariantCulture));
             return;
         }
-        playerID = Profile.SelectedPlayer;
+        playerID = m.SelectedFighter();
         aiID = o.chr_id;
         freeFightUI?.SetActive(false);
         m.FreeFight(playerID, aiID);

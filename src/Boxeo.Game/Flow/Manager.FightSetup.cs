@@ -31,7 +31,7 @@ public sealed partial class Manager
             FullyRechargePower();
         }
         int level = Profile.StoryLevel;
-        string playerId = Profile.SelectedPlayer;
+        string playerId = SelectedFighter();
         if (StoryOpponent(level) is null || !HasFighter(playerId))
         {
             RefuseFight("No opponent for story level " + level.ToString(CultureInfo.InvariantCulture) + " or fighter " + playerId);
@@ -50,7 +50,7 @@ public sealed partial class Manager
 
     public void StartAStoryFight()
     {
-        string playerId = Profile.SelectedPlayer;
+        string playerId = SelectedFighter();
         int level = Profile.StoryLevel;
         var spawnedPlayer = SpawnPlayerById(playerId);
         var opponent = StoryOpponent(level);
@@ -90,7 +90,7 @@ public sealed partial class Manager
 
     public void GetIntoSeasonFight()
     {
-        string playerId = Profile.SelectedPlayer;
+        string playerId = SelectedFighter();
         var season = Owner.GetComponent<Season.SeasonManager>();
         string aiId = season is null ? "0" : season.GetDailyRivalId();
         if (!HasOpponent(aiId) || !HasFighter(playerId))

@@ -25,7 +25,7 @@ public sealed partial class Manager
 
     /// <summary>Dresses the menu's showroom figure as the selected fighter.</summary>
     public void DressShowroom() =>
-        curPlayerSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(Profile.SelectedPlayer);
+        curPlayerSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(SelectedFighter());
 
     /// <summary>
     /// The camera size of the close-up screens. The art is 16 pixels a unit and the view 720 high,

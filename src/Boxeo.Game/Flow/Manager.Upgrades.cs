@@ -61,13 +61,18 @@ public sealed partial class Manager
         if (Coins.CanAfford(price))
         {
             // The price and the level are one purchase: both reach the profile, or neither.
-            Profile.Save(changes =>
+            bool saved = Profile.Save(changes =>
             {
                 if (Coins.SubstractCoins(changes, price))
                 {
                     changes.UpgradeLevel(characteristic, level + 1);
                 }
             });
+            if (!saved && Store.KeepsWrites)
+            {
+                // Not stored, so not bought: the player hears why every time, not only the first.
+                Owner.GetComponent<Services.SaveWarning>()?.Refuse();
+            }
             Coins.UpdateCoins();
             LoadCharacterBars();
             ShowMenuCoins();

@@ -89,14 +89,35 @@ public sealed class Profile
 
     public bool HaveSetNickname => Flag(ProfileKeys.HaveSetNickname);
 
-    /// <summary>The season nickname, at most <see cref="MaxNicknameLength"/> characters and none of them a control character.</summary>
+    /// <summary>The season nickname, at most <see cref="MaxNicknameLength"/> characters, each one a nickname can hold.</summary>
     public string Nickname
     {
         get
         {
             string stored = Store.GetString(ProfileKeys.Nickname, string.Empty);
-            return stored.Length <= MaxNicknameLength && !HasControl(stored) ? stored : CleanNickname(stored);
+            return stored.Length <= MaxNicknameLength && AllNicknameChars(stored) ? stored : CleanNickname(stored);
         }
+    }
+
+    /// <summary>
+    /// Letters, digits, signs and spaces of the Latin alphabet, which every label can draw. No
+    /// control or formatting character (bidi marks turn a name round), no emoji or other script:
+    /// they would show as "?".
+    /// </summary>
+    public static bool IsNicknameChar(char c) =>
+        (c is >= ' ' and <= '~' || c is >= '\u00A0' and <= '\u00FF')
+        && char.GetUnicodeCategory(c) != System.Globalization.UnicodeCategory.Format;
+
+    public static bool AllNicknameChars(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (!IsNicknameChar(text[i]))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>The music switch as stored: 1 on (the default), 0 off; the switch itself acts on those two only.</summary>
@@ -167,24 +188,12 @@ public sealed class Profile
         return true;
     }
 
-    private static bool HasControl(string text)
-    {
-        for (int i = 0; i < text.Length; i++)
-        {
-            if (char.IsControl(text[i]))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     private static string CleanNickname(string stored)
     {
         var kept = new System.Text.StringBuilder(MaxNicknameLength);
         for (int i = 0; i < stored.Length && kept.Length < MaxNicknameLength; i++)
         {
-            if (!char.IsControl(stored[i]))
+            if (IsNicknameChar(stored[i]))
             {
                 kept.Append(stored[i]);
             }

@@ -61,4 +61,34 @@ public static class ProfileKeys
 
     /// <summary>Whether a season day's reward has been claimed (int flag).</summary>
     public static string SeasonDayRewarded(int day) => "season1_day" + day.ToString(CultureInfo.InvariantCulture) + "Rewarded";
+
+    /// <summary>
+    /// Every key the game can write for the roster, special attacks and season it ships with; salvage
+    /// looks each one up on its own, so a damaged page between two of them costs no more than itself.
+    /// </summary>
+    public static IReadOnlyCollection<string> Every()
+    {
+        var keys = new List<string>
+        {
+            Coins, CoinsShadow, HasChecksumed, DailyPower, RechargeTime, RunOutPowerTime, Victories, Lost, StoryLevel,
+            SelectedPlayer, SelectedSpecialAttack, LifeLevel, ComboLevel, SpeedLevel, DamageLevel,
+            UsedTheGame, UsedFreeFightsMenu, UsedUnlockUi, UsedCombos, HaveSetNickname, Nickname, Volume,
+            ScreenshotNumber, LostCount,
+        };
+        for (int id = 0; id < World.Data.Roster.Fighters.Length; id++)
+        {
+            keys.Add(CharacterUnlocked(id));
+        }
+        for (int id = 0; id < World.Data.SpecialAttacks.All.Length; id++)
+        {
+            keys.Add(SpecialAttackUnlocked(id));
+        }
+        // Day 0 and the day after the last can be reached by a calendar edited from outside.
+        for (int day = 0; day <= World.Data.SeasonData.seasonDuration + 1; day++)
+        {
+            keys.Add(SeasonDayProgress(day));
+            keys.Add(SeasonDayRewarded(day));
+        }
+        return keys;
+    }
 }

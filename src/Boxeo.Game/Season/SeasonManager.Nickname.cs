@@ -13,6 +13,7 @@ public sealed partial class SeasonManager
     public const int MinNicknameLength = 3;
     public const int MaxNicknameLength = 12;
     public const string NicknameLengthMessage = "TU APODO DEBE TENER DE 3 A 12 CARACTERES";
+    public const string NicknameCharactersMessage = "TU APODO SOLO PUEDE LLEVAR LETRAS, NÚMEROS Y SIGNOS SENCILLOS";
 
     private UiInputField? nicknameField;
     private bool guideWasOpen;
@@ -52,6 +53,13 @@ public sealed partial class SeasonManager
             return;
         }
         string nickname = typed.ToUpperInvariant();
+        // Checked in capitals: a small letter whose capital no label can draw (ÿ, µ) is refused too.
+        if (!Flow.Profile.AllNicknameChars(nickname))
+        {
+            Engine.Log.Info("A nickname with characters no label can draw was refused");
+            Guide?.OpenGuideWithMessage(NicknameCharactersMessage, null);
+            return;
+        }
         bool saved = Profile.Save(changes => changes.HaveSetNickname(true).Nickname(nickname));
         if (!saved)
         {

@@ -15,6 +15,9 @@ public sealed partial class SeasonManager : Behaviour
     public const int currentSeason = 1;
 
     public const string NotStartedText = "LA TEMPORADA AÚN NO HA EMPEZADO. FALTAN {0} DÍAS";
+
+    /// <summary>The longest countdown the notice shows.</summary>
+    public const int MaxCountdownDays = 999;
     public const string OverText = "LA TEMPORADA YA TERMINÓ. ACTUALIZA PARA SEGUIR JUGANDO";
 
     public DateTime seasonStartDate = new(2020, 8, 12);
@@ -82,7 +85,8 @@ public sealed partial class SeasonManager : Behaviour
             notYetUI?.SetActive(true);
             if (title is not null)
             {
-                title.Text = string.Format(CultureInfo.InvariantCulture, NotStartedText, Math.Abs(day) + 1);
+                // A start edited years ahead would not fit the line; no real countdown is that long.
+                title.Text = string.Format(CultureInfo.InvariantCulture, NotStartedText, Math.Min((long)Math.Abs((long)day) + 1, MaxCountdownDays));
             }
             actualUI?.SetActive(false);
         }

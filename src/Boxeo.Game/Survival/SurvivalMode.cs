@@ -137,7 +137,7 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
         }
         fighter.isSurvivalMode = true;
 
-        string selected = manager?.Profile.SelectedPlayer ?? Profile.DefaultId;
+        string selected = manager?.SelectedFighter() ?? Profile.DefaultId;
         if (playerName is not null && manager is not null)
         {
             playerName.Text = manager.GetPlayerNameByID(selected).ToUpperInvariant();

@@ -11,8 +11,11 @@ namespace Boxeo.Platform.Services;
 /// </summary>
 public sealed partial class ProfileStore
 {
-    /// <summary>The largest profile or journal file opened; the game's own profile stays far below it.</summary>
-    public const long MaxFileBytes = 64L * 1024 * 1024;
+    /// <summary>
+    /// The largest profile or journal file opened. The game's own profile is a few hundred rows, but
+    /// a larger regular file is odd, not damaged: the guard is for pipes, devices and endless files.
+    /// </summary>
+    public const long MaxFileBytes = 1024L * 1024 * 1024;
 
     private static readonly string[] JournalSuffixes = ["-wal", "-shm"];
 
@@ -23,9 +26,10 @@ public sealed partial class ProfileStore
     /// Opens the profile at <paramref name="path"/>, creating it when missing. A file that is not a
     /// sound profile is renamed aside with a timestamp and a fresh profile begins with every row of it
     /// that can still be read; a file that cannot be written is read as it is; when no file can be
-    /// used at all the profile lives in memory. Each of these leaves a log line.
+    /// used at all the profile lives in memory. Each of these leaves a log line. <paramref name="knownKeys"/>,
+    /// every key the game can write, lets salvage look each of them up past a damaged page.
     /// </summary>
-    public static ProfileStore Open(string path, Log log)
+    public static ProfileStore Open(string path, Log log, IReadOnlyCollection<string>? knownKeys = null)
     {
         path = Path.GetFullPath(path);
         try
@@ -41,9 +45,11 @@ public sealed partial class ProfileStore
         if (kind is PlainFile.Kind.NotRegular or PlainFile.Kind.TooLarge)
         {
             // Never opened: a pipe would hang the start, a device or a huge file would never end.
-            log.Error($"Profile {path} is {PlainFile.Describe(kind, size, MaxFileBytes)}; it is set aside unread");
+            log.Error($"Profile {path} is {PlainFile.Describe(kind, size, MaxFileBytes)}; it is set aside" + (kind == PlainFile.Kind.TooLarge ? "" : " unread"));
             string? refused = SetAside(path, log);
-            return refused is null ? Fallback(log, null) : Fresh(path, log, refused, salvage: false);
+            // A regular file too large to open whole may still hold the rows: they are read from it in place.
+            return refused is null ? Fallback(log, null)
+                : Fresh(path, log, refused, kind == PlainFile.Kind.TooLarge ? Salvaging.InPlace : Salvaging.None, knownKeys);
         }
         if (!SetAsideUnusableJournal(path, kind == PlainFile.Kind.Missing, log))
         {
@@ -55,8 +61,25 @@ public sealed partial class ProfileStore
         var outcome = TryOpen(path, SqliteOpenMode.ReadWriteCreate, out var connection, out string problem);
         if (outcome == OpenOutcome.Ok)
         {
-            DeleteKept(kept, log);
+            if (kept is not null)
+            {
+                // A journal of another profile of the same layout cannot be told from the file's own:
+                // the file as it was stays, so a wrong one can still be undone by hand.
+                log.Warning($"Profile {path} had a journal waiting, now applied; the profile as it was before is kept as {kept} (with {Path.GetFileName(kept)}-wal); the copies of the last {KeptOriginals} such starts are kept");
+                PruneKept(path, log);
+            }
+            if (WriteLockHeld(connection!))
+            {
+                return WhileLocked(connection!, path, log);
+            }
             return new ProfileStore(connection!, log, path, isReadOnly: false, writesAreLost: false, setAsidePath: null, deleteOnDispose: false);
+        }
+        if (outcome == OpenOutcome.Busy)
+        {
+            // Nothing is known about the file but that someone else has it: it is neither moved nor written.
+            DeleteKept(kept, log);
+            log.Error($"Profile {path} is locked by another program and cannot be read ({problem})");
+            return Fallback(log, null);
         }
 
         if (outcome == OpenOutcome.NotADatabase)
@@ -71,7 +94,7 @@ public sealed partial class ProfileStore
             {
                 return restored;
             }
-            return Fresh(path, log, aside, salvage: true);
+            return Fresh(path, log, aside, Salvaging.FromCopy, knownKeys);
         }
 
         DeleteKept(kept, log);
@@ -138,6 +161,37 @@ public sealed partial class ProfileStore
         }
     }
 
+    /// <summary>How many copies of the profile taken before a journal was applied are kept.</summary>
+    public const int KeptOriginals = 3;
+
+    private static void PruneKept(string path, Log log)
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        string prefix = Path.GetFileName(path) + ".orig-";
+        var copies = new List<string>();
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(folder, prefix + "*"))
+            {
+                if (!file.EndsWith("-wal", StringComparison.Ordinal))
+                {
+                    copies.Add(file);
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Older copies of the profile in {folder} not looked at: {ex.Message}");
+            return;
+        }
+        // The stamp in the name orders them by the start that made them.
+        copies.Sort(StringComparer.Ordinal);
+        for (int i = 0; i < copies.Count - KeptOriginals; i++)
+        {
+            DeleteKept(copies[i], log);
+        }
+    }
+
     private static void DeleteKept(string? kept, Log log)
     {
         if (kept is null)
@@ -192,188 +246,36 @@ public sealed partial class ProfileStore
         return null;
     }
 
-    /// <summary>A fresh profile at <paramref name="path"/>; with <paramref name="salvage"/>, holding every readable row of the file set aside.</summary>
-    private static ProfileStore Fresh(string path, Log log, string aside, bool salvage)
+    private enum Salvaging
+    {
+        None,
+
+        /// <summary>From a padded working copy, so the file set aside stays exactly as it was.</summary>
+        FromCopy,
+
+        /// <summary>Straight from the file set aside, opened read-only as immutable: it is too large to copy.</summary>
+        InPlace,
+    }
+
+    /// <summary>A fresh profile at <paramref name="path"/>, holding every row of the file set aside that <paramref name="salvage"/> can read.</summary>
+    private static ProfileStore Fresh(string path, Log log, string aside, Salvaging salvage, IReadOnlyCollection<string>? knownKeys)
     {
         if (TryOpen(path, SqliteOpenMode.ReadWriteCreate, out var connection, out string problem) != OpenOutcome.Ok)
         {
             log.Error($"A fresh profile cannot be created at {path} ({problem})");
-            return Fallback(log, aside);
+            var memory = Fallback(log, aside);
+            memory.StartedAfresh = true;
+            return memory;
         }
-        var store = new ProfileStore(connection!, log, path, isReadOnly: false, writesAreLost: false, setAsidePath: aside, deleteOnDispose: false);
-        log.Warning($"Profile kept aside as {aside}; a fresh profile begins");
-        if (salvage)
+        var store = new ProfileStore(connection!, log, path, isReadOnly: false, writesAreLost: false, setAsidePath: aside, deleteOnDispose: false)
         {
-            store.Salvage(aside);
+            StartedAfresh = true,
+        };
+        log.Warning($"Profile kept aside as {aside}; a fresh profile begins");
+        if (salvage != Salvaging.None)
+        {
+            store.Salvage(aside, salvage == Salvaging.InPlace, knownKeys);
         }
         return store;
-    }
-
-    /// <summary>
-    /// Reads every row that can still be read from the damaged file, from both ends of its key order
-    /// so that one bad page costs only its own rows, and stores them in one batch.
-    /// </summary>
-    private void Salvage(string damaged)
-    {
-        var rows = new Dictionary<string, (long Integer, double Real, string? Text, int Class)>(StringComparer.Ordinal);
-        int unreadable = 0;
-        bool stopped = false;
-        SqliteConnection? source = null;
-        string copy = damaged + ".salvage";
-        try
-        {
-            source = OpenForSalvage(damaged, copy);
-            if (source is not null)
-            {
-                stopped = !ReadRows(source, "ASC", rows, ref unreadable);
-                if (stopped)
-                {
-                    ReadRows(source, "DESC", rows, ref unreadable);
-                }
-            }
-        }
-        finally
-        {
-            source?.Dispose();
-            foreach (string file in new[] { copy, copy + "-wal", copy + "-shm" })
-            {
-                try
-                {
-                    File.Delete(file);
-                }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-                {
-                    log.Warning($"Working copy {file} of the damaged profile not deleted: {ex.Message}");
-                }
-            }
-        }
-
-        var batch = new ProfileBatch();
-        foreach (var (key, row) in rows)
-        {
-            switch (row.Class)
-            {
-                case ClassInteger:
-                    batch.SetLong(key, row.Integer);
-                    break;
-                case ClassReal:
-                    batch.SetDouble(key, row.Real);
-                    break;
-                default:
-                    batch.SetString(key, row.Text ?? string.Empty);
-                    break;
-            }
-        }
-        if (batch.Count > 0 && !SetBatch(batch))
-        {
-            log.Error($"Profile salvage: the {batch.Count} rows read from {damaged} could not be stored; they stay in that file");
-            return;
-        }
-        SalvagedRows = batch.Count;
-        string rest = stopped ? ", and the rows on pages that could not be read at all are lost uncounted" : "";
-        log.Warning($"Profile salvage from {damaged}: {batch.Count.ToString(CultureInfo.InvariantCulture)} rows saved, {unreadable.ToString(CultureInfo.InvariantCulture)} rows lost{rest}");
-    }
-
-    /// <summary>
-    /// A working copy of the damaged file to read from, so the file set aside stays exactly as it
-    /// was. A file cut short is padded back to the length its header names: SQLite refuses to read
-    /// even the intact pages of a file shorter than that, while a zeroed page only stops the scan
-    /// that reaches it.
-    /// </summary>
-    private static SqliteConnection? OpenForSalvage(string damaged, string copy)
-    {
-        try
-        {
-            File.Copy(damaged, copy, overwrite: true);
-            if (File.Exists(damaged + "-wal"))
-            {
-                File.Copy(damaged + "-wal", copy + "-wal", overwrite: true);
-            }
-            PadToHeaderLength(copy);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = copy,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            if (Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'profile'") == "1")
-            {
-                return connection;
-            }
-        }
-        catch (SqliteException)
-        {
-            // Not even the list of tables can be read: nothing to salvage.
-        }
-        connection.Dispose();
-        return null;
-    }
-
-    private static void PadToHeaderLength(string file)
-    {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite);
-        var header = new byte[100];
-        if (stream.Read(header, 0, header.Length) < header.Length)
-        {
-            return;
-        }
-        // Page size at 16 (1 means 65536), page count at 28, both big-endian.
-        int pageSize = (header[16] << 8) | header[17];
-        pageSize = pageSize == 1 ? 65536 : pageSize;
-        long pages = ((long)header[28] << 24) | ((long)header[29] << 16) | ((long)header[30] << 8) | header[31];
-        long length = pages * pageSize;
-        if (pageSize >= 512 && (pageSize & (pageSize - 1)) == 0 && length > stream.Length && length <= MaxFileBytes)
-        {
-            stream.SetLength(length);
-        }
-    }
-
-    /// <summary>Reads rows in one direction until the end (true) or until a damaged page stops the scan (false).</summary>
-    private static bool ReadRows(SqliteConnection source, string direction, Dictionary<string, (long, double, string?, int)> rows, ref int unreadable)
-    {
-        try
-        {
-            using var command = source.CreateCommand();
-            command.CommandText = "SELECT typeof(key), CASE typeof(value) WHEN 'integer' THEN 1 WHEN 'real' THEN 2 WHEN 'text' THEN 3 ELSE 0 END, key, value FROM profile ORDER BY key " + direction;
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                int storageClass = reader.GetInt32(1);
-                if (reader.GetString(0) != "text" || storageClass == 0)
-                {
-                    unreadable++;
-                    continue;
-                }
-                string key = reader.GetString(2);
-                if (rows.ContainsKey(key))
-                {
-                    if (direction == "DESC")
-                    {
-                        // The backward scan has met the forward one.
-                        return true;
-                    }
-                    continue;
-                }
-                rows[key] = storageClass switch
-                {
-                    ClassInteger => (reader.GetInt64(3), 0, null, storageClass),
-                    ClassReal => (0, reader.GetDouble(3), null, storageClass),
-                    _ => (0, 0, reader.GetString(3), storageClass),
-                };
-            }
-            return true;
-        }
-        catch (Exception ex) when (ex is SqliteException or InvalidOperationException or FormatException)
-        {
-            return false;
-        }
     }
 }

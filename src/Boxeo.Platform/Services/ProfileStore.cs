@@ -12,6 +12,7 @@ namespace Boxeo.Platform.Services;
 public sealed partial class ProfileStore : IDisposable
 {
     // SQLite result codes that mean the file itself is not a usable database.
+    private const int SqliteError = 1;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -21,18 +22,17 @@ public sealed partial class ProfileStore : IDisposable
     private const int ClassReal = 2;
     private const int ClassText = 3;
 
+    /// <summary>
+    /// How long one statement waits for a lock another program holds on the file: short enough that
+    /// a frame never stalls on it, long enough to ride out another reader's brief checkpoint.
+    /// </summary>
+    public const int LockWaitMilliseconds = 200;
+
     private readonly Log log;
-    private readonly SqliteConnection connection;
-    private readonly SqliteCommand select;
-    private readonly SqliteCommand has;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteCommand delete;
-    private readonly SqliteCommand deleteAll;
-    private readonly SqliteCommand begin;
-    private readonly SqliteCommand commit;
-    private readonly SqliteCommand rollback;
-    private readonly bool writesAreLost;
     private readonly bool deleteOnDispose;
+    private SqliteConnection connection;
+    private Statements statements;
+    private bool writesAreLost;
     private bool disposed;
 
     private ProfileStore(SqliteConnection connection, Log log, string? filePath, bool isReadOnly, bool writesAreLost, string? setAsidePath, bool deleteOnDispose)
@@ -44,15 +44,8 @@ public sealed partial class ProfileStore : IDisposable
         this.writesAreLost = writesAreLost;
         SetAsidePath = setAsidePath;
         this.deleteOnDispose = deleteOnDispose;
-
-        select = Command("SELECT CASE typeof(value) WHEN 'integer' THEN 1 WHEN 'real' THEN 2 WHEN 'text' THEN 3 ELSE 0 END, value FROM profile WHERE key = $key", "$key");
-        has = Command("SELECT 1 FROM profile WHERE key = $key", "$key");
-        upsert = Command("INSERT INTO profile (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value", "$key", "$value");
-        delete = Command("DELETE FROM profile WHERE key = $key", "$key");
-        deleteAll = Command("DELETE FROM profile");
-        begin = Command("BEGIN IMMEDIATE");
-        commit = Command("COMMIT");
-        rollback = Command("ROLLBACK");
+        ProfileStatement.WaitForLocks(connection, LockWaitMilliseconds);
+        statements = new Statements(connection);
     }
 
     /// <summary>The profile file; null for a store in memory.</summary>
@@ -66,6 +59,12 @@ public sealed partial class ProfileStore : IDisposable
 
     /// <summary>Where an unusable profile file was moved at open, or null.</summary>
     public string? SetAsidePath { get; }
+
+    /// <summary>
+    /// The profile in use is not the one the file held: it was set aside and this one began fresh
+    /// (with whatever salvage could read). False when only a journal that did not fit was set aside.
+    /// </summary>
+    public bool StartedAfresh { get; private set; }
 
     /// <summary>False when no write of this session can be kept: a read-only file, or the in-memory fallback for a file that could not be used.</summary>
     public bool KeepsWrites => !IsReadOnly && !writesAreLost;
@@ -97,55 +96,30 @@ public sealed partial class ProfileStore : IDisposable
 
     public int GetInt(string key, int defaultValue = 0)
     {
-        if (!Find(key, out var reader, out int storageClass))
+        if (!Find(key, out int storageClass, out long integer, out double _, out string? _))
         {
             return defaultValue;
         }
-        using (reader)
-        {
-            if (storageClass == ClassInteger)
-            {
-                long value = reader!.GetInt64(1);
-                if (value >= int.MinValue && value <= int.MaxValue)
-                {
-                    return (int)value;
-                }
-            }
-            return defaultValue;
-        }
+        return storageClass == ClassInteger && integer >= int.MinValue && integer <= int.MaxValue ? (int)integer : defaultValue;
     }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
-        if (!Find(key, out var reader, out int storageClass))
+        if (!Find(key, out int storageClass, out long _, out double value, out string? _))
         {
             return defaultValue;
         }
-        using (reader)
-        {
-            if (storageClass == ClassReal)
-            {
-                double value = reader!.GetDouble(1);
-                // Only what a 32-bit float could have written; anything else was not set by the game.
-                if ((double)(float)value == value || double.IsNaN(value))
-                {
-                    return (float)value;
-                }
-            }
-            return defaultValue;
-        }
+        // Only what a 32-bit float could have written; anything else was not set by the game.
+        return storageClass == ClassReal && ((double)(float)value == value || double.IsNaN(value)) ? (float)value : defaultValue;
     }
 
     public string GetString(string key, string defaultValue = "")
     {
-        if (!Find(key, out var reader, out int storageClass))
+        if (!Find(key, out int storageClass, out long _, out double _, out string? text))
         {
             return defaultValue;
         }
-        using (reader)
-        {
-            return storageClass == ClassText ? reader!.GetString(1) : defaultValue;
-        }
+        return storageClass == ClassText ? text! : defaultValue;
     }
 
     public bool HasKey(string key)
@@ -154,15 +128,20 @@ public sealed partial class ProfileStore : IDisposable
         {
             return false;
         }
+        var has = statements.Has;
         try
         {
-            has.Parameters[0].Value = key;
-            return has.ExecuteScalar() is not null;
+            has.Bind(1, key);
+            return has.Step();
         }
         catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
         {
             log.Error($"Profile read of '{key}' failed: {ex.Message}");
             return false;
+        }
+        finally
+        {
+            has.Reset();
         }
     }
 
@@ -222,15 +201,15 @@ public sealed partial class ProfileStore : IDisposable
             // One statement is already its own transaction; only a longer batch needs an explicit one.
             if (!single)
             {
-                begin.ExecuteNonQuery();
+                statements.Begin.Run();
             }
             for (int i = 0; i < entries.Count; i++)
             {
-                Apply(entries[i]);
+                Apply(statements, entries[i]);
             }
             if (!single)
             {
-                commit.ExecuteNonQuery();
+                statements.Commit.Run();
             }
         }
         catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
@@ -246,7 +225,7 @@ public sealed partial class ProfileStore : IDisposable
             return WriteFailed();
         }
 
-        if (writesAreLost)
+        if (writesAreLost && !FlushQueued(batch))
         {
             return WriteFailed();
         }
@@ -284,14 +263,8 @@ public sealed partial class ProfileStore : IDisposable
             return;
         }
         disposed = true;
-        select.Dispose();
-        has.Dispose();
-        upsert.Dispose();
-        delete.Dispose();
-        deleteAll.Dispose();
-        begin.Dispose();
-        commit.Dispose();
-        rollback.Dispose();
+        LastFlush();
+        statements.Dispose();
         connection.Dispose();
         if (deleteOnDispose && FilePath is not null)
         {
@@ -331,68 +304,85 @@ public sealed partial class ProfileStore : IDisposable
         return rows;
     }
 
-    private bool Find(string key, out SqliteDataReader? reader, out int storageClass)
+    private bool Find(string key, out int storageClass, out long integer, out double real, out string? text)
     {
-        reader = null;
         storageClass = 0;
+        integer = 0;
+        real = 0;
+        text = null;
         if (disposed || key is null)
         {
             return false;
         }
+        var select = statements.Select;
         try
         {
-            select.Parameters[0].Value = key;
-            reader = select.ExecuteReader();
-            if (reader.Read())
+            select.Bind(1, key);
+            if (!select.Step())
             {
-                storageClass = reader.GetInt32(0);
-                return true;
+                return false;
             }
+            storageClass = (int)select.Int64(0);
+            switch (storageClass)
+            {
+                case ClassInteger:
+                    integer = select.Int64(1);
+                    break;
+                case ClassReal:
+                    real = select.Double(1);
+                    break;
+                case ClassText:
+                    text = select.Text(1);
+                    break;
+            }
+            return true;
         }
         catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
         {
             log.Error($"Profile read of '{key}' failed: {ex.Message}");
+            return false;
         }
-        reader?.Dispose();
-        reader = null;
-        return false;
+        finally
+        {
+            // A read left open would hold its snapshot of the file and keep later writes of others from showing.
+            select.Reset();
+        }
     }
 
-    private void Apply(in ProfileBatch.Entry entry)
+    private static void Apply(Statements on, in ProfileBatch.Entry entry)
     {
         switch (entry.Kind)
         {
             case ProfileBatch.Kind.Int:
-                Upsert(entry.Key, entry.Integer);
+                on.Upsert.Bind(1, entry.Key);
+                on.Upsert.Bind(2, entry.Integer);
+                on.Upsert.Run();
                 break;
             case ProfileBatch.Kind.Float:
-                Upsert(entry.Key, entry.Real);
+                on.Upsert.Bind(1, entry.Key);
+                on.Upsert.Bind(2, entry.Real);
+                on.Upsert.Run();
                 break;
             case ProfileBatch.Kind.String:
-                Upsert(entry.Key, entry.Text ?? string.Empty);
+                on.Upsert.Bind(1, entry.Key);
+                on.Upsert.Bind(2, entry.Text ?? string.Empty);
+                on.Upsert.Run();
                 break;
             case ProfileBatch.Kind.DeleteKey:
-                delete.Parameters[0].Value = entry.Key;
-                delete.ExecuteNonQuery();
+                on.Delete.Bind(1, entry.Key);
+                on.Delete.Run();
                 break;
             case ProfileBatch.Kind.DeleteAll:
-                deleteAll.ExecuteNonQuery();
+                on.DeleteAll.Run();
                 break;
         }
-    }
-
-    private void Upsert(string key, object value)
-    {
-        upsert.Parameters[0].Value = key;
-        upsert.Parameters[1].Value = value;
-        upsert.ExecuteNonQuery();
     }
 
     private void RollBack()
     {
         try
         {
-            rollback.ExecuteNonQuery();
+            statements.Rollback.Run();
         }
         catch (SqliteException)
         {
@@ -407,22 +397,14 @@ public sealed partial class ProfileStore : IDisposable
         return false;
     }
 
-    private SqliteCommand Command(string sql, params string[] parameters)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (string name in parameters)
-        {
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        }
-        return command;
-    }
-
     private enum OpenOutcome
     {
         Ok,
         NotADatabase,
         Unavailable,
+
+        /// <summary>Another program holds a lock that keeps even the first reads out.</summary>
+        Busy,
     }
 
     private static OpenOutcome TryOpen(string path, SqliteOpenMode mode, out SqliteConnection? connection, out string problem)
@@ -434,12 +416,15 @@ public sealed partial class ProfileStore : IDisposable
             Mode = mode,
             // A pooled handle would outlive Dispose and keep a replaced or set-aside file open.
             Pooling = false,
+            DefaultTimeout = 1,
         }.ToString());
-        bool schemaStage = false;
+        bool checking = true;
         try
         {
             connection.Open();
-            // Checked before anything is changed: a file that is then set aside keeps every byte it had.
+            ProfileStatement.WaitForLocks(connection, LockWaitMilliseconds);
+            // Everything is checked before anything is changed: a file that is then set aside keeps
+            // every byte it had (setting the journal mode rewrites the header).
             // The full check: the quick one misses rows out of key order, which then cannot be found by key.
             string check = Scalar(connection, "PRAGMA integrity_check");
             if (check != "ok")
@@ -449,15 +434,21 @@ public sealed partial class ProfileStore : IDisposable
                 connection = null;
                 return OpenOutcome.NotADatabase;
             }
+            bool hasProfile = Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'profile'") != "0";
             // Someone else's database (or a stray journal of one, just applied) is not an empty profile to take over.
-            if (Scalar(connection, "SELECT count(*) FROM sqlite_master") != "0"
-                && Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'profile'") == "0")
+            if (!hasProfile && Scalar(connection, "SELECT count(*) FROM sqlite_master") != "0")
             {
                 problem = "it holds other tables and no profile";
                 connection.Dispose();
                 connection = null;
                 return OpenOutcome.NotADatabase;
             }
+            if (hasProfile || mode == SqliteOpenMode.ReadOnly)
+            {
+                // A table of the same name from something else fails here.
+                Scalar(connection, "SELECT count(key) FROM profile WHERE value IS NULL");
+            }
+            checking = false;
             if (mode != SqliteOpenMode.ReadOnly)
             {
                 // A file system without shared memory keeps the rollback journal, which synchronous=FULL makes durable too.
@@ -467,14 +458,11 @@ public sealed partial class ProfileStore : IDisposable
             // macOS only reaches the platter with F_FULLFSYNC; other systems ignore these.
             Scalar(connection, "PRAGMA fullfsync=ON");
             Scalar(connection, "PRAGMA checkpoint_fullfsync=ON");
-            schemaStage = true;
-            if (mode != SqliteOpenMode.ReadOnly)
+            if (mode != SqliteOpenMode.ReadOnly && !hasProfile)
             {
                 // No declared type on value: SQLite keeps each value's own class, which is its type.
                 Scalar(connection, "CREATE TABLE IF NOT EXISTS profile (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
             }
-            // A table of the same name from something else fails here.
-            Scalar(connection, "SELECT count(key) FROM profile WHERE value IS NULL");
             return OpenOutcome.Ok;
         }
         catch (SqliteException ex)
@@ -482,8 +470,14 @@ public sealed partial class ProfileStore : IDisposable
             problem = ex.Message;
             connection?.Dispose();
             connection = null;
+            if (ex.SqliteErrorCode is SqliteBusy or SqliteLocked)
+            {
+                return OpenOutcome.Busy;
+            }
+            // A plain error while only reading is the file's content: a header naming an unknown
+            // schema format ("unsupported file format"), a schema that does not parse, a foreign table.
             bool badFile = ex.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase
-                || (schemaStage && ex.SqliteErrorCode == 1);
+                || (ex.SqliteErrorCode == SqliteError && checking);
             return badFile ? OpenOutcome.NotADatabase : OpenOutcome.Unavailable;
         }
     }
@@ -499,12 +493,7 @@ public sealed partial class ProfileStore : IDisposable
         return TryOpen(uri, SqliteOpenMode.ReadOnly, out connection, out problem) == OpenOutcome.Ok;
     }
 
-    private static string Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) ?? string.Empty;
-    }
+    private static string Scalar(SqliteConnection connection, string sql) => ProfileStatement.Scalar(connection, sql);
 
     // Never overwrite: a second file of the same kind in the same second gets its own number.
     private static string UniqueName(string path, string tag)
@@ -570,5 +559,42 @@ public sealed partial class ProfileStore : IDisposable
         connection.Open();
         Scalar(connection, "CREATE TABLE profile (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
         return connection;
+    }
+
+    /// <summary>The statements the store runs, prepared once on one connection.</summary>
+    private sealed class Statements : IDisposable
+    {
+        public Statements(SqliteConnection connection)
+        {
+            Select = new ProfileStatement(connection, "SELECT CASE typeof(value) WHEN 'integer' THEN 1 WHEN 'real' THEN 2 WHEN 'text' THEN 3 ELSE 0 END, value FROM profile WHERE key = ?1");
+            Has = new ProfileStatement(connection, "SELECT 1 FROM profile WHERE key = ?1");
+            Upsert = new ProfileStatement(connection, "INSERT INTO profile (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+            Delete = new ProfileStatement(connection, "DELETE FROM profile WHERE key = ?1");
+            DeleteAll = new ProfileStatement(connection, "DELETE FROM profile");
+            Begin = new ProfileStatement(connection, "BEGIN IMMEDIATE");
+            Commit = new ProfileStatement(connection, "COMMIT");
+            Rollback = new ProfileStatement(connection, "ROLLBACK");
+        }
+
+        public ProfileStatement Select { get; }
+        public ProfileStatement Has { get; }
+        public ProfileStatement Upsert { get; }
+        public ProfileStatement Delete { get; }
+        public ProfileStatement DeleteAll { get; }
+        public ProfileStatement Begin { get; }
+        public ProfileStatement Commit { get; }
+        public ProfileStatement Rollback { get; }
+
+        public void Dispose()
+        {
+            Select.Dispose();
+            Has.Dispose();
+            Upsert.Dispose();
+            Delete.Dispose();
+            DeleteAll.Dispose();
+            Begin.Dispose();
+            Commit.Dispose();
+            Rollback.Dispose();
+        }
     }
 }

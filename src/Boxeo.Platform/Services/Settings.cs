@@ -17,12 +17,27 @@ public sealed class Settings
 
     public const string DateFormat = "yyyy-MM-dd";
 
-    /// <summary>The largest settings file read; the game writes a few hundred bytes.</summary>
-    public const long MaxFileBytes = 256 * 1024;
+    /// <summary>
+    /// The most of the settings file read after its leading blank space; the game writes a few
+    /// hundred bytes, and unknown or oversized fields up to this are skipped one by one.
+    /// </summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
+    /// <summary>The longest text a field may hold; a longer one falls back to its default.</summary>
+    public const int MaxTextLength = 2048;
 
     public const int MinWindowWidth = 320;
     public const int MinWindowHeight = 180;
-    public const int MaxWindowSide = 16384;
+    /// <summary>
+    /// The largest window side taken from the file: a 16384-pixel window would cost gigabytes before
+    /// it is fitted to the monitor. Larger values are held to it; the monitor's own size then rules.
+    /// </summary>
+    public const int MaxWindowSide = 4096;
+
+    /// <summary>A season start before this, or more than <see cref="MaxDaysAhead"/> days ahead, is taken for a typo.</summary>
+    public static readonly DateTime EarliestSeasonStart = new(2000, 1, 1);
+
+    public const int MaxDaysAhead = 366;
 
     /// <summary>Asked with an HTTP HEAD before the season screen opens; any always-reachable https page.</summary>
     public string InternetProbeAddress { get; set; } = DefaultProbeAddress;
@@ -60,7 +75,7 @@ public sealed class Settings
         long size;
         try
         {
-            kind = PlainFile.ReadText(path, MaxFileBytes, out text, out size);
+            kind = SettingsText.Read(path, MaxFileBytes, out text, out size);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -86,8 +101,9 @@ public sealed class Settings
             if (settings is null)
             {
                 SetAside(path, log);
-                // A date that can still be found keeps the season's numbering and every day's progress.
-                settings = new Settings { SeasonStartDate = FindSeasonStart(text) ?? string.Empty };
+                // Every field that can still be found keeps its value: the season start above all,
+                // which keeps the season's numbering and every day's progress.
+                settings = Recover(text, log);
             }
         }
 
@@ -169,91 +185,173 @@ public sealed class Settings
             var s = new Settings();
             foreach (var field in root.EnumerateObject())
             {
-                switch (field.Name)
-                {
-                    case "internetProbeAddress":
-                        s.InternetProbeAddress = Text(field, s.InternetProbeAddress, log);
-                        break;
-                    case "seasonStartDate":
-                        s.SeasonStartDate = Text(field, s.SeasonStartDate, log);
-                        break;
-                    case "androidGameId":
-                        s.AndroidGameId = Text(field, s.AndroidGameId, log);
-                        break;
-                    case "iosGameId":
-                        s.IosGameId = Text(field, s.IosGameId, log);
-                        break;
-                    case "windowWidth":
-                        s.WindowWidth = Whole(field, s.WindowWidth, log);
-                        break;
-                    case "windowHeight":
-                        s.WindowHeight = Whole(field, s.WindowHeight, log);
-                        break;
-                    case "fullScreen":
-                        s.FullScreen = YesNo(field, s.FullScreen, log);
-                        break;
-                }
+                s.Apply(field.Name, field.Value, log);
             }
             return s;
         }
     }
 
-    private static string Text(JsonProperty field, string fallback, Log log)
+    /// <summary>The names of the fields the file holds, as written.</summary>
+    private static readonly string[] FieldNames =
+        ["internetProbeAddress", "seasonStartDate", "androidGameId", "iosGameId", "windowWidth", "windowHeight", "fullScreen"];
+
+    /// <summary>Takes one field's value; a value of the wrong kind leaves the default with a log line, an unknown name is skipped.</summary>
+    private void Apply(string name, JsonElement value, Log log)
     {
-        if (field.Value.ValueKind == JsonValueKind.String)
+        switch (name)
         {
-            return field.Value.GetString() ?? fallback;
+            case "internetProbeAddress":
+                InternetProbeAddress = Text(name, value, InternetProbeAddress, log);
+                break;
+            case "seasonStartDate":
+                SeasonStartDate = Text(name, value, SeasonStartDate, log);
+                break;
+            case "androidGameId":
+                AndroidGameId = Text(name, value, AndroidGameId, log);
+                break;
+            case "iosGameId":
+                IosGameId = Text(name, value, IosGameId, log);
+                break;
+            case "windowWidth":
+                WindowWidth = Whole(name, value, WindowWidth, log);
+                break;
+            case "windowHeight":
+                WindowHeight = Whole(name, value, WindowHeight, log);
+                break;
+            case "fullScreen":
+                FullScreen = YesNo(name, value, FullScreen, log);
+                break;
         }
-        Refused(field, "text", fallback, log);
+    }
+
+    private static string Text(string name, JsonElement value, string fallback, Log log)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            Refused(name, value, "text", fallback, log);
+            return fallback;
+        }
+        string? text;
+        try
+        {
+            text = value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            // An escape that names half a character (a lone surrogate) is no text at all.
+            Refused(name, value, "text a program can hold", fallback, log);
+            return fallback;
+        }
+        if (text is not null && text.Length > MaxTextLength)
+        {
+            Refused(name, value, $"text of at most {MaxTextLength.ToString(CultureInfo.InvariantCulture)} characters", fallback, log);
+            return fallback;
+        }
+        return text ?? fallback;
+    }
+
+    private static int Whole(string name, JsonElement value, int fallback, Log log)
+    {
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int whole))
+        {
+            return whole;
+        }
+        Refused(name, value, "whole number", fallback.ToString(CultureInfo.InvariantCulture), log);
         return fallback;
     }
 
-    private static int Whole(JsonProperty field, int fallback, Log log)
+    private static bool YesNo(string name, JsonElement value, bool fallback, Log log)
     {
-        if (field.Value.ValueKind == JsonValueKind.Number && field.Value.TryGetInt32(out int value))
+        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False)
         {
-            return value;
+            return value.GetBoolean();
         }
-        Refused(field, "whole number", fallback.ToString(CultureInfo.InvariantCulture), log);
+        Refused(name, value, "true or false", fallback ? "true" : "false", log);
         return fallback;
     }
 
-    private static bool YesNo(JsonProperty field, bool fallback, Log log)
-    {
-        if (field.Value.ValueKind is JsonValueKind.True or JsonValueKind.False)
-        {
-            return field.Value.GetBoolean();
-        }
-        Refused(field, "true or false", fallback ? "true" : "false", log);
-        return fallback;
-    }
-
-    private static void Refused(JsonProperty field, string wanted, string fallback, Log log)
+    private static void Refused(string name, JsonElement value, string wanted, string fallback, Log log)
     {
         string shown = fallback.Length == 0 ? "its default" : fallback;
-        log.Warning($"Settings: {field.Name} {LogText.Outside(field.Value.GetRawText())} is not {wanted}; using {LogText.Outside(shown)}");
+        log.Warning($"Settings: {name} {LogText.Outside(value.GetRawText())} is not {wanted}; using {LogText.Outside(shown)}");
     }
 
-    /// <summary>The season start date as the game writes it, found in text that is no longer valid JSON.</summary>
-    private static string? FindSeasonStart(string text)
+    /// <summary>
+    /// The fields of a file that is no longer valid JSON as a whole (a NaN, a hexadecimal number or a
+    /// leading zero in one field, a cut-off end): each known field is looked for by its name and its
+    /// value read on its own, so one bad value costs only its own field.
+    /// </summary>
+    private static Settings Recover(string text, Log log)
     {
-        const string name = "\"seasonStartDate\"";
-        int at = text.IndexOf(name, StringComparison.Ordinal);
-        if (at < 0)
+        var s = new Settings();
+        int recovered = 0;
+        foreach (string name in FieldNames)
         {
-            return null;
+            string? raw = FindValue(text, name);
+            if (raw is null)
+            {
+                continue;
+            }
+            try
+            {
+                using var value = JsonDocument.Parse(raw);
+                s.Apply(name, value.RootElement, log);
+                recovered++;
+            }
+            catch (JsonException)
+            {
+                log.Warning($"Settings: {name} {LogText.Outside(raw)} is no value; using its default");
+            }
         }
-        int i = at + name.Length;
-        while (i < text.Length && (char.IsWhiteSpace(text[i]) || text[i] == ':'))
+        log.Info($"Settings: {recovered.ToString(CultureInfo.InvariantCulture)} fields recovered from the malformed file");
+        return s;
+    }
+
+    /// <summary>The raw text of the value after the first <c>"name":</c> in <paramref name="text"/>, or null.</summary>
+    private static string? FindValue(string text, string name)
+    {
+        string quoted = "\"" + name + "\"";
+        for (int at = text.IndexOf(quoted, StringComparison.Ordinal); at >= 0; at = text.IndexOf(quoted, at + 1, StringComparison.Ordinal))
         {
+            int i = at + quoted.Length;
+            while (i < text.Length && char.IsWhiteSpace(text[i]))
+            {
+                i++;
+            }
+            if (i >= text.Length || text[i] != ':')
+            {
+                continue;
+            }
             i++;
+            while (i < text.Length && char.IsWhiteSpace(text[i]))
+            {
+                i++;
+            }
+            if (i >= text.Length)
+            {
+                return null;
+            }
+            int end = i;
+            if (text[i] == '"')
+            {
+                // A string runs to the first quote that no backslash escapes.
+                end = i + 1;
+                while (end < text.Length && text[end] != '"')
+                {
+                    end += text[end] == '\\' ? 2 : 1;
+                }
+                end = Math.Min(end + 1, text.Length);
+            }
+            else
+            {
+                while (end < text.Length && text[end] is not (',' or '}' or ']') && !char.IsWhiteSpace(text[end]))
+                {
+                    end++;
+                }
+            }
+            return text[i..end];
         }
-        if (i + DateFormat.Length + 2 > text.Length || text[i] != '"' || text[i + DateFormat.Length + 1] != '"')
-        {
-            return null;
-        }
-        string date = text.Substring(i + 1, DateFormat.Length);
-        return DateTime.TryParseExact(date, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _) ? date : null;
+        return null;
     }
 
     // A hand-edited file may hold nulls or nonsense; each bad value falls back on its own.
@@ -272,18 +370,36 @@ public sealed class Settings
             }
             s.SeasonStartDate = clock.Today.ToString(DateFormat, CultureInfo.InvariantCulture);
         }
+        else if (s.GetSeasonStart() < EarliestSeasonStart || s.GetSeasonStart() > clock.Today.AddDays(MaxDaysAhead))
+        {
+            // The game writes the day of its first run; a date before the game or years ahead was mistyped.
+            log.Warning($"Settings: season start {LogText.Outside(s.SeasonStartDate)} is before {EarliestSeasonStart.ToString(DateFormat, CultureInfo.InvariantCulture)} or more than {MaxDaysAhead.ToString(CultureInfo.InvariantCulture)} days ahead, taken for a typo; using today");
+            s.SeasonStartDate = clock.Today.ToString(DateFormat, CultureInfo.InvariantCulture);
+        }
         s.AndroidGameId ??= new Settings().AndroidGameId;
         s.IosGameId ??= new Settings().IosGameId;
-        if (s.WindowWidth < MinWindowWidth || s.WindowWidth > MaxWindowSide)
+        s.WindowWidth = HeldToMaximum("width", s.WindowWidth, log);
+        s.WindowHeight = HeldToMaximum("height", s.WindowHeight, log);
+        if (s.WindowWidth < MinWindowWidth)
         {
             log.Warning($"Settings: window width {s.WindowWidth.ToString(CultureInfo.InvariantCulture)} is out of range; using {DefaultWindowWidth.ToString(CultureInfo.InvariantCulture)}");
             s.WindowWidth = DefaultWindowWidth;
         }
-        if (s.WindowHeight < MinWindowHeight || s.WindowHeight > MaxWindowSide)
+        if (s.WindowHeight < MinWindowHeight)
         {
             log.Warning($"Settings: window height {s.WindowHeight.ToString(CultureInfo.InvariantCulture)} is out of range; using {DefaultWindowHeight.ToString(CultureInfo.InvariantCulture)}");
             s.WindowHeight = DefaultWindowHeight;
         }
         return s;
+    }
+
+    private static int HeldToMaximum(string side, int value, Log log)
+    {
+        if (value <= MaxWindowSide)
+        {
+            return value;
+        }
+        log.Warning($"Settings: window {side} {value.ToString(CultureInfo.InvariantCulture)} is more than {MaxWindowSide.ToString(CultureInfo.InvariantCulture)}; using {MaxWindowSide.ToString(CultureInfo.InvariantCulture)}");
+        return MaxWindowSide;
     }
 }

@@ -178,7 +178,7 @@ public class FightEntryTests
     }
 
     [Fact]
-    public void A_selected_fighter_missing_from_the_roster_starts_no_fight()
+    public void A_selected_fighter_missing_from_the_roster_gives_way_to_the_starter_instead_of_a_silent_refusal()
     {
         using var game = FightFixture.Game(before: s => s.SetString(ProfileKeys.SelectedPlayer, "42"));
         game.Frames(2);
@@ -186,7 +186,7 @@ public class FightEntryTests
         game.Manager.StoryFight();
         game.Seconds(3);
 
-        Assert.Null(game.Engine.Scene.FindWithTag("AI"));
-        Assert.True(game.Manager.battleMenuUI!.ActiveSelf);
+        Assert.NotNull(game.Engine.Scene.FindWithTag("AI"));
+        Assert.Equal("0", game.Manager.player!.GetComponent<Boxeo.Game.Combat.PlayerController>()!.chr_id);
     }
 }

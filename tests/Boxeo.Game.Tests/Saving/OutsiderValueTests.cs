@@ -193,4 +193,16 @@ public class OutsiderSeasonTests
 
         Assert.Equal(shown, season.progressText!.Text);
     }
+
+    [Theory]
+    [InlineData("99")]
+    [InlineData("100000")]
+    public void A_selected_fighter_missing_from_the_roster_is_put_right_at_start(string stored)
+    {
+        using var game = ReturningPlayer(s => s.SetString(ProfileKeys.SelectedPlayer, stored));
+
+        // Put right at start, once, with a log line.
+        Assert.Equal(Profile.DefaultId, game.Store.GetString(ProfileKeys.SelectedPlayer));
+        Assert.True(game.Capture.Contains("The selected fighter '" + stored + "' is not in the roster"), string.Join(" | ", game.Capture.Lines));
+    }
 }

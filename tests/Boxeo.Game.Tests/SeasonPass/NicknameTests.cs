@@ -57,6 +57,38 @@ public class NicknameTests
         Assert.True(game.IsShown(Nickname.TrimEnd('/')));
     }
 
+    [Theory]
+    [InlineData("RAY\U0001F94A")]
+    [InlineData("\u202ERAYO")]
+    [InlineData("RA\u200FYO")]
+    [InlineData("\u0645\u0627\u0631\u0643")]
+    [InlineData("ÿago")]
+    public void A_nickname_holding_what_no_label_can_draw_is_refused_with_the_nicknames_message(string pasted)
+    {
+        using var game = Player(nickname: false);
+        Open(game);
+        // Pasted or typed, the field's text is what confirming reads.
+        Field(game).Text = pasted;
+        game.Click(Nickname + "Panel/OkBtn");
+
+        Assert.Equal([SeasonManager.NicknameCharactersMessage], ReadGuide(game));
+        Assert.False(game.Store.HasKey(ProfileKeys.Nickname));
+        Assert.True(game.IsShown(Nickname.TrimEnd('/')));
+    }
+
+    [Theory]
+    [InlineData("RAYO\u202E\u200F", "RAYO")]
+    [InlineData("\u2066TITO\U0001F94A\u2069", "TITO")]
+    [InlineData("CAMPEÓN", "CAMPEÓN")]
+    public void A_stored_nickname_is_read_without_controls_marks_or_emoji(string stored, string shown)
+    {
+        using var game = Player(nickname: false);
+
+        game.Store.SetString(ProfileKeys.Nickname, stored);
+
+        Assert.Equal(shown, game.Manager.Profile.Nickname);
+    }
+
     [Fact]
     public void After_a_refusal_by_enter_the_message_stays_until_answered_and_typing_goes_on_in_the_field()
     {

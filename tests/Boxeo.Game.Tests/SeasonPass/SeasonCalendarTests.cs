@@ -12,6 +12,8 @@ public class SeasonCalendarTests
     [InlineData(20, "DÍA 20")]
     [InlineData(0, "LA TEMPORADA AÚN NO HA EMPEZADO. FALTAN 1 DÍAS")]
     [InlineData(-4, "LA TEMPORADA AÚN NO HA EMPEZADO. FALTAN 5 DÍAS")]
+    // A start edited years ahead: the line shows no more than it can hold.
+    [InlineData(-100000, "LA TEMPORADA AÚN NO HA EMPEZADO. FALTAN 999 DÍAS")]
     [InlineData(21, "LA TEMPORADA YA TERMINÓ. ACTUALIZA PARA SEGUIR JUGANDO")]
     public void The_screen_shows_the_live_day_or_the_notice_for_the_calendar_day(int day, string shown)
     {

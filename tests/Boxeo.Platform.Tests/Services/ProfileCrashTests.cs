@@ -60,8 +60,8 @@ public sealed class ProfileCrashTests
                 // Crash atomicity alone would pass with synchronous=OFF; that the writes reach the disk needs WAL with FULL syncs.
                 Assert.Equal("wal", store.ExecuteForTests("PRAGMA journal_mode"));
                 Assert.Equal(2L, store.ExecuteForTests("PRAGMA synchronous"));
-                // The copy kept while the killed session's journal was applied goes once the open is sound.
-                Assert.Empty(Directory.GetFiles(folder.Path, "profile.db.orig-*"));
+                // Copies kept while killed sessions' journals were applied: only those of the last few starts.
+                Assert.InRange(Directory.GetFiles(folder.Path, "profile.db.orig-*").Count(f => !f.EndsWith("-wal", StringComparison.Ordinal)), 0, ProfileStore.KeptOriginals);
                 // This round's writes, and a sample of the earlier ones (all of them at the end) to keep long runs short.
                 for (int n = next; n <= last; n++)
                 {

@@ -128,6 +128,183 @@ public sealed class ProfileRecoveryTests
         }
     }
 
+    [Theory]
+    [InlineData(47, "an unknown schema format")]
+    [InlineData(21, "a wrong payload fraction")]
+    [InlineData(3, "a damaged magic text")]
+    public void A_flipped_header_byte_is_set_aside_untouched_and_every_row_salvaged(int offset, string what)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        WriteProfile(path);
+        byte[] file = File.ReadAllBytes(path);
+        file[offset] ^= 0xFF;
+        File.WriteAllBytes(path, file);
+        var capture = new CaptureLogSink();
+
+        using var store = ProfileStore.Open(path, new Log(capture));
+
+        Assert.True(store.IsDurable && store.KeepsWrites, what);
+        Assert.NotNull(store.SetAsidePath);
+        Assert.Equal(file, File.ReadAllBytes(store.SetAsidePath!));
+        Assert.Equal(3 * Rows, store.SalvagedRows);
+        Assert.Equal(Rows, IntsReadBack(store));
+    }
+
+    [Fact]
+    public void A_file_in_the_old_journal_mode_refused_by_its_schema_is_kept_byte_for_byte()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        using (var connection = new SqliteConnection("Data Source=" + path + ";Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            // A rollback journal, and a table called profile that is not ours.
+            command.CommandText = "PRAGMA journal_mode=DELETE; CREATE TABLE profile (name TEXT, points INTEGER); INSERT INTO profile VALUES ('x', 1);";
+            command.ExecuteNonQuery();
+        }
+        byte[] before = File.ReadAllBytes(path);
+        Assert.Equal(1, before[18]);
+
+        using var store = ProfileStore.Open(path, Log.Silent());
+
+        Assert.NotNull(store.SetAsidePath);
+        // Setting the journal mode first would have rewritten header bytes 18, 19, 27 and 95.
+        Assert.Equal(before, File.ReadAllBytes(store.SetAsidePath!));
+        Assert.True(store.SetInt("system_coins", 1));
+    }
+
+    [Fact]
+    public void A_healthy_profile_of_seventy_megabytes_is_read_as_it_is()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        string megabyte = new('m', 1 << 20);
+        using (var store = ProfileStore.Open(path, Log.Silent()))
+        {
+            Assert.True(store.SetBatch(b =>
+            {
+                for (int i = 0; i < 70; i++)
+                {
+                    b.SetString("big_" + i.ToString("00"), megabyte);
+                }
+                b.SetInt("system_coins", 4321);
+            }));
+        }
+        Assert.True(new FileInfo(path).Length > 70L << 20);
+
+        using var again = ProfileStore.Open(path, Log.Silent());
+
+        Assert.Null(again.SetAsidePath);
+        Assert.Equal(4321, again.GetInt("system_coins"));
+        Assert.Equal(megabyte, again.GetString("big_69"));
+        Assert.True(again.KeepsWrites);
+    }
+
+    [Fact]
+    public void A_profile_past_the_size_guard_is_set_aside_and_its_rows_read_from_it_in_place()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        WriteProfile(path);
+        using (var stream = new FileStream(path, FileMode.Open))
+        {
+            // Sparse trailing room: the header still names the real pages, the file is over a gigabyte.
+            stream.SetLength(ProfileStore.MaxFileBytes + 4096);
+        }
+        var capture = new CaptureLogSink();
+
+        using var store = ProfileStore.Open(path, new Log(capture));
+
+        Assert.NotNull(store.SetAsidePath);
+        Assert.Equal(ProfileStore.MaxFileBytes + 4096, new FileInfo(store.SetAsidePath!).Length);
+        Assert.Equal(3 * Rows, store.SalvagedRows);
+        Assert.Equal(Rows, IntsReadBack(store));
+        Assert.True(capture.Contains("more than the"), string.Join(" | ", capture.Lines));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.salvage*"));
+    }
+
+    /// <summary>The number of the leaf page (of the key order) whose rows include <paramref name="key"/>.</summary>
+    private static int LeafPageHolding(byte[] file, string key)
+    {
+        byte[] needle = Encoding.UTF8.GetBytes(key);
+        for (int page = 1; page < file.Length / 4096; page++)
+        {
+            var bytes = file.AsSpan(page * 4096, 4096);
+            // 10 marks a leaf page of a key-ordered tree, which a table without rowids is.
+            if (bytes[0] == 10 && bytes.IndexOf(needle) >= 0)
+            {
+                return page;
+            }
+        }
+        throw new InvalidOperationException("no leaf page holds " + key);
+    }
+
+    [Fact]
+    public void Rows_between_two_bad_pages_are_found_by_the_games_keys_and_the_loss_is_not_called_zero()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        WriteProfile(path);
+        byte[] file = File.ReadAllBytes(path);
+        // Keys run float_, int_, text_: a bad page in the floats and one in the texts stop a scan from
+        // either end before it reaches any int_ row.
+        int first = LeafPageHolding(file, "float_150");
+        int second = LeafPageHolding(file, "text_150");
+        Array.Clear(file, first * 4096, 4096);
+        Array.Clear(file, second * 4096, 4096);
+        File.WriteAllBytes(path, file);
+        var known = Enumerable.Range(0, Rows).Select(i => "int_" + i.ToString("000")).Append("myChar_life").ToList();
+        var capture = new CaptureLogSink();
+
+        using var store = ProfileStore.Open(path, new Log(capture), known);
+
+        Assert.Equal(Rows, IntsReadBack(store));
+        // Only the two pages' own rows are gone: the floats after the first and the texts before the second come back too.
+        Assert.InRange(store.SalvagedRows, 3 * Rows - 300, 3 * Rows - 2);
+        Assert.True(store.HasKey("float_299") && store.HasKey("text_000"));
+        Assert.DoesNotContain(capture.Lines, line => line.Contains(" 0 rows lost", StringComparison.Ordinal));
+        Assert.True(capture.Contains("how many rows are lost is unknown"), string.Join(" | ", capture.Lines));
+    }
+
+    [Fact]
+    public void A_bad_page_above_the_leaves_costs_no_row_and_deleted_rows_stay_deleted()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        WriteProfile(path);
+        using (var store = ProfileStore.Open(path, Log.Silent()))
+        {
+            // Emptied leaf pages go to the free list, their old rows still in their bytes.
+            Assert.True(store.SetBatch(b =>
+            {
+                for (int i = 0; i < Rows; i++)
+                {
+                    b.DeleteKey("text_" + i.ToString("000"));
+                }
+            }));
+        }
+        byte[] file = File.ReadAllBytes(path);
+        // 2 marks a page between the root and the leaves of a key order; every seek passes through it.
+        int interior = Enumerable.Range(1, file.Length / 4096 - 1).First(page => file[page * 4096] == 2);
+        // Its own cells are rows too, and go with it.
+        int lost = (file[interior * 4096 + 3] << 8) | file[interior * 4096 + 4];
+        Array.Clear(file, interior * 4096, 4096);
+        File.WriteAllBytes(path, file);
+        var capture = new CaptureLogSink();
+
+        using var salvaged = ProfileStore.Open(path, new Log(capture));
+
+        Assert.NotNull(salvaged.SetAsidePath);
+        Assert.InRange(lost, 1, 20);
+        Assert.Equal(2 * Rows - lost, salvaged.SalvagedRows);
+        Assert.InRange(IntsReadBack(salvaged), Rows - lost, Rows);
+        Assert.Equal(149.5f, salvaged.GetFloat("float_299"));
+        Assert.False(salvaged.HasKey("text_000") || salvaged.HasKey("text_299"));
+        Assert.True(capture.Contains("leaf pages read directly"), string.Join(" | ", capture.Lines));
+    }
+
     /// <summary>The profile and its journal as a kill leaves them: committed rows still in the journal.</summary>
     private static void CrashWithPendingJournal(string path, string crashedPath, Action<ProfileStore> write)
     {
@@ -140,17 +317,54 @@ public sealed class ProfileRecoveryTests
     }
 
     [Fact]
-    public void AJournalLeftByACrashIsAppliedAndItsSafetyCopyRemovedOnceTheOpenIsSound()
+    public void A_journal_left_by_a_crash_is_applied_and_the_file_as_it_was_kept_for_the_last_three_starts()
     {
         using var folder = new TempFolder();
         string crashed = folder.File("profile.db");
-        CrashWithPendingJournal(folder.File("live.db"), crashed, s => s.SetInt("system_coins", 4321));
+        string live = folder.File("live.db");
+        for (int start = 1; start <= 4; start++)
+        {
+            File.Delete(live);
+            File.Delete(crashed);
+            CrashWithPendingJournal(live, crashed, s => s.SetInt("system_coins", 4321 + start));
+            using var store = ProfileStore.Open(crashed, Log.Silent());
+            Assert.Equal(4321 + start, store.GetInt("system_coins"));
+            Assert.Null(store.SetAsidePath);
+        }
 
-        using var store = ProfileStore.Open(crashed, Log.Silent());
+        var copies = Directory.GetFiles(folder.Path, "profile.db.orig-*").Where(f => !f.EndsWith("-wal", StringComparison.Ordinal)).ToList();
+        Assert.Equal(ProfileStore.KeptOriginals, copies.Count);
+        Assert.All(copies, copy => Assert.True(File.Exists(copy + "-wal")));
+    }
 
-        Assert.Equal(4321, store.GetInt("system_coins"));
-        Assert.Null(store.SetAsidePath);
-        Assert.Empty(Directory.GetFiles(folder.Path, "profile.db.orig-*"));
+    [Fact]
+    public void Another_profiles_journal_is_applied_but_the_profile_as_it_was_survives_and_the_log_says_where()
+    {
+        using var folder = new TempFolder();
+        string mine = folder.File("profile.db");
+        using (var store = ProfileStore.Open(mine, Log.Silent()))
+        {
+            Assert.True(store.SetInt("system_coins", 123456));
+        }
+        string theirs = folder.File("theirs.db");
+        CrashWithPendingJournal(theirs, folder.File("theirs-crashed.db"), s => s.SetInt("system_coins", 777));
+        File.Copy(folder.File("theirs-crashed.db-wal"), mine + "-wal");
+        byte[] before = File.ReadAllBytes(mine);
+        var capture = new CaptureLogSink();
+
+        using (var opened = ProfileStore.Open(mine, new Log(capture)))
+        {
+            // Same layout, same keys: nothing tells the journal apart from one of the file's own.
+            Assert.Equal(777, opened.GetInt("system_coins"));
+        }
+
+        string copy = Assert.Single(Directory.GetFiles(folder.Path, "profile.db.orig-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal));
+        Assert.Equal(before, File.ReadAllBytes(copy));
+        Assert.True(capture.Contains("kept as " + copy), string.Join(" | ", capture.Lines));
+        // Undone by hand: the copy without the journal it was kept with.
+        File.Delete(copy + "-wal");
+        using var undone = ProfileStore.Open(copy, Log.Silent());
+        Assert.Equal(123456, undone.GetInt("system_coins"));
     }
 
     [Fact]
@@ -202,6 +416,8 @@ public sealed class ProfileRecoveryTests
         Assert.Equal(Rows, IntsReadBack(store));
         Assert.Equal("ok", store.IntegrityCheck());
         Assert.True(capture.Contains("did not fit"), string.Join(" | ", capture.Lines));
+        // The profile in use is the player's own, whole: nothing to tell them about.
+        Assert.False(store.StartedAfresh);
         string keptJournal = Assert.Single(Directory.GetFiles(folder.Path, "profile.db.orig-*-wal"));
         Assert.Equal(stray, File.ReadAllBytes(keptJournal));
     }
@@ -226,6 +442,7 @@ public sealed class ProfileRecoveryTests
         Assert.NotNull(store.SetAsidePath);
         Assert.Equal(before, File.ReadAllBytes(store.SetAsidePath!));
         Assert.True(capture.Contains("holds other tables and no profile"));
+        Assert.True(store.StartedAfresh);
         Assert.Equal(0, store.SalvagedRows);
         Assert.True(store.SetInt("system_coins", 1));
     }
@@ -247,7 +464,7 @@ public sealed class ProfileRecoveryTests
         Assert.True(store.SetInt("system_coins", 1));
     }
 
-    public static TheoryData<string> Unreadable => new() { "fifo", "link to /dev/zero", "huge file", "folder", "broken link", "fifo journal" };
+    public static TheoryData<string> Unreadable => new() { "fifo", "link to /dev/zero", "huge file", "folder", "broken link", "link loop", "fifo journal" };
 
     [Theory]
     [MemberData(nameof(Unreadable))]
@@ -300,8 +517,8 @@ public sealed class ProfileRecoveryTests
             case "huge file":
                 using (var stream = new FileStream(path, FileMode.CreateNew))
                 {
-                    // Sparse: a gigabyte on paper, nothing on the disk.
-                    stream.SetLength(1L << 30);
+                    // Sparse: two gigabytes on paper, nothing on the disk.
+                    stream.SetLength(2L << 30);
                 }
                 break;
             case "folder":
@@ -309,6 +526,10 @@ public sealed class ProfileRecoveryTests
                 break;
             case "broken link":
                 File.CreateSymbolicLink(path, path + ".gone");
+                break;
+            case "link loop":
+                File.CreateSymbolicLink(path, path + ".other");
+                File.CreateSymbolicLink(path + ".other", path);
                 break;
             default:
                 throw new ArgumentException(kind);

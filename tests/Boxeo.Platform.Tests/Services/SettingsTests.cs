@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Boxeo.Platform.Services;
 
@@ -135,6 +136,114 @@ public sealed class SettingsTests
         Assert.Equal(settings.WindowWidth, again.WindowWidth);
     }
 
+    [Theory]
+    [InlineData("iosGameId", "\\ud800")]
+    [InlineData("androidGameId", "ab\\udc00cd")]
+    [InlineData("internetProbeAddress", "https://x/\\ud83d")]
+    [InlineData("seasonStartDate", "\\udfff2025-12-01")]
+    public void A_text_field_holding_half_a_character_falls_back_alone(string field, string escaped)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("settings.json");
+        string date = field == "seasonStartDate" ? "" : "\"seasonStartDate\": \"2025-12-01\", ";
+        File.WriteAllText(path, "{" + date + "\"windowWidth\": 1600, \"" + field + "\": \"" + escaped + "\"}");
+        var capture = new CaptureLogSink();
+
+        var settings = Settings.Load(path, clock, new Log(capture));
+
+        Assert.Equal(1600, settings.WindowWidth);
+        Assert.Equal(new Settings().IosGameId, settings.IosGameId);
+        Assert.Equal(new Settings().AndroidGameId, settings.AndroidGameId);
+        Assert.Equal(Settings.DefaultProbeAddress, settings.InternetProbeAddress);
+        Assert.Equal(field == "seasonStartDate" ? "2026-05-09" : "2025-12-01", settings.SeasonStartDate);
+        Assert.True(capture.Contains("Settings: " + field), string.Join(" | ", capture.Lines));
+        // The rewritten file no longer holds it, so the next start is clean.
+        Assert.Equal(1600, Settings.Load(path, clock, Log.Silent()).WindowWidth);
+    }
+
+    private const string GoodFields = "\"seasonStartDate\": \"2025-12-01\", \"internetProbeAddress\": \"https://probe.example.org/\", \"windowHeight\": 900";
+
+    public static TheoryData<string> Oddities => new()
+    {
+        "a megabyte unknown field", "a megabyte game id", "fifty thousand unknown fields", "twenty megabytes of blank before",
+        "utf-8 with a mark", "utf-16 little-endian", "utf-16 big-endian", "utf-32 little-endian", "utf-32 big-endian", "utf-16 without a mark",
+        "NaN", "Infinity", "hexadecimal", "a leading zero", "a cut-off end",
+    };
+
+    [Theory]
+    [MemberData(nameof(Oddities))]
+    public void Every_valid_field_survives_an_odd_file_and_the_season_keeps_its_first_day(string oddity)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("settings.json");
+        string json = "{" + GoodFields + ", \"windowWidth\": 1600}";
+        byte[] bytes = oddity switch
+        {
+            "a megabyte unknown field" => Encoding.UTF8.GetBytes("{\"notes\": \"" + new string('n', 1 << 20) + "\", " + GoodFields + ", \"windowWidth\": 1600}"),
+            "a megabyte game id" => Encoding.UTF8.GetBytes("{\"iosGameId\": \"" + new string('i', 1 << 20) + "\", " + GoodFields + ", \"windowWidth\": 1600}"),
+            "fifty thousand unknown fields" => Encoding.UTF8.GetBytes("{" + string.Concat(Enumerable.Range(0, 50_000).Select(i => $"\"extra{i}\": {i}, ")) + GoodFields + ", \"windowWidth\": 1600}"),
+            "twenty megabytes of blank before" => [.. Enumerable.Repeat((byte)' ', 20 << 20), .. Encoding.UTF8.GetBytes(json)],
+            "utf-8 with a mark" => [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(json)],
+            "utf-16 little-endian" => [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes(json)],
+            "utf-16 big-endian" => [.. Encoding.BigEndianUnicode.GetPreamble(), .. Encoding.BigEndianUnicode.GetBytes(json)],
+            "utf-32 little-endian" => [.. Encoding.UTF32.GetPreamble(), .. Encoding.UTF32.GetBytes(json)],
+            "utf-32 big-endian" => [.. new UTF32Encoding(true, true).GetPreamble(), .. new UTF32Encoding(true, false).GetBytes(json)],
+            "utf-16 without a mark" => Encoding.Unicode.GetBytes(json),
+            "NaN" => Encoding.UTF8.GetBytes("{" + GoodFields + ", \"windowWidth\": NaN, \"fullScreen\": true}"),
+            "Infinity" => Encoding.UTF8.GetBytes("{\"windowWidth\": -Infinity, " + GoodFields + ", \"fullScreen\": true}"),
+            "hexadecimal" => Encoding.UTF8.GetBytes("{" + GoodFields + ", \"windowWidth\": 0x640, \"fullScreen\": true}"),
+            "a leading zero" => Encoding.UTF8.GetBytes("{" + GoodFields + ", \"windowWidth\": 01600, \"fullScreen\": true}"),
+            "a cut-off end" => Encoding.UTF8.GetBytes("{" + GoodFields + ", \"windowWidth\": 1600, \"fullScreen\": tr"),
+            _ => throw new ArgumentException(oddity),
+        };
+        File.WriteAllBytes(path, bytes);
+        var capture = new CaptureLogSink();
+
+        var settings = Settings.Load(path, clock, new Log(capture));
+
+        Assert.Equal("2025-12-01", settings.SeasonStartDate);
+        Assert.Equal("https://probe.example.org/", settings.InternetProbeAddress);
+        Assert.Equal(900, settings.WindowHeight);
+        bool badWidth = oddity is "NaN" or "Infinity" or "hexadecimal" or "a leading zero";
+        Assert.Equal(badWidth ? Settings.DefaultWindowWidth : 1600, settings.WindowWidth);
+        // The field after the bad one is read too.
+        Assert.Equal(badWidth, settings.FullScreen);
+        Assert.Equal(new Settings().IosGameId, settings.IosGameId);
+        // The rewritten file is plain and reads back the same.
+        var again = Settings.Load(path, clock, Log.Silent());
+        Assert.Equal((settings.SeasonStartDate, settings.WindowWidth, settings.WindowHeight), (again.SeasonStartDate, again.WindowWidth, again.WindowHeight));
+        Assert.True(new FileInfo(path).Length < 4096);
+    }
+
+    [Theory]
+    // field, stored value, what is used, whether a log line says so
+    [InlineData("windowWidth", "16384", "4096", true)]
+    [InlineData("windowHeight", "16384", "4096", true)]
+    [InlineData("windowWidth", "4096", "4096", false)]
+    [InlineData("seasonStartDate", "\"0001-01-01\"", "2026-05-09", true)]
+    [InlineData("seasonStartDate", "\"9999-12-31\"", "2026-05-09", true)]
+    [InlineData("seasonStartDate", "\"2027-05-11\"", "2026-05-09", true)]
+    [InlineData("seasonStartDate", "\"2027-05-09\"", "2027-05-09", false)]
+    [InlineData("seasonStartDate", "\"2003-02-01\"", "2003-02-01", false)]
+    public void Values_no_screen_or_season_can_use_are_held_to_bounds_with_a_log_line(string field, string stored, string used, bool logged)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("settings.json");
+        File.WriteAllText(path, "{\"" + field + "\": " + stored + "}");
+        var capture = new CaptureLogSink();
+
+        var settings = Settings.Load(path, clock, new Log(capture));
+
+        string value = field switch
+        {
+            "windowWidth" => settings.WindowWidth.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "windowHeight" => settings.WindowHeight.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _ => settings.SeasonStartDate,
+        };
+        Assert.Equal(used, value);
+        Assert.Equal(logged, capture.Lines.Any(line => line.Contains("Settings:", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_file_broken_past_parsing_still_keeps_the_season_start_it_names()
     {
@@ -147,10 +256,11 @@ public sealed class SettingsTests
 
         Assert.Equal(broken, File.ReadAllText(path + ".bad"));
         Assert.Equal("2025-12-01", settings.SeasonStartDate);
-        Assert.Equal(Settings.DefaultWindowWidth, settings.WindowWidth);
+        // Every field that can still be read is kept; the one cut off takes its default.
+        Assert.Equal((1920, Settings.DefaultWindowHeight), (settings.WindowWidth, settings.WindowHeight));
     }
 
-    public static TheoryData<string> Unreadable => new() { "fifo", "link to /dev/zero", "huge file", "folder" };
+    public static TheoryData<string> Unreadable => new() { "fifo", "link to /dev/zero", "huge file", "folder", "link loop" };
 
     [Theory]
     [MemberData(nameof(Unreadable))]
