@@ -4,6 +4,7 @@ using System.Numerics;
 using Boxeo.Desktop.Audio;
 using Boxeo.Desktop.Input;
 using Boxeo.Desktop.Rendering;
+using Boxeo.Platform.Input;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
@@ -47,6 +48,7 @@ public sealed class GameWindow : IDisposable
         this.canvas = canvas;
         renderer = new SceneRenderer(atlas, fonts);
         input = new InputPump(Raylib.IsWindowFocused());
+        engine.Services.Window.HostAttached = true;
     }
 
     /// <summary>
@@ -170,15 +172,18 @@ public sealed class GameWindow : IDisposable
     internal void Frame(float? gameDelta)
     {
         var letterbox = CurrentLetterbox;
-        if (input.Poll(engine, letterbox))
+        input.Poll(engine, letterbox);
+        placement.Track();
+        // The engine feeds the sound output at the end of its tick.
+        engine.Tick(gameDelta ?? FrameDelta.Clamp(Raylib.GetFrameTime()));
+        // The full-screen key works in every scene; a letter bound to it still types into a field.
+        bool keyAsks = engine.Input.Actions.GetDown(GameAction.FullScreen) && engine.Ui.FocusedField is null;
+        if (engine.Services.Window.TakeToggle() != keyAsks)
         {
             // Borderless at monitor size; video-mode switching misbehaves on X11.
             placement.ToggleFullScreen();
             letterbox = CurrentLetterbox;
         }
-        placement.Track();
-        // The engine feeds the sound output at the end of its tick.
-        engine.Tick(gameDelta ?? FrameDelta.Clamp(Raylib.GetFrameTime()));
 
         if (DrawsStraightToWindow(letterbox))
         {

@@ -164,7 +164,7 @@ public sealed partial class Manager
     private void ScreenshotKey()
     {
         // A letter typed into a text field (a nickname) is a letter, not the screenshot key.
-        if (!Engine.Input.Keyboard.GetKeyDown(Key.A) || Engine.Ui.FocusedField is not null)
+        if (!Engine.Input.Actions.GetDown(GameAction.Screenshot) || Engine.Ui.FocusedField is not null)
         {
             return;
         }

@@ -124,10 +124,10 @@ public sealed partial class SurvivalMode
     /// </summary>
     private void ReadKeys()
     {
-        var keys = Engine.Input.Keyboard;
+        var keys = Engine.Input.Actions;
         if (reviveBtn is not null && reviveBtn.ActiveInHierarchy)
         {
-            if (keys.GetKeyDown(Key.Escape))
+            if (keys.GetDown(GameAction.Back))
             {
                 NoRevive();
             }
@@ -135,7 +135,7 @@ public sealed partial class SurvivalMode
         }
         if (controlBar is not null && controlBar.ActiveInHierarchy)
         {
-            if (keys.GetKeyDown(Key.Escape))
+            if (keys.GetDown(GameAction.Back))
             {
                 OpenMenuFromSurvival();
             }
@@ -147,7 +147,7 @@ public sealed partial class SurvivalMode
             FighterKeys.TakeHeld(keys, this);
         }
         FighterKeys.Read(keys, this);
-        if (keys.GetKeyDown(Key.Escape) && FighterUp)
+        if (keys.GetDown(GameAction.Back) && FighterUp)
         {
             SurrenderBtn();
         }

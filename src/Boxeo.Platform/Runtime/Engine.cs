@@ -18,6 +18,7 @@ public sealed class Engine
     public Engine(EngineServices? services = null)
     {
         Services = services ?? new EngineServices();
+        Input = new InputState(Services.Settings.Bindings);
         Scene = new SceneGraph(this);
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);
@@ -36,7 +37,7 @@ public sealed class Engine
 
     public GameTime Time { get; } = new();
 
-    public InputState Input { get; } = new();
+    public InputState Input { get; }
 
     public RoutineRunner Routines { get; }
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using Boxeo.Platform.Input;
 
 namespace Boxeo.Platform.Services;
 
@@ -39,6 +41,38 @@ public sealed class Settings
     public int WindowHeight { get; set; } = DefaultWindowHeight;
 
     public bool FullScreen { get; set; }
+
+    public const int VolumeStep = 10;
+
+    /// <summary>Music volume in percent, a multiple of <see cref="VolumeStep"/>; the profile's music switch still turns it off.</summary>
+    public int MusicVolume { get; set; } = 100;
+
+    /// <summary>Every effect's volume in percent (punches, clicks, the crowd).</summary>
+    public int EffectsVolume { get; set; } = 100;
+
+    /// <summary>A fight that can wait is paused when the window loses the focus.</summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
+    /// <summary>The table the game's input reads; the file holds it as the two name tables below.</summary>
+    [JsonIgnore]
+    public Bindings Bindings { get; } = new();
+
+    /// <summary>Action name to keyboard key name, as written to the file.</summary>
+    public Dictionary<string, string> KeyBindings => NameTable(pad: false);
+
+    /// <summary>Action name to gamepad button name ("South", "East", "L1"…).</summary>
+    public Dictionary<string, string> PadBindings => NameTable(pad: true);
+
+    private Dictionary<string, string> NameTable(bool pad)
+    {
+        var table = new Dictionary<string, string>(Bindings.ActionCount);
+        for (int i = 0; i < Bindings.ActionCount; i++)
+        {
+            var action = (GameAction)i;
+            table[Input.Bindings.FileName(action)] = Input.Bindings.FileName(pad ? Bindings.PadOf(action) : Bindings.KeyOf(action));
+        }
+        return table;
+    }
 
     /// <summary>The season start as a local date; <see cref="DateTime.MinValue"/> when the text is not a date.</summary>
     public DateTime GetSeasonStart()
@@ -167,6 +201,8 @@ public sealed class Settings
                 return null;
             }
             var s = new Settings();
+            var keyTable = new Key[Bindings.ActionCount];
+            var padTable = new Key[Bindings.ActionCount];
             foreach (var field in root.EnumerateObject())
             {
                 switch (field.Name)
@@ -192,9 +228,55 @@ public sealed class Settings
                     case "fullScreen":
                         s.FullScreen = YesNo(field, s.FullScreen, log);
                         break;
+                    case "musicVolume":
+                        s.MusicVolume = Whole(field, s.MusicVolume, log);
+                        break;
+                    case "effectsVolume":
+                        s.EffectsVolume = Whole(field, s.EffectsVolume, log);
+                        break;
+                    case "pauseOnFocusLoss":
+                        s.PauseOnFocusLoss = YesNo(field, s.PauseOnFocusLoss, log);
+                        break;
+                    case "keyBindings":
+                        BindingTable(field, keyTable, pad: false, log);
+                        break;
+                    case "padBindings":
+                        BindingTable(field, padTable, pad: true, log);
+                        break;
                 }
             }
+            foreach (var line in s.Bindings.Load(keyTable, padTable))
+            {
+                log.Warning("Settings: binding of " + line);
+            }
             return s;
+        }
+    }
+
+    /// <summary>One action at a time: a name that is no key (or no action) is refused with a line and its default kept.</summary>
+    private static void BindingTable(JsonProperty field, Key[] table, bool pad, Log log)
+    {
+        if (field.Value.ValueKind != JsonValueKind.Object)
+        {
+            Refused(field, "an object of action names", "", log);
+            return;
+        }
+        foreach (var entry in field.Value.EnumerateObject())
+        {
+            var action = Bindings.ActionFromFileName(entry.Name);
+            if (action is null)
+            {
+                log.Warning($"Settings: {field.Name} names no action {LogText.Outside(entry.Name)}; ignored");
+                continue;
+            }
+            var key = entry.Value.ValueKind == JsonValueKind.String ? Bindings.FromFileName(entry.Value.GetString() ?? "", pad) : Key.None;
+            if (key == Key.None)
+            {
+                var fallback = pad ? Bindings.DefaultPad(action.Value) : Bindings.DefaultKey(action.Value);
+                log.Warning($"Settings: {field.Name}.{entry.Name} {LogText.Outside(entry.Value.GetRawText())} is not a {(pad ? "gamepad button" : "key")}; using {Bindings.FileName(fallback)}");
+                continue;
+            }
+            table[(int)action.Value] = key;
         }
     }
 
@@ -284,6 +366,24 @@ public sealed class Settings
             log.Warning($"Settings: window height {s.WindowHeight.ToString(CultureInfo.InvariantCulture)} is out of range; using {DefaultWindowHeight.ToString(CultureInfo.InvariantCulture)}");
             s.WindowHeight = DefaultWindowHeight;
         }
+        s.MusicVolume = Volume(s.MusicVolume, "music", log);
+        s.EffectsVolume = Volume(s.EffectsVolume, "effects", log);
         return s;
+    }
+
+    /// <summary>0 to 100 in steps of ten; a value between steps goes to the nearest one.</summary>
+    private static int Volume(int value, string name, Log log)
+    {
+        if (value < 0 || value > 100)
+        {
+            log.Warning($"Settings: {name} volume {value.ToString(CultureInfo.InvariantCulture)} is outside 0 to 100; using 100");
+            return 100;
+        }
+        int stepped = (int)Math.Round(value / (double)VolumeStep, MidpointRounding.ToEven) * VolumeStep;
+        if (stepped != value)
+        {
+            log.Warning($"Settings: {name} volume {value.ToString(CultureInfo.InvariantCulture)} is not a step of {VolumeStep.ToString(CultureInfo.InvariantCulture)}; using {stepped.ToString(CultureInfo.InvariantCulture)}");
+        }
+        return stepped;
     }
 }
