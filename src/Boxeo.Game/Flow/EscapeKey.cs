@@ -35,7 +35,7 @@ public sealed class EscapeKey : Behaviour
         }
         var input = Engine.Input;
         // The east button always goes back in the menus, as the arrows always move the focus.
-        bool back = input.Actions.GetDown(GameAction.Back) || (input.Keyboard.GetKeyDown(Key.Back) && !(manager?.InAFight ?? false));
+        bool back = input.Actions.GetDown(GameAction.Back) || (input.Keyboard.GetKeyDown(Key.Back) && !input.Actions.Suspended && !(manager?.InAFight ?? false));
         if (!back || manager is null || Blocked(manager))
         {
             return;

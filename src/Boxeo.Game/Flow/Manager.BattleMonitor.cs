@@ -199,6 +199,12 @@ public sealed partial class Manager
     public void PauseGiveUpBattle()
     {
         PauseSwitch();
+        if (SurvivalRun is { CanPause: true } run)
+        {
+            // A survival run paused on focus loss gives up as its own surrender button does.
+            run.SurrenderBtn();
+            return;
+        }
         if (isPlaying)
         {
             BattleHaveEnded(AI);

@@ -120,6 +120,7 @@ public sealed partial class Manager
         if (!hasFocus)
         {
             unfocusedAt = now;
+            PauseOnFocusLoss();
             return;
         }
         if (seasonUI is not null && seasonUI.ActiveInHierarchy)

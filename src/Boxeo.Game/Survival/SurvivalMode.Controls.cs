@@ -18,6 +18,9 @@ public sealed partial class SurvivalMode
 
     private bool FighterUp => fighter is not null && fighter.isAlive;
 
+    /// <summary>The run can wait on the controller's pause panel: the fighter is up and no offer or way back is showing.</summary>
+    public bool CanPause => isPlaying && FighterUp && !(reviveBtn?.ActiveInHierarchy ?? false) && !(controlBar?.ActiveInHierarchy ?? false);
+
     /// <summary>The keys held as the run starts have been taken (see <see cref="FighterKeys.TakeHeld"/>).</summary>
     private bool tookHeldKeys;
 
@@ -125,6 +128,15 @@ public sealed partial class SurvivalMode
     private void ReadKeys()
     {
         var keys = Engine.Input.Actions;
+        if (manager is { isPaused: true })
+        {
+            // The pause panel is up (the window lost the focus): Back resumes, as in a fight.
+            if (keys.GetDown(GameAction.Back))
+            {
+                manager.PauseSwitch();
+            }
+            return;
+        }
         if (reviveBtn is not null && reviveBtn.ActiveInHierarchy)
         {
             if (keys.GetDown(GameAction.Back))

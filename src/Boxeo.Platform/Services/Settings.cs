@@ -44,11 +44,13 @@ public sealed class Settings
 
     public const int VolumeStep = 10;
 
+    public const int DefaultVolume = 100;
+
     /// <summary>Music volume in percent, a multiple of <see cref="VolumeStep"/>; the profile's music switch still turns it off.</summary>
-    public int MusicVolume { get; set; } = 100;
+    public int MusicVolume { get; set; } = DefaultVolume;
 
     /// <summary>Every effect's volume in percent (punches, clicks, the crowd).</summary>
-    public int EffectsVolume { get; set; } = 100;
+    public int EffectsVolume { get; set; } = DefaultVolume;
 
     /// <summary>A fight that can wait is paused when the window loses the focus.</summary>
     public bool PauseOnFocusLoss { get; set; } = true;
