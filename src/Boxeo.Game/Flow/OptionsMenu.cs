@@ -26,6 +26,7 @@ public sealed class OptionsMenu : Behaviour
     public UiText[] keyTxts = Array.Empty<UiText>();
     public UiText[] padTxts = Array.Empty<UiText>();
     public SoundManager? sound;
+    public Manager? manager;
 
     private GameAction? waitingFor;
     private long waitFromFrame;
@@ -41,7 +42,7 @@ public sealed class OptionsMenu : Behaviour
     {
         new RequiredParts("The options screen")
             .Need(optionsUI, nameof(optionsUI)).Need(settingsUI, nameof(settingsUI)).Need(waitKeyUI, nameof(waitKeyUI))
-            .Need(sound, nameof(sound)).Need(keyTxts.Length == Bindings.ActionCount, nameof(keyTxts))
+            .Need(sound, nameof(sound)).Need(manager, nameof(manager)).Need(keyTxts.Length == Bindings.ActionCount, nameof(keyTxts))
             .Need(padTxts.Length == Bindings.ActionCount, nameof(padTxts))
             .Report(Engine.Log);
     }
@@ -61,6 +62,8 @@ public sealed class OptionsMenu : Behaviour
     {
         CancelWait();
         optionsUI?.SetActive(false);
+        // The music switch there shows what the volume here left it at.
+        manager?.ShowMusicState();
         settingsUI?.SetActive(true);
     }
 

@@ -20,7 +20,7 @@ public static partial class GameScene
     {
         var kit = world.Kit;
         var m = world.Manager;
-        var options = m.Owner.Add(new OptionsMenu { settingsUI = m.settingsUI, sound = world.Sound });
+        var options = m.Owner.Add(new OptionsMenu { settingsUI = m.settingsUI, sound = world.Sound, manager = m });
         var ui = Screen(world, "OptionsUI", "OPCIONES", options.CloseOptionsMenu);
         options.optionsUI = ui;
         var box = kit.Panel(ui, "Box", UiKit.Center, new Vector2(0f, 40f), OptionsBoxSize);
