@@ -81,6 +81,11 @@ public sealed class GameWindow : IDisposable
         }
         // Escape belongs to the game (back, pause); only the close button and signals quit.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The player's own controller mappings sit beside the settings; the library needs its window first.
+        if (settingsPath is not null)
+        {
+            GamepadMappings.Load(Path.GetDirectoryName(Path.GetFullPath(settingsPath))!, log);
+        }
         // Below this the texts stop being readable.
         Raylib.SetWindowMinSize(CanvasWidth / 4, CanvasHeight / 4);
         placement.Apply();
