@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Input;
+using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Services;
 using Boxeo.Platform.Ui;
@@ -128,6 +129,7 @@ public sealed class OptionsMenu : Behaviour
         // The press that chose the action (Enter, a click) is not the answer.
         waitFromFrame = Time.FrameCount + 1;
         Engine.Input.Actions.Suspended = true;
+        Engine.Log.Info($"Waiting for the key of {action}");
         if (waitKeyTxt is not null)
         {
             waitKeyTxt.Text = KeyLabels.Of(action);
@@ -231,11 +233,18 @@ public sealed class OptionsMenu : Behaviour
         }
     }
 
-    private static void ShowSwitch(UiText? text, bool on)
+    /// <summary>As the music switch: SÍ on the bright face, NO dimmed.</summary>
+    private void ShowSwitch(UiText? text, bool on)
     {
-        if (text is not null)
+        if (text is null)
         {
-            text.Text = on ? "SÍ" : "NO";
+            return;
+        }
+        text.Text = on ? "SÍ" : "NO";
+        var face = text.Owner.Parent?.GetComponent<UiImage>();
+        if (face is not null)
+        {
+            face.Color = on || manager is null ? Color32.White : manager.dimmedButtonTint;
         }
     }
 }

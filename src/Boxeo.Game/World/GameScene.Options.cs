@@ -10,7 +10,7 @@ namespace Boxeo.Game.World;
 public static partial class GameScene
 {
     private static readonly Vector2 OptionsBoxSize = new(1200f, 560f);
-    private const float BindingRowStep = 46f;
+    private const float BindingRowStep = 50f;
 
     /// <summary>
     /// The options screen: volumes, window and pause switches on the left, the bindings on the
@@ -33,22 +33,23 @@ public static partial class GameScene
         options.statusTxt = kit.Label(box, "StatusTxt", "", 20f, UiKit.TopLeft, new Vector2(300f, 500f), new Vector2(540f, 50f), TextAlign.Center, kit.Skin.TitleColor);
 
         kit.Label(box, "ActionHead", "ACCIÓN", 18f, UiKit.TopLeft, new Vector2(725f, 34f), new Vector2(200f, 26f), TextAlign.Left, kit.Skin.MutedTextColor);
-        kit.Label(box, "KeyHead", "TECLADO", 18f, UiKit.TopLeft, new Vector2(920f, 34f), new Vector2(160f, 26f), TextAlign.Center, kit.Skin.MutedTextColor);
-        kit.Label(box, "PadHead", "MANDO", 18f, UiKit.TopLeft, new Vector2(1085f, 34f), new Vector2(160f, 26f), TextAlign.Center, kit.Skin.MutedTextColor);
+        kit.Label(box, "KeyHead", "TECLADO", 18f, UiKit.TopLeft, new Vector2(945f, 34f), new Vector2(160f, 26f), TextAlign.Center, kit.Skin.MutedTextColor);
+        kit.Label(box, "PadHead", "MANDO", 18f, UiKit.TopLeft, new Vector2(1105f, 34f), new Vector2(160f, 26f), TextAlign.Center, kit.Skin.MutedTextColor);
         var keyTxts = new UiText[Bindings.ActionCount];
         var padTxts = new UiText[Bindings.ActionCount];
         for (int i = 0; i < Bindings.ActionCount; i++)
         {
             var action = (GameAction)i;
             float y = 72f + i * BindingRowStep;
-            kit.Label(box, action + "Label", KeyLabels.Of(action), 20f, UiKit.TopLeft, new Vector2(735f, y), new Vector2(220f, 40f), TextAlign.Left);
-            var row = kit.Button(box, action + "Btn", "", UiKit.TopLeft, new Vector2(1000f, y), new Vector2(340f, 40f), () => options.WaitForKey(action), ButtonLook.Secondary);
-            keyTxts[i] = kit.Label(row.Owner, "KeyTxt", "", 18f, UiKit.Left, new Vector2(85f, -2f), new Vector2(160f, 30f), TextAlign.Center, kit.Skin.ButtonTextColor);
-            padTxts[i] = kit.Label(row.Owner, "PadTxt", "", 18f, UiKit.Right, new Vector2(-85f, -2f), new Vector2(160f, 30f), TextAlign.Center, kit.Skin.ButtonTextColor);
+            kit.Label(box, action + "Label", KeyLabels.Of(action), 18f, UiKit.TopLeft, new Vector2(735f, y), new Vector2(220f, 38f), TextAlign.Left);
+            // Rows far enough apart that the focus frame of one never overlaps the next.
+            var row = kit.Button(box, action + "Btn", "", UiKit.TopLeft, new Vector2(1025f, y), new Vector2(320f, 38f), () => options.WaitForKey(action), ButtonLook.Secondary);
+            keyTxts[i] = kit.Label(row.Owner, "KeyTxt", "", 17f, UiKit.Left, new Vector2(80f, -2f), new Vector2(150f, 28f), TextAlign.Center, kit.Skin.ButtonTextColor);
+            padTxts[i] = kit.Label(row.Owner, "PadTxt", "", 17f, UiKit.Right, new Vector2(-80f, -2f), new Vector2(150f, 28f), TextAlign.Center, kit.Skin.ButtonTextColor);
         }
         options.keyTxts = keyTxts;
         options.padTxts = padTxts;
-        kit.Button(box, "RestoreBtn", "RESTAURAR", UiKit.TopLeft, new Vector2(1000f, 510f), new Vector2(260f, 56f), options.RestoreBindings, ButtonLook.Primary, 24f);
+        kit.Button(box, "RestoreBtn", "RESTAURAR", UiKit.TopLeft, new Vector2(1025f, 522f), new Vector2(260f, 52f), options.RestoreBindings, ButtonLook.Primary, 24f);
 
         // Over the options screen, drawn after it; a click anywhere on it cancels. It offers the
         // keys no button, so Enter, Space or Escape can be the very key chosen.

@@ -108,7 +108,12 @@ public class OptionsTests
     {
         using var game = OpenOptions();
         var bindings = game.Engine.Input.Actions.Bindings;
-        FocusOn(game, "PunchBtn");
+        // The arrows walk from the volumes across to the bindings' column and down it.
+        foreach (var (key, lands) in new[] { (Key.Right, "MusicUpBtn"), (Key.Right, "LeftBtn"), (Key.Down, "RightBtn"), (Key.Down, "PunchBtn") })
+        {
+            game.Tap(key);
+            Assert.Equal(lands, Focused(game));
+        }
         Assert.Equal("ESPACIO", game.Text(Box + "PunchBtn/KeyTxt"));
         Assert.Equal("BOTÓN SUR", game.Text(Box + "PunchBtn/PadTxt"));
 
