@@ -61,7 +61,7 @@ public static partial class GameScene
         panel.GetComponent<UiImage>()!.CatchesPointer = false;
         kit.Label(panel, "Title", "PULSA UNA TECLA O UN BOTÓN DEL MANDO PARA", 24f, UiKit.Top, new Vector2(0f, 60f), new Vector2(660f, 40f));
         options.waitKeyTxt = kit.Label(panel, "ActionTxt", "", 40f, UiKit.Center, new Vector2(0f, 0f), new Vector2(660f, 56f), TextAlign.Center, kit.Skin.TitleColor);
-        kit.Label(panel, "Hint", "HAZ CLIC PARA CANCELAR", 18f, UiKit.Bottom, new Vector2(0f, -40f), new Vector2(660f, 30f), TextAlign.Center, kit.Skin.MutedTextColor);
+        kit.Label(panel, "Hint", "HAZ CLIC PARA CANCELAR  ·  LA TECLA QUE YA TIENE LA DEJA IGUAL", 18f, UiKit.Bottom, new Vector2(0f, -44f), new Vector2(660f, 50f), TextAlign.Center, kit.Skin.MutedTextColor);
         wait.SetActive(false);
         options.waitKeyUI = wait;
         return options;
