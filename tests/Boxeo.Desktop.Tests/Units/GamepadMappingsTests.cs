@@ -29,3 +29,21 @@ public class GamepadMappingsTests
         Assert.Contains(reason, only.Reason);
     }
 }
+
+public class KeyMapTests
+{
+    [Fact]
+    public void Every_key_and_button_a_binding_can_name_comes_from_the_window_and_from_one_place_only()
+    {
+        var fromKeyboard = KeyMap.Keyboard.Select(k => k.Game).ToHashSet();
+        var fromPad = KeyMap.Gamepad.Select(b => b.Game).ToList();
+        foreach (var key in Enum.GetValues<Boxeo.Platform.Input.Key>().Where(k => k != Boxeo.Platform.Input.Key.None))
+        {
+            bool pad = Boxeo.Platform.Input.Keys.IsPad(key);
+            Assert.True(pad ? fromPad.Contains(key) : fromKeyboard.Contains(key), key + " reaches the game");
+            Assert.False(pad && fromKeyboard.Contains(key), key + " is a button, never a keyboard key");
+        }
+        Assert.Equal(fromPad.Count, fromPad.Distinct().Count());
+        Assert.Equal(KeyMap.Keyboard.Length, KeyMap.Keyboard.Select(k => k.Window).Distinct().Count());
+    }
+}
