@@ -30,7 +30,8 @@ public sealed class Actions
         {
             return false;
         }
-        return keyboard.GetKey(Bindings.KeyOf(action)) || keyboard.GetKey(Bindings.PadOf(action));
+        var (key, pad, extra) = Sources(action);
+        return keyboard.GetKey(key) || keyboard.GetKey(pad) || keyboard.GetKey(extra);
     }
 
     public bool GetDown(GameAction action)
@@ -39,9 +40,10 @@ public sealed class Actions
         {
             return false;
         }
-        var key = Bindings.KeyOf(action);
-        var pad = Bindings.PadOf(action);
-        return (keyboard.GetKeyDown(key) && !HeldBefore(pad)) || (keyboard.GetKeyDown(pad) && !HeldBefore(key));
+        var (key, pad, extra) = Sources(action);
+        return (keyboard.GetKeyDown(key) && !HeldBefore(pad) && !HeldBefore(extra))
+            || (keyboard.GetKeyDown(pad) && !HeldBefore(key) && !HeldBefore(extra))
+            || (keyboard.GetKeyDown(extra) && !HeldBefore(key) && !HeldBefore(pad));
     }
 
     public bool GetUp(GameAction action)
@@ -50,16 +52,28 @@ public sealed class Actions
         {
             return false;
         }
-        var key = Bindings.KeyOf(action);
-        var pad = Bindings.PadOf(action);
-        return (keyboard.GetKeyUp(key) || keyboard.GetKeyUp(pad)) && !keyboard.GetKey(key) && !keyboard.GetKey(pad);
+        var (key, pad, extra) = Sources(action);
+        return (keyboard.GetKeyUp(key) || keyboard.GetKeyUp(pad) || keyboard.GetKeyUp(extra))
+            && !keyboard.GetKey(key) && !keyboard.GetKey(pad) && !keyboard.GetKey(extra);
     }
 
     /// <summary>Marks this frame's press of the action as answered, on its key and its button.</summary>
     public void Consume(GameAction action)
     {
-        keyboard.Consume(Bindings.KeyOf(action));
-        keyboard.Consume(Bindings.PadOf(action));
+        var (key, pad, extra) = Sources(action);
+        keyboard.Consume(key);
+        keyboard.Consume(pad);
+        keyboard.Consume(extra);
+    }
+
+    /// <summary>
+    /// The action's key, its button, and for the duck the D-pad's (and stick's) down as well while
+    /// no action has that direction: pushed down, the stick ducks as the east button does.
+    /// </summary>
+    private (Key Key, Key Pad, Key Extra) Sources(GameAction action)
+    {
+        var extra = action == GameAction.Duck && Bindings.ActionOf(Key.PadDown) is null ? Key.PadDown : Key.None;
+        return (Bindings.KeyOf(action), Bindings.PadOf(action), extra);
     }
 
     private bool HeldBefore(Key key) => keyboard.GetKey(key) && !keyboard.GetKeyDown(key);

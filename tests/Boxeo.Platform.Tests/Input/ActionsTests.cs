@@ -80,6 +80,33 @@ public class ActionsTests
     }
 }
 
+public class DuckOnTheStickTests
+{
+    [Fact]
+    public void The_stick_down_ducks_as_the_east_button_does_until_another_action_takes_it()
+    {
+        var scene = new TestScene();
+        var input = scene.Engine.Input;
+        input.Keyboard.Press(Key.PadDown);
+        scene.Frame();
+        Assert.True(input.Actions.GetDown(GameAction.Duck));
+        input.Keyboard.Press(Key.Back);
+        scene.Frame();
+        input.Keyboard.Release(Key.PadDown);
+        scene.Frame();
+        Assert.False(input.Actions.GetUp(GameAction.Duck), "the east button still holds the duck");
+        input.Keyboard.Release(Key.Back);
+        scene.Frame();
+        Assert.True(input.Actions.GetUp(GameAction.Duck));
+
+        input.Actions.Bindings.Bind(GameAction.Special, Key.PadDown);
+        input.Keyboard.Press(Key.PadDown);
+        scene.Frame();
+        Assert.False(input.Actions.Get(GameAction.Duck));
+        Assert.True(input.Actions.GetDown(GameAction.Special));
+    }
+}
+
 public class BindingsTests
 {
     [Fact]
