@@ -67,6 +67,7 @@ public sealed class DesktopHost
             Log = Log,
             Clock = clock,
             Settings = settings,
+            SettingsPath = Folders.SettingsPath,
             Folders = Folders,
             Store = ProfileStore.Open(Folders.ProfilePath, Log, Game.Flow.ProfileKeys.Every()),
             Screenshots = new ScreenshotRequests(Folders.Pictures, Log),

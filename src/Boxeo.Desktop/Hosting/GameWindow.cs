@@ -4,6 +4,7 @@ using System.Numerics;
 using Boxeo.Desktop.Audio;
 using Boxeo.Desktop.Input;
 using Boxeo.Desktop.Rendering;
+using Boxeo.Platform.Input;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
@@ -47,6 +48,7 @@ public sealed class GameWindow : IDisposable
         this.canvas = canvas;
         renderer = new SceneRenderer(atlas, fonts);
         input = new InputPump(Raylib.IsWindowFocused());
+        engine.Services.Window.HostAttached = true;
     }
 
     /// <summary>
@@ -79,6 +81,11 @@ public sealed class GameWindow : IDisposable
         }
         // Escape belongs to the game (back, pause); only the close button and signals quit.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The player's own controller mappings sit beside the settings; the library needs its window first.
+        if (settingsPath is not null)
+        {
+            GamepadMappings.Load(Path.GetDirectoryName(Path.GetFullPath(settingsPath))!, log);
+        }
         // Below this the texts stop being readable.
         Raylib.SetWindowMinSize(CanvasWidth / 4, CanvasHeight / 4);
         placement.Apply();
@@ -170,15 +177,18 @@ public sealed class GameWindow : IDisposable
     internal void Frame(float? gameDelta)
     {
         var letterbox = CurrentLetterbox;
-        if (input.Poll(engine, letterbox))
+        input.Poll(engine, letterbox);
+        placement.Track();
+        // The engine feeds the sound output at the end of its tick.
+        engine.Tick(gameDelta ?? FrameDelta.Clamp(Raylib.GetFrameTime()));
+        // The full-screen key works in every scene; a letter bound to it still types into a field.
+        bool keyAsks = engine.Input.Actions.GetDown(GameAction.FullScreen) && engine.Ui.FocusedField is null;
+        if (engine.Services.Window.TakeToggle() != keyAsks)
         {
             // Borderless at monitor size; video-mode switching misbehaves on X11.
             placement.ToggleFullScreen();
             letterbox = CurrentLetterbox;
         }
-        placement.Track();
-        // The engine feeds the sound output at the end of its tick.
-        engine.Tick(gameDelta ?? FrameDelta.Clamp(Raylib.GetFrameTime()));
 
         if (DrawsStraightToWindow(letterbox))
         {

@@ -12,7 +12,7 @@ namespace Boxeo.Desktop.Input;
 /// </summary>
 public sealed class InputPump
 {
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int KeyCount = Keys.Count;
 
     private readonly KeySources sources = new();
     private readonly bool[] gamepadNow = new bool[KeyCount];
@@ -22,11 +22,10 @@ public sealed class InputPump
 
     public InputPump(bool focusedAtStart) => focused = focusedAtStart;
 
-    /// <summary>Polls everything; returns true when F11 went down this frame.</summary>
-    public bool Poll(Engine engine, Letterbox letterbox)
+    /// <summary>Polls everything into the engine's input.</summary>
+    public void Poll(Engine engine, Letterbox letterbox)
     {
         var keyboard = engine.Input.Keyboard;
-        bool fullScreenToggle = false;
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var key = KeyMap.FromWindow((KeyboardKey)code);
@@ -34,7 +33,6 @@ public sealed class InputPump
             {
                 continue;
             }
-            fullScreenToggle |= key == Key.F11;
             Apply(keyboard, key, sources.SetKeyboard(key, true));
         }
         var map = KeyMap.Keyboard;
@@ -78,7 +76,6 @@ public sealed class InputPump
             }
             engine.FocusChanged(nowFocused);
         }
-        return fullScreenToggle;
     }
 
     private static bool AnyWindowKeyDown(Key key)
@@ -116,10 +113,10 @@ public sealed class InputPump
             stickX.Update(0f);
             stickY.Update(0f);
         }
-        gamepadNow[(int)Key.Left] |= stickX.NegativeHeld;
-        gamepadNow[(int)Key.Right] |= stickX.PositiveHeld;
-        gamepadNow[(int)Key.Up] |= stickY.NegativeHeld;
-        gamepadNow[(int)Key.Down] |= stickY.PositiveHeld;
+        gamepadNow[(int)stickX.Negative] |= stickX.NegativeHeld;
+        gamepadNow[(int)stickX.Positive] |= stickX.PositiveHeld;
+        gamepadNow[(int)stickY.Negative] |= stickY.NegativeHeld;
+        gamepadNow[(int)stickY.Positive] |= stickY.PositiveHeld;
         for (int k = 1; k < KeyCount; k++)
         {
             Apply(keyboard, (Key)k, sources.SetGamepad((Key)k, gamepadNow[k]));

@@ -16,21 +16,22 @@ public interface IFighterKeyTarget
 }
 
 /// <summary>
-/// The one reading of the fighter's keys, for every mode: arrows walk, Down or the gamepad's east
-/// button bends, Space punches, S fires the special. The keys do what the on-screen buttons do.
+/// The one reading of the fighter's actions, for every mode: Left and Right walk, Duck bends,
+/// Punch punches, Special fires the special, on whichever keys and buttons are bound to them.
+/// The keys do what the on-screen buttons do.
 /// </summary>
 public static class FighterKeys
 {
     /// <summary>
-    /// The arrows and the bend already held when a fighter first takes the keys count as pressed
+    /// The walk and the bend already held when a fighter first takes the keys count as pressed
     /// then: a player holding forward through the versus screen walks as the fight starts instead
-    /// of standing until the key is pressed again. Keys pressed in this very frame are left to
-    /// <see cref="Read"/>; with both arrows held neither walks.
+    /// of standing until the key is pressed again. Presses in this very frame are left to
+    /// <see cref="Read"/>; with both ways held neither walks.
     /// </summary>
-    public static void TakeHeld(Keyboard keys, IFighterKeyTarget target)
+    public static void TakeHeld(Actions keys, IFighterKeyTarget target)
     {
-        bool left = HeldBefore(keys, Key.Left);
-        bool right = HeldBefore(keys, Key.Right);
+        bool left = HeldBefore(keys, GameAction.Left);
+        bool right = HeldBefore(keys, GameAction.Right);
         if (left && !right)
         {
             target.LeftPress();
@@ -39,24 +40,24 @@ public static class FighterKeys
         {
             target.RightPress();
         }
-        if (HeldBefore(keys, Key.Down) || HeldBefore(keys, Key.Back))
+        if (HeldBefore(keys, GameAction.Duck))
         {
             target.BendPress();
         }
     }
 
-    private static bool HeldBefore(Keyboard keys, Key key) => keys.GetKey(key) && !keys.GetKeyDown(key);
+    private static bool HeldBefore(Actions keys, GameAction action) => keys.Get(action) && !keys.GetDown(action);
 
-    public static void Read(Keyboard keys, IFighterKeyTarget target)
+    public static void Read(Actions keys, IFighterKeyTarget target)
     {
-        bool leftDown = keys.GetKeyDown(Key.Left);
-        bool rightDown = keys.GetKeyDown(Key.Right);
+        bool leftDown = keys.GetDown(GameAction.Left);
+        bool rightDown = keys.GetDown(GameAction.Right);
         if (leftDown)
         {
             target.LeftPress();
         }
-        // A release in the same frame as a press of either arrow would undo that press's walk.
-        if (keys.GetKeyUp(Key.Left) && !rightDown && !leftDown)
+        // A release in the same frame as a press of either way would undo that press's walk.
+        if (keys.GetUp(GameAction.Left) && !rightDown && !leftDown)
         {
             target.LeftRelease();
         }
@@ -64,24 +65,24 @@ public static class FighterKeys
         {
             target.RightPress();
         }
-        if (keys.GetKeyUp(Key.Right) && !leftDown && !rightDown)
+        if (keys.GetUp(GameAction.Right) && !leftDown && !rightDown)
         {
             target.RightRelease();
         }
-        // Down and the gamepad's east button both bend; the bend ends when neither holds it.
-        if (keys.GetKeyDown(Key.Down) || keys.GetKeyDown(Key.Back))
+        // The bend ends when neither its key nor its button holds it.
+        if (keys.GetDown(GameAction.Duck))
         {
             target.BendPress();
         }
-        if ((keys.GetKeyUp(Key.Down) || keys.GetKeyUp(Key.Back)) && !keys.GetKey(Key.Down) && !keys.GetKey(Key.Back))
+        if (keys.GetUp(GameAction.Duck))
         {
             target.BendRelease();
         }
-        if (keys.GetKeyDown(Key.Space))
+        if (keys.GetDown(GameAction.Punch))
         {
             target.PunchPress();
         }
-        if (keys.GetKeyDown(Key.S))
+        if (keys.GetDown(GameAction.Special))
         {
             target.SpecialPress();
         }

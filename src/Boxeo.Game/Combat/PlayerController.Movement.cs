@@ -109,7 +109,7 @@ public sealed partial class PlayerController
 
     private void ReadKeyboard()
     {
-        var keys = Engine.Input.Keyboard;
+        var keys = Engine.Input.Actions;
         if (!tookHeldKeys)
         {
             // Once per fighter: taken again later, a held arrow could count as the second tap of a dash.

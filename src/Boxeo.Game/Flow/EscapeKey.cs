@@ -5,7 +5,7 @@ using Boxeo.Platform.Ui;
 namespace Boxeo.Game.Flow;
 
 /// <summary>
-/// Escape presses the back button of the screen on top, as a click would: a button the tutorial
+/// Back (Escape, Select) presses the back button of the screen on top, as a click would: a button the tutorial
 /// has switched off stays off. Nothing happens under a modal message or while the season probe
 /// is loading. During a fight Escape is the pause key, which the battle monitor answers. The
 /// gamepad's east button goes back as Escape does, outside a fight (where it bends). While a fight
@@ -33,8 +33,9 @@ public sealed class EscapeKey : Behaviour
         {
             Engine.Ui.KeyFocus.ModalOnly = manager.InAFight;
         }
-        var keys = Engine.Input.Keyboard;
-        bool back = keys.GetKeyDown(Key.Escape) || (keys.GetKeyDown(Key.Back) && !(manager?.InAFight ?? false));
+        var input = Engine.Input;
+        // The east button always goes back in the menus, as the arrows always move the focus.
+        bool back = input.Actions.GetDown(GameAction.Back) || (input.Keyboard.GetKeyDown(Key.Back) && !input.Actions.Suspended && !(manager?.InAFight ?? false));
         if (!back || manager is null || Blocked(manager))
         {
             return;

@@ -176,12 +176,12 @@ public sealed partial class Manager
     }
 
     /// <summary>
-    /// Escape works the pause as the pause button does: only while the fight runs, the button is
+    /// Back (Escape) works the pause as the pause button does: only while the fight runs, the button is
     /// shown (a season fight has none) and no message is open; with the panel open it resumes.
     /// </summary>
     private void PauseKey()
     {
-        if (!Engine.Input.Keyboard.GetKeyDown(Key.Escape))
+        if (!Engine.Input.Actions.GetDown(GameAction.Back))
         {
             return;
         }
@@ -253,6 +253,12 @@ public sealed partial class Manager
     public void PauseGiveUpBattle()
     {
         PauseSwitch();
+        if (SurvivalRun is { CanPause: true } run)
+        {
+            // A survival run paused on focus loss gives up as its own surrender button does.
+            run.SurrenderBtn();
+            return;
+        }
         if (isPlaying)
         {
             BattleHaveEnded(AI);

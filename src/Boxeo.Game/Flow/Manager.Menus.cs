@@ -289,7 +289,7 @@ public sealed partial class Manager
     {
         if (musicStateTxt is not null)
         {
-            bool on = Profile.MusicOn;
+            bool on = Sound?.MusicShownOn ?? Profile.MusicOn;
             musicStateTxt.Text = on ? "SÍ" : "NO";
             var face = musicStateTxt.Owner.Parent?.GetComponent<UiImage>();
             if (face is not null)

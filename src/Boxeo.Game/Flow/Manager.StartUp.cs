@@ -120,6 +120,7 @@ public sealed partial class Manager
         if (!hasFocus)
         {
             unfocusedAt = now;
+            PauseOnFocusLoss();
             return;
         }
         if (seasonUI is not null && seasonUI.ActiveInHierarchy)
@@ -164,7 +165,7 @@ public sealed partial class Manager
     private void ScreenshotKey()
     {
         // A letter typed into a text field (a nickname) is a letter, not the screenshot key.
-        if (!Engine.Input.Keyboard.GetKeyDown(Key.A) || Engine.Ui.FocusedField is not null)
+        if (!Engine.Input.Actions.GetDown(GameAction.Screenshot) || Engine.Ui.FocusedField is not null)
         {
             return;
         }

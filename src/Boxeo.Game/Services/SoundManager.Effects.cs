@@ -73,7 +73,7 @@ public sealed partial class SoundManager
         swellAge = -1f;
         crowdSource.Clip = crowdSound;
         crowdSource.Loop = true;
-        crowdSource.Volume = SoundData.CrowdMurmurVolume;
+        crowdSource.Volume = SoundData.CrowdMurmurVolume * effectsVolume;
         crowdSource.Stop();
         crowdSource.Play();
     }
@@ -104,7 +104,7 @@ public sealed partial class SoundManager
         // Sound runs in real time: a paused or slowed fight does not hold the crowd's breath.
         swellAge += Time.UnscaledDeltaTime;
         float swell = SwellAt(swellAge);
-        crowdSource.Volume = SoundData.CrowdMurmurVolume + (1f - SoundData.CrowdMurmurVolume) * swell;
+        crowdSource.Volume = (SoundData.CrowdMurmurVolume + (1f - SoundData.CrowdMurmurVolume) * swell) * effectsVolume;
         if (swellAge >= SoundData.CrowdSwellRise + SoundData.CrowdSwellHold + SoundData.CrowdSwellFall)
         {
             swellAge = -1f;

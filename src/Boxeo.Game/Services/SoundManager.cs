@@ -32,6 +32,7 @@ public sealed partial class SoundManager : Behaviour
         sources = players.ToArray();
         musicSource = sources.Length > 0 ? sources[0] : null;
         soundSource = sources.Length > 1 ? sources[1] : null;
+        effectsVolume = Engine.Services.Settings.EffectsVolume / 100f;
         if (soundSource is not null)
         {
             soundSource.Volume = effectsVolume;
@@ -78,7 +79,13 @@ public sealed partial class SoundManager : Behaviour
         int volume = Profile.Volume;
         if (volume is 0 or 1)
         {
-            Profile.Save(changes => changes.MusicOn(volume == 0));
+            // The switch turns on what it shows as off, a volume of 0 on the options screen included.
+            bool on = !MusicShownOn;
+            if (on && MusicPercent == 0)
+            {
+                SetMusicPercent(Platform.Services.Settings.DefaultVolume);
+            }
+            Profile.Save(changes => changes.MusicOn(on));
         }
         UpdateVolumeStatus();
     }
@@ -92,7 +99,7 @@ public sealed partial class SoundManager : Behaviour
         int volume = Profile.Volume;
         if (volume == 1)
         {
-            musicSource.Volume = 1f;
+            musicSource.Volume = MusicPercent / 100f;
         }
         else if (volume == 0)
         {

@@ -18,6 +18,9 @@ public sealed partial class SurvivalMode
 
     private bool FighterUp => fighter is not null && fighter.isAlive;
 
+    /// <summary>The run can wait on the controller's pause panel: the fighter is up and no offer or way back is showing.</summary>
+    public bool CanPause => isPlaying && FighterUp && !(reviveBtn?.ActiveInHierarchy ?? false) && !(controlBar?.ActiveInHierarchy ?? false);
+
     /// <summary>The keys held as the run starts have been taken (see <see cref="FighterKeys.TakeHeld"/>).</summary>
     private bool tookHeldKeys;
 
@@ -124,10 +127,19 @@ public sealed partial class SurvivalMode
     /// </summary>
     private void ReadKeys()
     {
-        var keys = Engine.Input.Keyboard;
+        var keys = Engine.Input.Actions;
+        if (manager is { isPaused: true })
+        {
+            // The pause panel is up (the window lost the focus): Back resumes, as in a fight.
+            if (keys.GetDown(GameAction.Back))
+            {
+                manager.PauseSwitch();
+            }
+            return;
+        }
         if (reviveBtn is not null && reviveBtn.ActiveInHierarchy)
         {
-            if (keys.GetKeyDown(Key.Escape))
+            if (keys.GetDown(GameAction.Back))
             {
                 NoRevive();
             }
@@ -135,7 +147,7 @@ public sealed partial class SurvivalMode
         }
         if (controlBar is not null && controlBar.ActiveInHierarchy)
         {
-            if (keys.GetKeyDown(Key.Escape))
+            if (keys.GetDown(GameAction.Back))
             {
                 OpenMenuFromSurvival();
             }
@@ -147,7 +159,7 @@ public sealed partial class SurvivalMode
             FighterKeys.TakeHeld(keys, this);
         }
         FighterKeys.Read(keys, this);
-        if (keys.GetKeyDown(Key.Escape) && FighterUp)
+        if (keys.GetDown(GameAction.Back) && FighterUp)
         {
             SurrenderBtn();
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxeo.Game.Combat;
+using Boxeo.Game.Flow;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
@@ -36,10 +37,18 @@ public static partial class GameScene
         Hold(special, m.OnSpecialButtonPress, null);
         special.Owner.SetActive(false);
 
-        kit.Label(bar, "KeysLegend", "FLECHAS: CAMINAR  ·  ABAJO: AGACHARSE  ·  ESPACIO: GOLPE  ·  S: ESPECIAL", 18f, UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f));
+        Legend(world, kit.Label(bar, "KeysLegend", "", 18f, UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f)),
+            "{walk}: CAMINAR  ·  {duck}: AGACHARSE  ·  {punch}: GOLPE  ·  {special}: ESPECIAL");
 
         // Its listener is the battle monitor's pause switch, wired by the overlay's builder.
         kit.IconButton(ui, "PauseBtn", null, "II", UiKit.TopRight, new Vector2(-56f, 130f), 72f, null);
+    }
+
+    /// <summary>The line names the keys bound now; it is written at once, so it reads right before its first frame.</summary>
+    private static void Legend(GameWorld world, UiText text, string template)
+    {
+        text.Owner.Add(new KeysLegend { template = template });
+        text.Text = KeysLegend.Fill(template, world.Engine.Input.Actions.Bindings);
     }
 
     private static void Hold(UiButton button, Action press, Action? release) =>

@@ -181,6 +181,8 @@ public static partial class GameScene
         kit.Label(box, "MusicLabel", "MÚSICA", 32f, UiKit.Top, new Vector2(-130f, 90f), new Vector2(240f, 50f), TextAlign.Left);
         var music = kit.Button(box, "MusicBtn", "SÍ", UiKit.Top, new Vector2(150f, 90f), new Vector2(200f, 76f), null, ButtonLook.Success, 32f);
         m.musicStateTxt = music.Owner.FindChild("Text")?.GetComponent<UiText>();
+        // The screen opens on its own first control, not on the tab above it.
+        music.MainAction = true;
         music.AddListener(() =>
         {
             world.Sound.VolumeSwitch();
@@ -188,6 +190,9 @@ public static partial class GameScene
         });
         kit.Label(box, "RestartLabel", "EMPEZAR DE CERO", 26f, UiKit.Top, new Vector2(0f, 190f), new Vector2(560f, 36f), TextAlign.Center, kit.Skin.MutedTextColor);
         kit.Button(box, "RestartBtn", "REINICIAR JUEGO", UiKit.Bottom, new Vector2(0f, -80f), new Vector2(360f, 80f), () => m.restartGameUI!.SetActive(true), ButtonLook.Danger);
+        // A tab in the corner, as the collection's: the volumes, the window and the keys.
+        var options = BuildOptions(world);
+        kit.Button(m.settingsUI!, "OptionsBtn", "OPCIONES", UiKit.TopRight, new Vector2(-150f, 56f), new Vector2(240f, 72f), options.OpenOptionsMenu, ButtonLook.Primary);
     }
 
     private static void BuildMultiplayerContent(GameWorld world)
@@ -253,6 +258,7 @@ public static partial class GameScene
         Back(m.fightsUI, "BackBtn");
         Back(m.charactersUI, "BackBtn");
         Back(m.settingsUI, "BackBtn");
+        Back(m.Owner.GetComponent<OptionsMenu>()?.optionsUI, "BackBtn");
         Back(m.seasonUI, "BackBtn");
         Back(m.seasonPreviewUI, "BackBtn");
         Back(m.leaguesUI, "BackBtn");

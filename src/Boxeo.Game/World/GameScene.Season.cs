@@ -155,6 +155,9 @@ public static partial class GameScene
         kit.Label(box, "Fast", "EN MENOS DE 1 MIN: +150XP", 24f, UiKit.Center, new Vector2(130f, -24f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
         kit.Label(box, "Healthy", "CON MÁS DE LA MITAD DE VIDA: +150XP", 24f, UiKit.Center, new Vector2(130f, 12f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
         kit.Caption(box, "NoPause", "ESTA PELEA NO SE PUEDE PAUSAR NI ABANDONAR", UiKit.Center, new Vector2(130f, 56f), new Vector2(560f, 28f), 18f);
+        // Said before the fight, since this is the one fight the focus pause leaves running.
+        string seconds = ((int)MathF.Ceiling(m.maxUnfocusedTime)).ToString(CultureInfo.InvariantCulture);
+        kit.Caption(box, "Unfocused", "SI DEJAS LA VENTANA " + seconds + " SEGUNDOS O MÁS, PIERDES", UiKit.Center, new Vector2(130f, 84f), new Vector2(560f, 28f), 18f);
         kit.Button(box, "PlayBtn", "¡A PELEAR!", UiKit.Bottom, new Vector2(120f, -70f), new Vector2(320f, 90f), m.GetIntoSeasonFight, ButtonLook.Danger, 36f).MainAction = true;
         kit.Button(box, "CloseBtn", "VOLVER", UiKit.Bottom, new Vector2(-210f, -70f), new Vector2(220f, 76f), m.CloseSeasonPreview, ButtonLook.Secondary).BackAction = true;
     }

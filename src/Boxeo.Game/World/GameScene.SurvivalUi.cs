@@ -68,8 +68,8 @@ public static partial class GameScene
         Hold(blast, survival.OnExplosionPress, null);
         blast.Interactable = false;
         survival.explosionBtn = blast;
-        kit.Label(bar, "KeysLegend", "FLECHAS: CAMINAR  ·  ABAJO: AGACHARSE  ·  ESPACIO: GOLPE  ·  S: EXPLOSIÓN  ·  ESC: RENDIRSE", 17f,
-            UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f));
+        Legend(world, kit.Label(bar, "KeysLegend", "", 17f, UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f)),
+            "{walk}: CAMINAR  ·  {duck}: AGACHARSE  ·  {punch}: GOLPE  ·  {special}: EXPLOSIÓN  ·  {back}: RENDIRSE");
     }
 
     /// <summary>
@@ -93,7 +93,8 @@ public static partial class GameScene
         survival.reviveTxt = kit.Label(end, "ReviveTxt", "¿QUIERES REVIVIR? TIENES UNA OPORTUNIDAD", 30f, UiKit.Center, new Vector2(0f, 0f), new Vector2(900f, 44f)).Owner;
         var reviveFill = kit.Bar(end, "ReviveBar", "BarFill", UiKit.Center, new Vector2(0f, 50f), new Vector2(420f, 24f), world.Manager.okayColor);
         survival.reviveBarHolder = reviveFill.Parent;
-        kit.Label(reviveFill.Parent!, "Keys", "FLECHAS: ELEGIR  ·  ENTER: ACEPTAR  ·  ESC: NO, GRACIAS", 18f, UiKit.Bottom, new Vector2(0f, 160f), new Vector2(600f, 28f), TextAlign.Center, kit.Skin.MutedTextColor);
+        Legend(world, kit.Label(reviveFill.Parent!, "Keys", "", 18f, UiKit.Bottom, new Vector2(0f, 160f), new Vector2(600f, 28f), TextAlign.Center, kit.Skin.MutedTextColor),
+            "FLECHAS: ELEGIR  ·  {confirm}: ACEPTAR  ·  {back}: NO, GRACIAS");
         var revive = kit.Button(end, "ReviveBtn", "REVIVIR", UiKit.Center, new Vector2(-170f, 130f), new Vector2(300f, 80f), survival.ReviveBtn, ButtonLook.Success, 30f);
         revive.MainAction = true;
         survival.reviveBtn = revive.Owner;

@@ -1,6 +1,10 @@
 namespace Boxeo.Platform.Input;
 
-/// <summary>The keys the game and its host know about.</summary>
+/// <summary>
+/// The keys and gamepad buttons the game and its host know about. Gamepad buttons are keys of
+/// their own (the Pad… members and <see cref="Back"/>), so one press model serves both and a
+/// binding can name either. New members go at the end: settings name them by their text.
+/// </summary>
 public enum Key
 {
     None,
@@ -18,8 +22,39 @@ public enum Key
     F11,
     Home,
     End,
-    /// <summary>The special attack (a gamepad's west button).</summary>
     S,
     /// <summary>A gamepad's east button: back in the menus, bend in a fight.</summary>
     Back,
+    B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F12,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    Comma, Period, Minus, Equal, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Grave,
+    Insert, PageUp, PageDown,
+    /// <summary>The gamepad's south face button.</summary>
+    PadSouth,
+    PadWest,
+    PadNorth,
+    PadStart,
+    PadSelect,
+    /// <summary>The D-pad and the left stick.</summary>
+    PadLeft,
+    PadRight,
+    PadUp,
+    PadDown,
+    PadL1,
+    PadR1,
+    PadL2,
+    PadR2,
+    PadL3,
+    PadR3,
+}
+
+public static class Keys
+{
+    /// <summary>Every member of <see cref="Key"/> counts, None included.</summary>
+    public static readonly int Count = Enum.GetValues<Key>().Length;
+
+    /// <summary>A gamepad button rather than a keyboard key.</summary>
+    public static bool IsPad(Key key) => key == Key.Back || key >= Key.PadSouth;
 }

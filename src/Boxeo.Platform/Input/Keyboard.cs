@@ -6,7 +6,7 @@ namespace Boxeo.Platform.Input;
 /// </summary>
 public sealed class Keyboard
 {
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int KeyCount = Keys.Count;
 
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] downThisFrame = new bool[KeyCount];

@@ -19,6 +19,7 @@ public sealed class Engine
     {
         Time = new GameTime(tickSeconds);
         Services = services ?? new EngineServices();
+        Input = new InputState(Services.Settings.Bindings);
         Scene = new SceneGraph(this);
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);
@@ -37,7 +38,7 @@ public sealed class Engine
 
     public GameTime Time { get; }
 
-    public InputState Input { get; } = new();
+    public InputState Input { get; }
 
     public RoutineRunner Routines { get; }
 

@@ -15,6 +15,7 @@ public sealed class EngineServices : IDisposable
     private InternetProbe? probe;
     private ScreenshotRequests? screenshots;
     private UrlOpener? urls;
+    private WindowMode? window;
 
     public Log Log { get; init; } = Log.Silent();
 
@@ -59,6 +60,27 @@ public sealed class EngineServices : IDisposable
     {
         get => urls ??= new UrlOpener(Log);
         init => urls = value;
+    }
+
+    /// <summary>Full screen on and off, through the window when there is one.</summary>
+    public WindowMode Window
+    {
+        get => window ??= new WindowMode(Settings, Log);
+        init => window = value;
+    }
+
+    /// <summary>Where the settings are written when the player changes them; none headless, so nothing is written.</summary>
+    public string? SettingsPath { get; init; }
+
+    /// <summary>Writes the settings after a change the player made (volumes, bindings, options). False when not written.</summary>
+    public bool SaveSettings()
+    {
+        if (SettingsPath is null)
+        {
+            Log.Info("Settings changed; no settings file in this session, kept in memory");
+            return false;
+        }
+        return Settings.Save(SettingsPath, Log);
     }
 
     /// <summary>Closes the profile and the probe's connections.</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using Boxeo.Platform.Input;
 
 namespace Boxeo.Platform.Services;
 
@@ -54,6 +56,40 @@ public sealed class Settings
     public int WindowHeight { get; set; } = DefaultWindowHeight;
 
     public bool FullScreen { get; set; }
+
+    public const int VolumeStep = 10;
+
+    public const int DefaultVolume = 100;
+
+    /// <summary>Music volume in percent, a multiple of <see cref="VolumeStep"/>; the profile's music switch still turns it off.</summary>
+    public int MusicVolume { get; set; } = DefaultVolume;
+
+    /// <summary>Every effect's volume in percent (punches, clicks, the crowd).</summary>
+    public int EffectsVolume { get; set; } = DefaultVolume;
+
+    /// <summary>A fight that can wait is paused when the window loses the focus.</summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
+    /// <summary>The table the game's input reads; the file holds it as the two name tables below.</summary>
+    [JsonIgnore]
+    public Bindings Bindings { get; } = new();
+
+    /// <summary>Action name to keyboard key name, as written to the file.</summary>
+    public Dictionary<string, string> KeyBindings => NameTable(pad: false);
+
+    /// <summary>Action name to gamepad button name ("South", "East", "L1"…).</summary>
+    public Dictionary<string, string> PadBindings => NameTable(pad: true);
+
+    private Dictionary<string, string> NameTable(bool pad)
+    {
+        var table = new Dictionary<string, string>(Bindings.ActionCount);
+        for (int i = 0; i < Bindings.ActionCount; i++)
+        {
+            var action = (GameAction)i;
+            table[Input.Bindings.FileName(action)] = Input.Bindings.FileName(pad ? Bindings.PadOf(action) : Bindings.KeyOf(action));
+        }
+        return table;
+    }
 
     /// <summary>The season start as a local date; <see cref="DateTime.MinValue"/> when the text is not a date.</summary>
     public DateTime GetSeasonStart()
@@ -183,9 +219,15 @@ public sealed class Settings
                 return null;
             }
             var s = new Settings();
+            var keyTable = new Key[Bindings.ActionCount];
+            var padTable = new Key[Bindings.ActionCount];
             foreach (var field in root.EnumerateObject())
             {
-                s.Apply(field.Name, field.Value, log);
+                s.Apply(field.Name, field.Value, log, keyTable, padTable);
+            }
+            foreach (var line in s.Bindings.Load(keyTable, padTable))
+            {
+                log.Warning("Settings: binding of " + line);
             }
             return s;
         }
@@ -193,10 +235,38 @@ public sealed class Settings
 
     /// <summary>The names of the fields the file holds, as written.</summary>
     private static readonly string[] FieldNames =
-        ["internetProbeAddress", "seasonStartDate", "androidGameId", "iosGameId", "windowWidth", "windowHeight", "fullScreen"];
+        ["internetProbeAddress", "seasonStartDate", "androidGameId", "iosGameId", "windowWidth", "windowHeight", "fullScreen",
+         "musicVolume", "effectsVolume", "pauseOnFocusLoss", "keyBindings", "padBindings"];
+
+    /// <summary>One action at a time: a name that is no key (or no action) is refused with a line and its default kept.</summary>
+    private static void BindingTable(string name, JsonElement value, Key[] table, bool pad, Log log)
+    {
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            Refused(name, value, "an object of action names", "", log);
+            return;
+        }
+        foreach (var entry in value.EnumerateObject())
+        {
+            var action = Bindings.ActionFromFileName(entry.Name);
+            if (action is null)
+            {
+                log.Warning($"Settings: {name} names no action {LogText.Outside(entry.Name)}; ignored");
+                continue;
+            }
+            var key = entry.Value.ValueKind == JsonValueKind.String ? Bindings.FromFileName(entry.Value.GetString() ?? "", pad) : Key.None;
+            if (key == Key.None)
+            {
+                var fallback = pad ? Bindings.DefaultPad(action.Value) : Bindings.DefaultKey(action.Value);
+                log.Warning($"Settings: {name}.{entry.Name} {LogText.Outside(entry.Value.GetRawText())} is not a {(pad ? "gamepad button" : "key")}; using {Bindings.FileName(fallback)}");
+                continue;
+            }
+            table[(int)action.Value] = key;
+        }
+    }
 
     /// <summary>Takes one field's value; a value of the wrong kind leaves the default with a log line, an unknown name is skipped.</summary>
-    private void Apply(string name, JsonElement value, Log log)
+    private void Apply(string name, JsonElement value, Log log, Key[] keyTable, Key[] padTable)
     {
         switch (name)
         {
@@ -220,6 +290,21 @@ public sealed class Settings
                 break;
             case "fullScreen":
                 FullScreen = YesNo(name, value, FullScreen, log);
+                break;
+            case "musicVolume":
+                MusicVolume = Whole(name, value, MusicVolume, log);
+                break;
+            case "effectsVolume":
+                EffectsVolume = Whole(name, value, EffectsVolume, log);
+                break;
+            case "pauseOnFocusLoss":
+                PauseOnFocusLoss = YesNo(name, value, PauseOnFocusLoss, log);
+                break;
+            case "keyBindings":
+                BindingTable(name, value, keyTable, pad: false, log);
+                break;
+            case "padBindings":
+                BindingTable(name, value, padTable, pad: true, log);
                 break;
         }
     }
@@ -284,6 +369,8 @@ public sealed class Settings
     private static Settings Recover(string text, Log log)
     {
         var s = new Settings();
+        var keyTable = new Key[Bindings.ActionCount];
+        var padTable = new Key[Bindings.ActionCount];
         int recovered = 0;
         foreach (string name in FieldNames)
         {
@@ -295,13 +382,17 @@ public sealed class Settings
             try
             {
                 using var value = JsonDocument.Parse(raw);
-                s.Apply(name, value.RootElement, log);
+                s.Apply(name, value.RootElement, log, keyTable, padTable);
                 recovered++;
             }
             catch (JsonException)
             {
                 log.Warning($"Settings: {name} {LogText.Outside(raw)} is no value; using its default");
             }
+        }
+        foreach (var line in s.Bindings.Load(keyTable, padTable))
+        {
+            log.Warning("Settings: binding of " + line);
         }
         log.Info($"Settings: {recovered.ToString(CultureInfo.InvariantCulture)} fields recovered from the malformed file");
         return s;
@@ -332,6 +423,33 @@ public sealed class Settings
                 return null;
             }
             int end = i;
+            if (text[i] == '{')
+            {
+                // An object (the key tables) runs to its matching brace, strings skipped.
+                int depth = 0;
+                for (; end < text.Length; end++)
+                {
+                    char c = text[end];
+                    if (c == '"')
+                    {
+                        end++;
+                        while (end < text.Length && text[end] != '"')
+                        {
+                            end += text[end] == '\\' ? 2 : 1;
+                        }
+                    }
+                    else if (c == '{')
+                    {
+                        depth++;
+                    }
+                    else if (c == '}' && --depth == 0)
+                    {
+                        end++;
+                        break;
+                    }
+                }
+                return text[i..Math.Min(end, text.Length)];
+            }
             if (text[i] == '"')
             {
                 // A string runs to the first quote that no backslash escapes.
@@ -390,6 +508,8 @@ public sealed class Settings
             log.Warning($"Settings: window height {s.WindowHeight.ToString(CultureInfo.InvariantCulture)} is out of range; using {DefaultWindowHeight.ToString(CultureInfo.InvariantCulture)}");
             s.WindowHeight = DefaultWindowHeight;
         }
+        s.MusicVolume = Volume(s.MusicVolume, "music", log);
+        s.EffectsVolume = Volume(s.EffectsVolume, "effects", log);
         return s;
     }
 
@@ -401,5 +521,21 @@ public sealed class Settings
         }
         log.Warning($"Settings: window {side} {value.ToString(CultureInfo.InvariantCulture)} is more than {MaxWindowSide.ToString(CultureInfo.InvariantCulture)}; using {MaxWindowSide.ToString(CultureInfo.InvariantCulture)}");
         return MaxWindowSide;
+    }
+
+    /// <summary>0 to 100 in steps of ten; a value between steps goes to the nearest one.</summary>
+    private static int Volume(int value, string name, Log log)
+    {
+        if (value < 0 || value > 100)
+        {
+            log.Warning($"Settings: {name} volume {value.ToString(CultureInfo.InvariantCulture)} is outside 0 to 100; using 100");
+            return 100;
+        }
+        int stepped = (int)Math.Round(value / (double)VolumeStep, MidpointRounding.ToEven) * VolumeStep;
+        if (stepped != value)
+        {
+            log.Warning($"Settings: {name} volume {value.ToString(CultureInfo.InvariantCulture)} is not a step of {VolumeStep.ToString(CultureInfo.InvariantCulture)}; using {stepped.ToString(CultureInfo.InvariantCulture)}");
+        }
+        return stepped;
     }
 }

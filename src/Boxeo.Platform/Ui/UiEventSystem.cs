@@ -89,7 +89,7 @@ public sealed class UiEventSystem
         }
 
         KeyFocus.FollowPointer(pointer.Position, pointer.WentDown, handler);
-        var pressedByKey = KeyFocus.HandleKeys(engine.Input.Keyboard);
+        var pressedByKey = KeyFocus.HandleKeys(engine.Input);
         var (stepTarget, step, confirmTarget) = KeyFocus.TakeStep();
 
         UpdateButtonLooks(button, pointer);

@@ -159,8 +159,8 @@ public sealed class UiKeyboardFocus
         }
     }
 
-    /// <summary>Moves the focus by this frame's keys; returns the button Enter or Space pressed.</summary>
-    internal UiButton? HandleKeys(Keyboard keys)
+    /// <summary>Moves the focus by this frame's keys; returns the button Confirm (or Space) pressed.</summary>
+    internal UiButton? HandleKeys(InputState input)
     {
         stepTarget = null;
         step = 0;
@@ -169,14 +169,17 @@ public sealed class UiKeyboardFocus
         {
             return null;
         }
+        var keys = input.Keyboard;
+        var actions = input.Actions;
         bool typing = current is UiInputField { Focused: true };
         var horizontal = typing ? null : HorizontalKeysOf(current.Owner);
 
-        if (keys.GetKeyDown(Key.Up))
+        // The arrows and the D-pad move the focus whatever the fight's bindings are.
+        if (Down(keys, Key.Up, Key.PadUp))
         {
             Navigate(keys, Key.Up, horizontal is null ? new Vector2(0f, -1f) : Vector2.Zero, -1);
         }
-        else if (keys.GetKeyDown(Key.Down))
+        else if (Down(keys, Key.Down, Key.PadDown))
         {
             Navigate(keys, Key.Down, horizontal is null ? new Vector2(0f, 1f) : Vector2.Zero, 1);
         }
@@ -184,15 +187,15 @@ public sealed class UiKeyboardFocus
         {
             Navigate(keys, Key.Tab, Vector2.Zero, 1);
         }
-        else if (!typing && (keys.GetKeyDown(Key.Left) || keys.GetKeyDown(Key.Right)))
+        else if (!typing && (Down(keys, Key.Left, Key.PadLeft) || Down(keys, Key.Right, Key.PadRight)))
         {
-            int dx = keys.GetKeyDown(Key.Left) ? -1 : 1;
+            int dx = Down(keys, Key.Left, Key.PadLeft) ? -1 : 1;
             var key = dx < 0 ? Key.Left : Key.Right;
             if (horizontal is not null)
             {
                 stepTarget = horizontal;
                 step = dx;
-                keys.Consume(key);
+                ConsumeArrow(keys, key);
             }
             else
             {
@@ -205,17 +208,19 @@ public sealed class UiKeyboardFocus
             return null;
         }
         // In a fight Space is the punch: mashed through a knock-out it must not walk the player
-        // through the end screen and the menus after it. There Enter (Start) presses.
-        bool press = keys.GetKeyDown(Key.Enter) || (!ModalOnly && keys.GetKeyDown(Key.Space));
+        // through the end screen and the menus after it. There only Confirm (Enter, Start) presses.
+        bool plainPress = !ModalOnly && (keys.GetKeyDown(Key.Space) || keys.GetKeyDown(Key.PadSouth));
+        bool press = actions.GetDown(GameAction.Confirm) || plainPress;
         if (!press)
         {
             return null;
         }
         // The press is the focus's: the fight or a message box reading the same key must not act on it again.
-        keys.Consume(Key.Enter);
+        actions.Consume(GameAction.Confirm);
         if (!ModalOnly)
         {
             keys.Consume(Key.Space);
+            keys.Consume(Key.PadSouth);
         }
         if (ModalOnly && now - panelShownAt < FightPressGuardSeconds)
         {
@@ -261,9 +266,25 @@ public sealed class UiKeyboardFocus
         underneath.Clear();
     }
 
+    private static bool Down(Keyboard keys, Key arrow, Key pad) => keys.GetKeyDown(arrow) || keys.GetKeyDown(pad);
+
+    /// <summary>An arrow and its D-pad direction are one key to the focus: both are used up together.</summary>
+    private static void ConsumeArrow(Keyboard keys, Key arrow)
+    {
+        keys.Consume(arrow);
+        keys.Consume(arrow switch
+        {
+            Key.Up => Key.PadUp,
+            Key.Down => Key.PadDown,
+            Key.Left => Key.PadLeft,
+            Key.Right => Key.PadRight,
+            _ => Key.None,
+        });
+    }
+
     private void Navigate(Keyboard keys, Key key, Vector2 direction, int readingStep)
     {
-        keys.Consume(key);
+        ConsumeArrow(keys, key);
         var target = direction == Vector2.Zero ? InReadingOrder(readingStep) : Nearest(direction);
         if (target is not null)
         {

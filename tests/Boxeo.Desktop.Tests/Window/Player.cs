@@ -98,13 +98,13 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
     }
 
     /// <summary>Walks in and punches, answering hints, until the fight's result is in the profile.</summary>
-    public void Box(string key, int value) => BoxUntil(() => Stored(key) == value, key + " = " + Text(value));
+    public void Box(string key, int value, string punchKey = "space") => BoxUntil(() => Stored(key) == value, key + " = " + Text(value), punchKey);
 
     /// <summary>
     /// Walks in and punches until the condition on the game's state holds, answering a hint box
     /// with Return when one shows; the condition is checked after every punch.
     /// </summary>
-    public void BoxUntil(Func<bool> done, string what)
+    public void BoxUntil(Func<bool> done, string what, string punchKey = "space")
     {
         bool won = Until(() =>
         {
@@ -116,7 +116,7 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
             Hold("Right", 250);
             for (int i = 0; i < 5; i++)
             {
-                Hold("space", 60);
+                Hold(punchKey, 60);
                 if (done())
                 {
                     return true;

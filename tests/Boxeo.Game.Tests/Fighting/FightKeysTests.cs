@@ -46,3 +46,29 @@ public class FightKeysTests
         Assert.True(ring.Player.canDamage);
     }
 }
+
+/// <summary>The fighter follows the bindings the options screen sets.</summary>
+public class ReboundKeysTests
+{
+    [Fact]
+    public void A_rebound_punch_key_punches_the_old_one_does_not_and_the_legend_names_the_new_one()
+    {
+        using var ring = new FightRing();
+        ring.Place(-4f, 4f);
+        ring.Game.Engine.Input.Actions.Bindings.Bind(GameAction.Punch, Key.J);
+        ring.Game.Frame();
+
+        float before = ring.Player.nextAttackTime;
+        ring.Game.Tap(Key.Space);
+        Assert.Equal(before, ring.Player.nextAttackTime);
+        ring.Game.Tap(Key.J);
+        Assert.True(ring.Player.nextAttackTime > before, "J threw a punch");
+        Assert.Contains("J: GOLPE", ring.Game.Text("Canvas/InGameUI/ControlBar/KeysLegend"));
+
+        // The gamepad's south button still punches: its side was not touched.
+        ring.Game.Seconds(1);
+        before = ring.Player.nextAttackTime;
+        ring.Game.Tap(Key.PadSouth);
+        Assert.True(ring.Player.nextAttackTime > before, "the south button threw a punch");
+    }
+}

@@ -1,3 +1,4 @@
+using Boxeo.Platform.Input;
 using System.Text;
 using System.Text.Json;
 using Boxeo.Platform.Services;
@@ -161,7 +162,7 @@ public sealed class SettingsTests
         Assert.Equal(1600, Settings.Load(path, clock, Log.Silent()).WindowWidth);
     }
 
-    private const string GoodFields = "\"seasonStartDate\": \"2025-12-01\", \"internetProbeAddress\": \"https://probe.example.org/\", \"windowHeight\": 900";
+    private const string GoodFields = "\"seasonStartDate\": \"2025-12-01\", \"internetProbeAddress\": \"https://probe.example.org/\", \"windowHeight\": 900, \"keyBindings\": {\"punch\": \"J\", \"duck\": \"K\"}";
 
     public static TheoryData<string> Oddities => new()
     {
@@ -204,6 +205,8 @@ public sealed class SettingsTests
         Assert.Equal("2025-12-01", settings.SeasonStartDate);
         Assert.Equal("https://probe.example.org/", settings.InternetProbeAddress);
         Assert.Equal(900, settings.WindowHeight);
+        Assert.Equal(Key.J, settings.Bindings.KeyOf(GameAction.Punch));
+        Assert.Equal(Key.K, settings.Bindings.KeyOf(GameAction.Duck));
         bool badWidth = oddity is "NaN" or "Infinity" or "hexadecimal" or "a leading zero";
         Assert.Equal(badWidth ? Settings.DefaultWindowWidth : 1600, settings.WindowWidth);
         // The field after the bad one is read too.

@@ -1,0 +1,198 @@
+namespace Boxeo.Platform.Input;
+
+/// <summary>
+/// Which keyboard key and which gamepad button stand for each action. Every action always has
+/// one of each, and no key or button serves two actions: binding one that another action holds
+/// hands that action the one given up.
+/// </summary>
+public sealed class Bindings
+{
+    public static readonly int ActionCount = Enum.GetValues<GameAction>().Length;
+
+    private static readonly Key[] DefaultKeys =
+    {
+        Key.Left, Key.Right, Key.Space, Key.Down, Key.S, Key.Enter, Key.Escape, Key.A, Key.F11,
+    };
+
+    /// <summary>South punches, east ducks, west fires the special, Start confirms, Select goes back.</summary>
+    private static readonly Key[] DefaultPads =
+    {
+        Key.PadLeft, Key.PadRight, Key.PadSouth, Key.Back, Key.PadWest, Key.PadStart, Key.PadSelect, Key.PadNorth, Key.PadR3,
+    };
+
+    private readonly Key[] keys = (Key[])DefaultKeys.Clone();
+    private readonly Key[] pads = (Key[])DefaultPads.Clone();
+
+    /// <summary>Raised after any change, so a screen showing the bindings can redraw them.</summary>
+    public event Action? Changed;
+
+    public Key KeyOf(GameAction action) => keys[(int)action];
+
+    public Key PadOf(GameAction action) => pads[(int)action];
+
+    public static Key DefaultKey(GameAction action) => DefaultKeys[(int)action];
+
+    public static Key DefaultPad(GameAction action) => DefaultPads[(int)action];
+
+    public bool IsDefault
+    {
+        get
+        {
+            for (int i = 0; i < ActionCount; i++)
+            {
+                if (keys[i] != DefaultKeys[i] || pads[i] != DefaultPads[i])
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    /// <summary>The action a key or button is bound to, if any.</summary>
+    public GameAction? ActionOf(Key key)
+    {
+        var column = Keys.IsPad(key) ? pads : keys;
+        int at = Array.IndexOf(column, key);
+        return at < 0 ? null : (GameAction)at;
+    }
+
+    /// <summary>
+    /// Binds a key (or, for a gamepad button, the pad side) to the action. When another action
+    /// holds it, that action takes the key or button this one had. Returns the action swapped
+    /// with, if any. None binds nothing.
+    /// </summary>
+    public GameAction? Bind(GameAction action, Key key)
+    {
+        if (key == Key.None)
+        {
+            return null;
+        }
+        var column = Keys.IsPad(key) ? pads : keys;
+        int self = (int)action;
+        if (column[self] == key)
+        {
+            return null;
+        }
+        int other = Array.IndexOf(column, key);
+        if (other >= 0)
+        {
+            column[other] = column[self];
+        }
+        column[self] = key;
+        Changed?.Invoke();
+        return other >= 0 ? (GameAction)other : null;
+    }
+
+    public void RestoreDefaults()
+    {
+        Array.Copy(DefaultKeys, keys, keys.Length);
+        Array.Copy(DefaultPads, pads, pads.Length);
+        Changed?.Invoke();
+    }
+
+    /// <summary>
+    /// Takes a whole table at once, as read from the settings; each entry must be a key of its
+    /// column (a keyboard key, or a gamepad button). Entries that are of the wrong kind, or that
+    /// repeat a key an earlier action took, fall back to their default; a default that is taken
+    /// already makes the whole column its defaults. Returns a line per entry refused.
+    /// </summary>
+    public List<string> Load(Key[] keyTable, Key[] padTable)
+    {
+        var refused = new List<string>();
+        LoadColumn(keyTable, keys, DefaultKeys, pad: false, refused);
+        LoadColumn(padTable, pads, DefaultPads, pad: true, refused);
+        Changed?.Invoke();
+        return refused;
+    }
+
+    private static void LoadColumn(Key[] table, Key[] column, Key[] defaults, bool pad, List<string> refused)
+    {
+        for (int i = 0; i < column.Length; i++)
+        {
+            var key = i < table.Length ? table[i] : Key.None;
+            if (key == Key.None || Keys.IsPad(key) != pad)
+            {
+                if (key != Key.None)
+                {
+                    refused.Add($"{(GameAction)i} {key} is not a {(pad ? "gamepad button" : "keyboard key")}; using {defaults[i]}");
+                }
+                key = defaults[i];
+            }
+            else if (Array.IndexOf(column, key, 0, i) >= 0)
+            {
+                refused.Add($"{(GameAction)i} {key} is bound already; using {defaults[i]}");
+                key = defaults[i];
+            }
+            if (Array.IndexOf(column, key, 0, i) >= 0)
+            {
+                refused.Add($"{(pad ? "Gamepad" : "Keyboard")} bindings collide; using the defaults");
+                Array.Copy(defaults, column, column.Length);
+                return;
+            }
+            column[i] = key;
+        }
+    }
+
+    /// <summary>The action's name in the settings file: "punch", "fullScreen".</summary>
+    public static string FileName(GameAction action)
+    {
+        string name = action.ToString();
+        return char.ToLowerInvariant(name[0]) + name[1..];
+    }
+
+    public static GameAction? ActionFromFileName(string name)
+    {
+        for (int i = 0; i < ActionCount; i++)
+        {
+            if (FileName((GameAction)i) == name)
+            {
+                return (GameAction)i;
+            }
+        }
+        return null;
+    }
+
+    private static readonly (Key Pad, string Name)[] PadNames =
+    {
+        (Key.PadSouth, "South"), (Key.Back, "East"), (Key.PadWest, "West"), (Key.PadNorth, "North"),
+        (Key.PadStart, "Start"), (Key.PadSelect, "Select"), (Key.PadLeft, "Left"), (Key.PadRight, "Right"),
+        (Key.PadUp, "Up"), (Key.PadDown, "Down"), (Key.PadL1, "L1"), (Key.PadR1, "R1"),
+        (Key.PadL2, "L2"), (Key.PadR2, "R2"), (Key.PadL3, "L3"), (Key.PadR3, "R3"),
+    };
+
+    /// <summary>A key's name in the settings file: the key's own name, or the button's ("South", "L1").</summary>
+    public static string FileName(Key key)
+    {
+        for (int i = 0; i < PadNames.Length; i++)
+        {
+            if (PadNames[i].Pad == key)
+            {
+                return PadNames[i].Name;
+            }
+        }
+        return key.ToString();
+    }
+
+    /// <summary>The key or button a settings name stands for; None when the name means nothing in that column.</summary>
+    public static Key FromFileName(string name, bool pad)
+    {
+        if (pad)
+        {
+            for (int i = 0; i < PadNames.Length; i++)
+            {
+                if (PadNames[i].Name == name)
+                {
+                    return PadNames[i].Pad;
+                }
+            }
+            return Key.None;
+        }
+        // Names only, never numbers: "5" must not pass for the sixth key.
+        if (name.Length == 0 || !char.IsLetter(name[0]) || !Enum.TryParse<Key>(name, ignoreCase: false, out var key) || Keys.IsPad(key))
+        {
+            return Key.None;
+        }
+        return key;
+    }
+}
