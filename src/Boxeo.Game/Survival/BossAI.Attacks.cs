@@ -55,4 +55,34 @@ public sealed partial class BossAI
         }
         other.Owner.GetComponent<PlayerController>()?.ReceivedAPunchSurvival(rageDamage);
     }
+
+    // Entries for the boss's animation clips.
+
+    public void ExplodeAttack() => StartRoutine(WaitToMakeExplosion(1f));
+
+    public void FireInRow()
+    {
+        if (canFire)
+        {
+            Fire();
+        }
+    }
+
+    public void MoveForward()
+    {
+        if (canMove)
+        {
+            movement = -1;
+        }
+    }
+
+    public void MoveBackwards()
+    {
+        if (canMove)
+        {
+            movement = 1;
+        }
+    }
+
+    public void StopMoving() => movement = 0;
 }

@@ -83,6 +83,8 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
         survival = controller?.Owner.GetComponent<SurvivalMode>();
     }
 
+    public float GetCurLife() => curLife;
+
     public override void Update()
     {
         float dt = Time.DeltaTime;

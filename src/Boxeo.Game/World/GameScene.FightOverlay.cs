@@ -38,6 +38,7 @@ public static partial class GameScene
         m.specialAttackFill.Transform.LocalScale = new Vector3(0f, 1f, 1f);
 
         m.comboUI = Banner(world, overlay, "ComboUI", "¡COMBO!", 190f);
+        m.fulminacionUI = Banner(world, overlay, "FulminacionUI", "¡FULMINACIÓN!", 270f);
 
         BuildPausePanel(world, overlay.Parent!);
         // The fight controls build the pause button; its one listener is the pause switch.
