@@ -64,17 +64,19 @@ public sealed partial class Manager
 
     /// <summary>
     /// The profile keeps the balance twice; a difference means it was edited outside the game, and
-    /// the shadow copy wins. A shadow copy that is missing altogether was lost with a damaged file,
-    /// not edited: it is taken again from the balance rather than resetting the coins to the default.
+    /// the shadow copy wins. Only a profile salvaged from a damaged file at this start may have lost
+    /// the shadow copy alone: there it is taken again from the balance. In an intact profile a missing
+    /// shadow copy was deleted, and reads as the default like any other.
     /// </summary>
     public void CheckCoinsConsistency()
     {
         int balance = Profile.Coins(Coins.defaultCoins);
-        if (!Profile.HasChecksumed || !Profile.HasCoinsShadow)
+        bool salvaged = Profile.Store.SalvagedRows > 0;
+        if (!Profile.HasChecksumed || (salvaged && !Profile.HasCoinsShadow))
         {
             if (Profile.HasChecksumed)
             {
-                Engine.Log.Warning("The coins' shadow copy is missing; it is taken again from the balance");
+                Engine.Log.Warning("The coins' shadow copy was lost with the damaged profile; it is taken again from the balance");
             }
             Profile.Save(changes => changes.CoinsShadow(balance).HasChecksumed(true));
             return;
