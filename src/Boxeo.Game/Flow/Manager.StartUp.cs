@@ -144,9 +144,29 @@ public sealed partial class Manager
 
     public override void OnApplicationQuit()
     {
+        GiveUpOnQuit();
         var now = Engine.Services.Clock.Now;
         Profile.Save(changes => changes.RunOutPowerTime(now));
         Engine.Log.Info("Saving this date to prefs: " + now.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// Closing the game is no way out of a fight about to be lost: a running story or free fight is
+    /// settled as giving it up would be, before the window goes. A season fight is lost by the absence
+    /// itself, and the demo fight comes back on the next start, so neither is settled here.
+    /// </summary>
+    private void GiveUpOnQuit()
+    {
+        if (!isPlaying || !areBoxing || isSeasonFight || isDemoMatch || isOnDemo)
+        {
+            return;
+        }
+        Engine.Log.Info("The game closed during a running fight; it is given up");
+        if (isPaused)
+        {
+            PauseSwitch();
+        }
+        BattleHaveEnded(AI);
     }
 
     /// <summary>Probes the internet; <paramref name="syncResult"/> runs once on the main thread when the request completes.</summary>
