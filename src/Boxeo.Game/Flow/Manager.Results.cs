@@ -61,6 +61,11 @@ public sealed partial class Manager
         {
             SettleLoss(fightWinner, changes);
         }
+        if (isDemoMatch)
+        {
+            // The first run is over once its demo fight is settled, with the fight's own coins.
+            changes.UsedTheGame(true);
+        }
         // Only the player's own knock-outs are counted towards an interstitial.
         bool askInterstitial = knockedOut && !playerWon && CountLoss(changes);
         Profile.Save(changes);

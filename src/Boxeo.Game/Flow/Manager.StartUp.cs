@@ -24,15 +24,9 @@ public sealed partial class Manager
         soundManager = Scene.FindActive("SoundManager");
 
         bool firstStart = !Profile.UsedTheGame;
-        // The starter fighter is always owned; the first start also marks the game as used.
-        Profile.Save(changes =>
-        {
-            changes.Character(0, UnlockState.Owned);
-            if (firstStart)
-            {
-                changes.UsedTheGame(true);
-            }
-        });
+        // The starter fighter is always owned. The game is marked as used only when the demo fight
+        // is settled: a first run closed before that brings the demo and its tutorial back.
+        Profile.Save(changes => changes.Character(0, UnlockState.Owned));
 
         lifeHolderP = playerLifeFill?.Parent;
         lifeHolderA = AILifeFill?.Parent;

@@ -7,13 +7,15 @@ namespace Boxeo.Game.Tests.Flow;
 public class StartUpTests
 {
     [Fact]
-    public void A_first_start_on_an_empty_profile_marks_the_game_used_and_initialises_the_shadow_copy()
+    public void A_first_start_on_an_empty_profile_starts_the_demo_and_initialises_the_shadow_copy()
     {
         using var game = new GameHarness();
         game.Frames(2);
 
         Assert.True(game.Manager.isShowingOff);
-        Assert.Equal(1, game.Store.GetInt(ProfileKeys.UsedTheGame));
+        Assert.True(game.Manager.isOnDemo);
+        // Marked used only once the demo fight is settled.
+        Assert.Equal(0, game.Store.GetInt(ProfileKeys.UsedTheGame));
         Assert.Equal(1, game.Store.GetInt(ProfileKeys.HasChecksumed));
         Assert.Equal(500, game.Store.GetInt(ProfileKeys.CoinsShadow));
         Assert.Equal(1, game.Store.GetInt(ProfileKeys.CharacterUnlocked(0)));
@@ -22,13 +24,17 @@ public class StartUpTests
     }
 
     [Fact]
-    public void A_second_start_shows_no_tutorial()
+    public void A_second_start_after_the_demo_fight_shows_no_tutorial()
     {
         var path = Path.Combine(Path.GetTempPath(), "boxeo-second-" + Guid.NewGuid().ToString("N") + ".db");
         try
         {
             using (var first = new GameHarness(ProfileStore.Open(path, Log.Silent())))
             {
+                first.Frames(2);
+                first.Manager.StartDemoFight();
+                first.World.Guide.CloseOPMessage();
+                first.Manager.AI!.GetComponent<Boxeo.Game.Combat.AIMind>()!.curLife = 0f;
                 first.Frames(2);
             }
             using var second = new GameHarness(ProfileStore.Open(path, Log.Silent()));
