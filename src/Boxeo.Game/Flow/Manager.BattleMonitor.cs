@@ -133,6 +133,12 @@ public sealed partial class Manager
         }
         if (isPaused)
         {
+            // Escape on the give-up question answers NO, as the restart question's Escape does.
+            if (GiveUpConfirm()?.ActiveSelf ?? false)
+            {
+                CloseGiveUpConfirm();
+                return;
+            }
             PauseSwitch();
             return;
         }
@@ -189,6 +195,7 @@ public sealed partial class Manager
         isPaused = !isPaused;
         var pauseUI = inGameUI?.Parent?.FindChild("PauseUI");
         pauseUI?.SetActive(isPaused);
+        GiveUpConfirm()?.SetActive(false);
         Time.TimeScale = isPaused ? 0f : 1f;
     }
 

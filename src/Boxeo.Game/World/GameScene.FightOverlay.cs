@@ -74,7 +74,16 @@ public static partial class GameScene
         var panel = kit.Panel(pause, "Panel", UiKit.Center, Vector2.Zero, new Vector2(560f, 360f));
         kit.Label(panel, "Title", "PAUSA", 48f, UiKit.Top, new Vector2(0f, 60f), new Vector2(480f, 64f), TextAlign.Center, kit.Skin.TitleColor);
         kit.Button(panel, "ResumeBtn", "CONTINUAR", UiKit.Center, new Vector2(0f, 10f), new Vector2(320f, 72f), m.PauseSwitch).MainAction = true;
-        kit.Button(panel, "GiveUpBtn", "RENDIRSE", UiKit.Center, new Vector2(0f, 100f), new Vector2(320f, 72f), m.PauseGiveUpBattle, ButtonLook.Danger);
+        kit.Button(panel, "GiveUpBtn", "RENDIRSE", UiKit.Center, new Vector2(0f, 100f), new Vector2(320f, 72f), m.AskGiveUp, ButtonLook.Danger);
+
+        // Giving up costs the fight (and energy in a story fight): never one stray Enter away, the focus opens on NO.
+        var confirm = kit.Shade(pause, Flow.Manager.GiveUpConfirmName, kit.Skin.Shade, modal: true);
+        var box = kit.Panel(confirm, "Confirm", UiKit.Center, Vector2.Zero, new Vector2(620f, 300f));
+        kit.Label(box, "Title", "¿RENDIRSE?", 44f, UiKit.Top, new Vector2(0f, 62f), new Vector2(560f, 60f), TextAlign.Center, kit.Skin.TitleColor);
+        kit.Label(box, "Question", "LA PELEA CUENTA COMO PERDIDA", 26f, UiKit.Center, new Vector2(0f, -8f), new Vector2(560f, 50f));
+        kit.Button(box, "YesBtn", "SÍ", UiKit.Bottom, new Vector2(-140f, -62f), new Vector2(240f, 76f), m.PauseGiveUpBattle, ButtonLook.Danger);
+        kit.Button(box, "NoBtn", "NO", UiKit.Bottom, new Vector2(140f, -62f), new Vector2(240f, 76f), m.CloseGiveUpConfirm, ButtonLook.Secondary).MainAction = true;
+        confirm.SetActive(false);
         pause.SetActive(false);
     }
 }
