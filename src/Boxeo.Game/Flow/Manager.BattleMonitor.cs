@@ -137,9 +137,13 @@ public sealed partial class Manager
             if (GiveUpConfirm()?.ActiveSelf ?? false)
             {
                 CloseGiveUpConfirm();
-                return;
             }
-            PauseSwitch();
+            else
+            {
+                PauseSwitch();
+            }
+            // Taken here: the end screen under the pause must not also leave on this press.
+            Engine.Input.Keyboard.Consume(Key.Escape);
             return;
         }
         bool buttonShown = FightPauseButton()?.ActiveInHierarchy ?? false;
