@@ -38,12 +38,14 @@ public sealed partial class BossAI
 
     public IEnumerator<Wait> WaitToMakeExplosion(float delay)
     {
+        exploding = true;
         yield return Wait.Seconds(delay);
         body?.Tint(ExplosionTint);
         explosion?.SetActive(true);
         yield return Wait.Seconds(delay);
         body?.Tint(Color32.White);
         explosion?.SetActive(false);
+        exploding = false;
     }
 
     /// <summary>Its fists, its explosion (and nothing once it is down) hurt the player's fighter they start touching.</summary>

@@ -85,6 +85,7 @@ public sealed partial class SurvivalMode
             return;
         }
         int r = roundCount;
+        KeepClearOfTheBossSpot();
         boss = Scene.Spawn(bossTemplate, new Vector3(SurvivalData.BossX, enemiesStartPos.Y, 0f), FacingLeft, survivalScene);
         boss.Name = BossName;
         bossAI = boss.GetComponent<BossAI>();
@@ -100,6 +101,25 @@ public sealed partial class SurvivalMode
             camera.ZoomIn(5f);
             camera.alsoFrame = boss;
             camera.frameWalls = SurvivalData.RingHalfWidth;
+        }
+    }
+
+    /// <summary>
+    /// The boss throws and explodes towards the left: a player who chased the last enemy to the right
+    /// wall would stand behind it, out of every attack, with nothing ever happening again. Such a
+    /// player steps back to its start as the boss comes in.
+    /// </summary>
+    private void KeepClearOfTheBossSpot()
+    {
+        if (player is null || player.Transform.Position.X <= SurvivalData.BossX - SurvivalData.BossEntryGap)
+        {
+            return;
+        }
+        Engine.Log.Info("The player stood at the boss's spot; back to the start as the boss comes in");
+        player.Transform.Position = new Vector3(playerStartPos.X, playerStartPos.Y, 0f);
+        if (fighter?.rb is { } body)
+        {
+            body.Velocity = Vector2.Zero;
         }
     }
 
