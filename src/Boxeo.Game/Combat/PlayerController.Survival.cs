@@ -70,11 +70,13 @@ public sealed partial class PlayerController
     /// <summary>The survival fighter turns to the foe it fights, so its fists reach it from either side.</summary>
     private void FaceSurvivalFoe()
     {
-        if (enemy is null || enemy.IsDestroyed || !enemy.ActiveInHierarchy)
+        // The foe whose turn it is, not whatever the fists last touched (a fallen enemy behind).
+        var foe = SurvivalController?.CurrentFoe();
+        if (foe is null)
         {
             return;
         }
-        float d = Transform.Position.X - enemy.Transform.Position.X;
+        float d = Transform.Position.X - foe.Transform.Position.X;
         if (d < 0f && !facingRight)
         {
             facingRight = true;

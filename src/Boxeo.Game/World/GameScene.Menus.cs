@@ -95,9 +95,10 @@ public static partial class GameScene
         kit.Button(wallet, "CoinsBtn", "+", UiKit.Right, new Vector2(-34f, 0f), new Vector2(52f, 52f), m.OpenCoinsMenu, ButtonLook.Success, 36f);
 
         // The energy bar is the fill's parent, so the controller can hide the whole bar through it.
-        m.energyFill = kit.Bar(menu, "EnergyBar", "EnergyFill", UiKit.TopLeft, new Vector2(190f, 50f), new Vector2(280f, 28f), new Color32(80, 200, 255));
+        // Under the wallet, clear of the logo; the wait shows under the bar at 0.
+        m.energyFill = kit.Bar(menu, "EnergyBar", "EnergyFill", UiKit.TopRight, new Vector2(-180f, 112f), new Vector2(300f, 28f), new Color32(80, 200, 255));
         m.timeToRechargeTxt = kit.Label(m.energyFill.Parent!, "TimeToRecharge", "", 18f, UiKit.Bottom, new Vector2(0f, 18f), new Vector2(300f, 24f));
-        m.energyTxt = kit.Label(m.energyFill.Parent!, "EnergyText", "", 18f, UiKit.Center, Vector2.Zero, new Vector2(270f, 26f), TextAlign.Center);
+        m.energyTxt = kit.Label(m.energyFill.Parent!, "EnergyText", "", 18f, UiKit.Center, Vector2.Zero, new Vector2(290f, 26f), TextAlign.Center);
 
         var coinsMenu = kit.Shade(world.Canvas, "CoinsMenu", kit.Skin.Shade, modal: true);
         var offer = kit.Panel(coinsMenu, "Offer", UiKit.Center, Vector2.Zero, new Vector2(720f, 380f));

@@ -49,6 +49,9 @@ public static class SurvivalData
     /// <summary>The pace of a boss walking at a player who keeps away.</summary>
     public const float BossPressSpeed = 2f;
 
+    /// <summary>The boss's mass against a fighter's 1: walked into, it stands its ground.</summary>
+    public const float BossMass = 25f;
+
     /// <summary>The boss is drawn this much larger than a fighter.</summary>
     public const float BossScale = 1.3f;
 
