@@ -112,7 +112,8 @@ public sealed partial class Manager
     private void ShowEndScreen(bool askInterstitial)
     {
         EndScreen?.SetActive(true);
-        coinsEarnedTxt?.Owner.Parent?.SetActive(true);
+        // A season fight pays experience, never coins: its end screen shows that instead of a coin line.
+        coinsEarnedTxt?.Owner.Parent?.SetActive(!isSeasonFight);
         PostEndScreen();
         if (askInterstitial)
         {
@@ -146,10 +147,9 @@ public sealed partial class Manager
         }
     }
 
-    /// <summary>A season win pays experience, not coins; the coins line shows what was paid.</summary>
+    /// <summary>A season win pays experience, not coins; the end screen shows the experience and its summary.</summary>
     private void SettleSeasonWin()
     {
-        SetCoinsEarned(0);
         string summary = "";
         int experience = FightData.SeasonWinExperience;
         bool quick = battleDuration < FightData.QuickWinSeconds;
