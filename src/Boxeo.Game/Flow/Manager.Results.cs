@@ -87,6 +87,8 @@ public sealed partial class Manager
         }
 
         isPlaying = false;
+        // Whoever won, the close-up on the winner would blow the rival's tag up over the top bars.
+        aiNameTag?.SetActive(false);
 
         if (camera is not null && fightWinner is not null)
         {
