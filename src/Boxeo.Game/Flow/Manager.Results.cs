@@ -126,7 +126,7 @@ public sealed partial class Manager
     private void SettleWin(SceneObject fightWinner, ProfileChanges changes)
     {
         SetWidth(AILifeFill, 0f);
-        SetWonText(fightWinner.GetComponent<PlayerController>()?.chr_name);
+        SetWonText(fightWinner.GetComponent<PlayerController>()?.chr_name, looser?.GetComponent<AIStats>()?.chr_name, YouMark);
 
         if (isStoryFight)
         {
@@ -181,7 +181,7 @@ public sealed partial class Manager
     private void SettleLoss(SceneObject? fightWinner, ProfileChanges changes)
     {
         SetWidth(playerLifeFill, 0f);
-        SetWonText(fightWinner?.GetComponent<AIStats>()?.chr_name);
+        SetWonText(fightWinner?.GetComponent<AIStats>()?.chr_name, player?.GetComponent<PlayerController>()?.chr_name, RivalMark);
         if (coinsEarnedTxt is not null)
         {
             coinsEarnedTxt.Text = "+0";
@@ -198,17 +198,29 @@ public sealed partial class Manager
         }
     }
 
-    /// <summary>The winner's first name in capitals, then " GANA".</summary>
-    private void SetWonText(string? name)
+    private const string YouMark = " (TÚ)";
+    private const string RivalMark = " (RIVAL)";
+
+    /// <summary>
+    /// The winner's first name in capitals, then " GANA". When both fighters bear that first name
+    /// (the first rival is the starter's double) the winner's side is named too.
+    /// </summary>
+    private void SetWonText(string? name, string? otherName, string sideMark)
     {
         if (wonText is null)
         {
             return;
         }
+        string first = FirstName(name);
+        string mark = first.Length > 0 && first == FirstName(otherName) ? sideMark : "";
+        wonText.Text = first + mark + " GANA";
+    }
+
+    private static string FirstName(string? name)
+    {
         name ??= "";
         int space = name.IndexOf(' ');
-        string first = space < 0 ? name : name[..space];
-        wonText.Text = first.ToUpperInvariant() + " GANA";
+        return (space < 0 ? name : name[..space]).ToUpperInvariant();
     }
 
     private void SetCoinsEarned(int amount)

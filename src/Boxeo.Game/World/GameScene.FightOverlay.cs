@@ -23,6 +23,8 @@ public static partial class GameScene
         // Each name sits on its bar, so both come and go together (the demo walk hides the bars).
         m.playerLifeFill = kit.Bar(overlay, "PlayerLifeBar", "PlayerLifeFill", UiKit.TopLeft, new Vector2(270f, 68f), LifeBarSize, m.okayColor);
         m.playerNameTxt = kit.Label(m.playerLifeFill.Parent!, "PlayerNameTxt", "", 26f, UiKit.TopLeft, new Vector2(LifeBarSize.X * 0.5f, -20f), LifeBarSize, TextAlign.Left);
+        // The first rival wears the starter's own look and name: the player's bar says which is which.
+        kit.Label(m.playerLifeFill.Parent!, "YouTag", "TÚ", 22f, UiKit.TopRight, new Vector2(-30f, -20f), new Vector2(60f, 30f), TextAlign.Right, kit.Skin.TitleColor);
 
         m.AILifeFill = kit.Bar(overlay, "AILifeBar", "AILifeFill", UiKit.TopRight, new Vector2(-270f, 68f), LifeBarSize, m.okayColor);
         m.aiNameTxt = kit.Label(m.AILifeFill.Parent!, "AINameTxt", "", 26f, UiKit.TopRight, new Vector2(-LifeBarSize.X * 0.5f, -20f), LifeBarSize, TextAlign.Right);

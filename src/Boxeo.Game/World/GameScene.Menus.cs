@@ -132,6 +132,8 @@ public static partial class GameScene
         blueRect.AnchorMin = new Vector2(0.5f, 0f);
         kit.Label(m.versusUI, "PlayerName", "", 46f, UiKit.Left, new Vector2(320f, 0f), new Vector2(560f, 120f));
         kit.Label(m.versusUI, "AIName", "", 46f, UiKit.Right, new Vector2(-320f, 0f), new Vector2(560f, 120f));
+        // Both corners can bear one name (the first rival is the starter's double): the player's says so.
+        kit.Label(m.versusUI, "YouTag", "TÚ", 30f, UiKit.Left, new Vector2(320f, 72f), new Vector2(560f, 40f), TextAlign.Center, kit.Skin.TitleColor);
         var badge = kit.Panel(m.versusUI, "VSBadge", UiKit.Center, Vector2.Zero, new Vector2(190f, 150f), dark: true);
         kit.Label(badge, "VS", "VS", 84f, UiKit.Center, new Vector2(0f, 2f), new Vector2(180f, 120f), TextAlign.Center, kit.Skin.TitleColor);
     }
