@@ -21,7 +21,7 @@ public sealed partial class Manager
     /// <summary>The wait at 0 energy, on the leagues screen and on the no-energy panel.</summary>
     public UiText? leaguesRechargeTxt, noEnergyRechargeTxt;
 
-    /// <summary>The game time of the last countdown refresh while the menus show an empty counter.</summary>
+    /// <summary>The unscaled time of the last countdown refresh while the menus show an empty counter.</summary>
     private double countdownAt = double.NegativeInfinity;
 
     public void CheckRechargeTime()

@@ -108,6 +108,30 @@ public class SurvivalSoftLockTests
         game.Release(Key.Down);
     }
 
+    [Fact]
+    public void A_boss_that_hurts_no_one_and_is_hurt_by_no_one_comes_at_the_player_until_someone_is()
+    {
+        using var run = SurvivalRun.Open();
+        var game = run.Game;
+        run.BringTheBoss();
+        var boss = run.BossAI;
+        // Its throws held back and the player at the far wall: nothing reaches anyone.
+        boss.canFire = false;
+        run.Place(run.Fighter, -SurvivalData.RingHalfWidth + 0.8f);
+        float startX = run.Boss!.Transform.Position.X;
+        game.Seconds(SurvivalData.BossStallSeconds - 1);
+        Assert.False(boss.IsPressing);
+        Assert.Equal(startX, run.Boss.Transform.Position.X, 1);
+        Assert.Equal(run.Fighter.maxLife, run.Fighter.curLife);
+
+        game.Seconds(1.5);
+        Assert.True(boss.IsPressing);
+        Assert.True(game.Until(() => run.Fighter.curLife < run.Fighter.maxLife, 20), "the boss reached the player");
+        Assert.True(run.Boss.Transform.Position.X < startX - 10f);
+        game.Frame();
+        Assert.False(boss.IsPressing);
+    }
+
     public static TheoryData<string, int> PassivePlayers() => new()
     {
         { "turtle", 3 },
