@@ -62,6 +62,14 @@ public sealed partial class AIMind : Behaviour
         leftWall = Scene.FindWithTag(Tags.LeftWall);
     }
 
+    public bool GetIsPlaying() => isPlaying;
+
+    public void SetIsPlaying(bool value) => isPlaying = value;
+
+    public float GetCurLife() => curLife;
+
+    public void SetCanMove(bool value) => canMove = value;
+
     /// <summary>True when <paramref name="value"/> lies between the bounds, ends included, in either order.</summary>
     public static bool IsBetween(double value, double bound1, double bound2) =>
         value >= Math.Min(bound1, bound2) && value <= Math.Max(bound1, bound2);

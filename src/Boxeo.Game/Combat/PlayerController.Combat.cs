@@ -374,7 +374,7 @@ public sealed partial class PlayerController
 
     public void ReceivedAPunchSurvival(float damage)
     {
-        if (anim is not null && anim.GetBool(FighterAnimator.IsBend))
+        if (DodgesSurvivalHit())
         {
             return;
         }

@@ -6,10 +6,12 @@ namespace Boxeo.Game.Flow;
 
 /// <summary>
 /// Back (Escape, Select) presses the back button of the screen on top, as a click would: a button the tutorial
-/// has switched off stays off. Nothing happens under a modal message or while the season probe
-/// is loading. During a fight Escape is the pause key, which the battle monitor answers. The
-/// gamepad's east button goes back as Escape does, outside a fight (where it bends). While a fight
-/// of any mode is on, the keyboard focus is kept to modal panels, so the arrows and Space stay the fighter's.
+/// has switched off stays off. On a guide message it presses OK, on the opponent's taunt its close
+/// button, on the end screen CONTINUAR; the versus screen ignores it (the fight is committed), and
+/// so does everything while the season probe is loading. During a running fight Escape is the pause
+/// key, which the battle monitor answers. The gamepad's east button goes back as Escape does, outside
+/// a fight (where it bends). While a fight of any mode is on, the keyboard focus is kept to modal
+/// panels, so the arrows and Space stay the fighter's.
 /// </summary>
 public sealed class EscapeKey : Behaviour
 {
@@ -34,9 +36,21 @@ public sealed class EscapeKey : Behaviour
             Engine.Ui.KeyFocus.ModalOnly = manager.InAFight;
         }
         var input = Engine.Input;
+        var keys = input.Keyboard;
         // The east button always goes back in the menus, as the arrows always move the focus.
-        bool back = input.Actions.GetDown(GameAction.Back) || (input.Keyboard.GetKeyDown(Key.Back) && !input.Actions.Suspended && !(manager?.InAFight ?? false));
-        if (!back || manager is null || Blocked(manager))
+        bool back = input.Actions.GetDown(GameAction.Back) || (keys.GetKeyDown(Key.Back) && !input.Actions.Suspended && !(manager?.InAFight ?? false));
+        if (!back || manager is null)
+        {
+            return;
+        }
+        if (PressPanelButton(manager))
+        {
+            // The pause key and the screens beneath must not take the same press again.
+            input.Actions.Consume(GameAction.Back);
+            keys.Consume(Key.Back);
+            return;
+        }
+        if (Blocked(manager))
         {
             return;
         }
@@ -50,10 +64,48 @@ public sealed class EscapeKey : Behaviour
         }
     }
 
-    /// <summary>Menu keys wait while a fight runs, a message is up or the season probe is loading.</summary>
+    /// <summary>The message box, the taunt and the end screen close with their own button; true when one was pressed.</summary>
+    private bool PressPanelButton(Manager m)
+    {
+        if (m.loadingUI?.ActiveInHierarchy ?? false)
+        {
+            return false;
+        }
+        var guide = m.Guide;
+        if (guide.IsOpen)
+        {
+            return Press(guide.guideUI?.Find("Box/OKButton"));
+        }
+        if (guide.opUI?.ActiveInHierarchy ?? false)
+        {
+            return Press(guide.opUI.Find("Card/CloseBtn"));
+        }
+        // Only when the end screen holds the keys: not under the pause or the unlock panel.
+        var endScreen = m.EndScreen;
+        if (m.areBoxing && !m.isPlaying && !m.isPaused && endScreen is not null
+            && (m.EndScreenControls?.ActiveInHierarchy ?? false) && Engine.Ui.KeyFocus.HoldsKeys(endScreen))
+        {
+            return Press(m.EndScreenControls.FindChild("MenuBtn"));
+        }
+        return false;
+    }
+
+    private static bool Press(SceneObject? button)
+    {
+        var ui = button?.GetComponent<UiButton>();
+        if (ui is null || !button!.ActiveInHierarchy)
+        {
+            return false;
+        }
+        ui.Click();
+        return true;
+    }
+
+    /// <summary>Menu keys wait while a fight runs or is on its versus screen, a message is up or the season probe is loading.</summary>
     internal static bool Blocked(Manager m) =>
         m.areBoxing
         || m.isOnDemo
+        || (m.versusUI?.ActiveInHierarchy ?? false)
         || m.Guide.IsOpen
         || (m.Guide.opUI?.ActiveInHierarchy ?? false)
         || (m.loadingUI?.ActiveInHierarchy ?? false);

@@ -187,7 +187,17 @@ public sealed partial class Manager
         }
         if (isPaused)
         {
-            PauseSwitch();
+            // Escape on the give-up question answers NO, as the restart question's Escape does.
+            if (GiveUpConfirm()?.ActiveSelf ?? false)
+            {
+                CloseGiveUpConfirm();
+            }
+            else
+            {
+                PauseSwitch();
+            }
+            // Taken here: the end screen under the pause must not also leave on this press.
+            Engine.Input.Keyboard.Consume(Key.Escape);
             return;
         }
         bool buttonShown = FightPauseButton()?.ActiveInHierarchy ?? false;
@@ -243,6 +253,7 @@ public sealed partial class Manager
         isPaused = !isPaused;
         var pauseUI = inGameUI?.Parent?.FindChild("PauseUI");
         pauseUI?.SetActive(isPaused);
+        GiveUpConfirm()?.SetActive(false);
         Time.TimeScale = isPaused ? 0f : 1f;
     }
 

@@ -52,6 +52,8 @@ public sealed partial class Manager
 
     public void ActiveComboScreen(bool status) => comboUI?.SetActive(status);
 
+    public void ActiveFulminacionScreen(bool status) => fulminacionUI?.SetActive(status);
+
     /// <summary>One camera shake per landed punch.</summary>
     public void MakeItShake()
     {

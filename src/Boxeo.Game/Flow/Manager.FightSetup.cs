@@ -26,9 +26,9 @@ public sealed partial class Manager
 
     public void StoryFight()
     {
-        if (Profile.DailyPower <= 0)
+        if (RefusedForEnergy())
         {
-            FullyRechargePower();
+            return;
         }
         int level = Profile.StoryLevel;
         string playerId = SelectedFighter();

@@ -298,4 +298,25 @@ public sealed partial class Manager
             }
         }
     }
+
+    // UI hooks bound to buttons in scene data.
+
+    /// <summary>Only http and https addresses are opened; the opener refuses anything else with a log line.</summary>
+    public void OpenURL(string url) => Engine.Services.Urls.Open(url);
+
+    public void EnableDisableObj(SceneObject? goToDeactive, bool status) => goToDeactive?.SetActive(status);
+
+    /// <summary>The ladder starts over; unlock states and coins stay.</summary>
+    public void ResetStory() => Profile.Save(changes => changes.StoryLevel(0));
+
+    /// <summary>An id outside the roster would write a key no screen ever reads: refused with a log line.</summary>
+    public void UnlockCharacterByID(int idToUnlock)
+    {
+        if (idToUnlock < 0 || !HasFighter(idToUnlock.ToString(CultureInfo.InvariantCulture)))
+        {
+            Engine.Log.Info("No fighter " + idToUnlock.ToString(CultureInfo.InvariantCulture) + " to unlock");
+            return;
+        }
+        Profile.Save(changes => changes.Character(idToUnlock, UnlockState.Owned));
+    }
 }

@@ -61,6 +61,11 @@ public sealed partial class Manager
         {
             SettleLoss(fightWinner, changes);
         }
+        if (isDemoMatch)
+        {
+            // The first run is over once its demo fight is settled, with the fight's own coins.
+            changes.UsedTheGame(true);
+        }
         // Only the player's own knock-outs are counted towards an interstitial.
         bool askInterstitial = knockedOut && !playerWon && CountLoss(changes);
         Profile.Save(changes);
@@ -82,6 +87,8 @@ public sealed partial class Manager
         }
 
         isPlaying = false;
+        // Whoever won, the close-up on the winner would blow the rival's tag up over the top bars.
+        aiNameTag?.SetActive(false);
 
         if (camera is not null && fightWinner is not null)
         {
@@ -109,7 +116,8 @@ public sealed partial class Manager
         // The time-up banner has been read; the end screen says who won.
         decisionUI?.SetActive(false);
         EndScreen?.SetActive(true);
-        coinsEarnedTxt?.Owner.Parent?.SetActive(true);
+        // A season fight pays experience, never coins: its end screen shows that instead of a coin line.
+        coinsEarnedTxt?.Owner.Parent?.SetActive(!isSeasonFight);
         PostEndScreen();
         if (askInterstitial)
         {
@@ -120,7 +128,7 @@ public sealed partial class Manager
     private void SettleWin(SceneObject fightWinner, ProfileChanges changes)
     {
         SetWidth(AILifeFill, 0f);
-        SetWonText(fightWinner.GetComponent<PlayerController>()?.chr_name);
+        SetWonText(fightWinner.GetComponent<PlayerController>()?.chr_name, looser?.GetComponent<AIStats>()?.chr_name, YouMark);
 
         if (isStoryFight)
         {
@@ -143,10 +151,9 @@ public sealed partial class Manager
         }
     }
 
-    /// <summary>A season win pays experience, not coins; the coins line shows what was paid.</summary>
+    /// <summary>A season win pays experience, not coins; the end screen shows the experience and its summary.</summary>
     private void SettleSeasonWin()
     {
-        SetCoinsEarned(0);
         string summary = "";
         int experience = FightData.SeasonWinExperience;
         bool quick = battleDuration < FightData.QuickWinSeconds;
@@ -176,7 +183,7 @@ public sealed partial class Manager
     private void SettleLoss(SceneObject? fightWinner, ProfileChanges changes)
     {
         SetWidth(playerLifeFill, 0f);
-        SetWonText(fightWinner?.GetComponent<AIStats>()?.chr_name);
+        SetWonText(fightWinner?.GetComponent<AIStats>()?.chr_name, player?.GetComponent<PlayerController>()?.chr_name, RivalMark);
         if (coinsEarnedTxt is not null)
         {
             coinsEarnedTxt.Text = "+0";
@@ -193,17 +200,29 @@ public sealed partial class Manager
         }
     }
 
-    /// <summary>The winner's first name in capitals, then " GANA".</summary>
-    private void SetWonText(string? name)
+    private const string YouMark = " (TÚ)";
+    private const string RivalMark = " (RIVAL)";
+
+    /// <summary>
+    /// The winner's first name in capitals, then " GANA". When both fighters bear that first name
+    /// (the first rival is the starter's double) the winner's side is named too.
+    /// </summary>
+    private void SetWonText(string? name, string? otherName, string sideMark)
     {
         if (wonText is null)
         {
             return;
         }
+        string first = FirstName(name);
+        string mark = first.Length > 0 && first == FirstName(otherName) ? sideMark : "";
+        wonText.Text = first + mark + " GANA";
+    }
+
+    private static string FirstName(string? name)
+    {
         name ??= "";
         int space = name.IndexOf(' ');
-        string first = space < 0 ? name : name[..space];
-        wonText.Text = first.ToUpperInvariant() + " GANA";
+        return (space < 0 ? name : name[..space]).ToUpperInvariant();
     }
 
     private void SetCoinsEarned(int amount)

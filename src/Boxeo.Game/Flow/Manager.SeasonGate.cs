@@ -3,10 +3,9 @@ namespace Boxeo.Game.Flow;
 /// <summary>The season screen opens only with a working internet connection.</summary>
 public sealed partial class Manager
 {
-    /// <summary>Energy never blocks a fight, so its bar gives way to the season badge.</summary>
+    /// <summary>The season badge shows on the battle menu; the energy bar stays beside it, since an empty counter holds the story back.</summary>
     public void UpdateVardelPassStuff()
     {
-        energyFill?.Parent?.SetActive(false);
         Owner.GetComponent<Season.SeasonManager>()?.vardelBadge?.SetActive(true);
     }
 

@@ -24,15 +24,9 @@ public sealed partial class Manager
         soundManager = Scene.FindActive("SoundManager");
 
         bool firstStart = !Profile.UsedTheGame;
-        // The starter fighter is always owned; the first start also marks the game as used.
-        Profile.Save(changes =>
-        {
-            changes.Character(0, UnlockState.Owned);
-            if (firstStart)
-            {
-                changes.UsedTheGame(true);
-            }
-        });
+        // The starter fighter is always owned. The game is marked as used only when the demo fight
+        // is settled: a first run closed before that brings the demo and its tutorial back.
+        Profile.Save(changes => changes.Character(0, UnlockState.Owned));
 
         lifeHolderP = playerLifeFill?.Parent;
         lifeHolderA = AILifeFill?.Parent;
@@ -64,17 +58,19 @@ public sealed partial class Manager
 
     /// <summary>
     /// The profile keeps the balance twice; a difference means it was edited outside the game, and
-    /// the shadow copy wins. A shadow copy that is missing altogether was lost with a damaged file,
-    /// not edited: it is taken again from the balance rather than resetting the coins to the default.
+    /// the shadow copy wins. Only a profile salvaged from a damaged file at this start may have lost
+    /// the shadow copy alone: there it is taken again from the balance. In an intact profile a missing
+    /// shadow copy was deleted, and reads as the default like any other.
     /// </summary>
     public void CheckCoinsConsistency()
     {
         int balance = Profile.Coins(Coins.defaultCoins);
-        if (!Profile.HasChecksumed || !Profile.HasCoinsShadow)
+        bool salvaged = Profile.Store.SalvagedRows > 0;
+        if (!Profile.HasChecksumed || (salvaged && !Profile.HasCoinsShadow))
         {
             if (Profile.HasChecksumed)
             {
-                Engine.Log.Warning("The coins' shadow copy is missing; it is taken again from the balance");
+                Engine.Log.Warning("The coins' shadow copy was lost with the damaged profile; it is taken again from the balance");
             }
             Profile.Save(changes => changes.CoinsShadow(balance).HasChecksumed(true));
             return;
@@ -143,9 +139,29 @@ public sealed partial class Manager
 
     public override void OnApplicationQuit()
     {
+        GiveUpOnQuit();
         var now = Engine.Services.Clock.Now;
         Profile.Save(changes => changes.RunOutPowerTime(now));
         Engine.Log.Info("Saving this date to prefs: " + now.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// Closing the game is no way out of a fight about to be lost: a running story or free fight is
+    /// settled as giving it up would be, before the window goes. A season fight is lost by the absence
+    /// itself, and the demo fight comes back on the next start, so neither is settled here.
+    /// </summary>
+    private void GiveUpOnQuit()
+    {
+        if (!isPlaying || !areBoxing || isSeasonFight || isDemoMatch || isOnDemo)
+        {
+            return;
+        }
+        Engine.Log.Info("The game closed during a running fight; it is given up");
+        if (isPaused)
+        {
+            PauseSwitch();
+        }
+        BattleHaveEnded(AI);
     }
 
     /// <summary>Probes the internet; <paramref name="syncResult"/> runs once on the main thread when the request completes.</summary>

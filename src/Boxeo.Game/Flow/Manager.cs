@@ -55,7 +55,7 @@ public sealed partial class Manager : Behaviour
     public SceneObject? versusUI;
     public SceneObject? battleMenuUI, fightsUI, leaguesUI, charactersUI, skinsMenu, saChangeUI, seasonUI, seasonPreviewUI;
     public SceneObject? settingsUI, multiplayerUI, multiplayerScene, restartGameUI, loadingUI, noMoreRivalsUI, noEnoughPowerUI, openMenuText;
-    public SceneObject? comboUI;
+    public SceneObject? comboUI, fulminacionUI;
 
     /// <summary>The banner of a fight decided on life left when time ran out.</summary>
     public SceneObject? decisionUI;

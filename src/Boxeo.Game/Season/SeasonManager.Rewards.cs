@@ -237,6 +237,9 @@ public sealed partial class SeasonManager
         {
             coinsWon += Grant(reward, changes);
         }
+        // A template that grants nothing has no picture or caption of its own: the panel would show
+        // the last item's caption over nothing, so it is not revealed.
+        totalRewards.RemoveAll(reward => !GrantsSomething(reward));
         var wallet = Coins;
         if (coinsWon != 0)
         {
@@ -260,8 +263,8 @@ public sealed partial class SeasonManager
         ShowClaimState(day);
         if (totalRewards.Count == 0)
         {
-            // Nothing to reveal: the day is claimed and the screen stays as it is.
-            Engine.Log.Info("Season day " + day.ToString(CultureInfo.InvariantCulture) + " had no rewards to reveal");
+            // Nothing granted: the day is claimed and the screen stays as it is.
+            Engine.Log.Info("Season day " + day.ToString(CultureInfo.InvariantCulture) + " granted nothing to reveal");
             return;
         }
         OpenRewardsMenu();
@@ -304,6 +307,14 @@ public sealed partial class SeasonManager
             changes.SpecialAttack(attack.sa_id, UnlockState.Owned);
         }
         return 0;
+    }
+
+    private static bool GrantsSomething(Template reward)
+    {
+        var proto = reward.Prototype;
+        return proto.GetComponent<PlayerController>() is not null
+            || proto.GetComponent<MoneyReward>() is { quantity: > 0 }
+            || proto.GetComponent<SpecialAttack>() is not null;
     }
 
     /// <summary>The claim button says whether today's rewards are still waiting; once claimed, the keys start on the fight.</summary>

@@ -99,4 +99,6 @@ public sealed class GuideController : Behaviour
         // The taunt is the last thing before the first punch: the bell rings the fight in.
         manager?.Sound?.PlayBell();
     }
+
+    public void EnableDisableObj(SceneObject goToDeactive, bool status) => goToDeactive.SetActive(status);
 }

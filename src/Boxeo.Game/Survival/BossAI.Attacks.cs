@@ -38,12 +38,14 @@ public sealed partial class BossAI
 
     public IEnumerator<Wait> WaitToMakeExplosion(float delay)
     {
+        exploding = true;
         yield return Wait.Seconds(delay);
         body?.Tint(ExplosionTint);
         explosion?.SetActive(true);
         yield return Wait.Seconds(delay);
         body?.Tint(Color32.White);
         explosion?.SetActive(false);
+        exploding = false;
     }
 
     /// <summary>Its fists, its explosion (and nothing once it is down) hurt the player's fighter they start touching.</summary>
@@ -55,4 +57,34 @@ public sealed partial class BossAI
         }
         other.Owner.GetComponent<PlayerController>()?.ReceivedAPunchSurvival(rageDamage);
     }
+
+    // Entries for the boss's animation clips.
+
+    public void ExplodeAttack() => StartRoutine(WaitToMakeExplosion(1f));
+
+    public void FireInRow()
+    {
+        if (canFire)
+        {
+            Fire();
+        }
+    }
+
+    public void MoveForward()
+    {
+        if (canMove)
+        {
+            movement = -1;
+        }
+    }
+
+    public void MoveBackwards()
+    {
+        if (canMove)
+        {
+            movement = 1;
+        }
+    }
+
+    public void StopMoving() => movement = 0;
 }

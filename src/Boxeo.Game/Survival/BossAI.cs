@@ -83,14 +83,17 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
         survival = controller?.Owner.GetComponent<SurvivalMode>();
     }
 
+    public float GetCurLife() => curLife;
+
     public override void Update()
     {
         float dt = Time.DeltaTime;
         SpellTiming(dt);
+        WatchForStall(dt);
         ArmExplosion();
         if (canMove)
         {
-            body?.Walk(movement, speed);
+            body?.Walk(movement, pressing ? MathF.Max(speed, SurvivalData.BossPressSpeed) : speed);
         }
         BrainMethod();
         if (isAlive && curLife <= 0f)
@@ -145,10 +148,39 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
             triggerExplosion = false;
             makeExplosion = true;
         }
-        if (dx > 1.8f)
+        if (dx > 1.8f || (pressing && !exploding))
         {
             triggerExplosion = true;
         }
+    }
+
+    // Both lives as last seen, and how long neither has changed.
+    private float lastLives = float.NaN;
+    private float stallTime;
+    private bool pressing;
+    private bool exploding;
+
+    /// <summary>True once neither the boss nor the player has lost life for a while: the boss then comes at the player.</summary>
+    public bool IsPressing => pressing;
+
+    /// <summary>
+    /// A player who keeps away and dodges every throw would stall the run for ever: after a while
+    /// with no life lost on either side, the boss walks at the player and explodes again and again
+    /// until someone is hurt.
+    /// </summary>
+    private void WatchForStall(float dt)
+    {
+        var fighter = enemy is null || enemy.IsDestroyed ? null : enemy.GetComponent<PlayerController>();
+        float lives = curLife + (fighter?.curLife ?? 0f);
+        if (lives != lastLives || !isAlive || fighter is null || !fighter.isAlive)
+        {
+            lastLives = lives;
+            stallTime = 0f;
+            pressing = false;
+            return;
+        }
+        stallTime += dt;
+        pressing = stallTime >= SurvivalData.BossStallSeconds;
     }
 
     private void BrainMethod()
@@ -164,6 +196,11 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
         if (!moveForward && !moveBackwards)
         {
             movement = 0;
+        }
+        if (pressing && canMove && enemy is not null)
+        {
+            float towards = enemy.Transform.Position.X - Transform.Position.X;
+            movement = MathF.Abs(towards) < 1.2f ? 0 : Math.Sign(towards);
         }
         if (fireInRow && canFire)
         {

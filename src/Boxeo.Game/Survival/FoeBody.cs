@@ -40,7 +40,10 @@ public sealed class FoeBody
     /// <summary>Down: the colour restore after a hit goes back to dim, not to white.</summary>
     public bool IsDown { get; private set; }
 
-    /// <summary>Caps the walking speed, then pushes the way it walks (-1, 0 or +1).</summary>
+    /// <summary>
+    /// Caps the walking speed, then pushes the way it walks (-1, 0 or +1). The push is by mass, so a
+    /// heavy foe (the boss, which a fighter must not shove) walks as a light one does.
+    /// </summary>
     public void Walk(float movement, float speed)
     {
         if (Rigidbody is null)
@@ -49,7 +52,7 @@ public sealed class FoeBody
         }
         var v = Rigidbody.Velocity;
         Rigidbody.Velocity = new Vector2(Math.Clamp(v.X, -speed, speed), v.Y);
-        Rigidbody.AddImpulse(new Vector2(movement * speed, 0f));
+        Rigidbody.AddImpulse(new Vector2(movement * speed * Rigidbody.Mass, 0f));
     }
 
     public void Tint(Color32 colour)

@@ -251,4 +251,35 @@ public sealed partial class SurvivalAI
         anim?.SetBool(FighterAnimator.IsIdle, true);
         movement = 0f;
     }
+
+    // Entries for the enemy's animation clips.
+
+    public void Unpunch() => isPunching = false;
+
+    public void UnpuchDelayer(float delay) => StartRoutine(Unpunching(delay));
+
+    private IEnumerator<Wait> Unpunching(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        isPunching = false;
+    }
+
+    public void FollowYourPersonality()
+    {
+        if (personality == Personality.Agresivo)
+        {
+            KeepAway();
+        }
+    }
+
+    /// <summary>Named as the clips know it; it walks in, like <see cref="MoveTowardsEnemy"/>.</summary>
+    public void MoveBackwards() => MoveTowardsEnemy();
+
+    public void DisableFulminacionUI(float delay) => StartRoutine(HideFulminacion(delay));
+
+    private IEnumerator<Wait> HideFulminacion(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        manager?.GetComponent<Manager>()?.ActiveFulminacionScreen(false);
+    }
 }

@@ -13,6 +13,27 @@ public sealed partial class SurvivalMode
 
     private readonly List<SceneObject> found = new();
 
+    // This round's line of enemies, in spawn order, for the fighter to turn to.
+    private readonly List<SurvivalAI> roundEnemies = new();
+
+    /// <summary>The foe the fighter fights now: the living boss, else the first living enemy of the line.</summary>
+    public SceneObject? CurrentFoe()
+    {
+        if (bossAI is not null && bossAI.isAlive && boss is not null && !boss.IsDestroyed)
+        {
+            return boss;
+        }
+        for (int i = 0; i < roundEnemies.Count; i++)
+        {
+            var ai = roundEnemies[i];
+            if (ai.isAlive && !ai.Owner.IsDestroyed)
+            {
+                return ai.Owner;
+            }
+        }
+        return null;
+    }
+
     public void CreateEnemiesRound()
     {
         int r = roundCount;
@@ -32,6 +53,7 @@ public sealed partial class SurvivalMode
         float maxDamage = baseDamage + damagePerRound * r;
         float minDamage = maxDamage - maxDamage / 10f;
         float life = baseLife + lifePerRound * r;
+        roundEnemies.Clear();
         for (int i = 0; i < enemiesPerRound; i++)
         {
             var position = new Vector3(enemiesStartPos.X + 0.5f * i, enemiesStartPos.Y, 0f);
@@ -49,6 +71,7 @@ public sealed partial class SurvivalMode
             ai.maxLife = life;
             ai.curLife = life;
             ai.canItMove = i == 0;
+            roundEnemies.Add(ai);
             if (i == 0 && fighter is not null)
             {
                 // The fighter's target from the first enemy on, not only once a fist has touched one.
@@ -85,10 +108,12 @@ public sealed partial class SurvivalMode
             return;
         }
         int r = roundCount;
+        KeepClearOfTheBossSpot();
         boss = Scene.Spawn(bossTemplate, new Vector3(SurvivalData.BossX, enemiesStartPos.Y, 0f), FacingLeft, survivalScene);
         boss.Name = BossName;
         bossAI = boss.GetComponent<BossAI>();
-        bossAI?.ChangeStats((baseLife + lifePerRound * r) * 10f, 0.5f, 100f, r, 2f * r, 10f, skinId);
+        // The boss wears its own look, never the round's enemies' one: it must read as the boss at a glance.
+        bossAI?.ChangeStats((baseLife + lifePerRound * r) * 10f, 0.5f, 100f, r, 2f * r, 10f, World.Data.FighterLooks.Boss.Id);
         if (fighter is not null)
         {
             fighter.enemy = boss;
@@ -100,6 +125,25 @@ public sealed partial class SurvivalMode
             camera.ZoomIn(5f);
             camera.alsoFrame = boss;
             camera.frameWalls = SurvivalData.RingHalfWidth;
+        }
+    }
+
+    /// <summary>
+    /// The boss throws and explodes towards the left: a player who chased the last enemy to the right
+    /// wall would stand behind it, out of every attack, with nothing ever happening again. Such a
+    /// player steps back to its start as the boss comes in.
+    /// </summary>
+    private void KeepClearOfTheBossSpot()
+    {
+        if (player is null || player.Transform.Position.X <= SurvivalData.BossX - SurvivalData.BossEntryGap)
+        {
+            return;
+        }
+        Engine.Log.Info("The player stood at the boss's spot; back to the start as the boss comes in");
+        player.Transform.Position = new Vector3(playerStartPos.X, playerStartPos.Y, 0f);
+        if (fighter?.rb is { } body)
+        {
+            body.Velocity = Vector2.Zero;
         }
     }
 
@@ -158,6 +202,7 @@ public sealed partial class SurvivalMode
     /// <summary>Every survival enemy, alive or down, by the name the round gave it.</summary>
     private void DestroyEnemies()
     {
+        roundEnemies.Clear();
         var roots = survivalScene?.Children;
         if (roots is null)
         {

@@ -93,6 +93,17 @@ public sealed partial class SurvivalMode
         }
     }
 
+    /// <summary>Closing the game during a run gives it up, as the surrender button does; a run stores nothing but paid coins.</summary>
+    public override void OnApplicationQuit()
+    {
+        if (!isPlaying || fighter is null || !fighter.isAlive)
+        {
+            return;
+        }
+        Engine.Log.Info("The game closed during survival round " + roundCount.ToString(CultureInfo.InvariantCulture) + "; the run is given up");
+        SurrenderBtn();
+    }
+
     public void OpenMenuFromSurvival()
     {
         DestroyEnemies();

@@ -23,6 +23,8 @@ public static partial class GameScene
         // Each name sits on its bar, so both come and go together (the demo walk hides the bars).
         m.playerLifeFill = kit.Bar(overlay, "PlayerLifeBar", "PlayerLifeFill", UiKit.TopLeft, new Vector2(270f, 68f), LifeBarSize, m.okayColor);
         m.playerNameTxt = kit.Label(m.playerLifeFill.Parent!, "PlayerNameTxt", "", 26f, UiKit.TopLeft, new Vector2(LifeBarSize.X * 0.5f, -20f), LifeBarSize, TextAlign.Left);
+        // The first rival wears the starter's own look and name: the player's bar says which is which.
+        kit.Label(m.playerLifeFill.Parent!, "YouTag", "TÚ", 22f, UiKit.TopRight, new Vector2(-30f, -20f), new Vector2(60f, 30f), TextAlign.Right, kit.Skin.TitleColor);
 
         m.AILifeFill = kit.Bar(overlay, "AILifeBar", "AILifeFill", UiKit.TopRight, new Vector2(-270f, 68f), LifeBarSize, m.okayColor);
         m.aiNameTxt = kit.Label(m.AILifeFill.Parent!, "AINameTxt", "", 26f, UiKit.TopRight, new Vector2(-LifeBarSize.X * 0.5f, -20f), LifeBarSize, TextAlign.Right);
@@ -41,6 +43,7 @@ public static partial class GameScene
         m.decisionUI = Banner(world, overlay, "DecisionUI", "¡TIEMPO!", 190f);
         // Between the two bars; the fight monitor writes the seconds left.
         m.fightClockTxt = kit.Label(overlay, "FightClockTxt", "", 40f, UiKit.Top, new Vector2(0f, 68f), new Vector2(200f, 50f), TextAlign.Center);
+        m.fulminacionUI = Banner(world, overlay, "FulminacionUI", "¡FULMINACIÓN!", 270f);
 
         BuildPausePanel(world, overlay.Parent!);
         // The fight controls build the pause button; its one listener is the pause switch.
@@ -76,7 +79,16 @@ public static partial class GameScene
         var panel = kit.Panel(pause, "Panel", UiKit.Center, Vector2.Zero, new Vector2(560f, 360f));
         kit.Label(panel, "Title", "PAUSA", 48f, UiKit.Top, new Vector2(0f, 60f), new Vector2(480f, 64f), TextAlign.Center, kit.Skin.TitleColor);
         kit.Button(panel, "ResumeBtn", "CONTINUAR", UiKit.Center, new Vector2(0f, 10f), new Vector2(320f, 72f), m.PauseSwitch).MainAction = true;
-        kit.Button(panel, "GiveUpBtn", "RENDIRSE", UiKit.Center, new Vector2(0f, 100f), new Vector2(320f, 72f), m.PauseGiveUpBattle, ButtonLook.Danger);
+        kit.Button(panel, "GiveUpBtn", "RENDIRSE", UiKit.Center, new Vector2(0f, 100f), new Vector2(320f, 72f), m.AskGiveUp, ButtonLook.Danger);
+
+        // Giving up costs the fight (and energy in a story fight): never one stray Enter away, the focus opens on NO.
+        var confirm = kit.Shade(pause, Flow.Manager.GiveUpConfirmName, kit.Skin.Shade, modal: true);
+        var box = kit.Panel(confirm, "Confirm", UiKit.Center, Vector2.Zero, new Vector2(620f, 300f));
+        kit.Label(box, "Title", "¿RENDIRSE?", 44f, UiKit.Top, new Vector2(0f, 62f), new Vector2(560f, 60f), TextAlign.Center, kit.Skin.TitleColor);
+        kit.Label(box, "Question", "LA PELEA CUENTA COMO PERDIDA", 26f, UiKit.Center, new Vector2(0f, -8f), new Vector2(560f, 50f));
+        kit.Button(box, "YesBtn", "SÍ", UiKit.Bottom, new Vector2(-140f, -62f), new Vector2(240f, 76f), m.PauseGiveUpBattle, ButtonLook.Danger);
+        kit.Button(box, "NoBtn", "NO", UiKit.Bottom, new Vector2(140f, -62f), new Vector2(240f, 76f), m.CloseGiveUpConfirm, ButtonLook.Secondary).MainAction = true;
+        confirm.SetActive(false);
         pause.SetActive(false);
     }
 }

@@ -49,7 +49,8 @@ public static partial class GameScene
             .AddBool(FighterAnimator.IsWindUp)
             .AddTrigger(FighterAnimator.Punch);
         b.AddState("Idle", AnimationClip.Looping("Idle", 0.3f, "idle_0", "idle_1", "idle_2"));
-        b.AddState("Move", AnimationClip.Looping("Move", 0.12f, "walk_0", "walk_1", "walk_2", "walk_3"));
+        b.AddState("Move", AnimationClip.Looping("Move", 0.12f, "walk_0", "walk_1", "walk_2", "walk_3"))
+            .AddHook(() => new AIStateMove());
         b.AddState("Punch", AnimationClip.Once("Punch", PunchFrameSeconds, "punch_0", "punch_1", "punch_2"))
             .AddHook(() => new AIStatePunch());
         b.AddState("Bend", AnimationClip.Once("Bend", 0.06f, "bend_0", "bend_1"));

@@ -267,7 +267,7 @@ public static partial class GameScene
         Back(m.skinsMenu, "BackBtn");
         Back(m.saChangeUI, "BackBtn");
         Back(m.noMoreRivalsUI, "BackBtn");
-        Back(m.noEnoughPowerUI, "BackBtn");
+        Back(m.noEnoughPowerUI, "Box/BackBtn");
         Back(m.Owner.GetComponent<LeaguesManager>()?.leaguePreview, "Box/CloseBtn");
         Back(m.restartGameUI, "Confirm/NoBtn");
         Back(m.coinsMenu ?? m.battleMenuUI?.Parent?.FindChild("CoinsMenu"), "Offer/CloseBtn");

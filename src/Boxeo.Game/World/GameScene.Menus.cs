@@ -58,7 +58,21 @@ public static partial class GameScene
         kit.Label(loading, "Hint", "BUSCANDO CONEXIÓN", 20f, UiKit.Bottom, new Vector2(0f, -34f), new Vector2(400f, 30f), TextAlign.Center, kit.Skin.MutedTextColor);
         m.loadingUI.SetActive(false);
 
-        m.noEnoughPowerUI = Screen(world, "NoEnoughPowerUI", "SIN ENERGÍA", () => m.noEnoughPowerUI!.SetActive(false));
+        // Over the leagues screen, where a refused story fight leaves the player.
+        m.noEnoughPowerUI = kit.Shade(canvas, "NoEnoughPowerUI", kit.Skin.Shade, modal: true);
+        var noEnergy = kit.Panel(m.noEnoughPowerUI, "Box", UiKit.Center, Vector2.Zero, new Vector2(720f, 340f));
+        kit.Label(noEnergy, "Title", "SIN ENERGÍA", 40f, UiKit.Top, new Vector2(0f, 62f), new Vector2(640f, 60f), TextAlign.Center, kit.Skin.TitleColor);
+        m.noEnergyRechargeTxt = kit.Label(noEnergy, "TimeToRecharge", "", 28f, UiKit.Center, new Vector2(0f, -20f), new Vector2(640f, 50f));
+        kit.Label(noEnergy, "Hint", "LAS PELEAS LIBRES Y LA TEMPORADA NO GASTAN ENERGÍA", 20f, UiKit.Center, new Vector2(0f, 22f), new Vector2(640f, 30f), TextAlign.Center, kit.Skin.MutedTextColor);
+        kit.Button(noEnergy, "RefillBtn", "VER VIDEO", UiKit.Bottom, new Vector2(-145f, -62f), new Vector2(260f, 76f), () => m.Owner.GetComponent<Services.AdManager>()?.ShowPowerAd(), ButtonLook.Success);
+        kit.Button(noEnergy, "BackBtn", "VOLVER", UiKit.Bottom, new Vector2(145f, -62f), new Vector2(260f, 76f), () => m.noEnoughPowerUI!.SetActive(false), ButtonLook.Secondary).MainAction = true;
+        m.noEnoughPowerUI.SetActive(false);
+        m.Owner.Add(new Flow.EnergyCountdown());
+
+        var leaguesEnergy = kit.Panel(m.leaguesUI, "Energy", UiKit.TopRight, new Vector2(-200f, 56f), new Vector2(360f, 84f), dark: true);
+        leaguesEnergy.GetComponent<UiImage>()!.CatchesPointer = false;
+        m.leaguesEnergyTxt = kit.Label(leaguesEnergy, "EnergyText", "", 26f, UiKit.Top, new Vector2(0f, 26f), new Vector2(340f, 34f), TextAlign.Center, kit.Skin.TitleColor);
+        m.leaguesRechargeTxt = kit.Label(leaguesEnergy, "TimeToRecharge", "", 18f, UiKit.Bottom, new Vector2(0f, -20f), new Vector2(340f, 26f));
 
         BuildVersusScreen(world);
     }
@@ -81,8 +95,10 @@ public static partial class GameScene
         kit.Button(wallet, "CoinsBtn", "+", UiKit.Right, new Vector2(-34f, 0f), new Vector2(52f, 52f), m.OpenCoinsMenu, ButtonLook.Success, 36f);
 
         // The energy bar is the fill's parent, so the controller can hide the whole bar through it.
-        m.energyFill = kit.Bar(menu, "EnergyBar", "EnergyFill", UiKit.TopLeft, new Vector2(190f, 50f), new Vector2(280f, 28f), new Color32(80, 200, 255));
+        // Under the wallet, clear of the logo; the wait shows under the bar at 0.
+        m.energyFill = kit.Bar(menu, "EnergyBar", "EnergyFill", UiKit.TopRight, new Vector2(-180f, 112f), new Vector2(300f, 28f), new Color32(80, 200, 255));
         m.timeToRechargeTxt = kit.Label(m.energyFill.Parent!, "TimeToRecharge", "", 18f, UiKit.Bottom, new Vector2(0f, 18f), new Vector2(300f, 24f));
+        m.energyTxt = kit.Label(m.energyFill.Parent!, "EnergyText", "", 18f, UiKit.Center, Vector2.Zero, new Vector2(290f, 26f), TextAlign.Center);
 
         var coinsMenu = kit.Shade(world.Canvas, "CoinsMenu", kit.Skin.Shade, modal: true);
         var offer = kit.Panel(coinsMenu, "Offer", UiKit.Center, Vector2.Zero, new Vector2(720f, 380f));
@@ -116,6 +132,8 @@ public static partial class GameScene
         blueRect.AnchorMin = new Vector2(0.5f, 0f);
         kit.Label(m.versusUI, "PlayerName", "", 46f, UiKit.Left, new Vector2(320f, 0f), new Vector2(560f, 120f));
         kit.Label(m.versusUI, "AIName", "", 46f, UiKit.Right, new Vector2(-320f, 0f), new Vector2(560f, 120f));
+        // Both corners can bear one name (the first rival is the starter's double): the player's says so.
+        kit.Label(m.versusUI, "YouTag", "TÚ", 30f, UiKit.Left, new Vector2(320f, 72f), new Vector2(560f, 40f), TextAlign.Center, kit.Skin.TitleColor);
         var badge = kit.Panel(m.versusUI, "VSBadge", UiKit.Center, Vector2.Zero, new Vector2(190f, 150f), dark: true);
         kit.Label(badge, "VS", "VS", 84f, UiKit.Center, new Vector2(0f, 2f), new Vector2(180f, 120f), TextAlign.Center, kit.Skin.TitleColor);
     }

@@ -92,6 +92,8 @@ public static partial class GameScene
         obj.FindChild("Body")!.Transform.LocalScale = new Vector3(s, s, 1f);
         obj.FindChild(FighterParts.Shadow)!.Transform.LocalScale = new Vector3(s, 0.1f * s, 1f);
         obj.FindChild(FighterParts.HitColliders)!.Transform.LocalScale = new Vector3(s, s, 1f);
+        // Heavy: a fighter walking into it stops against it instead of shoving it into the corner.
+        obj.GetComponent<RigidBody>()!.Mass = SurvivalData.BossMass;
         var body = obj.GetComponent<CapsuleCollider>()!;
         body.Size = new Vector2(FoeWidth * s, 2.6f * s);
         body.Offset = new Vector2(0f, -FighterCentreHeight + 1.3f * s);

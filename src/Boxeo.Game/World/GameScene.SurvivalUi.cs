@@ -64,7 +64,8 @@ public static partial class GameScene
         Hold(bend, survival.OnBendPress, survival.OnBendRelease);
         var punch = kit.Button(bar, "PunchBtn", "GOLPE", UiKit.BottomRight, new Vector2(-90f, -90f), new Vector2(ActionButtonSize, ActionButtonSize), null, ButtonLook.Danger, 28f);
         Hold(punch, survival.OnPunchButtonPress, null);
-        var blast = kit.Button(bar, "ExplosionBtn", "EXPLOSIÓN", UiKit.BottomRight, new Vector2(-90f, -240f), new Vector2(ActionButtonSize + 20f, 84f), null, ButtonLook.Primary, 22f);
+        // In the bottom row with the other actions: higher up it stood over the right of the ring, where the boss fights.
+        var blast = kit.Button(bar, "ExplosionBtn", "EXPLOSIÓN", UiKit.BottomRight, new Vector2(-410f, -82f), new Vector2(ActionButtonSize + 20f, 84f), null, ButtonLook.Primary, 22f);
         Hold(blast, survival.OnExplosionPress, null);
         blast.Interactable = false;
         survival.explosionBtn = blast;

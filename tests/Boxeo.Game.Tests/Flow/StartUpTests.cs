@@ -7,13 +7,15 @@ namespace Boxeo.Game.Tests.Flow;
 public class StartUpTests
 {
     [Fact]
-    public void A_first_start_on_an_empty_profile_marks_the_game_used_and_initialises_the_shadow_copy()
+    public void A_first_start_on_an_empty_profile_starts_the_demo_and_initialises_the_shadow_copy()
     {
         using var game = new GameHarness();
         game.Frames(2);
 
         Assert.True(game.Manager.isShowingOff);
-        Assert.Equal(1, game.Store.GetInt(ProfileKeys.UsedTheGame));
+        Assert.True(game.Manager.isOnDemo);
+        // Marked used only once the demo fight is settled.
+        Assert.Equal(0, game.Store.GetInt(ProfileKeys.UsedTheGame));
         Assert.Equal(1, game.Store.GetInt(ProfileKeys.HasChecksumed));
         Assert.Equal(500, game.Store.GetInt(ProfileKeys.CoinsShadow));
         Assert.Equal(1, game.Store.GetInt(ProfileKeys.CharacterUnlocked(0)));
@@ -22,13 +24,17 @@ public class StartUpTests
     }
 
     [Fact]
-    public void A_second_start_shows_no_tutorial()
+    public void A_second_start_after_the_demo_fight_shows_no_tutorial()
     {
         var path = Path.Combine(Path.GetTempPath(), "boxeo-second-" + Guid.NewGuid().ToString("N") + ".db");
         try
         {
             using (var first = new GameHarness(ProfileStore.Open(path, Log.Silent())))
             {
+                first.Frames(2);
+                first.Manager.StartDemoFight();
+                first.World.Guide.CloseOPMessage();
+                first.Manager.AI!.GetComponent<Boxeo.Game.Combat.AIMind>()!.curLife = 0f;
                 first.Frames(2);
             }
             using var second = new GameHarness(ProfileStore.Open(path, Log.Silent()));
@@ -72,6 +78,70 @@ public class StartUpTests
         guide.OKButton();
         Assert.False(guide.IsOpen);
         Assert.Equal(1f, game.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(false, 500, true)]
+    [InlineData(true, 9000, false)]
+    public void A_missing_shadow_copy_is_taken_from_the_balance_only_when_this_start_salvaged_a_damaged_file(bool damaged, int coins, bool warned)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "boxeo-shadow-" + Guid.NewGuid().ToString("N") + ".db");
+        try
+        {
+            // A checked profile whose shadow copy is gone and whose balance reads 9000.
+            using (var store = ProfileStore.Open(path, Log.Silent()))
+            {
+                Assert.True(store.SetBatch(b => b.SetInt(ProfileKeys.UsedTheGame, 1).SetInt(ProfileKeys.HasChecksumed, 1)
+                    .SetInt(ProfileKeys.Coins, 9000).SetString("pad_a", "x").SetString("pad_b", "y")));
+            }
+            if (damaged)
+            {
+                // Two rows out of key order: the file is set aside and every row carried into a fresh one.
+                SwapKeys(path, "pad_a", "pad_b");
+            }
+            using var game = new GameHarness(ProfileStore.Open(path, Log.Silent()));
+            Assert.Equal(damaged, game.Store.SalvagedRows > 0);
+            game.Frames(2);
+
+            Assert.Equal(coins, game.Store.GetInt(ProfileKeys.Coins));
+            Assert.Equal(coins, game.Store.GetInt(ProfileKeys.CoinsShadow));
+            Assert.Equal(warned, game.Capture.Contains("Inconsistency found"));
+            Assert.Equal(warned, game.World.Guide.IsOpen);
+            if (warned)
+            {
+                Assert.Equal("SE ENCONTRÓ UNA INCONSISTENCIA EN LOS ARCHIVOS DEL JUEGO", game.World.Guide.guideText!.Text);
+            }
+        }
+        finally
+        {
+            foreach (var file in Directory.GetFiles(Path.GetTempPath(), Path.GetFileName(path) + "*"))
+            {
+                File.Delete(file);
+            }
+        }
+    }
+
+    private static void SwapKeys(string path, string first, string second)
+    {
+        byte[] file = File.ReadAllBytes(path);
+        int a = LastIndexOf(file, System.Text.Encoding.UTF8.GetBytes(first));
+        int b = LastIndexOf(file, System.Text.Encoding.UTF8.GetBytes(second));
+        Assert.True(a > 0 && b > 0);
+        System.Text.Encoding.UTF8.GetBytes(second).CopyTo(file, a);
+        System.Text.Encoding.UTF8.GetBytes(first).CopyTo(file, b);
+        File.WriteAllBytes(path, file);
+    }
+
+    private static int LastIndexOf(byte[] haystack, byte[] needle)
+    {
+        for (int i = haystack.Length - needle.Length; i >= 0; i--)
+        {
+            if (haystack.AsSpan(i, needle.Length).SequenceEqual(needle))
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     [Fact]

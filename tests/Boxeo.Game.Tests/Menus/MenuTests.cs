@@ -101,16 +101,23 @@ public class MenuTests
     }
 
     [Fact]
-    public void Escape_under_the_guide_box_leaves_the_screen_alone()
+    public void Escape_on_the_guide_box_answers_it_page_by_page_and_leaves_the_screen_under_it_alone()
     {
         using var game = ReturningPlayer();
         game.Click("Canvas/BattleMenuUI/FightsBtn");
         game.Click("Canvas/FightsUI/FreeFightsBtn");
 
         game.Tap(Key.Escape);
-
         Assert.True(game.World.Guide.IsOpen);
+        Assert.Equal("AQUÍ PUEDES PELEAR SIN GASTAR ENERGÍA", game.World.Guide.guideText!.Text);
+        game.Tap(Key.Escape);
+        Assert.False(game.World.Guide.IsOpen);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
         Assert.True(game.IsShown("Canvas/FreeFightUI"));
+
+        // With the box gone, the next Escape goes back from the screen itself.
+        game.Tap(Key.Escape);
+        Assert.True(game.IsShown("Canvas/FightsUI"));
     }
 
     [Fact]

@@ -87,6 +87,7 @@ public sealed class KnockOutMomentTests
         game.Seconds(Manager.KnockOutHoldSeconds * 2);
         Assert.False(fight.IsShown(m.EndScreen));
         game.Click(PauseUI + "/Panel/GiveUpBtn");
+        game.Click(PauseUI + "/GiveUpConfirm/Confirm/YesBtn");
         game.Seconds(Manager.KnockOutHoldSeconds * 2);
 
         Assert.True(game.IsShown("Canvas/BattleMenuUI"));

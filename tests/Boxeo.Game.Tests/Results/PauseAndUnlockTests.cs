@@ -78,6 +78,7 @@ public class PauseAndUnlockTests
         var ai = m.AI!;
         m.PauseSwitch();
         game.Click(PauseUI + "/Panel/GiveUpBtn");
+        game.Click(PauseUI + "/GiveUpConfirm/Confirm/YesBtn");
 
         Assert.Same(ai, m.winner);
         Assert.Equal("MEMO GANA", m.wonText!.Text);
@@ -102,6 +103,65 @@ public class PauseAndUnlockTests
     }
 
     [Fact]
+    public void Giving_up_asks_first_with_no_focused_and_only_yes_costs_the_fight()
+    {
+        using var fight = new FightFixture(s => s.SetInt(ProfileKeys.DailyPower, 3));
+        var m = fight.Manager;
+        var game = fight.Game;
+        const string Confirm = PauseUI + "/GiveUpConfirm";
+        string? Focused() => game.Engine.Ui.KeyFocus.Current?.Owner.Name;
+        fight.StartFight(FightMode.Story);
+
+        // Escape pauses; the arrows lead to RENDIRSE, and Enter asks. A panel opened in a fight
+        // takes Enter only after a moment, so each wait below stands for the player reading it.
+        game.Tap(Key.Escape);
+        Assert.True(m.isPaused);
+        game.Seconds(0.5);
+        Assert.Equal("ResumeBtn", Focused());
+        game.Tap(Key.Down);
+        Assert.Equal("GiveUpBtn", Focused());
+        game.Tap(Key.Enter);
+        Assert.True(game.IsShown(Confirm));
+        Assert.Equal("¿RENDIRSE?", game.Text(Confirm + "/Confirm/Title"));
+        Assert.Equal("NoBtn", Focused());
+        game.Seconds(0.5);
+
+        // A stray Enter answers NO: back on the pause panel, nothing lost.
+        game.Tap(Key.Enter);
+        Assert.False(game.IsShown(Confirm));
+        Assert.True(game.IsShown(PauseUI) && m.isPaused && m.isPlaying);
+
+        // Escape on the question answers NO too, and leaves the pause open.
+        game.Click(PauseUI + "/Panel/GiveUpBtn");
+        Assert.True(game.IsShown(Confirm));
+        game.Tap(Key.Escape);
+        Assert.False(game.IsShown(Confirm));
+        Assert.True(m.isPaused);
+
+        // The question is modal: the resume button under it takes no click. A pause switched off
+        // and on again opens without the question.
+        game.Click(PauseUI + "/Panel/GiveUpBtn");
+        game.Click(PauseUI + "/Panel/ResumeBtn");
+        Assert.True(m.isPaused);
+        m.PauseSwitch();
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+        m.PauseSwitch();
+        Assert.False(game.IsShown(Confirm));
+        Assert.Equal(0, game.Store.GetInt(ProfileKeys.Lost));
+        Assert.Equal(3, game.Store.GetInt(ProfileKeys.DailyPower, 5));
+
+        game.Click(PauseUI + "/Panel/GiveUpBtn");
+        game.Seconds(0.5);
+        game.Tap(Key.Left);
+        Assert.Equal("YesBtn", Focused());
+        game.Tap(Key.Enter);
+        Assert.Equal(1, game.Store.GetInt(ProfileKeys.Lost));
+        Assert.Equal(2, game.Store.GetInt(ProfileKeys.DailyPower, 5));
+        Assert.False(game.IsShown(PauseUI));
+        Assert.True(game.IsShown("Canvas/BattleMenuUI"));
+    }
+
+    [Fact]
     public void Giving_up_on_the_end_screen_of_a_won_fight_only_leaves_and_settles_nothing_again()
     {
         using var fight = new FightFixture(s => s.SetInt(ProfileKeys.UsedUnlockUi, 1));
@@ -109,6 +169,7 @@ public class PauseAndUnlockTests
         fight.Win(FightMode.Story);
         fight.Manager.PauseSwitch();
         game.Click(PauseUI + "/Panel/GiveUpBtn");
+        game.Click(PauseUI + "/GiveUpConfirm/Confirm/YesBtn");
 
         Assert.Equal(1, game.Store.GetInt(ProfileKeys.Victories));
         Assert.Equal(0, game.Store.GetInt(ProfileKeys.Lost));

@@ -130,6 +130,10 @@ public class SettlementTests
         using var fight = new FightFixture(s => s.SetFloat(ProfileKeys.SeasonDayProgress(1), 200f));
         var m = fight.Manager;
         var game = fight.Game;
+        // A free win first: its coin line must not carry over to the season fight's end screen.
+        fight.Win(FightMode.Free);
+        fight.LeaveFight();
+        int coins = game.Store.GetInt(ProfileKeys.Coins, 500);
         fight.StartFight(FightMode.Season, playerLife: 1000f);
         fight.Player.curLife = 1000f * lifeLeft;
         m.battleDuration = seconds;
@@ -141,17 +145,19 @@ public class SettlementTests
         Assert.True(fight.IsShown(m.summaryText));
         Assert.True(fight.IsShown(m.expText));
         Assert.Equal(200f + experience, game.Store.GetFloat(ProfileKeys.SeasonDayProgress(1)));
-        Assert.Equal(500, game.Store.GetInt(ProfileKeys.Coins, 500));
-        Assert.Equal("+0", m.coinsEarnedTxt!.Text);
+        Assert.Equal(coins, game.Store.GetInt(ProfileKeys.Coins, 500));
+        Assert.False(fight.IsShown(m.coinsEarnedTxt!.Owner.Parent), "no coin line after a season win");
         Assert.Equal(0, game.Store.GetInt(ProfileKeys.Victories));
         Assert.Equal(0, game.Store.GetInt(ProfileKeys.StoryLevel));
         Assert.True(fight.IsShown(m.EndScreenControls));
 
-        // The next fight's end screen starts without the season lines.
+        // The next fight's end screen starts without the season lines, and with its coin line back.
         fight.LeaveFight();
         fight.Win(FightMode.Free);
         Assert.False(fight.IsShown(m.summaryText));
         Assert.False(fight.IsShown(m.expText));
+        Assert.True(fight.IsShown(m.coinsEarnedTxt.Owner.Parent));
+        Assert.Equal("+100", m.coinsEarnedTxt.Text);
     }
 
     [Theory]

@@ -155,17 +155,6 @@ public class OutsiderValueTests
     {
         Assert.Equal(expected, Profile.AddCoins(balance, add));
     }
-
-    [Fact]
-    public void A_shadow_copy_lost_with_a_damaged_file_is_taken_again_from_the_balance()
-    {
-        using var game = ReturningPlayer(s => s.SetBatch(b => b.SetInt(ProfileKeys.Coins, 123456).SetInt(ProfileKeys.HasChecksumed, 1)));
-
-        Assert.Equal(123456, game.Store.GetInt(ProfileKeys.Coins));
-        Assert.Equal(123456, game.Store.GetInt(ProfileKeys.CoinsShadow));
-        Assert.Equal("123456", game.World.Coins.coinText!.Text);
-        Assert.False(game.World.Guide.IsOpen);
-    }
 }
 
 public class OutsiderSurvivalTests

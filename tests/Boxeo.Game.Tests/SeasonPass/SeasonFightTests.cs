@@ -45,4 +45,26 @@ public class SeasonFightTests
         Assert.Equal(stored.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/1200XP", game.Text(Live + "DayCard/ProgressText"));
         Assert.Equal(stored / 1200f, BarWidth(SeasonOf(game).dailyProgressBar), 4);
     }
+
+    [Fact]
+    public void When_the_rival_wins_its_tag_is_gone_before_the_winner_s_close_up()
+    {
+        using var game = Player();
+        var m = game.Manager;
+        Open(game);
+        game.Click(Live + "SeasonFightBtn");
+        game.Click("Canvas/SeasonPreviewUI/Box/PlayBtn");
+        Assert.True(game.Until(() => m.isPlaying && m.AI is not null, 5));
+        game.Frames(2);
+        Assert.True(m.aiNameTag!.ActiveSelf);
+
+        m.player!.GetComponent<PlayerController>()!.curLife = 0f;
+        game.Frame();
+
+        Assert.Same(m.AI, m.winner);
+        Assert.False(m.aiNameTag.ActiveSelf);
+        // Through the close-up and onto the end screen.
+        Assert.True(game.Until(() => m.EndScreenControls!.ActiveInHierarchy, 4));
+        Assert.False(m.aiNameTag.ActiveSelf);
+    }
 }

@@ -211,18 +211,49 @@ public class SeasonRewardTests
         Assert.True(game.IsShown("Canvas/SeasonUI/RewardUI"));
     }
 
-    [Fact]
-    public void A_claim_of_a_day_without_rewards_marks_it_claimed_and_opens_no_panel()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_claim_that_grants_nothing_marks_the_day_claimed_and_opens_no_panel(bool rowHoldsAnEmptyTemplate)
     {
         using var game = FullDay();
-        SeasonOf(game).SetRewardRows(1, [], []);
+        var season = SeasonOf(game);
+        // The panel was seen before with a caption of its own, which must not come back over nothing.
+        season.rewardTxt!.Text = "+500 MONEDAS";
+        Template[] row = rowHoldsAnEmptyTemplate ? [new Template("Nothing", () => new SceneObject("Nothing")), ZeroCoins()] : [];
+        season.SetRewardRows(1, row, []);
+        int coins = game.Store.GetInt(ProfileKeys.Coins, 500);
         game.Click(Claim);
+
+        Assert.Equal(coins, game.Store.GetInt(ProfileKeys.Coins, 500));
+        Assert.Empty(season.totalRewards);
 
         Assert.Equal(1, game.Store.GetInt(ProfileKeys.SeasonDayRewarded(1)));
         Assert.False(game.IsShown("Canvas/SeasonUI/RewardUI"));
         Assert.False(game.World.Guide.IsOpen);
         Assert.True(game.IsShown(Claim));
     }
+
+    [Fact]
+    public void A_template_that_grants_nothing_is_left_out_of_the_reveal_of_the_rest()
+    {
+        using var game = FullDay();
+        var m = game.Manager;
+        var season = SeasonOf(game);
+        season.SetRewardRows(1, [new Template("Nothing", () => new SceneObject("Nothing")), m.players[7]], [ZeroCoins()]);
+        game.Click(Claim);
+
+        Assert.Equal([m.players[7]], season.totalRewards);
+        Assert.Equal([m.players[7].Prototype.GetComponent<PlayerController>()!.chr_name.ToUpperInvariant()], RevealAll(game));
+    }
+
+    private static Template ZeroCoins() => new("Coins0", () =>
+    {
+        var obj = new SceneObject("Coins0");
+        obj.Add(new UiImage());
+        obj.Add(new MoneyReward { quantity = 0 });
+        return obj;
+    });
 
     [Fact]
     public void Each_revealed_item_pops_in_from_small_and_settles_at_full_size()

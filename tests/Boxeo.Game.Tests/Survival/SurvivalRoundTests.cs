@@ -25,10 +25,29 @@ public class SurvivalRoundTests
         Assert.Equal(1000f, run.EnemyAI(0).maxLife);
         Assert.Equal(1.75f, run.EnemyAI(2).speed);
         Assert.Equal((270f, 300f), (run.EnemyAI(1).minDamage, run.EnemyAI(1).maxDamage));
-        // Every enemy of the round and its boss wear one opponent's look, written to the log.
+        // Every enemy of the round wears one opponent's look, written to the log.
         string skin = run.Mode.skinId;
         Assert.All(new[] { 0, 1, 2 }, i => Assert.Equal(skin, run.EnemyAI(i).spriteSheetName));
         Assert.True(game.Capture.Contains(skin));
+    }
+
+    [Fact]
+    public void The_boss_of_every_round_wears_its_own_look_and_stands_larger_than_the_round_s_enemies()
+    {
+        using var run = SurvivalRun.Open();
+        var game = run.Game;
+        for (int round = 1; round <= 2; round++)
+        {
+            Assert.True(game.Until(() => run.Enemy(0) is not null, 5));
+            game.Frames(2);
+            string enemies = run.EnemyAI(0).spriteSheetName;
+            run.BringTheBoss();
+            Assert.Equal(Boxeo.Game.World.Data.FighterLooks.Boss.Id, run.BossAI.spriteSheetName);
+            Assert.NotEqual(enemies, run.BossAI.spriteSheetName);
+            Assert.True(run.Boss!.FindChild("Body")!.Transform.LocalScale.X > 1.2f);
+            run.BossAI.curLife = 0f;
+            Assert.True(game.Until(() => run.Boss is null && run.Mode.roundCount == round + 1, 5));
+        }
     }
 
     [Fact]

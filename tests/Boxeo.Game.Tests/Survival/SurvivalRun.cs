@@ -24,9 +24,9 @@ internal sealed class SurvivalRun : IDisposable
     public int Coins => Game.Manager.Coins.totalCoins;
 
     /// <summary>Survival opened from the fights menu; with <paramref name="toFirstRound"/> the announcement has passed and round 1 stands.</summary>
-    public static SurvivalRun Open(bool toFirstRound = true, Action<ProfileStore>? before = null)
+    public static SurvivalRun Open(bool toFirstRound = true, Action<ProfileStore>? before = null, int seed = 1234)
     {
-        var game = new GameHarness(before: s =>
+        var game = new GameHarness(seed: seed, before: s =>
         {
             s.SetInt(ProfileKeys.UsedTheGame, 1);
             before?.Invoke(s);

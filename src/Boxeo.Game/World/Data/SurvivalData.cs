@@ -31,6 +31,27 @@ public static class SurvivalData
 
     public const float BossBlastRadius = 2.1f;
 
+    /// <summary>
+    /// The boss never enters behind, inside or against the player: a fighter nearer its spot than
+    /// this (the last enemy chased to the right wall) is sent back to its start as the boss comes in.
+    /// </summary>
+    public const float BossEntryGap = 5f;
+
+    /// <summary>A duck dodges survival hits for this long after it starts; held on, it no longer protects.</summary>
+    public const float DuckGuardSeconds = 1f;
+
+    /// <summary>Standing this long after a duck gives the next duck its guard again.</summary>
+    public const float DuckGuardRecharge = 0.5f;
+
+    /// <summary>With no life lost on either side for this long, the boss walks at the player and keeps exploding.</summary>
+    public const float BossStallSeconds = 12f;
+
+    /// <summary>The pace of a boss walking at a player who keeps away.</summary>
+    public const float BossPressSpeed = 2f;
+
+    /// <summary>The boss's mass against a fighter's 1: walked into, it stands its ground.</summary>
+    public const float BossMass = 25f;
+
     /// <summary>The boss is drawn this much larger than a fighter.</summary>
     public const float BossScale = 1.3f;
 
