@@ -197,7 +197,7 @@ public sealed partial class Manager
                 PauseSwitch();
             }
             // Taken here: the end screen under the pause must not also leave on this press.
-            Engine.Input.Keyboard.Consume(Key.Escape);
+            Engine.Input.Actions.Consume(GameAction.Back);
             return;
         }
         bool buttonShown = FightPauseButton()?.ActiveInHierarchy ?? false;

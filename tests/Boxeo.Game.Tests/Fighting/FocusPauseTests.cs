@@ -85,6 +85,7 @@ public class FocusPauseTests
         game.Engine.FocusChanged(false);
         game.Frame();
         game.Click("Canvas/PauseUI/Panel/GiveUpBtn");
+        game.Click("Canvas/PauseUI/GiveUpConfirm/Confirm/YesBtn");
         Assert.False(game.Manager.isPaused);
         Assert.True(game.Until(() => !run.Fighter.isAlive, 2), "giving up ends the run as the survival surrender does");
     }

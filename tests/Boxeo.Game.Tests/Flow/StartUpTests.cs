@@ -106,7 +106,9 @@ public class StartUpTests
             Assert.Equal(coins, game.Store.GetInt(ProfileKeys.Coins));
             Assert.Equal(coins, game.Store.GetInt(ProfileKeys.CoinsShadow));
             Assert.Equal(warned, game.Capture.Contains("Inconsistency found"));
-            Assert.Equal(warned, game.World.Guide.IsOpen);
+            // A salvaged start says so in the box; what it must not say is the inconsistency.
+            bool inconsistency = game.World.Guide.IsOpen && game.World.Guide.guideText!.Text == "SE ENCONTRÓ UNA INCONSISTENCIA EN LOS ARCHIVOS DEL JUEGO";
+            Assert.Equal(warned, inconsistency);
             if (warned)
             {
                 Assert.Equal("SE ENCONTRÓ UNA INCONSISTENCIA EN LOS ARCHIVOS DEL JUEGO", game.World.Guide.guideText!.Text);
