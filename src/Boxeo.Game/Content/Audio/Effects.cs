@@ -144,14 +144,21 @@ internal static class Effects
         var kick = new Instrument(Waveform.Triangle, new Envelope(0.001, 0.15, 0, 0.02), 0.8, Drop: 3.0, DropTime: 0.06);
         Synth.Note(buffer, false, 0, (int)(sampleRate * 0.02), 60, kick, sampleRate, noise);
         var band = new BandPass(800, 1.0, sampleRate);
-        double phase = 0, smoothed = 0;
-        for (int i = 0; i < length; i++)
+        var tone = new Oscillator(Waveform.Square, 0.3, null);
+        double smoothed = 0;
+        for (int n = 0; n < length + BandLimitedSteps.Reach; n++)
         {
+            // The tone runs ahead of the buffer by the oscillator's lag.
+            double ahead = n / (double)length;
+            double frequency = 160 * Math.Pow(9, Math.Min(1, ahead / 0.6)) * (1 + 0.03 * Math.Sin(2 * Math.PI * 24 * ahead * seconds));
+            double square = tone.Next(frequency / sampleRate);
+            int i = n - BandLimitedSteps.Reach;
+            if (i < 0)
+            {
+                continue;
+            }
             double u = i / (double)length;
-            double frequency = 160 * Math.Pow(9, Math.Min(1, u / 0.6)) * (1 + 0.03 * Math.Sin(2 * Math.PI * 24 * u * seconds));
-            phase += frequency / sampleRate;
-            phase -= Math.Floor(phase);
-            smoothed += (Oscillators.Square(phase, 0.3) - smoothed) * 0.25;
+            smoothed += (square - smoothed) * 0.25;
             double rise = Math.Min(1, u / 0.05) * (1 - u) * (1 - u);
             band.Tune(600 + 3000 * u);
             buffer[i] += 0.45 * smoothed * rise + 0.6 * band.Process(noise.Next()) * Math.Sin(Math.PI * u);
