@@ -1,10 +1,13 @@
 namespace Boxeo.Game.Tests.Content;
 
-/// <summary>Power spectrum of a stretch of samples through a Blackman-Harris window (side lobes near −92 dB).</summary>
+/// <summary>
+/// Power spectrum of a stretch of samples, through a Blackman-Harris window (side lobes near −92 dB)
+/// for steady tones, or as it is for a short sound padded with silence.
+/// </summary>
 internal static class Spectrum
 {
     /// <summary>Power per bin from 0 to half the length; the length must be a power of two.</summary>
-    public static double[] Power(ReadOnlySpan<double> samples)
+    public static double[] Power(ReadOnlySpan<double> samples, bool windowed = true)
     {
         int n = samples.Length;
         var re = new double[n];
@@ -13,7 +16,7 @@ internal static class Spectrum
         {
             double x = 2 * Math.PI * i / (n - 1);
             double window = 0.35875 - 0.48829 * Math.Cos(x) + 0.14128 * Math.Cos(2 * x) - 0.01168 * Math.Cos(3 * x);
-            re[i] = samples[i] * window;
+            re[i] = windowed ? samples[i] * window : samples[i];
         }
         Transform(re, im);
         var power = new double[n / 2 + 1];

@@ -110,6 +110,16 @@ public static class Synth
         return ToSamples(mix, Math.Min(loudness / rms, peakCeiling / Peak(mix)));
     }
 
+    /// <summary>
+    /// Scales the mix so that its loudest tenth of a second has the given K-weighted loudness,
+    /// unless that would lift its peak past the ceiling.
+    /// </summary>
+    public static short[] MasterToLoudness(double[] mix, int sampleRate, double loudness, double peakCeiling)
+    {
+        double gain = Math.Pow(10, (loudness - Loudness.ShortTerm(mix, sampleRate)) / 20);
+        return ToSamples(mix, Math.Min(gain, peakCeiling / Peak(mix)));
+    }
+
     private static double Peak(double[] mix)
     {
         double max = 1e-9;
