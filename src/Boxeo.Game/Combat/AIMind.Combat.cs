@@ -35,6 +35,7 @@ public sealed partial class AIMind
     public void Bend()
     {
         anim?.SetBool(FighterAnimator.IsBend, true);
+        managerBehaviour?.Sound?.PlayWhoosh();
         StartRoutine(Unbend(0.35f));
     }
 

@@ -129,7 +129,7 @@ internal static class Effects
     public static double[] Whoosh(int sampleRate, int seed) => Sweep(sampleRate, seed, 0.3, 450, 1900, 1.4);
 
     /// <summary>The boss's throw: a heavier, lower rush of air than a duck, as something big flies off.</summary>
-    public static double[] Throw(int sampleRate, int seed) => Sweep(sampleRate, seed, 0.4, 220, 1100, 1.1);
+    public static double[] Throw(int sampleRate, int seed) => Sweep(sampleRate, seed, 0.3, 220, 1100, 1.1);
 
     /// <summary>A band of noise whose centre rises from low by up to span and falls back, swelling and dying with it.</summary>
     private static double[] Sweep(int sampleRate, int seed, double seconds, double low, double span, double q)
