@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Boxeo.Platform.Audio;
 using Boxeo.Platform.Runtime;
+using Boxeo.Platform.Services;
 
 namespace Boxeo.Bench;
 
@@ -22,19 +23,35 @@ public static class AudioLatencyBench
     public static void Run()
     {
         Console.WriteLine();
-        Console.WriteLine(FormattableString.Invariant($"## Sound: event to device ({Seconds:F0} s of a fight in real time, device buffers of {PeriodFrames} frames = {PeriodFrames * 1000.0 / Rate:F1} ms)"));
+        Console.WriteLine(FormattableString.Invariant($"## Sound: event to device ({Seconds:F0} s of a fight in real time each; the stand-in device takes buffers of {PeriodFrames} frames = {PeriodFrames * 1000.0 / Rate:F1} ms)"));
         Console.WriteLine("| machine | clips started | mean ms | worst ms | underruns | frame cost µs (mean) |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|");
-        Console.WriteLine(Pass("quiet", load: false));
-        Console.WriteLine(Pass($"every core busy ({Environment.ProcessorCount} threads)", load: true));
+        using (var device = new StandInDevice())
+        {
+            Console.WriteLine(Pass("stand-in device, quiet", device, device.Feed, load: false));
+        }
+        using (var device = new StandInDevice())
+        {
+            Console.WriteLine(Pass($"stand-in device, every core busy ({Environment.ProcessorCount} threads)", device, device.Feed, load: true));
+        }
+        // The machine's own device through Raylib's callback, when there is one.
+        using var sound = new Boxeo.Desktop.Audio.RaylibAudioOutput(Log.Silent());
+        if (sound.Feed is { } feed)
+        {
+            Console.WriteLine(Pass("this machine's sound device", sound, feed, load: false));
+            Console.WriteLine(Pass("this machine's sound device, every core busy", sound, feed, load: true));
+        }
+        else
+        {
+            Console.WriteLine("| this machine's sound device | no device here: not measured | | | | |");
+        }
     }
 
-    private static string Pass(string name, bool load)
+    private static string Pass(string name, IAudioOutput output, AudioFeed feed, bool load)
     {
-        using var device = new StandInDevice();
-        using var game = BenchGame.Headless(device);
+        using var game = BenchGame.Headless(output);
         game.EnterFight();
-        device.Start();
+        (output as StandInDevice)?.Start();
         using var stop = new CancellationTokenSource();
         var burners = new List<Thread>();
         if (load)
@@ -46,8 +63,8 @@ public static class AudioLatencyBench
                 burners.Add(burner);
             }
         }
-        device.Feed.TakeLatency();
-        long underrunsBefore = device.Feed.Underruns;
+        feed.TakeLatency();
+        long underrunsBefore = feed.Underruns;
         var clock = Stopwatch.StartNew();
         double work = 0;
         int frames = 0;
@@ -59,8 +76,8 @@ public static class AudioLatencyBench
             frames++;
             WaitUntil(clock, frames / 60.0);
         }
-        var (count, mean, worst) = device.Feed.TakeLatency();
-        long underruns = device.Feed.Underruns - underrunsBefore;
+        var (count, mean, worst) = feed.TakeLatency();
+        long underruns = feed.Underruns - underrunsBefore;
         stop.Cancel();
         foreach (var burner in burners)
         {
