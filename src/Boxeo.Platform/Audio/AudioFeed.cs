@@ -42,6 +42,8 @@ public sealed class AudioFeed
             if (mixer is null || !ReferenceEquals(mixer.Scene, scene))
             {
                 mixer = new AudioMixer(scene);
+                // Larger than any device buffer asked for in practice.
+                mixer.Reserve(8192);
             }
             mixer.Sync();
         }

@@ -44,6 +44,15 @@ public sealed class AudioMixer
     /// <summary>How long started clips waited between their Play and the mix that first carried them.</summary>
     public AudioLatency Latency => latency;
 
+    /// <summary>Grows the mixing buffer now for requests of up to this many frames, so a device thread need not.</summary>
+    public void Reserve(int frames)
+    {
+        if (accumulator.Length < frames * 2)
+        {
+            accumulator = new float[frames * 2];
+        }
+    }
+
     /// <summary>Sync, render, and sync again: the players then show where the mix left them.</summary>
     public void Mix(Span<short> interleavedStereo, int outputRate)
     {
@@ -148,10 +157,7 @@ public sealed class AudioMixer
             throw new ArgumentOutOfRangeException(nameof(outputRate), "The output rate must be positive.");
         }
         int frames = interleavedStereo.Length / 2;
-        if (accumulator.Length < frames * 2)
-        {
-            accumulator = new float[frames * 2];
-        }
+        Reserve(frames);
         var sum = accumulator.AsSpan(0, frames * 2);
         sum.Clear();
         long now = Stopwatch.GetTimestamp();
