@@ -69,6 +69,22 @@ public sealed class LoudnessTests(ContentFixture fixture)
     }
 
     [Fact]
+    public void The_committed_loudness_report_is_the_one_the_clips_give_today()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Boxeo.sln")))
+        {
+            folder = folder.Parent;
+        }
+        Assert.NotNull(folder);
+        string committed = File.ReadAllText(Path.Combine(folder.FullName, "docs", "audio-loudness.md")).ReplaceLineEndings();
+
+        string today = Boxeo.ContactSheet.LoudnessReport.Build(fixture.Content.Audio).ReplaceLineEndings();
+
+        Assert.True(committed == today, "docs/audio-loudness.md is out of date: dotnet run --project tools/Boxeo.ContactSheet -c Release -- --loudness docs/audio-loudness.md");
+    }
+
+    [Fact]
     public void The_punch_and_the_knock_out_are_the_loudest_effects_as_the_ear_hears_them()
     {
         var audio = fixture.Content.Audio;
