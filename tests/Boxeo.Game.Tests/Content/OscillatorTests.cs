@@ -57,9 +57,9 @@ public sealed class OscillatorTests(ITestOutputHelper output)
         }
     }
 
-    private static double Harmonic(double[] power, double frequency, int n)
+    private static double Harmonic(double[] power, double frequency, int n, int length = Length)
     {
-        int centre = (int)Math.Round(n * frequency * Length / Rate);
+        int centre = (int)Math.Round(n * frequency * length / Rate);
         double sum = 0;
         for (int k = centre - 6; k <= centre + 6; k++)
         {
@@ -85,10 +85,33 @@ public sealed class OscillatorTests(ITestOutputHelper output)
         Assert.True(10 * Math.Log10(aliased / total) > -40);
     }
 
-    /// <summary>Energy outside a few bins round every harmonic below Nyquist.</summary>
-    private static double Aliased(double[] power, double frequency, out double total)
+    [Fact]
+    public void A_soft_clip_run_at_four_times_the_rate_adds_harmonics_but_folds_none_back()
     {
-        double binWidth = Rate / (double)Length;
+        const double frequency = 4987;
+        var sine = new double[Length];
+        for (int i = 0; i < Length; i++)
+        {
+            sine[i] = Math.Sin(2 * Math.PI * frequency * i / Rate);
+        }
+        var naive = sine.Select(v => Math.Tanh(2.5 * v)).ToArray();
+
+        var driven = Oversampled.Tanh(sine, 2.5);
+        // Away from the buffer's ends, where the filter has the sound on both sides.
+        double folded = Aliased(Spectrum.Power(driven.AsSpan(2048, Length / 2)), frequency, out double total, Length / 2);
+        double naiveFolded = Aliased(Spectrum.Power(naive.AsSpan(2048, Length / 2)), frequency, out double naiveTotal, Length / 2);
+        output.WriteLine(FormattableString.Invariant($"soft clip at 4987 Hz: {10 * Math.Log10(folded / total):F1} dB folded, {10 * Math.Log10(naiveFolded / naiveTotal):F1} dB at the plain rate"));
+
+        Assert.True(10 * Math.Log10(folded / total) < -60);
+        Assert.True(10 * Math.Log10(naiveFolded / naiveTotal) > -40);
+        // The curve itself is kept: the third harmonic it adds is there.
+        Assert.True(Harmonic(Spectrum.Power(driven.AsSpan(2048, Length / 2)), frequency, 3, Length / 2) > 1e-3 * total);
+    }
+
+    /// <summary>Energy outside a few bins round every harmonic below Nyquist.</summary>
+    private static double Aliased(double[] power, double frequency, out double total, int length = Length)
+    {
+        double binWidth = Rate / (double)length;
         var harmonic = new bool[power.Length];
         for (double f = frequency; f < Rate / 2.0; f += frequency)
         {

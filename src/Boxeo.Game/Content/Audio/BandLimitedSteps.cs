@@ -77,7 +77,8 @@ internal static class BandLimitedSteps
     private static double Kaiser(double x) =>
         Math.Abs(x) > 1 ? 0 : BesselI0(KaiserBeta * Math.Sqrt(1 - x * x)) / BesselI0(KaiserBeta);
 
-    private static double BesselI0(double x)
+    /// <summary>The modified Bessel function of order zero, for Kaiser windows.</summary>
+    internal static double BesselI0(double x)
     {
         double sum = 1, term = 1;
         for (int k = 1; k < 40; k++)

@@ -220,24 +220,19 @@ internal static class Effects
         return buffer;
     }
 
-    /// <summary>A smooth curve that rounds the loudest moments off; silence stays silence.</summary>
+    /// <summary>A smooth curve that rounds the loudest moments off, at four times the rate so it adds nothing that folds back.</summary>
     private static double[] Saturate(double[] buffer, double drive)
     {
-        double peak = 1e-9;
-        foreach (double v in buffer)
-        {
-            peak = Math.Max(peak, Math.Abs(v));
-        }
+        var driven = Oversampled.Tanh(buffer, drive);
         // The curve is not even across a decaying blow, so the offset it leaves is filtered off.
         double previous = 0, blocked = 0;
-        for (int i = 0; i < buffer.Length; i++)
+        for (int i = 0; i < driven.Length; i++)
         {
-            double driven = Math.Tanh(drive * buffer[i] / peak);
-            blocked = driven - previous + 0.995 * blocked;
-            previous = driven;
-            buffer[i] = blocked;
+            blocked = driven[i] - previous + 0.995 * blocked;
+            previous = driven[i];
+            driven[i] = blocked;
         }
-        return buffer;
+        return driven;
     }
 
     /// <summary>Brings the last samples down to silence in a straight line.</summary>
