@@ -3,6 +3,7 @@ using Boxeo.Game;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
 using Boxeo.Game.World;
+using Boxeo.Platform.Audio;
 using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Services;
@@ -53,7 +54,7 @@ internal sealed class BenchGame : IDisposable
 
     public int Frame { get; private set; }
 
-    public static EngineServices CreateServices(Log? log = null)
+    public static EngineServices CreateServices(Log? log = null, IAudioOutput? audio = null)
     {
         log ??= Log.Silent();
         var clock = new ManualClock(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Local));
@@ -70,13 +71,14 @@ internal sealed class BenchGame : IDisposable
             Settings = new Settings { SeasonStartDate = clock.Today.ToString(Settings.DateFormat, CultureInfo.InvariantCulture) },
             Folders = new UserFolders(Path.Combine(Path.GetTempPath(), "boxeo-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture))),
             Probe = new InternetProbe(() => "http://127.0.0.1:9/", log, new Offline()),
+            Audio = audio ?? new NullAudioOutput(),
         };
     }
 
     /// <summary>Headless: generates the content and builds the scene on the engine.</summary>
-    public static BenchGame Headless()
+    public static BenchGame Headless(IAudioOutput? audio = null)
     {
-        var engine = new Engine(CreateServices());
+        var engine = new Engine(CreateServices(audio: audio));
         var game = new BenchGame(engine, () => engine.Tick(FrameDelta));
         game.Built(BoxeoGame.Start(engine));
         return game;

@@ -28,7 +28,7 @@ public sealed class GameHarness : IDisposable
 
     private readonly string foldersRoot;
 
-    public GameHarness(ProfileStore? store = null, DateTime? now = null, int seed = 1234, Action<ProfileStore>? before = null)
+    public GameHarness(ProfileStore? store = null, DateTime? now = null, int seed = 1234, Action<ProfileStore>? before = null, Boxeo.Platform.Audio.IAudioOutput? audio = null)
     {
         Capture = new CaptureLogSink();
         Log = new Log(Capture);
@@ -47,6 +47,7 @@ public sealed class GameHarness : IDisposable
             Settings = settings,
             Folders = new UserFolders(foldersRoot),
             Probe = new InternetProbe(() => "http://probe.test/", Log, Probe),
+            Audio = audio ?? new Boxeo.Platform.Audio.NullAudioOutput(),
         };
         Engine = new Engine(Services);
         foreach (var sheet in SharedSprites.Value.All)

@@ -11,6 +11,7 @@ namespace Boxeo.ContactSheet;
 ///   --sections  also one file per section, fighters six to a file at four times size
 ///   --zoom ID   five frames of one fighter at eight times size
 ///   --wav       every music track and sound effect as a WAV file
+///   --loudness FILE  only the loudness table of every clip, as markdown (docs/audio-loudness.md)
 /// </summary>
 internal static class Program
 {
@@ -18,6 +19,16 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        int loudness = Array.IndexOf(args, "--loudness");
+        if (loudness >= 0)
+        {
+            string report = loudness + 1 < args.Length ? args[loudness + 1] : "docs/audio-loudness.md";
+            string table = LoudnessReport.Build(Game.Content.Audio.GameAudio.Generate());
+            File.WriteAllText(report, table);
+            Console.Write(table);
+            Console.WriteLine("wrote " + report);
+            return 0;
+        }
         string output = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? "contact-sheet.png";
         string stem = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(output)) ?? ".", Path.GetFileNameWithoutExtension(output));
         var sheets = new SpriteSheets();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Boxeo.Platform.Audio;
 using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Services;
@@ -6,25 +8,34 @@ using Raylib_cs;
 namespace Boxeo.Desktop.Audio;
 
 /// <summary>
-/// The engine's sound through Raylib's audio device: one stereo stream, refilled on the main thread
-/// whenever the device has used a buffer, so game code never races the device thread. Without a
-/// device the game goes on silent after one log line, and players still advance in real time so
-/// a once-only clip ends as it would with sound; every call checks the device first.
+/// The engine's sound through Raylib's audio device: one stereo stream whose samples are mixed on
+/// the device's own thread, in the device's small buffers, through an <see cref="AudioFeed"/>; the
+/// game thread only hands its players over once a frame. A punch started on a tick is so in the
+/// next device buffer instead of behind a long queue. Without a device the game goes on silent
+/// after one log line, and players still advance in real time so a once-only clip ends as it
+/// would with sound; every call checks the device first.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     public const int SampleRate = 44100;
 
-    // About 46 ms per buffer: short enough to follow the game, long enough to survive a slow frame.
-    private const int BufferFrames = 2048;
+    /// <summary>The stream's own buffer; with a callback the device's period (about 10 ms) sets the pace.</summary>
+    private const int BufferFrames = 512;
 
-    private AudioMixer? mixer;
-    private readonly short[] buffer = new short[BufferFrames * 2];
+    /// <summary>The one feed the device callback reads; a static, since the callback is a plain function.</summary>
+    private static AudioFeed? feed;
+
+    private readonly Log log;
+    private AudioMixer? silentMixer;
     private AudioStream stream;
     private bool streaming;
+    private long underrunsLogged;
+    private int failuresLogged;
+    private double sinceUnderrunLog = double.MaxValue;
 
-    public RaylibAudioOutput(Log log)
+    public unsafe RaylibAudioOutput(Log log)
     {
+        this.log = log;
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -39,31 +50,64 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             log.Warning("The audio stream could not be opened: the game runs silent");
             return;
         }
+        Volatile.Write(ref feed, new AudioFeed(SampleRate));
+        Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
     }
 
     public bool Available => streaming && Raylib.IsAudioDeviceReady();
 
-    /// <summary>Called by the engine once a frame: refills every buffer the device has finished with.</summary>
-    public unsafe void Update(Engine engine)
+    /// <summary>The feed the device reads, for its figures (latency, underruns); null without a device.</summary>
+    public AudioFeed? Feed => streaming ? Volatile.Read(ref feed) : null;
+
+    /// <summary>Called by the engine once a frame: hands the players to the device thread's mixer.</summary>
+    public void Update(Engine engine)
     {
-        if (mixer is null || !ReferenceEquals(mixer.Scene, engine.Scene))
+        var current = Feed;
+        if (!Available || current is null)
         {
-            mixer = new AudioMixer(engine.Scene);
-        }
-        if (!Available)
-        {
-            mixer.Advance(engine.Time.UnscaledDeltaTime);
+            if (silentMixer is null || !ReferenceEquals(silentMixer.Scene, engine.Scene))
+            {
+                silentMixer = new AudioMixer(engine.Scene);
+            }
+            silentMixer.Advance(engine.Time.UnscaledDeltaTime);
             return;
         }
-        while (Raylib.IsAudioStreamProcessed(stream))
+        current.Sync(engine.Scene);
+        ReportUnderruns(current, engine.Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>New underruns in one log line, at most every few seconds, with the total so far.</summary>
+    private void ReportUnderruns(AudioFeed current, double delta)
+    {
+        int failures = current.Failures;
+        if (failures > failuresLogged)
         {
-            mixer.Mix(buffer, SampleRate);
-            fixed (short* data = buffer)
-            {
-                Raylib.UpdateAudioStream(stream, data, BufferFrames);
-            }
+            log.Error(FormattableString.Invariant($"Audio mixing failed on the device thread {failures} time(s): those buffers were silent"));
+            failuresLogged = failures;
         }
+        sinceUnderrunLog += delta;
+        long underruns = current.Underruns;
+        if (underruns > underrunsLogged && sinceUnderrunLog >= 5)
+        {
+            log.Warning(FormattableString.Invariant($"Audio underrun: the device ran dry {underruns - underrunsLogged} time(s), {underruns} since start"));
+            underrunsLogged = underruns;
+            sinceUnderrunLog = 0;
+        }
+    }
+
+    /// <summary>Runs on the device's thread: a buffer of interleaved 16-bit stereo frames to fill.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void Fill(void* buffer, uint frames)
+    {
+        var samples = new Span<short>(buffer, (int)frames * 2);
+        var current = Volatile.Read(ref feed);
+        if (current is null)
+        {
+            samples.Clear();
+            return;
+        }
+        current.Fill(samples);
     }
 
     public void Dispose()
@@ -77,5 +121,6 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             }
             Raylib.CloseAudioDevice();
         }
+        Volatile.Write(ref feed, null);
     }
 }

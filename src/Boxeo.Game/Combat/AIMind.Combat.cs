@@ -130,6 +130,7 @@ public sealed partial class AIMind
             return;
         }
         anim?.SetBool(FighterAnimator.IsBend, true);
+        managerBehaviour?.Sound?.PlayWhoosh();
         StartRoutine(Unbend(0.35f));
     }
 

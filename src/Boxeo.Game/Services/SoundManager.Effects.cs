@@ -26,15 +26,26 @@ public sealed partial class SoundManager
     public AudioClip? coinSound;
     public AudioClip? specialSound;
     public AudioClip? crowdSound;
+    public AudioClip? throwSound;
 
     /// <summary>Seconds since the crowd began to swell; below zero when it is not swelling.</summary>
     private float swellAge = -1f;
+
+    /// <summary>Seconds since the final bell rang; below zero when it is not ringing its strikes.</summary>
+    private float finalBellAge = -1f;
+
+    /// <summary>A coin asked for while the final bell rings, waiting for its strikes to end.</summary>
+    private bool coinAfterBell;
 
     /// <summary>The fight begins.</summary>
     public void PlayBell() => PlayEffect(bellSound);
 
     /// <summary>The fight is over, however it ended.</summary>
-    public void PlayFinalBell() => PlayEffect(finalBellSound);
+    public void PlayFinalBell()
+    {
+        PlayEffect(finalBellSound);
+        finalBellAge = 0f;
+    }
 
     /// <summary>
     /// The blow that ends a fight: on the punch's own player, so it replaces the last punch's
@@ -59,9 +70,21 @@ public sealed partial class SoundManager
 
     public void PlayConfirm() => PlayEffect(confirmSound);
 
-    public void PlayCoin() => PlayEffect(coinSound);
+    /// <summary>Coins paid; while the final bell rings its strikes the coin waits for them, so each is heard.</summary>
+    public void PlayCoin()
+    {
+        if (finalBellAge >= 0f && finalBellAge < SoundData.CoinAfterFinalBell)
+        {
+            coinAfterBell = true;
+            return;
+        }
+        PlayEffect(coinSound);
+    }
 
     public void PlaySpecialLaunch() => PlayEffect(specialSound);
+
+    /// <summary>The survival boss hurls something.</summary>
+    public void PlayThrow() => PlayEffect(throwSound);
 
     /// <summary>The murmur under a fight, from its start; it goes on until <see cref="StopCrowd"/>.</summary>
     public void StartCrowd()
@@ -97,17 +120,51 @@ public sealed partial class SoundManager
 
     public override void Update()
     {
+        // Sound runs in real time: a paused or slowed fight does not hold the crowd's breath.
+        float delta = Time.UnscaledDeltaTime;
+        if (finalBellAge >= 0f)
+        {
+            finalBellAge += delta;
+            if (finalBellAge >= SoundData.CoinAfterFinalBell)
+            {
+                finalBellAge = -1f;
+                if (coinAfterBell)
+                {
+                    coinAfterBell = false;
+                    PlayEffect(coinSound);
+                }
+            }
+        }
         if (swellAge < 0f || crowdSource is null)
         {
             return;
         }
-        // Sound runs in real time: a paused or slowed fight does not hold the crowd's breath.
-        swellAge += Time.UnscaledDeltaTime;
-        float swell = SwellAt(swellAge);
-        crowdSource.Volume = (SoundData.CrowdMurmurVolume + (1f - SoundData.CrowdMurmurVolume) * swell) * effectsVolume;
+        swellAge += delta;
+        crowdSource.Volume = CrowdVolume(SwellAt(swellAge));
         if (swellAge >= SoundData.CrowdSwellRise + SoundData.CrowdSwellHold + SoundData.CrowdSwellFall)
         {
             swellAge = -1f;
+        }
+    }
+
+    /// <summary>The crowd's volume at a share of its swell, under the effects volume.</summary>
+    private float CrowdVolume(float swell) =>
+        (SoundData.CrowdMurmurVolume + (1f - SoundData.CrowdMurmurVolume) * swell) * effectsVolume;
+
+    /// <summary>A new effects volume reaches what is sounding now, not only what starts next.</summary>
+    private void ApplyEffectsVolume()
+    {
+        if (soundSource is not null)
+        {
+            soundSource.Volume = effectsVolume;
+        }
+        foreach (var voice in effectVoices)
+        {
+            voice.Volume = effectsVolume;
+        }
+        if (crowdSource is not null)
+        {
+            crowdSource.Volume = CrowdVolume(swellAge >= 0f ? SwellAt(swellAge) : 0f);
         }
     }
 
@@ -198,7 +255,7 @@ public sealed partial class SoundManager
             (korvanoMusic, nameof(korvanoMusic)), (punchSound, nameof(punchSound)), (knockOutSound, nameof(knockOutSound)),
             (bellSound, nameof(bellSound)), (finalBellSound, nameof(finalBellSound)), (whooshSound, nameof(whooshSound)),
             (clickSound, nameof(clickSound)), (confirmSound, nameof(confirmSound)), (coinSound, nameof(coinSound)),
-            (specialSound, nameof(specialSound)), (crowdSound, nameof(crowdSound)),
+            (specialSound, nameof(specialSound)), (crowdSound, nameof(crowdSound)), (throwSound, nameof(throwSound)),
         ];
         var missing = new List<string>();
         foreach (var (part, name) in parts)

@@ -1,4 +1,3 @@
-using Boxeo.Game.World.Data;
 using Boxeo.Platform.Services;
 
 namespace Boxeo.Game.Services;
@@ -37,21 +36,14 @@ public sealed partial class SoundManager
     {
         Settings.EffectsVolume = Math.Clamp(percent, 0, 100);
         Engine.Services.SaveSettings();
-        effectsVolume = Settings.EffectsVolume / 100f;
-        // Voices take the level as they start; the punch and the crowd are retuned now.
-        if (soundSource is not null)
-        {
-            soundSource.Volume = effectsVolume;
-        }
-        if (crowdSource is not null)
-        {
-            crowdSource.Volume = SoundData.CrowdMurmurVolume * effectsVolume;
-        }
+        // Everything already playing is retuned at once, the crowd included.
+        EffectsVolume = Settings.EffectsVolume / 100f;
     }
 
     private void SetMusicPercent(int percent)
     {
         Settings.MusicVolume = percent;
         Engine.Services.SaveSettings();
+        musicVolume = percent / 100f;
     }
 }

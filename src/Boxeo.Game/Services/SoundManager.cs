@@ -25,6 +25,34 @@ public sealed partial class SoundManager : Behaviour
     /// <summary>The effects players' volume (the music switch does not touch it); levels are in the clips.</summary>
     public float effectsVolume = 1f;
 
+    /// <summary>The music's volume while the music switch is on.</summary>
+    public float musicVolume = 1f;
+
+    /// <summary>Music volume from 0 to 1 (an options slider); the music switch still mutes it.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            musicVolume = Unit(value);
+            UpdateVolumeStatus();
+        }
+    }
+
+    /// <summary>Effects volume from 0 to 1 (an options slider): the punch, every effect and the crowd, at once.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set
+        {
+            effectsVolume = Unit(value);
+            ApplyEffectsVolume();
+        }
+    }
+
+    /// <summary>A volume taken into 0..1; a NaN is silence.</summary>
+    private static float Unit(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+
     public override void Start()
     {
         var players = new List<AudioPlayer>();
@@ -33,6 +61,7 @@ public sealed partial class SoundManager : Behaviour
         musicSource = sources.Length > 0 ? sources[0] : null;
         soundSource = sources.Length > 1 ? sources[1] : null;
         effectsVolume = Engine.Services.Settings.EffectsVolume / 100f;
+        musicVolume = Engine.Services.Settings.MusicVolume / 100f;
         if (soundSource is not null)
         {
             soundSource.Volume = effectsVolume;
@@ -99,7 +128,7 @@ public sealed partial class SoundManager : Behaviour
         int volume = Profile.Volume;
         if (volume == 1)
         {
-            musicSource.Volume = MusicPercent / 100f;
+            musicSource.Volume = musicVolume;
         }
         else if (volume == 0)
         {

@@ -25,6 +25,7 @@ public sealed partial class BossAI
             return;
         }
         nextAttackTime = (float)Time.Time + 1f / attackRate;
+        controller?.Sound?.PlayThrow();
         var at = new Vector3(Transform.Position.X, throwHeight, 0f);
         if (survival is not null)
         {

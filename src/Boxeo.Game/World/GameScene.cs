@@ -148,6 +148,7 @@ public static partial class GameScene
             coinSound = audio.Coin,
             specialSound = audio.SpecialLaunch,
             crowdSound = audio.Crowd,
+            throwSound = audio.Throw,
         });
         world.Engine.Scene.Add(obj);
         world.Manager.soundManager = obj;

@@ -1,11 +1,15 @@
+using System.Diagnostics;
 using Boxeo.Platform.Scene;
 
 namespace Boxeo.Platform.Audio;
 
 /// <summary>
 /// Mixes every playing audio player of a scene into 16-bit stereo, resampling each clip to the
-/// output rate, and advances the players as it goes. Call it on the main thread (the audio output's
-/// per-frame update), never from a device callback thread, since game code changes the players.
+/// output rate. Game code changes the players on the game thread while a device may want samples
+/// on its own, so the mixer keeps a voice of its own per playing player: <see cref="Sync"/> (game
+/// thread) hands the players' changes to the voices and their progress back to the players, and
+/// <see cref="Render"/> (any thread, never at the same time as <see cref="Sync"/>) mixes the
+/// voices alone. <see cref="Mix"/> does both in turn, for a caller on one thread.
 /// A sum that would pass full scale is turned down by a limiter (instant attack, short release)
 /// instead of being clipped flat; the game's levels are set so that it seldom has to act.
 /// </summary>
@@ -17,6 +21,9 @@ public sealed class AudioMixer
     private readonly SceneGraph scene;
     private float[] accumulator = Array.Empty<float>();
     private float limiterGain = 1f;
+    private Voice[] voices = new Voice[16];
+    private int voiceCount;
+    private readonly AudioLatency latency = new();
 
     public AudioMixer(SceneGraph scene) => this.scene = scene;
 
@@ -26,35 +33,150 @@ public sealed class AudioMixer
     public float MasterVolume { get; set; } = 1f;
 
     /// <summary>
-    /// The loudest sample of the last <see cref="Mix"/> before the limiter, as a share of full
+    /// The loudest sample of the last <see cref="Render"/> before the limiter, as a share of full
     /// scale: above 1 the limiter had to act.
     /// </summary>
     public float PeakBeforeLimiter { get; private set; }
 
+    /// <summary>The lowest gain the limiter applied during the last <see cref="Render"/> (1 when it did nothing).</summary>
+    public float LowestLimiterGain { get; private set; } = 1f;
+
+    /// <summary>How long started clips waited between their Play and the mix that first carried them.</summary>
+    public AudioLatency Latency => latency;
+
+    /// <summary>Grows the mixing buffer now for requests of up to this many frames, so a device thread need not.</summary>
+    public void Reserve(int frames)
+    {
+        if (accumulator.Length < frames * 2)
+        {
+            accumulator = new float[frames * 2];
+        }
+    }
+
+    /// <summary>Sync, render, and sync again: the players then show where the mix left them.</summary>
+    public void Mix(Span<short> interleavedStereo, int outputRate)
+    {
+        Sync();
+        Render(interleavedStereo, outputRate);
+        Sync();
+    }
+
+    /// <summary>
+    /// On the game thread: players that the game started, stopped or changed pass that to their
+    /// voices; players the voices have moved on (or finished) are told so. Allocates only when more
+    /// players play at once than ever before.
+    /// </summary>
+    public void Sync()
+    {
+        for (int v = 0; v < voiceCount; v++)
+        {
+            ref var voice = ref voices[v];
+            var player = voice.Player!;
+            if (player.Generation != voice.Generation)
+            {
+                continue;
+            }
+            if (voice.Playing)
+            {
+                long whole = (long)voice.Position;
+                player.Position = whole;
+                player.Fraction = voice.Position - whole;
+            }
+            else
+            {
+                player.Ended();
+            }
+        }
+        for (int v = 0; v < voiceCount; v++)
+        {
+            voices[v].Seen = false;
+        }
+        var components = scene.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is AudioPlayer player && IsAudible(player))
+            {
+                ref var voice = ref VoiceOf(player);
+                if (voice.Generation != player.Generation)
+                {
+                    voice.Generation = player.Generation;
+                    voice.Position = player.Position + player.Fraction;
+                    voice.Playing = true;
+                    voice.Fresh = voice.PlayedAt != player.PlayedAt;
+                    voice.PlayedAt = player.PlayedAt;
+                }
+                voice.Clip = player.Clip;
+                voice.Loop = player.Loop;
+                voice.Volume = Gain(player.Volume);
+                voice.Seen = true;
+            }
+        }
+        // Voices whose players went quiet are let go; the last one fills the gap.
+        for (int v = voiceCount - 1; v >= 0; v--)
+        {
+            if (!voices[v].Seen)
+            {
+                voices[v] = voices[voiceCount - 1];
+                voices[voiceCount - 1] = default;
+                voiceCount--;
+            }
+        }
+    }
+
+    private ref Voice VoiceOf(AudioPlayer player)
+    {
+        for (int v = 0; v < voiceCount; v++)
+        {
+            if (ReferenceEquals(voices[v].Player, player))
+            {
+                return ref voices[v];
+            }
+        }
+        if (voiceCount == voices.Length)
+        {
+            Array.Resize(ref voices, voices.Length * 2);
+        }
+        ref var fresh = ref voices[voiceCount++];
+        fresh = default;
+        fresh.Player = player;
+        // A generation no player has, so the voice takes the player's state.
+        fresh.Generation = player.Generation - 1;
+        return ref fresh;
+    }
+
     /// <summary>
     /// Fills <paramref name="interleavedStereo"/> (left, right, left, ...) with the sum of every
-    /// playing player, clamped to 16 bits. Players advance by the frames written.
+    /// playing voice, clamped to 16 bits, and moves the voices on. Touches no player, so a device
+    /// thread may call it, as long as it never overlaps <see cref="Sync"/>; it allocates nothing
+    /// once its buffer has grown to the largest request.
     /// </summary>
-    public void Mix(Span<short> interleavedStereo, int outputRate)
+    public void Render(Span<short> interleavedStereo, int outputRate)
     {
         if (outputRate <= 0)
         {
             throw new ArgumentOutOfRangeException(nameof(outputRate), "The output rate must be positive.");
         }
         int frames = interleavedStereo.Length / 2;
-        if (accumulator.Length < frames * 2)
-        {
-            accumulator = new float[frames * 2];
-        }
+        Reserve(frames);
         var sum = accumulator.AsSpan(0, frames * 2);
         sum.Clear();
-        var components = scene.Components;
-        for (int i = 0; i < components.Count; i++)
+        long now = Stopwatch.GetTimestamp();
+        for (int v = 0; v < voiceCount; v++)
         {
-            if (components[i] is AudioPlayer player && IsAudible(player))
+            ref var voice = ref voices[v];
+            if (!voice.Playing || voice.Clip is null || voice.Clip.FrameCount == 0)
             {
-                MixPlayer(player, sum, frames, outputRate);
+                continue;
             }
+            if (voice.Fresh)
+            {
+                voice.Fresh = false;
+                if (voice.PlayedAt != 0)
+                {
+                    latency.Add(Stopwatch.GetElapsedTime(voice.PlayedAt, now).TotalMilliseconds);
+                }
+            }
+            MixVoice(ref voice, sum, frames, outputRate);
         }
         Limit(sum, interleavedStereo, Gain(MasterVolume), outputRate);
         if (interleavedStereo.Length > sum.Length)
@@ -74,18 +196,21 @@ public sealed class AudioMixer
         float release = (float)(1 - Math.Exp(-1 / (LimiterRelease * outputRate)));
         float gain = limiterGain;
         float peak = 0f;
+        float lowest = 1f;
         for (int i = 0; i + 1 < sum.Length; i += 2)
         {
             float left = sum[i] * master;
             float right = sum[i + 1] * master;
             peak = MathF.Max(peak, MathF.Max(MathF.Abs(left), MathF.Abs(right)));
             gain = MathF.Min(gain, MathF.Min(Headroom(left), Headroom(right)));
+            lowest = MathF.Min(lowest, gain);
             output[i] = (short)Math.Clamp(MathF.Round(left * gain), short.MinValue, short.MaxValue);
             output[i + 1] = (short)Math.Clamp(MathF.Round(right * gain), short.MinValue, short.MaxValue);
             gain += (1f - gain) * release;
         }
         limiterGain = gain;
         PeakBeforeLimiter = peak / 32768f;
+        LowestLimiterGain = lowest;
     }
 
     /// <summary>The largest gain that keeps a value within 16 bits (full scale is one step further below zero).</summary>
@@ -107,7 +232,17 @@ public sealed class AudioMixer
             if (components[i] is AudioPlayer player && IsAudible(player))
             {
                 var clip = player.Clip!;
-                MoveTo(player, clip, player.Position + player.Fraction + seconds * clip.SampleRate);
+                double position = player.Position + player.Fraction + seconds * clip.SampleRate;
+                if (position >= clip.FrameCount && !player.Loop)
+                {
+                    player.Stop();
+                    continue;
+                }
+                if (position >= clip.FrameCount)
+                {
+                    position = Wrap(clip, position);
+                }
+                player.Seek(position);
             }
         }
     }
@@ -127,22 +262,22 @@ public sealed class AudioMixer
         return !owner.IsDestroyed && owner.ActiveInHierarchy;
     }
 
-    private static void MixPlayer(AudioPlayer player, Span<float> sum, int frames, int outputRate)
+    private static void MixVoice(ref Voice voice, Span<float> sum, int frames, int outputRate)
     {
-        var clip = player.Clip!;
+        var clip = voice.Clip!;
         var samples = clip.Samples;
         int channels = clip.Channels;
         long frameCount = clip.FrameCount;
-        float volume = Gain(player.Volume);
+        float volume = voice.Volume;
         double step = clip.SampleRate / (double)outputRate;
-        double position = player.Position + player.Fraction;
+        double position = voice.Position;
         for (int f = 0; f < frames; f++)
         {
             if (position >= frameCount)
             {
-                if (!player.Loop)
+                if (!voice.Loop)
                 {
-                    player.Stop();
+                    voice.Playing = false;
                     return;
                 }
                 position = Wrap(clip, position);
@@ -153,7 +288,7 @@ public sealed class AudioMixer
             if (i1 >= frameCount)
             {
                 // The last frame blends into the loop's start when looping, else it holds.
-                i1 = player.Loop ? clip.LoopStart : i0;
+                i1 = voice.Loop ? clip.LoopStart : i0;
             }
             long a = i0 * channels;
             long b = i1 * channels;
@@ -167,34 +302,42 @@ public sealed class AudioMixer
             sum[2 * f + 1] += right * volume;
             position += step;
         }
-        MoveTo(player, clip, position);
-    }
-
-    /// <summary>A volume as a gain from 0 to 1; a NaN from game arithmetic is silence, not noise.</summary>
-    private static float Gain(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
-
-    /// <summary>Stores a fractional frame position, wrapping a loop or stopping a once-only clip at its end.</summary>
-    private static void MoveTo(AudioPlayer player, AudioClip clip, double position)
-    {
-        long frameCount = clip.FrameCount;
         if (position >= frameCount)
         {
-            if (!player.Loop)
+            if (!voice.Loop)
             {
-                player.Stop();
+                voice.Playing = false;
                 return;
             }
             position = Wrap(clip, position);
         }
-        long whole = (long)position;
-        player.Position = whole;
-        player.Fraction = position - whole;
+        voice.Position = position;
     }
+
+    /// <summary>A volume as a gain from 0 to 1; a NaN from game arithmetic is silence, not noise.</summary>
+    private static float Gain(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 
     /// <summary>A position at or past the end, taken back into the looping part.</summary>
     private static double Wrap(AudioClip clip, double position)
     {
         long start = clip.LoopStart;
         return start + (position - start) % (clip.FrameCount - start);
+    }
+
+    /// <summary>What the mixer itself knows of a playing player.</summary>
+    private struct Voice
+    {
+        public AudioPlayer? Player;
+        public AudioClip? Clip;
+        public bool Loop;
+        public float Volume;
+        public double Position;
+        public bool Playing;
+        /// <summary>The player's count of starts and stops this voice follows.</summary>
+        public int Generation;
+        public long PlayedAt;
+        /// <summary>Started since the last render: its wait is measured when it is first mixed.</summary>
+        public bool Fresh;
+        public bool Seen;
     }
 }

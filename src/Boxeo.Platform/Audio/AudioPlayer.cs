@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Boxeo.Platform.Scene;
 
 namespace Boxeo.Platform.Audio;
@@ -22,15 +23,41 @@ public sealed class AudioPlayer : Component
     /// <summary>The part of a frame between <see cref="Position"/> and the next, kept for resampling.</summary>
     internal double Fraction { get; set; }
 
+    /// <summary>Counts every start, stop and jump the game makes, so a mixer's voice knows to follow it.</summary>
+    internal int Generation { get; private set; }
+
+    /// <summary>When <see cref="Play"/> was last called (a stopwatch timestamp), to measure how soon it is heard.</summary>
+    internal long PlayedAt { get; private set; }
+
     /// <summary>Plays the clip from its start.</summary>
     public void Play()
     {
         Position = 0;
         Fraction = 0;
         IsPlaying = Clip is not null;
+        PlayedAt = Stopwatch.GetTimestamp();
+        Generation++;
     }
 
     public void Stop()
+    {
+        IsPlaying = false;
+        Position = 0;
+        Fraction = 0;
+        Generation++;
+    }
+
+    /// <summary>Moves the playing position (frames, fractional) as the game's own change.</summary>
+    internal void Seek(double position)
+    {
+        long whole = (long)position;
+        Position = whole;
+        Fraction = position - whole;
+        Generation++;
+    }
+
+    /// <summary>The mixer played a once-only clip to its end.</summary>
+    internal void Ended()
     {
         IsPlaying = false;
         Position = 0;

@@ -9,8 +9,9 @@ public interface IAudioOutput
     bool Available { get; }
 
     /// <summary>
-    /// Called by the engine on the main thread at the end of every frame: feed the device from an
-    /// <see cref="AudioMixer"/>, or at least advance playback. Must not throw.
+    /// Called by the engine on the main thread at the end of every frame: hand the players to the
+    /// device's mixer (<see cref="AudioFeed.Sync"/>), or at least advance playback. Must not throw;
+    /// calling it more than once a frame does no harm.
     /// </summary>
     void Update(Engine engine);
 }

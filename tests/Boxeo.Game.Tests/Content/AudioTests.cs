@@ -100,48 +100,66 @@ public sealed class AudioTests
     }
 
     [Fact]
-    public void The_punch_is_a_short_thump_that_starts_hard_and_dies_away()
+    public void The_punch_is_a_short_blow_whose_body_a_small_speaker_plays()
     {
         var s = audio.Punch.Samples;
-        int window = 44100 / 20;
+        int window = 44100 / 50;
 
         Assert.Equal("punch", audio.Punch.Name);
-        Assert.InRange(audio.Punch.Length, 0.1, 0.4);
-        Assert.InRange(Math.Abs((int)s[0]), 0, 400);
-        Assert.InRange(Math.Abs((int)s[^1]), 0, 200);
+        Assert.InRange(audio.Punch.Length, 0.08, 0.3);
         Assert.True(Energy(s, 0, window) > 20 * Energy(s, s.Length - window, window));
+        // Most of its energy lies where laptop and phone speakers still play, not in a sub thump.
+        var power = Spectrum.Power(Padded(s, 8192), windowed: false);
+        double whole = Spectrum.Band(power, 44100, 20, 22050);
+        double body = Spectrum.Band(power, 44100, 150, 2000);
+        double sub = Spectrum.Band(power, 44100, 20, 120);
+        Assert.True(body > 0.5 * whole, FormattableString.Invariant($"only {body / whole:P0} of the punch lies in 150 Hz to 2 kHz"));
+        Assert.True(sub < 0.25 * whole, FormattableString.Invariant($"{sub / whole:P0} of the punch is below 120 Hz"));
+        // And it has a transient: its first two milliseconds already carry treble.
+        var onset = Spectrum.Power(Padded(s[..88], 512), windowed: false);
+        Assert.True(Spectrum.Band(onset, 44100, 4000, 22050) > 0.05 * Spectrum.Band(onset, 44100, 20, 22050), "the punch has no snap");
     }
 
-    public static TheoryData<string> EffectNames() => new() { "punch", "knockout", "bell", "final_bell", "whoosh", "click", "confirm", "coin", "special" };
+    public static TheoryData<string> EffectNames() => new() { "punch", "knockout", "bell", "final_bell", "whoosh", "throw", "click", "confirm", "coin", "special" };
 
     [Theory]
     [MemberData(nameof(EffectNames))]
-    public void Every_effect_starts_and_ends_in_silence_and_is_no_louder_than_the_punch(string name)
+    public void Every_effect_starts_and_ends_in_silence_and_stays_under_the_blows_as_the_ear_hears_it(string name)
     {
         var clip = audio.Effects.Single(c => c.Name == name);
         var s = clip.Samples;
-        var punch = audio.Punch.Samples;
+        double loudness = Loudness.ShortTerm(s, clip.SampleRate);
+        double punch = Loudness.ShortTerm(audio.Punch.Samples, 44100);
+        double knockOut = Loudness.ShortTerm(audio.KnockOut.Samples, 44100);
 
         Assert.InRange(clip.Length, 0.03, 2.5);
         Assert.InRange(Math.Abs((int)s[0]), 0, 400);
         Assert.InRange(Math.Abs((int)s[^1]), 0, 200);
-        Assert.True(Peak(s) <= Peak(punch), $"{name} peaks at {Peak(s)}, over the punch's {Peak(punch)}");
-        Assert.True(LoudestTwentieth(s) <= LoudestTwentieth(punch) + 1, $"{name} is louder than the punch");
-        // Heard over the music: louder at its loudest than the music is on average.
+        if (name is not ("punch" or "knockout"))
+        {
+            Assert.True(loudness < Math.Min(punch, knockOut) - 2, FormattableString.Invariant($"{name} at {loudness:F1} dB is as loud as a blow ({punch:F1}, {knockOut:F1})"));
+        }
+        if (name is "click" or "coin" or "confirm")
+        {
+            // What the menus and the wallet say is well under a blow.
+            Assert.True(loudness < punch - 8, FormattableString.Invariant($"{name} at {loudness:F1} dB is not well under the punch's {punch:F1}"));
+        }
+        // Heard over the music: louder at its loudest than any track at its loudest.
         foreach (var track in audio.Music)
         {
-            Assert.True(LoudestTwentieth(s) > Rms(track.Samples, 0, track.Samples.Length), $"{name} drowns in {track.Name}");
+            double music = Loudness.ShortTerm(track.Samples, track.SampleRate);
+            Assert.True(loudness > music, FormattableString.Invariant($"{name} ({loudness:F1}) drowns in {track.Name} ({music:F1})"));
         }
     }
 
     [Fact]
     public void The_music_sits_under_the_punch_and_the_crowd_under_the_music()
     {
-        double punch = LoudestTwentieth(audio.Punch.Samples);
+        double punch = Loudness.ShortTerm(audio.Punch.Samples, 44100);
         foreach (var track in audio.Music)
         {
             Assert.True(Peak(track.Samples) < Peak(audio.Punch.Samples));
-            Assert.True(LoudestTwentieth(track.Samples) < 0.8 * punch, $"{track.Name} is as loud as a punch");
+            Assert.True(Loudness.ShortTerm(track.Samples, 44100) < punch - 8, $"{track.Name} is as loud as a punch");
         }
         double murmur = Rms(audio.Crowd.Samples, 0, audio.Crowd.Samples.Length) * Boxeo.Game.World.Data.SoundData.CrowdMurmurVolume;
         Assert.True(murmur < 0.5 * audio.Music.Min(t => Rms(t.Samples, 0, t.Samples.Length)), "the crowd murmur covers the music");
@@ -169,7 +187,7 @@ public sealed class AudioTests
         double dt = 1.0 / 44100;
         double previous = env.Level(0, gate);
         double worst = 0;
-        for (double t = dt; t < gate + r + 0.01; t += dt)
+        for (double t = dt; t < env.Length(gate) + 0.01; t += dt)
         {
             double level = env.Level(t, gate);
             worst = Math.Max(worst, Math.Abs(level - previous));
@@ -177,7 +195,7 @@ public sealed class AudioTests
         }
 
         Assert.Equal(0, env.Level(0, gate));
-        Assert.Equal(0, env.Level(gate + r, gate), 6);
+        Assert.Equal(0, env.Level(env.Length(gate), gate), 6);
         Assert.True(worst < 0.03, $"the envelope jumps by {worst} in one sample");
     }
 
@@ -283,20 +301,14 @@ public sealed class AudioTests
 
     private static double Rms(short[] s, int from, int count) => Math.Sqrt(Energy(s, from, count) / count);
 
-    /// <summary>The loudest twentieth of a second, in half-overlapping windows; a clip shorter than that is one window.</summary>
-    private static double LoudestTwentieth(short[] s)
+    private static double[] Padded(short[] s, int length)
     {
-        const int window = 44100 / 20;
-        if (s.Length <= window)
+        var padded = new double[length];
+        for (int i = 0; i < Math.Min(length, s.Length); i++)
         {
-            return Math.Sqrt(Energy(s, 0, s.Length) / window);
+            padded[i] = s[i] / 32768.0;
         }
-        double loudest = 0;
-        for (int i = 0; i + window <= s.Length; i += window / 2)
-        {
-            loudest = Math.Max(loudest, Rms(s, i, window));
-        }
-        return loudest;
+        return padded;
     }
 
     private static double Energy(short[] s, int from, int count)

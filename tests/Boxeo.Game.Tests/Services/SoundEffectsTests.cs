@@ -84,10 +84,86 @@ public class SoundEffectsTests
     {
         using var fight = new FightFixture();
         var sound = fight.Game.World.Sound;
-        // The coin rings as the fight is settled, at the knock-out itself.
+        // The coin rings once the final bell's strikes are over, not on top of them and the knock-out.
         fight.StartFight(mode);
         fight.KnockOutOpponent();
+        Assert.True(VoicePlays(sound, sound.finalBellSound));
+        Assert.False(VoicePlays(sound, sound.coinSound));
+        fight.Game.Seconds(SoundData.CoinAfterFinalBell - 0.1);
+        Assert.False(VoicePlays(sound, sound.coinSound));
+        fight.Game.Seconds(0.15);
         Assert.Equal(paid, VoicePlays(sound, sound.coinSound));
+        Assert.True(VoicePlays(sound, sound.finalBellSound));
+    }
+
+    [Fact]
+    public void The_opponent_ducking_whooshes_and_the_coin_waits_for_the_final_bell_only_once()
+    {
+        using var fight = new FightFixture();
+        var sound = fight.Game.World.Sound;
+        fight.StartFight(FightMode.Free);
+        // The brain finds the manager as it starts.
+        fight.Mind.Enabled = true;
+        fight.Game.Frames(1);
+        fight.Mind.Enabled = false;
+        StopEffects(sound);
+
+        fight.Mind.Bend();
+        Assert.True(VoicePlays(sound, sound.whooshSound));
+
+        // Two payments during the strikes make one coin after them; a later one sounds at once.
+        StopEffects(sound);
+        sound.PlayFinalBell();
+        sound.PlayCoin();
+        sound.PlayCoin();
+        fight.Game.Seconds(SoundData.CoinAfterFinalBell + 0.05);
+        Assert.Equal(1, sound.effectVoices.Count(v => v.IsPlaying && ReferenceEquals(v.Clip, sound.coinSound)));
+        StopEffects(sound);
+        sound.PlayCoin();
+        Assert.True(VoicePlays(sound, sound.coinSound));
+    }
+
+    [Theory]
+    [InlineData(1, 0.4f, 0.4f)]
+    [InlineData(0, 0.4f, 0f)]    // the music switch still mutes it
+    [InlineData(1, 2f, 1f)]      // a volume is taken into 0..1
+    [InlineData(1, float.NaN, 0f)]
+    public void The_music_volume_scales_the_music_under_the_switch(int musicOn, float volume, float heard)
+    {
+        using var fight = new FightFixture(s => s.SetInt(ProfileKeys.Volume, musicOn));
+        var sound = fight.Game.World.Sound;
+
+        sound.MusicVolume = volume;
+        sound.PlayBattleMusic();
+
+        Assert.Equal(heard, sound.musicSource!.Volume);
+        sound.VolumeSwitch();
+        sound.VolumeSwitch();
+        Assert.Equal(heard, sound.musicSource.Volume);
+    }
+
+    [Fact]
+    public void The_effects_volume_reaches_what_sounds_now_and_what_starts_next_but_not_the_music()
+    {
+        using var fight = new FightFixture();
+        var sound = fight.Game.World.Sound;
+        fight.StartFight(FightMode.Free);
+        sound.PlayBattleMusic();
+        sound.PlayBell();
+        sound.PunchSound();
+
+        sound.EffectsVolume = 0.5f;
+
+        Assert.Equal(0.5f, sound.soundSource!.Volume);
+        Assert.All(sound.effectVoices.Where(v => v.IsPlaying), v => Assert.Equal(0.5f, v.Volume));
+        Assert.Equal(SoundData.CrowdMurmurVolume * 0.5f, sound.crowdSource!.Volume, 4);
+        Assert.Equal(1f, sound.musicSource!.Volume);
+        sound.PlayWhoosh();
+        Assert.Equal(0.5f, sound.effectVoices.First(v => ReferenceEquals(v.Clip, sound.whooshSound)).Volume);
+        // The crowd's swell after a knock-out rises to half its height.
+        sound.SwellCrowd();
+        fight.Game.Seconds(SoundData.CrowdSwellRise + 0.3);
+        Assert.Equal(0.5f, sound.crowdSource.Volume, 3);
     }
 
     [Fact]
@@ -191,12 +267,12 @@ public class SoundEffectsTests
         game.Frames(2);
         var sound = game.World.Sound;
 
-        sound.PlayFinalBell();
+        sound.PlayBell();
         sound.PlayCoin();
         sound.PlayWhoosh();
         sound.PunchSound();
 
-        Assert.True(VoicePlays(sound, sound.finalBellSound));
+        Assert.True(VoicePlays(sound, sound.bellSound));
         Assert.True(VoicePlays(sound, sound.coinSound));
         Assert.True(VoicePlays(sound, sound.whooshSound));
         Assert.Same(sound.punchSound, sound.soundSource!.Clip);

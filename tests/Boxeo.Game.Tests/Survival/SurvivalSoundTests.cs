@@ -37,6 +37,22 @@ public class SurvivalSoundTests
     }
 
     [Fact]
+    public void Every_throw_of_the_boss_is_heard()
+    {
+        using var run = SurvivalRun.Open();
+        var sound = run.Game.World.Sound;
+        run.BringTheBoss();
+        foreach (var voice in sound.effectVoices)
+        {
+            voice.Stop();
+        }
+
+        Assert.True(run.Game.Until(() => VoicePlays(sound, sound.throwSound), 10), "the boss threw in silence");
+        Assert.True(run.Game.Until(() => !VoicePlays(sound, sound.throwSound), 2));
+        Assert.True(run.Game.Until(() => VoicePlays(sound, sound.throwSound), 10), "only the first throw was heard");
+    }
+
+    [Fact]
     public void Leaving_the_run_for_the_menu_quiets_the_crowd()
     {
         using var run = SurvivalRun.Open();
@@ -62,6 +78,8 @@ public class SurvivalSoundTests
 
         Assert.True(KnockOutPlays(sound));
         Assert.True(VoicePlays(sound, sound.finalBellSound));
+        // The coin follows once the bell's strikes are over.
+        run.Game.Seconds(Boxeo.Game.World.Data.SoundData.CoinAfterFinalBell + 0.05);
         Assert.True(VoicePlays(sound, sound.coinSound));
     }
 }

@@ -2,7 +2,8 @@ namespace Boxeo.Game.Content.Audio;
 
 /// <summary>
 /// Attack, decay, sustain level and release, in seconds. Every note starts and ends at silence, so
-/// nothing clicks when a note begins or stops.
+/// nothing clicks when a note begins or stops. An envelope with no sustain is a hit: it plays its
+/// attack and decay through whatever the gate, as a drum or a bell would.
 /// </summary>
 public readonly record struct Envelope(double Attack, double Decay, double Sustain, double Release)
 {
@@ -13,6 +14,10 @@ public readonly record struct Envelope(double Attack, double Decay, double Susta
         {
             return 0;
         }
+        if (Sustain <= 0)
+        {
+            return t < Attack + Decay ? Held(t) : 0;
+        }
         if (t < gate)
         {
             return Held(t);
@@ -20,6 +25,9 @@ public readonly record struct Envelope(double Attack, double Decay, double Susta
         double fromGate = t - gate;
         return fromGate >= Release ? 0 : Held(gate) * (1 - fromGate / Release);
     }
+
+    /// <summary>Seconds a note held for gate seconds sounds.</summary>
+    public double Length(double gate) => Sustain <= 0 ? Attack + Decay : gate + Release;
 
     private double Held(double t)
     {

@@ -4,8 +4,8 @@ namespace Boxeo.Game.Content.Audio;
 
 /// <summary>
 /// The game's music and effects, synthesized at start-up: 44100 Hz, 16-bit mono. The four music
-/// clips and the crowd are seamless loops; everything else is a one-shot. Each clip is mastered to
-/// its peak in <see cref="SoundLevels"/>.
+/// clips and the crowd are seamless loops; everything else is a one-shot. Each effect is mastered
+/// to its loudness in <see cref="SoundLevels"/>.
 /// </summary>
 public sealed class GameAudio
 {
@@ -50,6 +50,9 @@ public sealed class GameAudio
     /// <summary>"coin": coins paid to the player.</summary>
     public required AudioClip Coin { get; init; }
 
+    /// <summary>"throw": the survival boss hurling something.</summary>
+    public required AudioClip Throw { get; init; }
+
     /// <summary>"special": the special attack leaving the fighter.</summary>
     public required AudioClip SpecialLaunch { get; init; }
 
@@ -59,9 +62,9 @@ public sealed class GameAudio
     public IReadOnlyList<AudioClip> Music => [Menu, Battle, End, Victory];
 
     /// <summary>Every one-shot effect, the punch first.</summary>
-    public IReadOnlyList<AudioClip> Effects => [Punch, KnockOut, Bell, FinalBell, Whoosh, Click, Confirm, Coin, SpecialLaunch];
+    public IReadOnlyList<AudioClip> Effects => [Punch, KnockOut, Bell, FinalBell, Whoosh, Throw, Click, Confirm, Coin, SpecialLaunch];
 
-    public IReadOnlyList<AudioClip> All => [Menu, Battle, End, Victory, Punch, KnockOut, Bell, FinalBell, Whoosh, Click, Confirm, Coin, SpecialLaunch, Crowd];
+    public IReadOnlyList<AudioClip> All => [Menu, Battle, End, Victory, Punch, KnockOut, Bell, FinalBell, Whoosh, Throw, Click, Confirm, Coin, SpecialLaunch, Crowd];
 
     /// <summary>Each clip is rendered on its own from its own seed, side by side on the cores.</summary>
     public static GameAudio Generate(int seed = 1)
@@ -70,13 +73,14 @@ public sealed class GameAudio
         var battle = Task.Run(() => Track("battle", Songs.Battle(SampleRate), seed + 1));
         var end = Task.Run(() => Track("end", Songs.End(SampleRate), seed + 2));
         var victory = Task.Run(() => Track("victory", Songs.Victory(SampleRate), seed + 3));
-        var crowd = Task.Run(() => Clip("crowd", Audio.Effects.Crowd(SampleRate, seed + 13, CrowdSeconds), SoundLevels.Crowd));
+        var crowd = Task.Run(() => new AudioClip("crowd", Synth.Master(Audio.Effects.Crowd(SampleRate, seed + 13, CrowdSeconds), SoundLevels.Crowd), 1, SampleRate));
         var bells = Task.Run(() => (
             Clip("bell", Audio.Effects.Bell(SampleRate, seed + 6, strikes: 1), SoundLevels.Bell),
             Clip("final_bell", Audio.Effects.Bell(SampleRate, seed + 7, strikes: 3), SoundLevels.Bell)));
         var punch = Clip("punch", Audio.Effects.Punch(SampleRate, seed + 4), SoundLevels.Punch);
         var knockOut = Clip("knockout", Audio.Effects.KnockOut(SampleRate, seed + 5), SoundLevels.KnockOut);
         var whoosh = Clip("whoosh", Audio.Effects.Whoosh(SampleRate, seed + 8), SoundLevels.Whoosh);
+        var thrown = Clip("throw", Audio.Effects.Throw(SampleRate, seed + 14), SoundLevels.Throw);
         var click = Clip("click", Audio.Effects.Click(SampleRate, seed + 9), SoundLevels.Click);
         var confirm = Clip("confirm", Audio.Effects.Confirm(SampleRate, seed + 10), SoundLevels.Confirm);
         var coin = Clip("coin", Audio.Effects.Coin(SampleRate, seed + 11), SoundLevels.Coin);
@@ -93,6 +97,7 @@ public sealed class GameAudio
             Bell = bell,
             FinalBell = finalBell,
             Whoosh = whoosh,
+            Throw = thrown,
             Click = click,
             Confirm = confirm,
             Coin = coin,
@@ -101,8 +106,8 @@ public sealed class GameAudio
         };
     }
 
-    private static AudioClip Clip(string name, double[] mix, double peak) =>
-        new(name, Synth.Master(mix, peak), 1, SampleRate);
+    private static AudioClip Clip(string name, double[] mix, SoundLevels.Level level) =>
+        new(name, Synth.MasterToLoudness(mix, SampleRate, level.Loudness, level.PeakCeiling), 1, SampleRate);
 
     private static AudioClip Track(string name, Sequencer song, int seed) =>
         new(name, Synth.Master(song.Render(loop: true, seed), SoundLevels.MusicLoudness, SoundLevels.MusicPeak), 1, SampleRate, song.LoopStartStep * (long)song.StepSamples);

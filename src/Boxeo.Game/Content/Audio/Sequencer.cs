@@ -114,7 +114,7 @@ public sealed class Sequencer
     }
 
     private int Duration((Instrument Instrument, int Start, int Gate, double Frequency) note) =>
-        note.Gate + (int)Math.Ceiling(note.Instrument.Envelope.Release * SampleRate) + 1;
+        Synth.Samples(note.Instrument.Envelope, note.Gate, SampleRate) + 1;
 
     /// <summary>One note, its noise drawn from a seed of its own so the order of work does not matter.</summary>
     private void Play(double[] into, List<(Instrument Instrument, int Start, int Gate, double Frequency)> notes, int n, int seed, int at)

@@ -7,19 +7,23 @@ public static class Synth
     /// Adds one note into the buffer. In a loop, samples past the end fold back to the start (the
     /// tail of a note crossing the seam); in a one-shot they are cut at the end. This is the inner
     /// loop of all the music, so the envelope runs as straight segments and the vibrato as a
-    /// turning phasor rather than a sine a sample.
+    /// turning phasor rather than a sine a sample. The wave is band-limited and runs
+    /// <see cref="BandLimitedSteps.Reach"/> samples ahead of what is written, since a filtered jump
+    /// begins a little before the jump.
     /// </summary>
     public static void Note(double[] buffer, bool loop, int start, int gateSamples, double frequency, Instrument instrument, int sampleRate, NoiseSource noise)
     {
         var env = instrument.Envelope;
         double dt = 1.0 / sampleRate;
-        int total = gateSamples + (int)Math.Ceiling(env.Release * sampleRate);
         int attackEnd = (int)(env.Attack * sampleRate);
         int decayEnd = attackEnd + (int)(env.Decay * sampleRate);
+        int total = Samples(env, gateSamples, sampleRate);
+        // A note that does not sustain plays its whole decay, however short its gate.
+        int gate = env.Sustain > 0 ? gateSamples : total;
         double attackStep = attackEnd > 0 ? 1.0 / attackEnd : 0;
         double decayStep = decayEnd > attackEnd ? (1 - env.Sustain) / (decayEnd - attackEnd) : 0;
-        double releaseStep = total > gateSamples ? 1.0 / (total - gateSamples) : 0;
-        double atGate = Held(gateSamples, attackEnd, decayEnd, attackStep, decayStep, env.Sustain);
+        double releaseStep = total > gate ? 1.0 / (total - gate) : 0;
+        double atGate = Held(gate, attackEnd, decayEnd, attackStep, decayStep, env.Sustain);
 
         bool drop = instrument.Drop != 1.0 && instrument.DropTime > 0;
         int dropEnd = drop ? (int)(instrument.DropTime * sampleRate) : 0;
@@ -27,33 +31,28 @@ public static class Synth
         int vibratoStart = (int)(0.12 * sampleRate);
         // Started at the phase sin(2π·5.5·t) has when the vibrato sets in.
         var wobble = new Phasor(5.5 * dt, 2 * Math.PI * 5.5 * (vibratoStart + 1) * dt);
+        var wave = new Oscillator(instrument.Wave, instrument.Duty, noise);
 
-        double phase = 0, smoothed = 0, slow = 0, held = 0;
+        double smoothed = 0, slow = 0;
         double step = frequency * dt;
-        for (int i = 0; i < total; i++)
+        const int lead = BandLimitedSteps.Reach;
+        for (int n = 0; n < total + lead; n++)
         {
             double f = step;
-            if (i < dropEnd)
+            if (n < dropEnd)
             {
-                f *= 1 + (instrument.Drop - 1) * (1 - i / (double)dropEnd);
+                f *= 1 + (instrument.Drop - 1) * (1 - n / (double)dropEnd);
             }
-            if (vibrato && i > vibratoStart)
+            if (vibrato && n > vibratoStart)
             {
                 f *= 1 + instrument.Vibrato * wobble.Next();
             }
-            double previous = phase;
-            phase += f;
-            if (phase >= 1)
+            double raw = wave.Next(Math.Min(f, 0.49));
+            int i = n - lead;
+            if (i < 0)
             {
-                phase -= Math.Floor(phase);
+                continue;
             }
-            double raw = instrument.Wave switch
-            {
-                Waveform.Square => Oscillators.Square(phase, instrument.Duty),
-                Waveform.Triangle => Oscillators.Triangle(phase),
-                // Noise holds each value for a period of the note's pitch, like an 8-bit noise channel.
-                _ => phase < previous || i == 0 ? held = noise.Next() : held,
-            };
             if (instrument.Highpass)
             {
                 slow += (raw - slow) * 0.25;
@@ -61,9 +60,9 @@ public static class Synth
             }
             smoothed += (raw - smoothed) * instrument.Smooth;
 
-            double level = i < gateSamples
+            double level = i < gate
                 ? Held(i, attackEnd, decayEnd, attackStep, decayStep, env.Sustain)
-                : atGate * (1 - (i - gateSamples) * releaseStep);
+                : atGate * (1 - (i - gate) * releaseStep);
 
             int at = start + i;
             if (at >= buffer.Length)
@@ -77,6 +76,15 @@ public static class Synth
             buffer[at] += smoothed * level * instrument.Volume;
         }
     }
+
+    /// <summary>
+    /// Samples a note sounds for: a sustaining note its gate and release; one that does not
+    /// sustain its attack and decay, whatever its gate.
+    /// </summary>
+    public static int Samples(Envelope envelope, int gateSamples, int sampleRate) =>
+        envelope.Sustain > 0
+            ? gateSamples + (int)Math.Ceiling(envelope.Release * sampleRate)
+            : (int)(envelope.Attack * sampleRate) + (int)(envelope.Decay * sampleRate);
 
     /// <summary>The envelope while the note is held: a straight rise, a straight fall to the sustain, then flat.</summary>
     private static double Held(int i, int attackEnd, int decayEnd, double attackStep, double decayStep, double sustain) =>
@@ -100,6 +108,16 @@ public static class Synth
         }
         double rms = Math.Max(1e-9, Math.Sqrt(sum / Math.Max(1, mix.Length)));
         return ToSamples(mix, Math.Min(loudness / rms, peakCeiling / Peak(mix)));
+    }
+
+    /// <summary>
+    /// Scales the mix so that its loudest tenth of a second has the given K-weighted loudness,
+    /// unless that would lift its peak past the ceiling.
+    /// </summary>
+    public static short[] MasterToLoudness(double[] mix, int sampleRate, double loudness, double peakCeiling)
+    {
+        double gain = Math.Pow(10, (loudness - Loudness.ShortTerm(mix, sampleRate)) / 20);
+        return ToSamples(mix, Math.Min(gain, peakCeiling / Peak(mix)));
     }
 
     private static double Peak(double[] mix)

@@ -20,6 +20,12 @@ public static class SoundData
     public const float CrowdSwellHold = 1.6f;
     public const float CrowdSwellFall = 3.5f;
 
+    /// <summary>
+    /// Seconds after the final bell that a coin paid at the same moment waits: the bell's three
+    /// strikes are over by then, and the knock-out's blow with them.
+    /// </summary>
+    public const float CoinAfterFinalBell = 0.6f;
+
     /// <summary>Players on the sound object for one-shot effects besides the punch's own.</summary>
     public const int EffectVoices = 4;
 }
