@@ -11,8 +11,10 @@ public sealed class InstanceLock : IDisposable
 {
     public const string FileName = "boxeo.lock";
 
-    // What the runtime reports when another open file holds the lock.
+    // What the runtime reports when another open file holds the lock: the sharing violation on
+    // Windows, the lock call's EWOULDBLOCK on Linux.
     private const int SharingViolation = unchecked((int)0x80070020);
+    private const int WouldBlock = 11;
 
     private readonly FileStream? stream;
 
@@ -55,7 +57,7 @@ public sealed class InstanceLock : IDisposable
             }
             return new InstanceLock(stream, null);
         }
-        catch (IOException ex) when (ex.HResult == SharingViolation)
+        catch (IOException ex) when (ex.HResult == SharingViolation || (OperatingSystem.IsLinux() && ex.HResult == WouldBlock))
         {
             return new InstanceLock(null, null) { HeldElsewhere = true };
         }
