@@ -6,10 +6,11 @@ namespace Boxeo.DesktopFiles;
 /// <summary>
 /// Writes what a Linux desktop needs to list the game beside a published build: the icon as a
 /// PNG drawn by the game's own painter, a freedesktop desktop entry and a short install note.
-/// The window project's publish runs it on its output folder.
-/// Usage: dotnet run --project tools/Boxeo.DesktopFiles -- FOLDER
+/// With --packages it also writes the game's LICENSE and THIRD-PARTY-NOTICES.txt, from the
+/// packages the folder's deps file lists. The window project's publish runs it on its output folder.
+/// Usage: dotnet run --project tools/Boxeo.DesktopFiles -- FOLDER [--packages NUGET-ROOT --license LICENSE]
 /// </summary>
-internal static class Program
+public static class Program
 {
     public const string IconFile = "boxeo.png";
     public const string EntryFile = "boxeo.desktop";
@@ -17,11 +18,11 @@ internal static class Program
 
     private const int IconScale = 4;
 
-    private static int Main(string[] args)
+    public static int Main(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length is not (1 or 5) || (args.Length == 5 && (args[1] != "--packages" || args[3] != "--license")))
         {
-            Console.Error.WriteLine("usage: Boxeo.DesktopFiles FOLDER");
+            Console.Error.WriteLine("usage: Boxeo.DesktopFiles FOLDER [--packages NUGET-ROOT --license LICENSE]");
             return 2;
         }
         string folder = args[0];
@@ -30,6 +31,28 @@ internal static class Program
         File.WriteAllText(Path.Combine(folder, EntryFile), Entry);
         File.WriteAllText(Path.Combine(folder, NoteFile), Note);
         Console.WriteLine($"{IconFile}, {EntryFile} and {NoteFile} written to {Path.GetFullPath(folder)}");
+        if (args.Length == 5)
+        {
+            var deps = Directory.GetFiles(folder, "*.deps.json");
+            if (deps.Length != 1)
+            {
+                Console.Error.WriteLine($"Boxeo.DesktopFiles: {folder} holds {deps.Length} deps files; one was expected");
+                return 1;
+            }
+            try
+            {
+                var libraries = ThirdPartyNotices.Shipped(deps[0], args[2]);
+                string notices = ThirdPartyNotices.Build(libraries, Path.Combine(AppContext.BaseDirectory, "Licences"));
+                File.WriteAllText(Path.Combine(folder, ThirdPartyNotices.FileName), notices);
+                File.Copy(args[4], Path.Combine(folder, "LICENSE"), overwrite: true);
+                Console.WriteLine($"LICENSE and {ThirdPartyNotices.FileName} ({libraries.Count} libraries) written to {Path.GetFullPath(folder)}");
+            }
+            catch (InvalidOperationException ex)
+            {
+                Console.Error.WriteLine("Boxeo.DesktopFiles: " + ex.Message);
+                return 1;
+            }
+        }
         return 0;
     }
 
