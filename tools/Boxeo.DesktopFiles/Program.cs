@@ -71,7 +71,8 @@ public static class Program
         PngWriter.Write(path, icon.Width, icon.Height, rgba);
     }
 
-    // Exec is set to the folder's real place by the install note's command.
+    // Exec is set to the folder's real place by the install note's command. The window library
+    // names the window's class after its title, so docks match the window to this entry by it.
     private const string Entry = """
         [Desktop Entry]
         Type=Application
@@ -83,6 +84,7 @@ public static class Program
         Terminal=false
         Categories=Game;ActionGame;
         StartupNotify=false
+        StartupWMClass=BOXEO
 
         """;
 
@@ -97,7 +99,11 @@ public static class Program
 
             mkdir -p ~/.local/share/applications ~/.local/share/icons
             cp boxeo.png ~/.local/share/icons/boxeo.png
-            sed "s|^Exec=.*|Exec=\"$PWD/Boxeo\"|" boxeo.desktop > ~/.local/share/applications/boxeo.desktop
+            exe=$(printf '%s/Boxeo' "$PWD" | sed -e 's/[\\"`$]/\\&/g' -e 's/\\/\\\\/g' -e 's/%/%%/g')
+            { grep -v '^Exec=' boxeo.desktop; printf 'Exec="%s"\n' "$exe"; } > ~/.local/share/applications/boxeo.desktop
+
+        The last two commands quote the folder's path as desktop entries ask, so any
+        folder name works (spaces, &, $, quotes).
 
         """;
 }
