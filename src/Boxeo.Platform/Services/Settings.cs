@@ -40,6 +40,14 @@ public sealed class Settings
 
     public bool FullScreen { get; set; }
 
+    /// <summary>Where the windowed game was left on the desktop (its top-left corner); null until it has been shown once.</summary>
+    public int? WindowX { get; set; }
+
+    public int? WindowY { get; set; }
+
+    /// <summary>A remembered position further out than any desktop reaches is a typo or damage.</summary>
+    public const int MaxWindowPosition = 65536;
+
     /// <summary>The season start as a local date; <see cref="DateTime.MinValue"/> when the text is not a date.</summary>
     public DateTime GetSeasonStart()
     {
@@ -192,6 +200,12 @@ public sealed class Settings
                     case "fullScreen":
                         s.FullScreen = YesNo(field, s.FullScreen, log);
                         break;
+                    case "windowX":
+                        s.WindowX = Position(field, log);
+                        break;
+                    case "windowY":
+                        s.WindowY = Position(field, log);
+                        break;
                 }
             }
             return s;
@@ -216,6 +230,21 @@ public sealed class Settings
         }
         Refused(field, "whole number", fallback.ToString(CultureInfo.InvariantCulture), log);
         return fallback;
+    }
+
+    /// <summary>A window coordinate, or null (not remembered) for null, a bad value or one out of every desktop's reach.</summary>
+    private static int? Position(JsonProperty field, Log log)
+    {
+        if (field.Value.ValueKind == JsonValueKind.Null)
+        {
+            return null;
+        }
+        if (field.Value.ValueKind == JsonValueKind.Number && field.Value.TryGetInt32(out int value) && Math.Abs((long)value) <= MaxWindowPosition)
+        {
+            return value;
+        }
+        Refused(field, "a window position", "none (the desktop places the window)", log);
+        return null;
     }
 
     private static bool YesNo(JsonProperty field, bool fallback, Log log)
