@@ -70,6 +70,24 @@ public class StartUpTests
         Assert.Contains("could not open its window", File.ReadAllText(LogIn(game.Home)), StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void A_FIFO_at_the_log_path_is_set_aside_with_one_line_and_the_game_starts_with_a_fresh_log()
+    {
+        using var game = new GameProcess(home =>
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(LogIn(home))!);
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [LogIn(home)]);
+            mkfifo.WaitForExit();
+        });
+
+        Assert.True(game.WaitForScene(StartUp), "the game started; output:\n" + game.Output);
+        Assert.Single(game.Errors.Split('\n'), l => l.Contains("boxeo.log was not a regular file", StringComparison.Ordinal));
+        Assert.Contains("Atlas:", File.ReadAllText(LogIn(game.Home)), StringComparison.Ordinal);
+        Assert.Equal(Boxeo.Platform.Services.PlainFile.Kind.NotRegular, Boxeo.Platform.Services.PlainFile.Inspect(LogIn(game.Home) + ".bad", long.MaxValue, out _));
+        PosixSignal.Send(game.Process.Id, PosixSignal.Terminate);
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(15)));
+    }
+
     [WindowFact(NeedsXdotool = true)]
     public void A_second_game_on_the_same_profile_says_it_is_open_and_leaves_while_the_first_plays_on()
     {
