@@ -56,10 +56,10 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Runs the game in the user's folders (or the ones given): the one call the executable makes.
     /// Returns the exit code: 0 after a normal close, and for a second start on a profile already
-    /// open (which touches nothing); 1 when there is no display or window (one line says why) and
+    /// open (which touches nothing and says so on stderr and in a small window); 1 when there is no display or window (one line says why) and
     /// after a crash, with a crash log written.
     /// </summary>
-    public static int Launch(Func<DesktopHost, IGameScene> createScene, UserFolders? folders = null, bool verbose = false, Func<string, string?>? environment = null)
+    public static int Launch(Func<DesktopHost, IGameScene> createScene, UserFolders? folders = null, bool verbose = false)
     {
         folders ??= UserFolders.FromEnvironment();
         // Before the log: a second game must not rotate the first one's log away.
@@ -67,6 +67,7 @@ public sealed class DesktopHost : IDisposable
         if (instance.HeldElsewhere)
         {
             Console.Error.WriteLine(AlreadyOpen);
+            AlreadyOpenNotice.Show();
             return 0;
         }
         using var host = new DesktopHost(folders, verbose);
@@ -74,7 +75,7 @@ public sealed class DesktopHost : IDisposable
         {
             host.Log.Warning($"No one-game lock ({instance.Unavailable}); a second game on this profile would not be stopped");
         }
-        string? noDisplay = DisplayPresence.Problem(environment ?? Environment.GetEnvironmentVariable);
+        string? noDisplay = DisplayPresence.Problem(Environment.GetEnvironmentVariable);
         if (noDisplay is not null)
         {
             host.Log.Tell(LogLevel.Error, noDisplay);

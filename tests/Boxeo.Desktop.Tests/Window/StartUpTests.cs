@@ -99,8 +99,14 @@ public class StartUpTests
 
         using (var second = new GameProcess(home: first.Home))
         {
+            // Started from the desktop's menu there is no terminal: a small window says it too, until a key.
+            var notice = Xdotool.FindWindow("BOXEO YA EST.*ABIERTO", StartUp);
+            Assert.True(notice is not null, "the notice window appeared; output:\n" + second.Output);
+            Assert.NotEqual(id, notice);
+            Xdotool.Run("windowfocus", "--sync", notice!);
+            Xdotool.Run("key", "space");
             Assert.Equal(0, second.WaitForExit(TimeSpan.FromSeconds(15)));
-            // Nothing else: no log line, no window library, no profile opened.
+            // Nothing else: no log line, no window library chatter, no profile opened.
             Assert.Equal(Hosting.DesktopHost.AlreadyOpen, second.Output.Trim());
         }
 
