@@ -7,8 +7,9 @@ namespace Boxeo.DesktopFiles;
 /// Writes what a Linux desktop needs to list the game beside a published build: the icon as a
 /// PNG drawn by the game's own painter, a freedesktop desktop entry and a short install note.
 /// With --packages it also writes the game's LICENSE and THIRD-PARTY-NOTICES.txt, from the
-/// packages the folder's deps file lists. The window project's publish runs it on its output folder.
-/// Usage: dotnet run --project tools/Boxeo.DesktopFiles -- FOLDER [--packages NUGET-ROOT --license LICENSE]
+/// packages the folder's deps file lists; --notices-only writes just those two (Windows and macOS
+/// builds). The window project's publish runs it on its output folder.
+/// Usage: dotnet run --project tools/Boxeo.DesktopFiles -- FOLDER [--notices-only] [--packages NUGET-ROOT --license LICENSE]
 /// </summary>
 public static class Program
 {
@@ -16,44 +17,75 @@ public static class Program
     public const string EntryFile = "boxeo.desktop";
     public const string NoteFile = "INSTALL.txt";
 
+    private const string Usage = "usage: Boxeo.DesktopFiles FOLDER [--notices-only] [--packages NUGET-ROOT --license LICENSE]";
+
     private const int IconScale = 4;
 
     public static int Main(string[] args)
     {
-        if (args.Length is not (1 or 5) || (args.Length == 5 && (args[1] != "--packages" || args[3] != "--license")))
+        string? folder = null, packages = null, licence = null;
+        bool desktopFiles = true;
+        for (int i = 0; i < args.Length; i++)
         {
-            Console.Error.WriteLine("usage: Boxeo.DesktopFiles FOLDER [--packages NUGET-ROOT --license LICENSE]");
+            switch (args[i])
+            {
+                case "--notices-only":
+                    desktopFiles = false;
+                    break;
+                case "--packages" when i + 1 < args.Length:
+                    packages = args[++i];
+                    break;
+                case "--license" when i + 1 < args.Length:
+                    licence = args[++i];
+                    break;
+                default:
+                    if (folder is not null || args[i].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        Console.Error.WriteLine(Usage);
+                        return 2;
+                    }
+                    folder = args[i];
+                    break;
+            }
+        }
+        if (folder is null || (packages is null) != (licence is null) || (!desktopFiles && packages is null))
+        {
+            Console.Error.WriteLine(Usage);
             return 2;
         }
-        string folder = args[0];
         Directory.CreateDirectory(folder);
-        WriteIcon(Path.Combine(folder, IconFile));
-        File.WriteAllText(Path.Combine(folder, EntryFile), Entry);
-        File.WriteAllText(Path.Combine(folder, NoteFile), Note);
-        Console.WriteLine($"{IconFile}, {EntryFile} and {NoteFile} written to {Path.GetFullPath(folder)}");
-        if (args.Length == 5)
+        if (desktopFiles)
         {
-            var deps = Directory.GetFiles(folder, "*.deps.json");
-            if (deps.Length != 1)
-            {
-                Console.Error.WriteLine($"Boxeo.DesktopFiles: {folder} holds {deps.Length} deps files; one was expected");
-                return 1;
-            }
-            try
-            {
-                var libraries = ThirdPartyNotices.Shipped(deps[0], args[2]);
-                string notices = ThirdPartyNotices.Build(libraries, Path.Combine(AppContext.BaseDirectory, "Licences"));
-                File.WriteAllText(Path.Combine(folder, ThirdPartyNotices.FileName), notices);
-                File.Copy(args[4], Path.Combine(folder, "LICENSE"), overwrite: true);
-                Console.WriteLine($"LICENSE and {ThirdPartyNotices.FileName} ({libraries.Count} libraries) written to {Path.GetFullPath(folder)}");
-            }
-            catch (InvalidOperationException ex)
-            {
-                Console.Error.WriteLine("Boxeo.DesktopFiles: " + ex.Message);
-                return 1;
-            }
+            WriteIcon(Path.Combine(folder, IconFile));
+            File.WriteAllText(Path.Combine(folder, EntryFile), Entry);
+            File.WriteAllText(Path.Combine(folder, NoteFile), Note);
+            Console.WriteLine($"{IconFile}, {EntryFile} and {NoteFile} written to {Path.GetFullPath(folder)}");
         }
-        return 0;
+        return packages is null || licence is null ? 0 : WriteNotices(folder, packages, licence);
+    }
+
+    private static int WriteNotices(string folder, string packages, string licence)
+    {
+        var deps = Directory.GetFiles(folder, "*.deps.json");
+        if (deps.Length != 1)
+        {
+            Console.Error.WriteLine($"Boxeo.DesktopFiles: {folder} holds {deps.Length} deps files; one was expected");
+            return 1;
+        }
+        try
+        {
+            var libraries = ThirdPartyNotices.Shipped(deps[0], packages);
+            string notices = ThirdPartyNotices.Build(libraries, Path.Combine(AppContext.BaseDirectory, "Licences"));
+            File.WriteAllText(Path.Combine(folder, ThirdPartyNotices.FileName), notices);
+            File.Copy(licence, Path.Combine(folder, "LICENSE"), overwrite: true);
+            Console.WriteLine($"LICENSE and {ThirdPartyNotices.FileName} ({libraries.Count} libraries) written to {Path.GetFullPath(folder)}");
+            return 0;
+        }
+        catch (InvalidOperationException ex)
+        {
+            Console.Error.WriteLine("Boxeo.DesktopFiles: " + ex.Message);
+            return 1;
+        }
     }
 
     private static void WriteIcon(string path)

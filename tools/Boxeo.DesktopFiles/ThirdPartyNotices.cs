@@ -24,8 +24,8 @@ public static class ThirdPartyNotices
     {
         ["Raylib-cs"] =
         [
-            new("raylib 5.5 (the native library libraylib that Raylib-cs binds)", "Zlib", "Copyright (c) 2013-2024 Ramon Santamaria (@raysan5)"),
-            new("GLFW (built into libraylib: windows, input and OpenGL contexts)", "Zlib", "Copyright (c) 2002-2006 Marcus Geelnard\nCopyright (c) 2006-2019 Camilla Löwy"),
+            new("raylib 5.5 (the native raylib library that Raylib-cs binds)", "Zlib", "Copyright (c) 2013-2024 Ramon Santamaria (@raysan5)"),
+            new("GLFW (built into the raylib library: windows, input and OpenGL contexts)", "Zlib", "Copyright (c) 2002-2006 Marcus Geelnard\nCopyright (c) 2006-2019 Camilla Löwy"),
         ],
     };
 
