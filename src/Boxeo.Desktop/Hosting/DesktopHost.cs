@@ -8,25 +8,36 @@ using Boxeo.Platform.Services;
 namespace Boxeo.Desktop.Hosting;
 
 /// <summary>
-/// The executable's frame: the log (standard output and the state folder), a crash log for any
-/// unhandled exception, the window and its loop until the close button or SIGTERM/SIGINT, then the
-/// engine's quit callbacks and exit code 0.
+/// The executable's frame: the command line, the one-game-per-profile lock, the log (standard
+/// output and one file per run in the state folder), a crash log for any unhandled exception, the
+/// window and its loop until the close button or SIGTERM/SIGINT, then the engine's quit callbacks
+/// and exit code 0.
 /// </summary>
-public sealed class DesktopHost
+public sealed class DesktopHost : IDisposable
 {
     public const string FirstFrameLine = "First frame drawn ";
 
-    public DesktopHost(UserFolders folders)
+    /// <summary>What a second start on the same profile says before it leaves the first one alone.</summary>
+    public const string AlreadyOpen = "BOXEO YA ESTÁ ABIERTO";
+
+    private readonly FileLogSink? logFile;
+
+    public DesktopHost(UserFolders folders, bool verbose = false)
     {
         Folders = folders;
-        Log = new Log(new ConsoleLogSink());
+        Log = new Log(new ConsoleLogSink()) { Verbose = verbose };
         try
         {
-            Log.AddSink(new FileLogSink(folders.LogPath));
+            logFile = FileLogSink.StartRun(folders.LogPath, out string? setAside);
+            Log.AddSink(logFile);
+            if (setAside is not null)
+            {
+                Log.Tell(LogLevel.Warning, setAside);
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"No log file at {folders.LogPath}: {ex.Message}");
+            Log.Tell(LogLevel.Warning, $"No log file at {folders.LogPath} ({ex.Message}); the log goes to standard output only");
         }
     }
 
@@ -34,17 +45,51 @@ public sealed class DesktopHost
 
     public Log Log { get; }
 
+    /// <summary>The executable's entry: answers --help, --version and unknown arguments, or plays.</summary>
+    public static int Start(string[] args, Func<DesktopHost, IGameScene> createScene)
+    {
+        var line = CommandLine.Parse(args);
+        int? answered = line.Answer(Console.Out, Console.Error);
+        return answered ?? Launch(createScene, verbose: line.Verbose);
+    }
+
     /// <summary>
     /// Runs the game in the user's folders (or the ones given): the one call the executable makes.
-    /// Returns the exit code: 0 after a normal close, 1 after a crash, with a crash log written.
+    /// Returns the exit code: 0 after a normal close, and for a second start on a profile already
+    /// open (which touches nothing and says so on stderr and in a small window); 1 when there is no display or window (one line says why) and
+    /// after a crash, with a crash log written.
     /// </summary>
-    public static int Launch(Func<DesktopHost, IGameScene> createScene, UserFolders? folders = null)
+    public static int Launch(Func<DesktopHost, IGameScene> createScene, UserFolders? folders = null, bool verbose = false)
     {
-        var host = new DesktopHost(folders ?? UserFolders.FromEnvironment());
+        folders ??= UserFolders.FromEnvironment();
+        // Before the log: a second game must not rotate the first one's log away.
+        using var instance = InstanceLock.Take(folders.Data);
+        if (instance.HeldElsewhere)
+        {
+            Console.Error.WriteLine(AlreadyOpen);
+            AlreadyOpenNotice.Show();
+            return 0;
+        }
+        using var host = new DesktopHost(folders, verbose);
+        if (instance.Unavailable is not null)
+        {
+            host.Log.Warning($"No one-game lock ({instance.Unavailable}); a second game on this profile would not be stopped");
+        }
+        string? noDisplay = DisplayPresence.Problem(Environment.GetEnvironmentVariable);
+        if (noDisplay is not null)
+        {
+            host.Log.Tell(LogLevel.Error, noDisplay);
+            return 1;
+        }
         AppDomain.CurrentDomain.UnhandledException += (_, e) => host.WriteCrashLog(e.ExceptionObject as Exception);
         try
         {
             return host.Run(createScene(host));
+        }
+        catch (StartupFailure ex)
+        {
+            host.Log.Tell(LogLevel.Error, ex.Message);
+            return 1;
         }
         catch (Exception ex)
         {
@@ -136,11 +181,7 @@ public sealed class DesktopHost
         Log.Error("Crash: " + text);
         try
         {
-            Directory.CreateDirectory(Folders.State);
-            string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            string path = Path.Combine(Folders.State, "crash-" + stamp + ".log");
-            File.AppendAllText(path, DateTime.Now.ToString("O", CultureInfo.InvariantCulture) + Environment.NewLine + text + Environment.NewLine);
-            return path;
+            return CrashFiles.Write(Folders.State, text, DateTime.Now);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -148,4 +189,6 @@ public sealed class DesktopHost
             return null;
         }
     }
+
+    public void Dispose() => logFile?.Dispose();
 }

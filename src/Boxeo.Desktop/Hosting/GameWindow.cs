@@ -77,7 +77,8 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?)");
+            // The window library has said why in the log just above; the player gets one line.
+            throw new StartupFailure($"Boxeo could not open its window: no window or OpenGL 3.3 context could be made on the display {DisplayName()}");
         }
         // Escape belongs to the game (back, pause); only the close button and signals quit.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -127,6 +128,13 @@ public sealed class GameWindow : IDisposable
             Raylib.CloseWindow();
             throw;
         }
+    }
+
+    private static string DisplayName()
+    {
+        string? x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        return !string.IsNullOrEmpty(x11) ? "'" + x11 + "'" : "'" + wayland + "' (Wayland)";
     }
 
     /// <summary>The window manager's icon for this window (the taskbar, the window switcher).</summary>

@@ -149,7 +149,11 @@ public sealed class AIVSAI : Behaviour
         {
             opponent.curLife -= damage;
         }
-        Engine.Log.Info("Damage:" + damage.ToString(CultureInfo.InvariantCulture));
+        // The menu's show fight never stops: these lines are for chasing a fault, not the everyday log.
+        if (Engine.Log.Verbose)
+        {
+            Engine.Log.Debug("Damage:" + damage.ToString(CultureInfo.InvariantCulture));
+        }
         StartRoutine(UnpunchAfter(rng.Range(minPunchDelay, maxPunchDelay)));
     }
 
@@ -162,7 +166,7 @@ public sealed class AIVSAI : Behaviour
     /// <summary>Hit: whatever the figure was doing, it is back to idle at once.</summary>
     public void ReceivedAPunch()
     {
-        Engine.Log.Info("Point for Player");
+        Engine.Log.Debug("Point for Player");
         Unpunch();
     }
 

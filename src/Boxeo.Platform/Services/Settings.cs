@@ -91,6 +91,14 @@ public sealed class Settings
         return table;
     }
 
+    /// <summary>Where the windowed game was left on the desktop (its top-left corner); null until it has been shown once.</summary>
+    public int? WindowX { get; set; }
+
+    public int? WindowY { get; set; }
+
+    /// <summary>A remembered position further out than any desktop reaches is a typo or damage.</summary>
+    public const int MaxWindowPosition = 65536;
+
     /// <summary>The season start as a local date; <see cref="DateTime.MinValue"/> when the text is not a date.</summary>
     public DateTime GetSeasonStart()
     {
@@ -236,7 +244,7 @@ public sealed class Settings
     /// <summary>The names of the fields the file holds, as written.</summary>
     private static readonly string[] FieldNames =
         ["internetProbeAddress", "seasonStartDate", "androidGameId", "iosGameId", "windowWidth", "windowHeight", "fullScreen",
-         "musicVolume", "effectsVolume", "pauseOnFocusLoss", "keyBindings", "padBindings"];
+         "musicVolume", "effectsVolume", "pauseOnFocusLoss", "keyBindings", "padBindings", "windowX", "windowY"];
 
     /// <summary>One action at a time: a name that is no key (or no action) is refused with a line and its default kept.</summary>
     private static void BindingTable(string name, JsonElement value, Key[] table, bool pad, Log log)
@@ -306,6 +314,12 @@ public sealed class Settings
             case "padBindings":
                 BindingTable(name, value, padTable, pad: true, log);
                 break;
+            case "windowX":
+                WindowX = Position(name, value, log);
+                break;
+            case "windowY":
+                WindowY = Position(name, value, log);
+                break;
         }
     }
 
@@ -353,6 +367,21 @@ public sealed class Settings
         }
         Refused(name, value, "true or false", fallback ? "true" : "false", log);
         return fallback;
+    }
+
+    /// <summary>A window coordinate, or null (not remembered) for null, a bad value or one out of every desktop's reach.</summary>
+    private static int? Position(string name, JsonElement value, Log log)
+    {
+        if (value.ValueKind == JsonValueKind.Null)
+        {
+            return null;
+        }
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int whole) && Math.Abs((long)whole) <= MaxWindowPosition)
+        {
+            return whole;
+        }
+        Refused(name, value, "a window position", "none (the desktop places the window)", log);
+        return null;
     }
 
     private static void Refused(string name, JsonElement value, string wanted, string fallback, Log log)

@@ -47,7 +47,6 @@ public sealed class UserFolders
             home = Path.Combine(Path.GetTempPath(), "boxeo-home");
         }
 
-        // Without Create, .NET answers an empty path when ~/.local/share does not exist yet.
         string data = Special(Environment.SpecialFolder.LocalApplicationData, Path.Combine(home, ".local", "share"));
         string config = Special(Environment.SpecialFolder.ApplicationData, Path.Combine(home, ".config"));
 
@@ -76,7 +75,8 @@ public sealed class UserFolders
         string path;
         try
         {
-            path = Environment.GetFolderPath(folder, Environment.SpecialFolderOption.Create);
+            // Asking only: creating ~/Pictures (or any folder) at every start is not the game's business.
+            path = Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -7,12 +7,18 @@ namespace Boxeo.Desktop.Tests.Window;
 internal sealed class GameProcess : IDisposable
 {
     private readonly StringBuilder output = new();
+    private readonly StringBuilder errors = new();
+    private readonly bool ownsHome;
 
     /// <param name="prepare">Gets the home folder before the game starts, to lay down a profile.</param>
     /// <param name="executable">The game to start; by default the one built beside the tests.</param>
-    public GameProcess(Action<string>? prepare = null, string? executable = null)
+    /// <param name="arguments">The game's command line.</param>
+    /// <param name="environment">Variables to set, or with a null value to remove, for the game.</param>
+    /// <param name="home">Another game's home folder, to start a second game on the same profile; that game's owner removes it.</param>
+    public GameProcess(Action<string>? prepare = null, string? executable = null, string[]? arguments = null, Dictionary<string, string?>? environment = null, string? home = null)
     {
-        Home = Path.Combine(Path.GetTempPath(), "boxeo-home-" + Guid.NewGuid().ToString("N"));
+        ownsHome = home is null;
+        Home = home ?? Path.Combine(Path.GetTempPath(), "boxeo-home-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Home);
         prepare?.Invoke(Home);
         executable ??= Path.Combine(AppContext.BaseDirectory, "Boxeo");
@@ -28,13 +34,38 @@ internal sealed class GameProcess : IDisposable
             WorkingDirectory = Home,
         };
         info.Environment["HOME"] = Home;
+        foreach (string argument in arguments ?? [])
+        {
+            info.ArgumentList.Add(argument);
+        }
         foreach (var variable in new[] { "XDG_PICTURES_DIR", "XDG_STATE_HOME", "XDG_DATA_HOME", "XDG_CONFIG_HOME" })
         {
             info.Environment.Remove(variable);
         }
+        foreach (var pair in environment ?? new())
+        {
+            if (pair.Value is null)
+            {
+                info.Environment.Remove(pair.Key);
+            }
+            else
+            {
+                info.Environment[pair.Key] = pair.Value;
+            }
+        }
         Process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
         Process.OutputDataReceived += (_, e) => Append(e.Data);
-        Process.ErrorDataReceived += (_, e) => Append(e.Data);
+        Process.ErrorDataReceived += (_, e) =>
+        {
+            Append(e.Data);
+            if (e.Data is not null)
+            {
+                lock (errors)
+                {
+                    errors.AppendLine(e.Data);
+                }
+            }
+        };
         Process.BeginOutputReadLine();
         Process.BeginErrorReadLine();
     }
@@ -58,6 +89,18 @@ internal sealed class GameProcess : IDisposable
             lock (output)
             {
                 return output.ToString();
+            }
+        }
+    }
+
+    /// <summary>Standard error alone.</summary>
+    public string Errors
+    {
+        get
+        {
+            lock (errors)
+            {
+                return errors.ToString();
             }
         }
     }
@@ -116,6 +159,10 @@ internal sealed class GameProcess : IDisposable
             Process.WaitForExit(5000);
         }
         Process.Dispose();
+        if (!ownsHome)
+        {
+            return;
+        }
         try
         {
             Directory.Delete(Home, recursive: true);

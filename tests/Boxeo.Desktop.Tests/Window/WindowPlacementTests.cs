@@ -45,6 +45,79 @@ public class WindowPlacementTests
         return (width, height);
     }
 
+    private static (int X, int Y)? Position(string home)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(File.ReadAllText(SettingsIn(home)));
+            var root = json.RootElement;
+            return root.GetProperty("windowX").ValueKind == JsonValueKind.Number
+                ? (root.GetProperty("windowX").GetInt32(), root.GetProperty("windowY").GetInt32())
+                : null;
+        }
+        catch (Exception ex) when (ex is IOException or JsonException or KeyNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private static (int X, int Y) Place(string id)
+    {
+        int x = 0, y = 0;
+        foreach (string line in Xdotool.Run("getwindowgeometry", "--shell", id).Split('\n'))
+        {
+            if (line.StartsWith("X=", StringComparison.Ordinal))
+            {
+                x = int.Parse(line[2..], CultureInfo.InvariantCulture);
+            }
+            else if (line.StartsWith("Y=", StringComparison.Ordinal))
+            {
+                y = int.Parse(line[2..], CultureInfo.InvariantCulture);
+            }
+        }
+        return (x, y);
+    }
+
+    private static GameProcess StartWith(string settings) => new(h =>
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SettingsIn(h))!);
+        File.WriteAllText(SettingsIn(h), settings);
+    });
+
+    [WindowFact(NeedsXdotool = true)]
+    public void The_window_opens_where_it_was_left_and_a_move_is_remembered_but_a_place_on_no_monitor_is_not_used()
+    {
+        string left;
+        using (var game = StartWith("{\"windowWidth\": 640, \"windowHeight\": 360, \"windowX\": 200, \"windowY\": 100, \"seasonStartDate\": \"2025-01-01\"}"))
+        {
+            var id = OpenWindow(game);
+            Assert.True(GameProcess.WaitFor(() => Place(id) == (200, 100), StartUp), "opened at 200,100, not " + Place(id));
+
+            Xdotool.Run("windowmove", id, "320", "150");
+            Assert.True(GameProcess.WaitFor(() => Position(game.Home) == (320, 150), Saved), "move saved: " + Position(game.Home) + "\n" + game.Output);
+            PosixSignal.Send(game.Process.Id, PosixSignal.Terminate);
+            Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(15)));
+            left = File.ReadAllText(SettingsIn(game.Home));
+        }
+
+        using (var again = StartWith(left))
+        {
+            var id = OpenWindow(again);
+            Assert.True(GameProcess.WaitFor(() => Place(id) == (320, 150), StartUp), "reopened at 320,150, not " + Place(id));
+            PosixSignal.Send(again.Process.Id, PosixSignal.Terminate);
+            Assert.Equal(0, again.WaitForExit(TimeSpan.FromSeconds(15)));
+        }
+
+        // A monitor that is gone (the screen is 1280 x 720): the window comes up where it can be seen.
+        using var lost = StartWith("{\"windowWidth\": 640, \"windowHeight\": 360, \"windowX\": 5000, \"windowY\": 3000, \"seasonStartDate\": \"2025-01-01\"}");
+        var seen = OpenWindow(lost);
+        Assert.True(GameProcess.WaitFor(() => lost.Output.Contains("is on no monitor now", StringComparison.Ordinal), StartUp), lost.Output);
+        var place = Place(seen);
+        Assert.True(place.X < 1280 - 48 && place.Y < 720 - 48, "on screen: " + place);
+        PosixSignal.Send(lost.Process.Id, PosixSignal.Terminate);
+        Assert.Equal(0, lost.WaitForExit(TimeSpan.FromSeconds(15)));
+    }
+
     private static string OpenWindow(GameProcess game)
     {
         var id = Xdotool.FindWindow("BOXEO", StartUp);

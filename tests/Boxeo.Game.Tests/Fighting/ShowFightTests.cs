@@ -12,9 +12,9 @@ public class ShowFightTests
 {
     private sealed class Show
     {
-        public Show(float leftX, float rightX, bool playing = true, float reaction = 0f)
+        public Show(float leftX, float rightX, bool playing = true, float reaction = 0f, bool verbose = true)
         {
-            Engine = new Engine(new EngineServices { Log = new Log(Capture), Rng = new Rng(7) });
+            Engine = new Engine(new EngineServices { Log = new Log(Capture) { Verbose = verbose }, Rng = new Rng(7) });
             Host = new HeadlessHost(Engine);
             var root = Engine.Scene.Add(new SceneObject("Show"));
             Left = Figure(root, "Left", AIVSAI.PlayerTag, leftX, playing, reaction);
@@ -119,12 +119,17 @@ public class ShowFightTests
         Assert.False(show.Capture.Contains("Damage:"));
     }
 
-    [Fact]
-    public void In_range_they_trade_punches_by_themselves()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_range_they_trade_punches_by_themselves_logged_as_debug_lines_only_when_verbose(bool verbose)
     {
-        var show = new Show(0f, 1.4f, reaction: 0.1f);
+        var show = new Show(0f, 1.4f, reaction: 0.1f, verbose: verbose);
         show.Host.Seconds(3.0);
 
         Assert.True(show.Left.curLife < 200f || show.Right.curLife < 200f);
+        // The menu plays this all the time; its hits are debug chatter.
+        Assert.Equal(verbose, show.Capture.Contains("[debug] Damage:"));
+        Assert.Equal(verbose, show.Capture.Contains("[debug] Point for Player"));
     }
 }

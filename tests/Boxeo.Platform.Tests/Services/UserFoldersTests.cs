@@ -24,6 +24,8 @@ public sealed class UserFoldersTests
         Assert.Equal(Path.Combine(home.Path, ".local", "share", "boxeo", "profile.db"), folders.ProfilePath);
         Assert.EndsWith("Boxeo", folders.Pictures);
         Assert.StartsWith(home.Path, folders.Pictures);
+        // Finding the folders makes none of them: each is made by its first writer.
+        Assert.Empty(Directory.EnumerateFileSystemEntries(home.Path));
     }
 
     [Fact]
