@@ -26,16 +26,48 @@ internal static class Fight
     /// <summary>A fight still running after this many seconds counts as stalled and is left.</summary>
     public static double CapSeconds { get; set; } = 300;
 
-    public static FightResult Story(int level, Upgrades upgrades, Style style, int seed, int fps)
+    public static FightResult Story(int level, Upgrades upgrades, Style style, int seed, int fps, Func<HeadlessGame, KeyTape>? tape = null)
     {
-        using var game = new HeadlessGame(seed, fps, store =>
+        using var game = StoryGame(level, upgrades, seed, fps);
+        StartStory(game);
+        return Play(game, style, tape?.Invoke(game));
+    }
+
+    private static HeadlessGame StoryGame(int level, Upgrades upgrades, int seed, int fps) =>
+        new(seed, fps, store =>
         {
             Returning(store);
             store.SetInt(ProfileKeys.StoryLevel, level);
             Upgrade(store, upgrades);
         });
+
+    /// <summary>The same story fight again with no style: the taped keys reach the ticks they reached before.</summary>
+    /// <remarks>
+    /// The way into the fight (the taunt closed from outside, on a frame) runs at 60 frames a second
+    /// as it did when taped; only the fight itself runs at the rate asked, so what is compared is
+    /// the fight given the same keys on the same ticks.
+    /// </remarks>
+    public static FightResult Replay(int level, Upgrades upgrades, KeyTape tape, int seed, int fps)
+    {
+        using var game = StoryGame(level, upgrades, seed, 60);
         StartStory(game);
-        return Play(game, style);
+        tape.PlayInto(game.Engine);
+        var m = game.Manager;
+        float frame = 1f / fps;
+        long startTick = game.Engine.Time.FrameCount;
+        long capTicks = (long)(CapSeconds * 60);
+        while (m.isPlaying && game.Engine.Time.FrameCount - startTick < capTicks)
+        {
+            game.Engine.Tick(frame);
+        }
+        game.Engine.BeforeStep = null;
+        var player = m.player!.GetComponent<PlayerController>()!;
+        var mind = m.AI!.GetComponent<AIMind>()!;
+        bool ended = !m.isPlaying;
+        bool won = ended && m.winner is not null && m.winner.Tag == Tags.Player;
+        bool knockOut = player.curLife <= 0f || mind.curLife <= 0f;
+        float left = MathF.Max(player.curLife, 0f) / MathF.Max(m.initPlayerLife, 1f);
+        return new FightResult(won, ended, knockOut, m.battleDuration, 0, 0, 0f, left);
     }
 
     public static FightResult Season(int day, Upgrades upgrades, Style style, int seed, int fps)
@@ -90,13 +122,13 @@ internal static class Fight
         guide.CloseOPMessage();
     }
 
-    public static FightResult Play(HeadlessGame game, Style style)
+    public static FightResult Play(HeadlessGame game, Style style, KeyTape? tape = null)
     {
         var m = game.Manager;
         var player = m.player!.GetComponent<PlayerController>()!;
         var mind = m.AI!.GetComponent<AIMind>()!;
         var foePicture = View.Picture(m.AI);
-        var hands = new Hands(game.Engine.Input.Keyboard);
+        var hands = new Hands(game.Engine.Input.Keyboard) { Tape = tape };
         var view = new View { WallX = FightData.RingHalfWidth };
         double start = game.Seconds;
         // Styles keep time by the game's own clock, as the window's frames advance it.

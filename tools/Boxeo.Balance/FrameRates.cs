@@ -1,6 +1,9 @@
 namespace Boxeo.Balance;
 
-/// <summary>One fight played three times, at 30, 60 and 144 rendered frames a second.</summary>
+/// <summary>
+/// One fight's keys, taped while a style played it, fed again tick by tick into the same fight at
+/// 30, 60 and 144 rendered frames a second.
+/// </summary>
 internal sealed record FrameRateCase(string Style, int Rung, int Seed, FightResult[] ByRate)
 {
     public static readonly int[] Rates = [30, 60, 144];
@@ -14,9 +17,4 @@ internal sealed record FrameRateCase(string Style, int Rung, int Seed, FightResu
 
     public bool Agrees => SameWinner && LargestGap <= OneTick;
 
-    /// <summary>
-    /// The style acts on a 1/30 s beat of the clock, the coarsest frame the check renders, so at
-    /// every rate it looks at the fight and presses its keys at the same moments of game time.
-    /// </summary>
-    public static Style OnBeat(int style, int seed) => new OnTheBeat(Styles.Make(style, seed), 1.0 / 30);
 }

@@ -21,6 +21,21 @@ internal sealed class Hands
 
     public Hands(Keyboard keys) => this.keys = keys;
 
+    /// <summary>Where every press and release is written with the tick that will see it, to play the same keys again.</summary>
+    public KeyTape? Tape { get; set; }
+
+    private void Press(Key key)
+    {
+        Tape?.Add(key, true);
+        keys.Press(key);
+    }
+
+    private void Release(Key key)
+    {
+        Tape?.Add(key, false);
+        keys.Release(key);
+    }
+
     /// <summary>Hears every press and release, for the tool's trace of one fight.</summary>
     public static Action<string>? Trace { get; set; }
 
@@ -37,7 +52,7 @@ internal sealed class Hands
         if (held.Add(key))
         {
             Trace?.Invoke($"hold {key}");
-            keys.Press(key);
+            Press(key);
             lastPress[key] = Now;
         }
     }
@@ -47,7 +62,7 @@ internal sealed class Hands
         if (held.Remove(key))
         {
             Trace?.Invoke($"let go {key}");
-            keys.Release(key);
+            Release(key);
         }
     }
 
@@ -56,8 +71,8 @@ internal sealed class Hands
     {
         Let(key);
         Trace?.Invoke($"tap {key}");
-        keys.Press(key);
-        keys.Release(key);
+        Press(key);
+        Release(key);
         lastPress[key] = Now;
     }
 

@@ -116,14 +116,20 @@ internal static class Program
             {
                 for (int i = 0; i < frameRateSeeds; i++)
                 {
-                    for (int f = 0; f < FrameRateCase.Rates.Length; f++)
+                    int a = fs, b = r, n = i, level = FrameRateRungs[r] - 1;
+                    int style = Styles.IndexOf(FrameRateStyles[fs]);
+                    int seed = Seed(5, level, style, n);
+                    // A style plays at 60 frames a second with its keys taped; the tape is then
+                    // played into the same fight at every rate.
+                    jobs.Add(("frame rate", () =>
                     {
-                        int a = fs, b = r, n = i, g = f, level = FrameRateRungs[r] - 1;
-                        int style = Styles.IndexOf(FrameRateStyles[fs]);
-                        int seed = Seed(5, level, style, n);
-                        jobs.Add(("frame rate", () => frameRates[a, b, n, g] =
-                            Fight.Story(level, ladder[level], FrameRateCase.OnBeat(style, seed), seed, FrameRateCase.Rates[g])));
-                    }
+                        KeyTape? tape = null;
+                        Fight.Story(level, ladder[level], Styles.Make(style, seed), seed, 60, game => tape = new KeyTape(game.Engine));
+                        for (int g = 0; g < FrameRateCase.Rates.Length; g++)
+                        {
+                            frameRates[a, b, n, g] = Fight.Replay(level, ladder[level], tape!, seed, FrameRateCase.Rates[g]);
+                        }
+                    }));
                 }
             }
         }

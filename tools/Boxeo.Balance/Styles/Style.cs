@@ -74,30 +74,3 @@ internal static class Styles
 
     public static int IndexOf(string name) => Array.IndexOf(Names, name);
 }
-
-/// <summary>Acts only on a fixed grid of the clock, so frames of any length see and press the same.</summary>
-internal sealed class OnTheBeat : Style
-{
-    private readonly Style inner;
-    private readonly double step;
-    private long last = -1;
-
-    public OnTheBeat(Style inner, double step)
-    {
-        this.inner = inner;
-        this.step = step;
-    }
-
-    public override string Name => inner.Name;
-
-    public override void Act(View view, Hands hands)
-    {
-        long beat = (long)Math.Floor(view.Time / step + 1e-9);
-        if (beat == last)
-        {
-            return;
-        }
-        last = beat;
-        inner.Act(view, hands);
-    }
-}
