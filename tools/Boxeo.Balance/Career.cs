@@ -9,7 +9,8 @@ internal readonly record struct CareerResult(bool Finished, int Fights, int Loss
 /// <summary>
 /// From an empty profile: fight the next story rung, and after every fight buy the cheapest
 /// upgrade as long as the coins reach it. Losses pay nothing and cost energy; a fight that will
-/// not end is given up from the pause menu, as a person would.
+/// not end is given up from the pause menu, as a person would. Fights come an hour apart on the
+/// game's clock, so an empty energy counter has recharged by the next one (and is counted).
 /// </summary>
 internal static class Career
 {
@@ -27,7 +28,7 @@ internal static class Career
                 return new CareerResult(true, fight, losses, spent, refills, stalls, rungs, bought);
             }
             refills += store.GetInt(ProfileKeys.DailyPower, 5) <= 0 ? 1 : 0;
-            using var game = new HeadlessGame(seed * 1000 + fight, fps, null, store);
+            using var game = new HeadlessGame(seed * 1000 + fight, fps, null, store, later: TimeSpan.FromHours(fight));
             Fight.StartStory(game);
             // Read after the entry, which refills an empty counter before the fight.
             int energy = store.GetInt(ProfileKeys.DailyPower, 5);

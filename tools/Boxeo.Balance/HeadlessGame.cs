@@ -31,7 +31,8 @@ internal sealed class HeadlessGame : IDisposable
     /// <param name="framesPerSecond">Rendered frames a second; each frame hands the engine 1/fps seconds.</param>
     /// <param name="store">A profile kept across games (a career); null for a fresh one filled by <paramref name="profile"/>.</param>
     /// <param name="seasonDay">The season day the clock stands on.</param>
-    public HeadlessGame(int seed, int framesPerSecond, Action<ProfileStore>? profile, ProfileStore? store = null, int seasonDay = 1)
+    /// <param name="later">Time since <see cref="Now"/> on the game's clock: a career's fights come hours apart.</param>
+    public HeadlessGame(int seed, int framesPerSecond, Action<ProfileStore>? profile, ProfileStore? store = null, int seasonDay = 1, TimeSpan later = default)
     {
         var log = Log.Silent();
         ownsStore = store is null;
@@ -42,7 +43,7 @@ internal sealed class HeadlessGame : IDisposable
         {
             SeasonStartDate = Now.Date.AddDays(1 - seasonDay).ToString(Settings.DateFormat, CultureInfo.InvariantCulture),
         };
-        var services = new EngineServices { Log = log, Rng = new Rng(seed), Store = Store, Clock = new ManualClock(Now), Settings = settings };
+        var services = new EngineServices { Log = log, Rng = new Rng(seed), Store = Store, Clock = new ManualClock(Now + later), Settings = settings };
         Engine = new Engine(services);
         var (sheets, content) = Shared.Value;
         foreach (var sheet in sheets.All)
