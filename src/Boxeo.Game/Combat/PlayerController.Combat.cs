@@ -143,7 +143,7 @@ public sealed partial class PlayerController
         {
             return;
         }
-        float damage = Engine.Rng.Range(minDamage, maxDamage);
+        float damage = Engine.Rng.Range(minDamage, maxDamage) * SecondWind();
         if (isSpecialPunch)
         {
             isSpecialPunch = false;
@@ -371,6 +371,26 @@ public sealed partial class PlayerController
 
     /// <summary>True while this fighter is off balance after a punch into a duck.</summary>
     public bool IsStaggered => Time.Time < staggeredUntil;
+
+    private bool secondWindShown;
+
+    /// <summary>
+    /// Pinned near the end, the fighter digs in: below <see cref="FightData.SecondWindShare"/> of its
+    /// life its punches hit harder, so a fight going badly can still be turned (announced once).
+    /// </summary>
+    private float SecondWind()
+    {
+        if (maxLife <= 0f || curLife >= maxLife * FightData.SecondWindShare)
+        {
+            return 1f;
+        }
+        if (!secondWindShown)
+        {
+            secondWindShown = true;
+            Controller?.ShowSecondWind();
+        }
+        return FightData.SecondWindDamage;
+    }
 
     public void ReceivedAPunchSurvival(float damage)
     {

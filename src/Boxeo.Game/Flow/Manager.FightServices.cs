@@ -52,6 +52,18 @@ public sealed partial class Manager
 
     public void ActiveComboScreen(bool status) => comboUI?.SetActive(status);
 
+    /// <summary>Seconds the second-wind banner stays up.</summary>
+    public const float SecondWindBannerSeconds = 1.5f;
+
+    private Action? hideSecondWind;
+
+    /// <summary>The player dug in: its banner shows for a moment.</summary>
+    public void ShowSecondWind()
+    {
+        secondWindUI?.SetActive(true);
+        RestartTimer("SecondWindBanner", SecondWindBannerSeconds, hideSecondWind ??= () => secondWindUI?.SetActive(false));
+    }
+
     public void ActiveFulminacionScreen(bool status) => fulminacionUI?.SetActive(status);
 
     /// <summary>One camera shake per landed punch.</summary>

@@ -179,6 +179,7 @@ public sealed partial class Manager
         }
         battleDuration = 0f;
         decisionUI?.SetActive(false);
+        secondWindUI?.SetActive(false);
         shownClock = -1;
         ShowClock(FightTimeLimit);
         // The demo's guided fight is not timed.

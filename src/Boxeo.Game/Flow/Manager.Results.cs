@@ -115,6 +115,7 @@ public sealed partial class Manager
     {
         // The time-up banner has been read; the end screen says who won.
         decisionUI?.SetActive(false);
+        secondWindUI?.SetActive(false);
         EndScreen?.SetActive(true);
         // A season fight pays experience, never coins: its end screen shows that instead of a coin line.
         coinsEarnedTxt?.Owner.Parent?.SetActive(!isSeasonFight);

@@ -60,6 +60,9 @@ public sealed partial class Manager : Behaviour
     /// <summary>The banner of a fight decided on life left when time ran out.</summary>
     public SceneObject? decisionUI;
 
+    /// <summary>The banner shown when the player's punches start hitting harder near the end.</summary>
+    public SceneObject? secondWindUI;
+
     /// <summary>The fight clock between the life bars.</summary>
     public UiText? fightClockTxt;
     public SceneObject? EndScreen, EndScreenControls;

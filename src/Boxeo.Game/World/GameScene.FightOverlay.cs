@@ -41,6 +41,7 @@ public static partial class GameScene
 
         m.comboUI = Banner(world, overlay, "ComboUI", "¡COMBO!", 190f);
         m.decisionUI = Banner(world, overlay, "DecisionUI", "¡TIEMPO!", 190f);
+        m.secondWindUI = Banner(world, overlay, "SecondWindUI", "¡SEGUNDO AIRE!", 190f);
         // Between the two bars; the fight monitor writes the seconds left.
         m.fightClockTxt = kit.Label(overlay, "FightClockTxt", "", 40f, UiKit.Top, new Vector2(0f, 68f), new Vector2(200f, 50f), TextAlign.Center);
         m.fulminacionUI = Banner(world, overlay, "FulminacionUI", "¡FULMINACIÓN!", 270f);

@@ -144,6 +144,25 @@ public class FairFightTests
         Assert.Equal(aiLife - 10f, ring.Mind.curLife, 3);
     }
 
+    [Theory]
+    [InlineData(0.5f, 10f, false)]
+    [InlineData(0.29f, 15f, true)]
+    public void A_player_pinned_near_the_end_gets_a_second_wind_and_hits_harder(float lifeShare, float dealt, bool banner)
+    {
+        using var ring = new FightRing();
+        ring.FixDamage(10f, 1f);
+        ring.Player.curLife = ring.Player.maxLife * lifeShare;
+        float life = ring.Mind.curLife;
+        ring.LandPunch();
+        Assert.Equal(life - dealt, ring.Mind.curLife, 3);
+        Assert.Equal(banner, ring.Manager.secondWindUI!.ActiveSelf);
+        if (banner)
+        {
+            ring.Game.Seconds(Manager.SecondWindBannerSeconds + 0.1);
+            Assert.False(ring.Manager.secondWindUI.ActiveSelf);
+        }
+    }
+
     [Fact]
     public void The_opponent_draws_its_glove_back_long_enough_to_react_at_every_rung()
     {

@@ -106,6 +106,11 @@ public static class FightData
 
     public const float EaseOffFloor = 0.4f;
 
+    /// <summary>Below this share of its life the player's punches deal SecondWindDamage times their damage.</summary>
+    public const float SecondWindShare = 0.3f;
+
+    public const float SecondWindDamage = 1.5f;
+
     /// <summary>An opponent that waits out a duck gives up after this long past its wind-up.</summary>
     public const float LongestDuckWaitSeconds = 0.8f;
 
