@@ -4,5 +4,5 @@ namespace Boxeo.Desktop;
 
 internal static class Program
 {
-    private static int Main() => DesktopHost.Launch(_ => new BoxeoScene());
+    private static int Main(string[] args) => DesktopHost.Launch(_ => new BoxeoScene(ReplayOption.Path(args)));
 }

@@ -32,6 +32,9 @@ public sealed class DesktopHost
 
     public UserFolders Folders { get; }
 
+    /// <summary>The running game's services, once ready: the crash log asks them for the fight under way.</summary>
+    private EngineServices? running;
+
     public Log Log { get; }
 
     /// <summary>
@@ -95,6 +98,7 @@ public sealed class DesktopHost
             using var window = GameWindow.Open(Log, settings, Folders.SettingsPath, () =>
             {
                 (audio, services) = ready.GetAwaiter().GetResult();
+                running = services;
                 return new Engine(services);
             }, scene, systemFont: true, releasePixels: true);
             window.Frame();
@@ -128,6 +132,20 @@ public sealed class DesktopHost
     internal static void SettleAfterStartUp() =>
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
+    /// <summary>The fight under way, written beside the crash log; null when none was under way or it failed.</summary>
+    private string? CrashReplay()
+    {
+        try
+        {
+            return running?.CrashKeepsake?.Invoke(Folders.State);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("The fight under way could not be kept: " + ex.Message);
+            return null;
+        }
+    }
+
     /// <summary>Writes the exception to a crash file in the state folder (and the log) before the process ends.</summary>
     public string? WriteCrashLog(Exception? exception)
     {
@@ -139,6 +157,12 @@ public sealed class DesktopHost
             string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             string path = Path.Combine(Folders.State, "crash-" + stamp + ".log");
             File.AppendAllText(path, DateTime.Now.ToString("O", CultureInfo.InvariantCulture) + Environment.NewLine + text + Environment.NewLine);
+            string? replay = CrashReplay();
+            if (replay is not null)
+            {
+                File.AppendAllText(path, "Replay of the fight under way: " + replay + Environment.NewLine);
+                Log.Error("The fight under way was kept beside the crash log: " + replay);
+            }
             return path;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -176,7 +176,8 @@ public sealed partial class Manager
     /// </summary>
     private void PauseKey()
     {
-        if (!Engine.Input.Keyboard.GetKeyDown(Key.Escape))
+        // A replay answers Escape itself.
+        if (Replays.Watching || !Engine.Input.Keyboard.GetKeyDown(Key.Escape))
         {
             return;
         }

@@ -17,6 +17,7 @@ public sealed partial class Manager
 
     public override void Start()
     {
+        StartReplays();
         dailyPower = Profile.DailyPower;
         CheckRechargeTime();
 
@@ -126,7 +127,7 @@ public sealed partial class Manager
         {
             OpenSeasonUI();
         }
-        if (!isSeasonFight)
+        if (!isSeasonFight || Replays.Watching)
         {
             return;
         }
@@ -142,6 +143,8 @@ public sealed partial class Manager
 
     public override void OnApplicationQuit()
     {
+        // The profile is written again once a replay no longer plays.
+        Replays.EndWatching();
         var now = Engine.Services.Clock.Now;
         Profile.Save(changes => changes.RunOutPowerTime(now));
         Engine.Log.Info("Saving this date to prefs: " + now.ToString(CultureInfo.InvariantCulture));

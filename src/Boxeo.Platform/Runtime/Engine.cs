@@ -57,6 +57,9 @@ public sealed class Engine
 
     private double owedSeconds;
 
+    /// <summary>Follows every game step and may hold or hurry the game (replays); null runs one step a tick.</summary>
+    public ITickDriver? Driver { get; set; }
+
     /// <summary>Game ticks the last <see cref="Tick"/> ran (0 when the frame came sooner than a tick).</summary>
     public int TicksThisFrame { get; private set; }
 
@@ -76,7 +79,7 @@ public sealed class Engine
         while (owedSeconds >= Time.TickSeconds - 1e-6 && ticks < MaxTicksPerFrame)
         {
             owedSeconds -= Time.TickSeconds;
-            Step();
+            RunTick();
             ticks++;
         }
         if (owedSeconds >= Time.TickSeconds)
@@ -86,9 +89,40 @@ public sealed class Engine
         TicksThisFrame = ticks;
     }
 
+    private void RunTick()
+    {
+        var driver = Driver;
+        if (driver is null)
+        {
+            Step();
+            return;
+        }
+        int steps = driver.StepsThisTick();
+        if (steps <= 0)
+        {
+            HeldStep(driver);
+            return;
+        }
+        for (int i = 0; i < steps; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>A tick in which the game stands still: input and the UI run, nothing else moves.</summary>
+    private void HeldStep(ITickDriver driver)
+    {
+        Input.Snapshot();
+        Ui.Process();
+        driver.HeldTick();
+        Scene.FlushDestroyed();
+    }
+
     /// <summary>One fixed game tick: input, physics, updates, routines, animators, destruction, sound.</summary>
     public void Step()
     {
+        var driver = Driver;
+        driver?.StepStarting();
         Time.BeginTick();
 
         // 1. This tick's input.
@@ -110,6 +144,7 @@ public sealed class Engine
             }
         }
         Ui.Process();
+        driver?.UiPassDone();
         count = behaviours.Count;
         for (int i = 0; i < count; i++)
         {
@@ -153,6 +188,8 @@ public sealed class Engine
 
         // 9. Sound for the tick: the output feeds its device, or advances playback without one.
         Services.Audio.Update(this);
+
+        driver?.StepEnded();
     }
 
     private void RunFixedSteps()

@@ -50,6 +50,12 @@ public sealed class GameTime
 
     internal double FixedAccumulator { get; set; }
 
+    /// <summary>
+    /// The next physics step falls a whole step from now: a fight started here and replayed later
+    /// steps its physics on the same ticks, whatever was owed before it began.
+    /// </summary>
+    public void ResetFixedPhase() => FixedAccumulator = 0;
+
     internal void BeginTick()
     {
         float realDelta = TickSeconds;

@@ -1,0 +1,39 @@
+namespace Boxeo.Game.Replays;
+
+/// <summary>
+/// What the fighter's input did in one tick, as bits: the presses and releases that reach
+/// <see cref="Combat.IFighterKeyTarget"/>, and giving a fight up. Each happens in one of two places
+/// of the tick, the UI pass (on-screen buttons) or the fighter's own key reading, and is played
+/// back in the same place; a tick whose game time stood still (a pause, a message) is marked too.
+/// </summary>
+[Flags]
+public enum ReplayPress : uint
+{
+    None = 0,
+    Left = 1 << 0,
+    LeftUp = 1 << 1,
+    Right = 1 << 2,
+    RightUp = 1 << 3,
+    Bend = 1 << 4,
+    BendUp = 1 << 5,
+    Punch = 1 << 6,
+    Special = 1 << 7,
+    GiveUp = 1 << 8,
+}
+
+/// <summary>The layout of one tick's word: key-reading presses, then UI presses, then the held mark.</summary>
+public static class ReplayWord
+{
+    public const int PhaseBits = 9;
+    public const uint PhaseMask = (1u << PhaseBits) - 1;
+    public const uint Held = 1u << (2 * PhaseBits);
+
+    public static ReplayPress Keys(uint word) => (ReplayPress)(word & PhaseMask);
+
+    public static ReplayPress Buttons(uint word) => (ReplayPress)((word >> PhaseBits) & PhaseMask);
+
+    public static bool IsHeld(uint word) => (word & Held) != 0;
+
+    public static uint With(uint word, ReplayPress press, bool fromButtons) =>
+        word | ((uint)press << (fromButtons ? PhaseBits : 0));
+}
