@@ -28,7 +28,7 @@ public sealed partial class Manager
     /// <summary>The replay the end screen offers: the fight just boxed, or the one just watched.</summary>
     private ReplayFile? endScreenReplay;
     private uint[]? endScreenWords;
-    private bool replayFromEndScreen, savedUnlockTxt, savedUnlockBtn, replayEndShown;
+    private bool replayFromEndScreen, savedUnlockTxt, savedUnlockBtn, replayEndShown, replayBarSeeking;
 
     /// <summary>Watches the fight of the end screen again, from its first tick.</summary>
     public void WatchLastReplay() => WatchEndScreenReplay(-1);
@@ -154,9 +154,10 @@ public sealed partial class Manager
         CameraControl?.SnapToStart();
     }
 
-    /// <summary>A tick after the ring was cleared, so the old fighters have left the physics world.</summary>
+    /// <summary>Once the cleared fighters have left the scene (destruction is done at a tick's end), so no lookup meets them.</summary>
     private IEnumerator<Wait> StageFightReplay(ReplayFile file, int seekTick)
     {
+        yield return Wait.NextFrame;
         yield return Wait.NextFrame;
         var h = file.Header;
         EnterFightMode(h.Mode == ReplayMode.Season ? FightMode.Season : h.Mode == ReplayMode.Story ? FightMode.Story : FightMode.Free);
@@ -293,6 +294,11 @@ public sealed partial class Manager
     /// <summary>After each replayed tick: once the recording is used up, the end it reaches ends the playback.</summary>
     internal void ReplayStepEnded()
     {
+        if (replayBarSeeking != Replays.Seeking)
+        {
+            replayBarSeeking = Replays.Seeking;
+            UpdateReplayBar();
+        }
         if (!Replays.TapeDone)
         {
             return;

@@ -49,7 +49,8 @@ public sealed partial class FightReplays : ITickDriver
 
     /// <summary>
     /// The fight begins now: the random source is reseeded from a fresh seed the header keeps,
-    /// and the physics step is put in phase, so the next tick is tick 0 of the recording.
+    /// and the engine starts afresh (clock, physics phase and history), so the fight goes the
+    /// same when it is staged again in any game.
     /// </summary>
     public void BeginRecording(ReplayHeader header)
     {
@@ -66,7 +67,7 @@ public sealed partial class FightReplays : ITickDriver
     private void StartFromSeed(int seed)
     {
         Engine.Rng.Reseed(seed);
-        Engine.Time.ResetFixedPhase();
+        Engine.StartAfresh();
     }
 
     /// <summary>
@@ -221,6 +222,7 @@ public sealed partial class FightReplays : ITickDriver
         if (Watching)
         {
             manager.ReadReplayKeys();
+            manager.ReplayStepEnded();
         }
     }
 

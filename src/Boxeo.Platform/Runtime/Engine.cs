@@ -214,6 +214,19 @@ public sealed class Engine
         }
     }
 
+    /// <summary>
+    /// The game starts again from a known state, as a fight begins, so that the fight goes the
+    /// same whatever was played before it: game time restarts at 0 (pending waits keep what they
+    /// had left, and times kept in single precision stay as fine as in a fresh game), the physics
+    /// step falls in phase, and physics forgets its history.
+    /// </summary>
+    public void StartAfresh()
+    {
+        double delta = Time.Rebase(0);
+        Routines.ShiftGameTime(delta);
+        Physics.StartAfresh();
+    }
+
     /// <summary>The window gained or lost focus.</summary>
     public void FocusChanged(bool hasFocus)
     {

@@ -50,11 +50,15 @@ public sealed class GameTime
 
     internal double FixedAccumulator { get; set; }
 
-    /// <summary>
-    /// The next physics step falls a whole step from now: a fight started here and replayed later
-    /// steps its physics on the same ticks, whatever was owed before it began.
-    /// </summary>
-    public void ResetFixedPhase() => FixedAccumulator = 0;
+    /// <summary>Sets the game clock to <paramref name="time"/>; answers how far it moved.</summary>
+    internal double Rebase(double time)
+    {
+        double delta = time - Time;
+        Time = time;
+        // The next physics step falls a whole step from now, whatever was owed before.
+        FixedAccumulator = 0;
+        return delta;
+    }
 
     internal void BeginTick()
     {

@@ -35,6 +35,12 @@ internal static class ReplayScript
     public static ReplayFile Record(ReplayMode mode, float fps, int seed = RecordSeed)
     {
         using var game = Game(seed, levels: 3);
+        return Record(mode, fps, game);
+    }
+
+    /// <summary>Boxes the fight in <paramref name="game"/> and leaves it settled there.</summary>
+    public static ReplayFile Record(ReplayMode mode, float fps, GameHarness game)
+    {
         var m = game.Manager;
         Enter(game, mode);
         game.Host.FrameDelta = 1f / fps;
@@ -111,6 +117,9 @@ internal static class ReplayScript
             }
             engine.Tick(1f / fps);
         }
+        keys.ReleaseAll();
+        pointer.Release();
+        game.Host.FrameDelta = 1f / 60f;
         var file = m.Replays.Last;
         Assert.True(file is not null, "the fight was settled within its time");
         Assert.False(m.Replays.Recording);
