@@ -3,14 +3,15 @@ namespace Boxeo.Game.Replays;
 /// <summary>
 /// The ticks of a fight, run-length coded: each change of the tick word is written as the word and
 /// how many ticks it lasted, both as variable-length numbers, so a tick with nothing pressed costs
-/// nothing. A state hash every second goes beside it. The buffers are made once and reused, so
-/// recording a fight allocates nothing per tick (they only grow, by doubling, past a long run).
+/// nothing. A state hash every second goes beside it. The buffers are made once and reused (64 KB
+/// of ticks, about half an hour of a busy fight, and 17 minutes of hashes), so recording a fight
+/// allocates nothing per tick; past that they grow by doubling.
 /// </summary>
 public sealed class ReplayTape
 {
-    private byte[] bytes = new byte[16 * 1024];
+    private byte[] bytes = new byte[64 * 1024];
     private int length;
-    private uint[] hashes = new uint[256];
+    private uint[] hashes = new uint[1024];
     private int hashCount;
     private uint runWord;
     private int runLength;
