@@ -25,6 +25,9 @@ public sealed partial class FightReplays
     private bool started;
     private Action? atNextUiPass;
 
+    /// <summary>The state hash after the last replayed tick.</summary>
+    private uint watchedHash;
+
     public bool Watching => watched is not null;
 
     public ReplayFile? Watched => watched;
@@ -78,6 +81,9 @@ public sealed partial class FightReplays
             StartFromSeed(watched.Header.Seed);
             at = 0;
             started = true;
+            watchedHash = manager.ReplayStateHash();
+            // The rest of this tick is the recording's first.
+            word = words.Length > 0 ? words[0] : 0u;
         }
     }
 
@@ -157,10 +163,6 @@ public sealed partial class FightReplays
         }
         word = words[at];
         Engine.Time.TimeScale = ReplayWord.IsHeld(word) ? 0f : 1f;
-        if (at == words.Length - 1 && watched!.Result.End == ReplayEnd.GivenUp)
-        {
-            Compare(watched.Result.FinalHash, manager.ReplayStateHash(), "the end");
-        }
     }
 
     private void WatchUiPass()
@@ -174,8 +176,7 @@ public sealed partial class FightReplays
         }
         if (started && at < words.Length && watched is not null)
         {
-            var target = manager.ReplayButtonTarget();
-            Feed(ReplayWord.Buttons(word), target);
+            Feed(ReplayWord.In(word, ReplayPhase.Buttons), manager.ReplayButtonTarget());
         }
     }
 
@@ -184,7 +185,7 @@ public sealed partial class FightReplays
     {
         if (watched is not null && started && at < words.Length)
         {
-            Feed(ReplayWord.Keys(word), target);
+            Feed(ReplayWord.In(word, ReplayPhase.Keys), target);
         }
     }
 
@@ -197,20 +198,29 @@ public sealed partial class FightReplays
         feeding = true;
         try
         {
-            // The order the key reading itself keeps.
+            // The key reading's own order. A tick keeps which presses came, not their order: a
+            // release whose button was not pressed again in the same place came first (a move from
+            // one button to another), a press and release of one button is a tap.
             if (target is not null)
             {
-                if ((presses & ReplayPress.Left) != 0) target.LeftPress();
-                if ((presses & ReplayPress.LeftUp) != 0) target.LeftRelease();
-                if ((presses & ReplayPress.Right) != 0) target.RightPress();
-                if ((presses & ReplayPress.RightUp) != 0) target.RightRelease();
-                if ((presses & ReplayPress.Bend) != 0) target.BendPress();
-                if ((presses & ReplayPress.BendUp) != 0) target.BendRelease();
-                if ((presses & ReplayPress.Punch) != 0) target.PunchPress();
-                if ((presses & ReplayPress.Special) != 0) target.SpecialPress();
+                if (Has(presses, ReplayPress.LeftUp) && !Has(presses, ReplayPress.Left)) target.LeftRelease();
+                if (Has(presses, ReplayPress.RightUp) && !Has(presses, ReplayPress.Right)) target.RightRelease();
+                if (Has(presses, ReplayPress.BendUp) && !Has(presses, ReplayPress.Bend)) target.BendRelease();
+                if (Has(presses, ReplayPress.Left)) target.LeftPress();
+                if (Has(presses, ReplayPress.Left | ReplayPress.LeftUp)) target.LeftRelease();
+                if (Has(presses, ReplayPress.Right)) target.RightPress();
+                if (Has(presses, ReplayPress.Right | ReplayPress.RightUp)) target.RightRelease();
+                if (Has(presses, ReplayPress.Bend)) target.BendPress();
+                if (Has(presses, ReplayPress.Bend | ReplayPress.BendUp)) target.BendRelease();
+                if (Has(presses, ReplayPress.Punch)) target.PunchPress();
+                if (Has(presses, ReplayPress.Special)) target.SpecialPress();
             }
             if ((presses & ReplayPress.GiveUp) != 0)
             {
+                if (watched!.Result.End == ReplayEnd.GivenUp)
+                {
+                    Compare(watched.Result.FinalHash, watchedHash, "the end");
+                }
                 manager.ReplayGiveUp();
             }
         }
@@ -219,6 +229,8 @@ public sealed partial class FightReplays
             feeding = false;
         }
     }
+
+    private static bool Has(ReplayPress presses, ReplayPress all) => (presses & all) == all;
 
     private void WatchStepEnded()
     {
@@ -229,15 +241,18 @@ public sealed partial class FightReplays
         if (at < words.Length)
         {
             at++;
+            watchedHash = manager.ReplayStateHash();
             int perSecond = GameTime.TicksPerSecond;
             if (at % perSecond == 0 && at / perSecond <= watched.Hashes.Length)
             {
-                Compare(watched.Hashes[at / perSecond - 1], manager.ReplayStateHash(), "second " + (at / perSecond).ToString(CultureInfo.InvariantCulture));
+                Compare(watched.Hashes[at / perSecond - 1], watchedHash, "second " + (at / perSecond).ToString(CultureInfo.InvariantCulture));
             }
             if (at == words.Length && watched.Result.End == ReplayEnd.Settled)
             {
-                Compare(watched.Result.FinalHash, manager.ReplayStateHash(), "the end");
+                Compare(watched.Result.FinalHash, watchedHash, "the end");
             }
+            // What was pressed between this tick and the next.
+            Feed(ReplayWord.In(word, ReplayPhase.AfterTick), manager.ReplayButtonTarget());
         }
         manager.ReplayStepEnded();
     }

@@ -22,6 +22,10 @@ public sealed partial class FightReplays : ITickDriver
     private uint pending;
     private bool pendingHeld;
     private uint lastHash;
+
+    // The tick just ended waits for presses made after it (between ticks) until the next begins.
+    private bool tickOpen;
+    private uint openWord, openHash;
     private bool finishing;
     private ReplayResult finish = new();
 
@@ -40,7 +44,7 @@ public sealed partial class FightReplays : ITickDriver
     public string? LastPath { get; private set; }
 
     /// <summary>Ticks recorded so far in the fight under way.</summary>
-    public int RecordedTicks => tape.Ticks;
+    public int RecordedTicks => tape.Ticks + (tickOpen ? 1 : 0);
 
     /// <summary>Bytes the fight under way takes so far, coded.</summary>
     public int RecordedBytes => tape.Length;
@@ -59,6 +63,7 @@ public sealed partial class FightReplays : ITickDriver
         StartFromSeed(header.Seed);
         tape.Clear();
         pending = 0;
+        tickOpen = false;
         finishing = false;
         lastHash = manager.ReplayStateHash();
         recording = header;
@@ -72,13 +77,26 @@ public sealed partial class FightReplays : ITickDriver
 
     /// <summary>
     /// A press reached the fighter: noted in the tick under way, in the part of the tick it came
-    /// from (the UI pass or the fighter's key reading). A press between ticks counts for the next.
+    /// from (the UI pass or the fighter's key reading), or after the tick just ended.
     /// </summary>
     public void Mark(ReplayPress press)
     {
-        if (recording is not null)
+        if (recording is null)
         {
-            pending = ReplayWord.With(pending, press, fromButtons: !inStep || inUiPass);
+            return;
+        }
+        if (inStep)
+        {
+            pending = ReplayWord.With(pending, press, inUiPass ? ReplayPhase.Buttons : ReplayPhase.Keys);
+        }
+        else if (tickOpen)
+        {
+            openWord = ReplayWord.With(openWord, press, ReplayPhase.AfterTick);
+        }
+        else
+        {
+            // Before the first tick: it counts as pressed on screen in that tick.
+            pending = ReplayWord.With(pending, press, ReplayPhase.Buttons);
         }
     }
 
@@ -115,19 +133,26 @@ public sealed partial class FightReplays : ITickDriver
             return;
         }
         finishing = true;
-        finish = new ReplayResult { End = end, Winner = winner, SurvivalRound = survivalRound };
+        // A fight given up is compared as it stood before the press that gave it up.
+        finish = new ReplayResult { End = end, Winner = winner, SurvivalRound = survivalRound, FinalHash = lastHash };
         if (!inStep)
         {
-            // Settled between ticks (a focus change): the marks so far make one last tick.
-            RecordTick();
+            // Settled between ticks (a focus change): the tick before it is the last.
+            if (tickOpen)
+            {
+                PushOpenTick();
+            }
+            Close();
         }
     }
 
-    /// <summary>Drops a recording without keeping it (a fight left before it was settled).</summary>
+    /// <summary>Drops a recording without keeping it (a fight left before it was settled); one being settled closes as usual.</summary>
     public void Abandon()
     {
-        recording = null;
-        finishing = false;
+        if (!finishing)
+        {
+            recording = null;
+        }
     }
 
     /// <summary>The fight under way as recorded so far, for a crash log; null when none is under way.</summary>
@@ -137,6 +162,10 @@ public sealed partial class FightReplays : ITickDriver
         {
             return null;
         }
+        if (tickOpen)
+        {
+            PushOpenTick();
+        }
         var (runs, hashes) = tape.Snapshot();
         var result = new ReplayResult { Ticks = tape.Ticks, End = ReplayEnd.Crashed, FinalHash = lastHash };
         return new ReplayFile(recording, runs, hashes, result, ReplayBuild.Id);
@@ -144,21 +173,30 @@ public sealed partial class FightReplays : ITickDriver
 
     private void RecordTick()
     {
-        uint word = pending | (pendingHeld ? ReplayWord.Held : 0u);
+        openWord = pending | (pendingHeld ? ReplayWord.Held : 0u);
         pending = 0;
-        tape.Append(word);
-        uint hash = manager.ReplayStateHash();
-        if (tape.Ticks % Platform.Time.GameTime.TicksPerSecond == 0)
-        {
-            tape.AppendHash(hash);
-        }
+        openHash = manager.ReplayStateHash();
+        tickOpen = true;
         if (finishing)
         {
-            // A fight given up ends in the UI pass of its last tick: its state is compared before it.
-            finish.FinalHash = finish.End == ReplayEnd.GivenUp ? lastHash : hash;
+            if (finish.End != ReplayEnd.GivenUp)
+            {
+                finish.FinalHash = openHash;
+            }
+            PushOpenTick();
             Close();
         }
-        lastHash = hash;
+        lastHash = openHash;
+    }
+
+    private void PushOpenTick()
+    {
+        tickOpen = false;
+        tape.Append(openWord);
+        if (tape.Ticks % Platform.Time.GameTime.TicksPerSecond == 0)
+        {
+            tape.AppendHash(openHash);
+        }
     }
 
     private void Close()
@@ -186,6 +224,10 @@ public sealed partial class FightReplays : ITickDriver
 
     public void StepStarting()
     {
+        if (tickOpen && recording is not null)
+        {
+            PushOpenTick();
+        }
         inStep = true;
         inUiPass = true;
         pendingHeld = Engine.Time.TimeScale == 0f;

@@ -2,9 +2,10 @@ namespace Boxeo.Game.Replays;
 
 /// <summary>
 /// What the fighter's input did in one tick, as bits: the presses and releases that reach
-/// <see cref="Combat.IFighterKeyTarget"/>, and giving a fight up. Each happens in one of two places
-/// of the tick, the UI pass (on-screen buttons) or the fighter's own key reading, and is played
-/// back in the same place; a tick whose game time stood still (a pause, a message) is marked too.
+/// <see cref="Combat.IFighterKeyTarget"/>, and giving a fight up. Each happens in one of three
+/// places, the UI pass (on-screen buttons), the fighter's own key reading, or after the tick (a
+/// call between ticks: a focus change, a script), and is played back in the same place; a tick
+/// whose game time stood still (a pause, a message) is marked too.
 /// </summary>
 [Flags]
 public enum ReplayPress : uint
@@ -21,19 +22,25 @@ public enum ReplayPress : uint
     GiveUp = 1 << 8,
 }
 
-/// <summary>The layout of one tick's word: key-reading presses, then UI presses, then the held mark.</summary>
+/// <summary>Where in a tick a press came.</summary>
+public enum ReplayPhase
+{
+    Keys = 0,
+    Buttons = 1,
+    AfterTick = 2,
+}
+
+/// <summary>The layout of one tick's word: key-reading presses, UI presses, presses after the tick, the held mark.</summary>
 public static class ReplayWord
 {
     public const int PhaseBits = 9;
     public const uint PhaseMask = (1u << PhaseBits) - 1;
-    public const uint Held = 1u << (2 * PhaseBits);
+    public const uint Held = 1u << (3 * PhaseBits);
 
-    public static ReplayPress Keys(uint word) => (ReplayPress)(word & PhaseMask);
-
-    public static ReplayPress Buttons(uint word) => (ReplayPress)((word >> PhaseBits) & PhaseMask);
+    public static ReplayPress In(uint word, ReplayPhase phase) => (ReplayPress)((word >> (PhaseBits * (int)phase)) & PhaseMask);
 
     public static bool IsHeld(uint word) => (word & Held) != 0;
 
-    public static uint With(uint word, ReplayPress press, bool fromButtons) =>
-        word | ((uint)press << (fromButtons ? PhaseBits : 0));
+    public static uint With(uint word, ReplayPress press, ReplayPhase phase) =>
+        word | ((uint)press << (PhaseBits * (int)phase));
 }
