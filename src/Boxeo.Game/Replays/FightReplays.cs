@@ -64,6 +64,7 @@ public sealed partial class FightReplays : ITickDriver
         tape.Clear();
         pending = 0;
         tickOpen = false;
+        repeatLogged = false;
         finishing = false;
         lastHash = manager.ReplayStateHash();
         recording = header;
@@ -84,6 +85,12 @@ public sealed partial class FightReplays : ITickDriver
         if (recording is null)
         {
             return;
+        }
+        if (!repeatLogged && PressedAlready(press))
+        {
+            // Keys and buttons press once a tick at most; only code calling twice between ticks does this.
+            repeatLogged = true;
+            Engine.Log.Info("A press repeated within one tick is recorded once; its replay may drift");
         }
         if (inStep)
         {
@@ -112,6 +119,15 @@ public sealed partial class FightReplays : ITickDriver
         }
         Mark(press);
         return true;
+    }
+
+    private bool repeatLogged;
+
+    private bool PressedAlready(ReplayPress press)
+    {
+        var phase = inStep ? (inUiPass ? ReplayPhase.Buttons : ReplayPhase.Keys) : tickOpen ? ReplayPhase.AfterTick : ReplayPhase.Buttons;
+        uint word = !inStep && tickOpen ? openWord : pending;
+        return (ReplayWord.In(word, phase) & press) != 0;
     }
 
     /// <summary>The keys' target while recording: the same target, with each press noted.</summary>
