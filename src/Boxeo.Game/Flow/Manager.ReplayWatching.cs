@@ -28,7 +28,7 @@ public sealed partial class Manager
     /// <summary>The replay the end screen offers: the fight just boxed, or the one just watched.</summary>
     private ReplayFile? endScreenReplay;
     private uint[]? endScreenWords;
-    private bool replayFromEndScreen, savedUnlockTxt, savedUnlockBtn, replayEndShown, replayBarSeeking;
+    private bool replayFromEndScreen, savedUnlockTxt, savedUnlockBtn, replayEndShown, replayBarSeeking, savedPauseBtn;
 
     /// <summary>Watches the fight of the end screen again, from its first tick.</summary>
     public void WatchLastReplay() => WatchEndScreenReplay(-1);
@@ -87,6 +87,7 @@ public sealed partial class Manager
         replayFromEndScreen = fromEndScreen;
         savedUnlockTxt = unlockTxt?.ActiveSelf ?? false;
         savedUnlockBtn = unlockBtn?.ActiveSelf ?? false;
+        savedPauseBtn = FightPauseButton()?.ActiveSelf ?? false;
         replayEndShown = false;
         endScreenReplay = file;
         endScreenWords = load.Words;
@@ -337,6 +338,10 @@ public sealed partial class Manager
         // A watched win offers no unlock of its own: the end screen gets back what the fight left on it.
         unlockTxt?.SetActive(replayFromEndScreen && savedUnlockTxt);
         unlockBtn?.SetActive(replayFromEndScreen && savedUnlockBtn);
+        if (replayFromEndScreen)
+        {
+            FightPauseButton()?.SetActive(savedPauseBtn);
+        }
         ShowReplayButtons();
         Engine.Log.Info("Replay watched to its end" + (drifted ? ", drifted" : ""));
         if (drifted)

@@ -131,4 +131,39 @@ public class ReplayWatchingTests
             Assert.True(unchanged);
         }
     }
+
+    [Fact]
+    public void The_battle_menu_lists_the_stored_replays_newest_first_and_plays_the_one_pressed()
+    {
+        using var game = FoughtToTheEndScreen();
+        var m = game.Manager;
+        game.Click("Canvas/EndScreen/EndScreenControls/MenuBtn");
+        // A second fight, a free one, is the newest.
+        ReplayScript.Record(ReplayMode.Free, 60f, game);
+        Assert.True(game.Until(() => m.EndScreenControls!.ActiveInHierarchy, 5));
+        game.Click("Canvas/EndScreen/EndScreenControls/MenuBtn");
+
+        game.Click("Canvas/BattleMenuUI/ReplaysBtn");
+        Assert.True(game.IsShown("Canvas/ReplaysUI"));
+        Assert.False(game.IsShown("Canvas/ReplaysUI/Empty"));
+        Assert.StartsWith("LIBRE · ", game.Text("Canvas/ReplaysUI/Row0/Text"));
+        Assert.StartsWith("HISTORIA · ", game.Text("Canvas/ReplaysUI/Row1/Text"));
+        Assert.Contains(" VS ", game.Text("Canvas/ReplaysUI/Row1/Text"));
+        Assert.Matches("· (GANASTE|PERDISTE) · 10/03 12:00$", game.Text("Canvas/ReplaysUI/Row1/Text"));
+        Assert.False(game.IsShown("Canvas/ReplaysUI/Row2"));
+        Assert.Equal("1 / 1", game.Text("Canvas/ReplaysUI/Page"));
+
+        string profile = ReplayScript.ProfileSummary(game);
+        game.Click("Canvas/ReplaysUI/Row1");
+        Assert.True(m.Replays.Watching);
+        Assert.Equal(ReplayMode.Story, m.Replays.Watched!.Header.Mode);
+        Assert.False(game.IsShown("Canvas/ReplaysUI"));
+        Assert.True(game.Until(() => !m.Replays.Watching, 150));
+        Assert.False(m.Replays.Drifted);
+        Assert.True(m.EndScreenControls!.ActiveInHierarchy);
+        Assert.False(m.unlockBtn!.ActiveSelf, "a watched win offers no unlock");
+        game.Click("Canvas/EndScreen/EndScreenControls/MenuBtn");
+        Assert.True(game.IsShown("Canvas/BattleMenuUI"));
+        Assert.Equal(profile, ReplayScript.ProfileSummary(game));
+    }
 }
