@@ -10,7 +10,7 @@ internal sealed class GameProcess : IDisposable
 
     /// <param name="prepare">Gets the home folder before the game starts, to lay down a profile.</param>
     /// <param name="executable">The game to start; by default the one built beside the tests.</param>
-    public GameProcess(Action<string>? prepare = null, string? executable = null)
+    public GameProcess(Action<string>? prepare = null, string? executable = null, params string[] arguments)
     {
         Home = Path.Combine(Path.GetTempPath(), "boxeo-home-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Home);
@@ -27,6 +27,10 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = Home,
         };
+        foreach (string argument in arguments)
+        {
+            info.ArgumentList.Add(argument);
+        }
         info.Environment["HOME"] = Home;
         foreach (var variable in new[] { "XDG_PICTURES_DIR", "XDG_STATE_HOME", "XDG_DATA_HOME", "XDG_CONFIG_HOME" })
         {
