@@ -33,7 +33,7 @@ public sealed class DesktopHost
     public UserFolders Folders { get; }
 
     /// <summary>The running game's services, once ready: the crash log asks them for the fight under way.</summary>
-    private EngineServices? running;
+    internal EngineServices? Running { get; set; }
 
     public Log Log { get; }
 
@@ -98,7 +98,7 @@ public sealed class DesktopHost
             using var window = GameWindow.Open(Log, settings, Folders.SettingsPath, () =>
             {
                 (audio, services) = ready.GetAwaiter().GetResult();
-                running = services;
+                Running = services;
                 return new Engine(services);
             }, scene, systemFont: true, releasePixels: true);
             window.Frame();
@@ -137,7 +137,7 @@ public sealed class DesktopHost
     {
         try
         {
-            return running?.CrashKeepsake?.Invoke(Folders.State);
+            return Running?.CrashKeepsake?.Invoke(Folders.State);
         }
         catch (Exception ex)
         {
