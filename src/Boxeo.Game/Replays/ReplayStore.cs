@@ -33,7 +33,8 @@ public sealed class ReplayStore
         string target = folder ?? Folder;
         string name = FileName(replay);
         string path = Path.Combine(target, name);
-        string temp = path + ".tmp";
+        // Its own temporary name: fights settled side by side (the balance tool) never share one.
+        string temp = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Environment.CurrentManagedThreadId.ToString(CultureInfo.InvariantCulture) + ".tmp";
         try
         {
             Directory.CreateDirectory(target);
