@@ -316,10 +316,22 @@ public sealed partial class Manager
             return;
         }
         var survival = survivalMode ??= Owner.GetComponent<Survival.SurvivalMode>();
-        bool reached = file.Header.Mode == ReplayMode.Survival
-            ? survival is not null && survival.RunEndShown
-            : EndScreenControls?.ActiveInHierarchy ?? false;
-        if (reached)
+        if (file.Header.Mode == ReplayMode.Survival)
+        {
+            if (survival is not null && survival.RunEndShown)
+            {
+                FinishWatching();
+            }
+            else
+            {
+                // The run's last tick is its fall; a run still standing has drifted, and has no end to wait for.
+                Engine.Log.Warning("The replayed run did not fall where its recording did");
+                QuitReplayToMenu();
+                Guide.OpenGuideWithMessage(ReplayDriftText, null);
+            }
+            return;
+        }
+        if (EndScreenControls?.ActiveInHierarchy ?? false)
         {
             FinishWatching();
         }

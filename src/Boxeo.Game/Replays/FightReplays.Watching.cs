@@ -144,6 +144,16 @@ public sealed partial class FightReplays
             }
             return 0;
         }
+        if (started && at < words.Length && ReplayWord.IsHeld(words[at]))
+        {
+            // Stretches the recording spent stopped (a taunt read, a pause) show nothing: they pass at once.
+            int held = 0;
+            while (at + held < words.Length && held < SeekStepsPerTick && ReplayWord.IsHeld(words[at + held]))
+            {
+                held++;
+            }
+            return held;
+        }
         paceCount++;
         return Speed switch
         {
