@@ -86,6 +86,57 @@ public class ReplayWindowTests
         Assert.Same(m.player, m.winner);
     }
 
+    [WindowFact]
+    public void The_replay_list_shows_each_stored_fight_on_its_row()
+    {
+        GameWorld? world = null;
+        using var session = new WindowSession(engine =>
+        {
+            engine.Services.Store.SetInt(ProfileKeys.UsedTheGame, 1);
+            world = BoxeoGame.Start(engine);
+        });
+        session.Frames(2);
+        var m = world!.Manager;
+        string folder = Path.Combine(Path.GetTempPath(), "boxeo-replay-list-" + Guid.NewGuid().ToString("N"));
+        var store = new Boxeo.Game.Replays.ReplayStore(folder, session.Engine.Log);
+        var rows = new[]
+        {
+            (Boxeo.Game.Replays.ReplayMode.Story, "Nico Peñaloza", "Chucho Barragán", Tags.Player),
+            (Boxeo.Game.Replays.ReplayMode.Season, "Nico Peñaloza", "elTitan99", Tags.AI),
+            (Boxeo.Game.Replays.ReplayMode.Survival, "Nico Peñaloza", "", ""),
+        };
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var (mode, player, rival, winner) = rows[i];
+            var header = new Boxeo.Game.Replays.ReplayHeader { Mode = mode, PlayerName = player, RivalName = rival, Started = new DateTime(2026, 3, 10, 12, i, 0, DateTimeKind.Local).ToUniversalTime() };
+            var result = new Boxeo.Game.Replays.ReplayResult { Winner = winner, SurvivalRound = 4 };
+            store.Save(new Boxeo.Game.Replays.ReplayFile(header, [], [], result, Boxeo.Game.Replays.ReplayBuild.Id));
+        }
+        // The list reads the game's own folder; pointed at this one for the picture.
+        File.WriteAllBytes(Path.Combine(folder, "20260101-000000-000-roto" + Boxeo.Game.Replays.ReplayStore.Extension), [1, 2, 3]);
+        // The headless folders under the temp folder: earlier window tests' fights are cleared away.
+        Directory.CreateDirectory(m.ReplayFiles.Folder);
+        foreach (var old in Directory.GetFiles(m.ReplayFiles.Folder, "*" + Boxeo.Game.Replays.ReplayStore.Extension))
+        {
+            File.Delete(old);
+        }
+        foreach (var file in Directory.GetFiles(folder))
+        {
+            File.Copy(file, Path.Combine(m.ReplayFiles.Folder, Path.GetFileName(file)), overwrite: true);
+        }
+        m.OpenReplaysMenu();
+        session.Frames(10);
+        session.Canvas().Save(Path.Combine(Artifacts.Folder, "replay-list.png"));
+        Assert.Equal("SUPERVIVENCIA · NICO PEÑALOZA · RONDA 4 · 10/03 12:02", m.replayRowTexts[0].Text);
+        Assert.Equal("ESTE ARCHIVO NO ES UNA REPETICIÓN", m.replayRowTexts[3].Text);
+        Assert.False(m.replayRows[4].Owner.ActiveInHierarchy);
+        foreach (var file in Directory.GetFiles(folder))
+        {
+            File.Delete(Path.Combine(m.ReplayFiles.Folder, Path.GetFileName(file)));
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+
     private static bool Until(WindowSession session, Func<bool> done)
     {
         for (int i = 0; i < FrameLimit; i++)

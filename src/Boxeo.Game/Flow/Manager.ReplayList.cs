@@ -43,6 +43,7 @@ public sealed partial class Manager
     {
         replayPaths = ReplayFiles.List();
         replayPage = 0;
+        menuLogo?.SetActive(false);
         battleMenuUI?.SetActive(false);
         replaysUI?.SetActive(true);
         ShowReplayPage();
