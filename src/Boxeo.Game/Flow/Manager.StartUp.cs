@@ -179,6 +179,12 @@ public sealed partial class Manager
     {
         int n = Profile.ScreenshotNumber;
         Engine.Services.Screenshots.Request("screenshot" + n.ToString(CultureInfo.InvariantCulture) + ".jpg");
+        // The player's own action, not the fight's: counted even while a replay plays, so two
+        // pictures of one replay do not share a name.
+        var store = Profile.Store;
+        bool held = store.WritesHeld;
+        store.WritesHeld = false;
         Profile.Save(changes => changes.ScreenshotNumber(Profile.AddClamped(n, 1, 0, int.MaxValue)));
+        store.WritesHeld = held;
     }
 }
