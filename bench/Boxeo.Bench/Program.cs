@@ -3,7 +3,7 @@ namespace Boxeo.Bench;
 /// <summary>
 /// Runs the benchmarks and prints their figures; they measure, never assert.
 /// Usage: dotnet run -c Release --project bench/Boxeo.Bench [-- mode ...], modes: core physics ui store
-/// content fight render startup memory allocations audio (render, startup and memory need a display);
+/// content fight survival replay render startup memory allocations audio (render, startup and memory need a display);
 /// "startup EXECUTABLE" times another build of the game (a published one); "pictures FOLDER" writes reference pictures and "compare A B" tells how far two sets differ;
 /// the soak run: [-- soak [hours] [seed]].
 /// </summary>
@@ -18,6 +18,7 @@ internal static class Program
         ("content", ContentBench.Run),
         ("fight", FightBench.Run),
         ("survival", SurvivalBench.Run),
+        ("replay", ReplayBench.Run),
         ("render", RenderBench.Run),
         ("startup", StartupBench.Run),
         ("memory", MemoryBench.Run),

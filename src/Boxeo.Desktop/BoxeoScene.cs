@@ -10,6 +10,11 @@ public sealed class BoxeoScene : IGameScene
 {
     private Task<(SpriteSheets Sheets, GameContent Content)>? content;
 
+    /// <summary>A replay file to play once the game is up (the command line's --replay).</summary>
+    private readonly string? replayPath;
+
+    public BoxeoScene(string? replayPath = null) => this.replayPath = replayPath;
+
     /// <summary>The pictures and sounds are generated on worker threads while the window opens.</summary>
     public void Prepare() => content ??= Task.Run(() =>
     {
@@ -24,7 +29,9 @@ public sealed class BoxeoScene : IGameScene
     {
         if (content is null)
         {
-            Icon = BoxeoGame.Start(engine).Content.Icon;
+            var bare = BoxeoGame.Start(engine);
+            Icon = bare.Content.Icon;
+            bare.Manager.WatchAtStart(replayPath);
             return;
         }
         var (sheets, generated) = content.GetAwaiter().GetResult();
@@ -32,7 +39,7 @@ public sealed class BoxeoScene : IGameScene
         {
             engine.Sprites.Register(sheet.Path, sheet.Sprites);
         }
-        BoxeoGame.Start(engine, generated);
+        BoxeoGame.Start(engine, generated).Manager.WatchAtStart(replayPath);
         Icon = generated.Icon;
     }
 }

@@ -4,5 +4,5 @@ namespace Boxeo.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => DesktopHost.Start(args, _ => new BoxeoScene());
+    private static int Main(string[] args) => DesktopHost.Start(args, (_, line) => new BoxeoScene(line.Replay));
 }

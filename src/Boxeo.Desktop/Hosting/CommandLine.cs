@@ -9,6 +9,7 @@ internal sealed class CommandLine
         Usage: Boxeo [OPTION]...
         A 2D boxing game: story leagues, free fights, a daily season and survival.
 
+          --replay FILE  watch a stored fight (the replays folder is ~/.local/state/boxeo/replays)
           --verbose    also write debug lines to the log (every hit of the menu's show fight)
           --help       show this help and exit
           --version    show the version and exit
@@ -22,6 +23,9 @@ internal sealed class CommandLine
     public bool Version { get; private set; }
 
     public bool Verbose { get; private set; }
+
+    /// <summary>The replay to play once the game is up, as a full path; null when none was asked for.</summary>
+    public string? Replay { get; private set; }
 
     /// <summary>Why the arguments were refused; null when they were understood.</summary>
     public string? Error { get; private set; }
@@ -42,6 +46,14 @@ internal sealed class CommandLine
                     break;
                 case "--verbose":
                     line.Verbose = true;
+                    break;
+                case "--replay":
+                    if (i + 1 >= args.Count || args[i + 1].Length == 0)
+                    {
+                        line.Error = "--replay needs the replay file to play";
+                        break;
+                    }
+                    line.Replay = Path.GetFullPath(args[++i]);
                     break;
                 default:
                     line.Error = args[i].StartsWith('-') ? $"unknown option '{args[i]}'" : $"unexpected argument '{args[i]}'";

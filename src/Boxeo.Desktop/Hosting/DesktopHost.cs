@@ -43,14 +43,17 @@ public sealed class DesktopHost : IDisposable
 
     public UserFolders Folders { get; }
 
+    /// <summary>The running game's services, once ready: the crash log asks them for the fight under way.</summary>
+    internal EngineServices? Running { get; set; }
+
     public Log Log { get; }
 
     /// <summary>The executable's entry: answers --help, --version and unknown arguments, or plays.</summary>
-    public static int Start(string[] args, Func<DesktopHost, IGameScene> createScene)
+    internal static int Start(string[] args, Func<DesktopHost, CommandLine, IGameScene> createScene)
     {
         var line = CommandLine.Parse(args);
         int? answered = line.Answer(Console.Out, Console.Error);
-        return answered ?? Launch(createScene, verbose: line.Verbose);
+        return answered ?? Launch(host => createScene(host, line), verbose: line.Verbose);
     }
 
     /// <summary>
@@ -141,6 +144,7 @@ public sealed class DesktopHost : IDisposable
             using var window = GameWindow.Open(Log, settings, Folders.SettingsPath, () =>
             {
                 (audio, services) = ready.GetAwaiter().GetResult();
+                Running = services;
                 return new Engine(services);
             }, scene, systemFont: true, releasePixels: true);
             window.Frame();
@@ -174,6 +178,20 @@ public sealed class DesktopHost : IDisposable
     internal static void SettleAfterStartUp() =>
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
+    /// <summary>The fight under way, written beside the crash log; null when none was under way or it failed.</summary>
+    private string? CrashReplay()
+    {
+        try
+        {
+            return Running?.CrashKeepsake?.Invoke(Folders.State);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("The fight under way could not be kept: " + ex.Message);
+            return null;
+        }
+    }
+
     /// <summary>Writes the exception to a crash file in the state folder (and the log) before the process ends.</summary>
     public string? WriteCrashLog(Exception? exception)
     {
@@ -181,7 +199,14 @@ public sealed class DesktopHost : IDisposable
         Log.Error("Crash: " + text);
         try
         {
-            return CrashFiles.Write(Folders.State, text, DateTime.Now);
+            string path = CrashFiles.Write(Folders.State, text, DateTime.Now);
+            string? replay = CrashReplay();
+            if (replay is not null)
+            {
+                File.AppendAllText(path, "Replay of the fight under way: " + replay + Environment.NewLine);
+                Log.Error("The fight under way was kept beside the crash log: " + replay);
+            }
+            return path;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -48,7 +48,7 @@ public sealed partial class PlayerController
         {
             return;
         }
-        specialAttackTemplate = controller.SpecialAttackTemplate(controller.Profile.SelectedSpecialAttack) ?? specialAttackTemplate;
+        specialAttackTemplate = controller.SpecialAttackTemplate(controller.FightSpecialAttackId) ?? specialAttackTemplate;
     }
 
     public override void Update()
@@ -110,13 +110,22 @@ public sealed partial class PlayerController
     private void ReadKeyboard()
     {
         var keys = Engine.Input.Actions;
+        var replays = Controller?.Replays;
+        if (replays is not null && replays.Watching)
+        {
+            // The recorded keys of this tick stand in for the keyboard.
+            tookHeldKeys = true;
+            replays.FeedKeys(this);
+            return;
+        }
+        var target = replays?.KeysFor(this) ?? this;
         if (!tookHeldKeys)
         {
             // Once per fighter: taken again later, a held arrow could count as the second tap of a dash.
             tookHeldKeys = true;
-            FighterKeys.TakeHeld(keys, this);
+            FighterKeys.TakeHeld(keys, target);
         }
-        FighterKeys.Read(keys, this);
+        FighterKeys.Read(keys, target);
     }
 
     /// <summary>Turns towards the enemy; at equal x nothing changes.</summary>

@@ -181,7 +181,8 @@ public sealed partial class Manager
     /// </summary>
     private void PauseKey()
     {
-        if (!Engine.Input.Actions.GetDown(GameAction.Back))
+        // A replay answers Escape itself.
+        if (Replays.Watching || !Engine.Input.Actions.GetDown(GameAction.Back))
         {
             return;
         }

@@ -1,4 +1,5 @@
 using Boxeo.Game.Combat;
+using Boxeo.Game.Replays;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
@@ -32,23 +33,38 @@ public sealed partial class Manager
         }
     }
 
-    public void OnRightButtonPress() => Relay?.OnRightButtonPress();
+    // Each relay is recorded for the fight's replay; while one plays, the live buttons do nothing.
 
-    public void OnRightButtonReleased() => Relay?.OnRightButtonRelease();
+    public void OnRightButtonPress() => RelayFor(ReplayPress.Right)?.OnRightButtonPress();
 
-    public void OnLeftButtonPress() => Relay?.OnLeftButtonPress();
+    public void OnRightButtonReleased() => RelayFor(ReplayPress.RightUp)?.OnRightButtonRelease();
 
-    public void OnLeftButtonReleased() => Relay?.OnLeftButtonRelease();
+    public void OnLeftButtonPress() => RelayFor(ReplayPress.Left)?.OnLeftButtonPress();
 
-    public void OnPunchButtonPress() => Relay?.OnPunchButtonPress();
+    public void OnLeftButtonReleased() => RelayFor(ReplayPress.LeftUp)?.OnLeftButtonRelease();
 
-    public void OnPunchButtonReleased() => Relay?.OnPunchButtonRelease();
+    public void OnPunchButtonPress() => RelayFor(ReplayPress.Punch)?.OnPunchButtonPress();
 
-    public void OnSpecialButtonPress() => Relay?.OnSpecialPress();
+    /// <summary>The fighter does nothing on a punch release, so it is not recorded.</summary>
+    public void OnPunchButtonReleased()
+    {
+        if (!Replays.Watching)
+        {
+            Relay?.OnPunchButtonRelease();
+        }
+    }
 
-    public void OnBendButtonPress() => Relay?.OnBendPressed();
+    public void OnSpecialButtonPress() => RelayFor(ReplayPress.Special)?.OnSpecialPress();
 
-    public void OnBendButtonRelease() => Relay?.OnBendReleased();
+    public void OnBendButtonPress() => RelayFor(ReplayPress.Bend)?.OnBendPressed();
+
+    public void OnBendButtonRelease() => RelayFor(ReplayPress.BendUp)?.OnBendReleased();
+
+    private PlayerController? RelayFor(Replays.ReplayPress press)
+    {
+        var target = Relay;
+        return target is not null && Replays.Take(press) ? target : null;
+    }
 
     public void ActiveComboScreen(bool status) => comboUI?.SetActive(status);
 

@@ -194,11 +194,8 @@ public sealed partial class Manager
             return;
         }
 
-        ApplyUpgrades(record,
-            Profile.UpgradeLevel(Life, maxLifeLevel),
-            Profile.UpgradeLevel(Combo, maxComboLevel),
-            Profile.UpgradeLevel(Speed, maxSpeedLevel),
-            Profile.UpgradeLevel(Damage, maxDamageLevel));
+        FightUpgradeLevels(out int life, out int combo, out int speed, out int damage);
+        ApplyUpgrades(record, life, combo, speed, damage);
 
         if (isSeasonFight)
         {
@@ -235,6 +232,7 @@ public sealed partial class Manager
                 playerNameTxt.Text = Profile.Nickname;
             }
         }
+        FightReady(record, stats);
     }
 
     /// <summary>
@@ -345,6 +343,7 @@ public sealed partial class Manager
     {
         var spawned = Scene.Spawn(template, initialAIPos, System.Numerics.Vector3.Zero);
         spawned.Name = template.Get<AIStats>()!.chr_name;
+        fightOpponentIndex = Array.IndexOf(ais, template);
         return spawned;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Combat;
+using Boxeo.Game.Replays;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Scene;
@@ -16,17 +17,23 @@ public sealed partial class Manager
     /// <summary>Seconds between the parts of the end screen after a won story fight.</summary>
     public const float EndScreenRevealSpacing = 0.1f;
 
-    public void BattleHaveEnded(SceneObject? fightWinner) => EndBattle(fightWinner, knockedOut: false);
+    /// <summary>A fight ended from outside its own course (given up, lost by leaving): its replay ends on that press.</summary>
+    public void BattleHaveEnded(SceneObject? fightWinner)
+    {
+        Replays.Mark(ReplayPress.GiveUp);
+        EndBattle(fightWinner, knockedOut: false, givenUp: true);
+    }
 
     /// <summary>
     /// Settles the fight at once; after a knock-out the end screen waits a moment so the fall reads.
     /// Everything it changes in the profile (statistics, story level, coins,
     /// unlock, energy, the lost-fight counter of a knock-out) is one store batch.
     /// </summary>
-    private void EndBattle(SceneObject? fightWinner, bool knockedOut, bool hold = false)
+    private void EndBattle(SceneObject? fightWinner, bool knockedOut, bool hold = false, bool givenUp = false)
     {
         winner = fightWinner;
         bool playerWon = fightWinner is not null && fightWinner.Tag == Tags.Player;
+        Replays.Finish(givenUp ? ReplayEnd.GivenUp : ReplayEnd.Settled, fightWinner?.Tag ?? "");
         looser = playerWon ? AI : player;
         Sound?.PlayFinalBell();
 
@@ -120,7 +127,7 @@ public sealed partial class Manager
         // A season fight pays experience, never coins: its end screen shows that instead of a coin line.
         coinsEarnedTxt?.Owner.Parent?.SetActive(!isSeasonFight);
         PostEndScreen();
-        if (askInterstitial)
+        if (askInterstitial && !Replays.Watching)
         {
             Owner.GetComponent<Services.AdManager>()?.ShowInterstitial();
         }
@@ -302,6 +309,13 @@ public sealed partial class Manager
 
     public void OpenBattleMenuFromBattle()
     {
+        if (Replays.Watching)
+        {
+            Replays.EndWatching();
+            replayBar?.SetActive(false);
+        }
+        // A fight left unsettled keeps no replay.
+        Replays.Abandon();
         // A fight left while paused (the inactivity kick) must not leave the panel and a stopped clock behind.
         if (isPaused)
         {

@@ -17,23 +17,24 @@ public sealed partial class Manager
             Engine.Log.Warning("No season rival to dress");
             return;
         }
-        var rng = Engine.Services.Rng;
-
         aiNameTag = nameTagTemplate is null ? null : Scene.Spawn(nameTagTemplate, System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero);
 
-        int nameIndex = rng.Range(0, usernames.Length);
-        int flagIndex = rng.Range(0, flags.Length);
-        int getClose = rng.Range(0, 100);
-        int punch = rng.Range(0, 35);
-        int bend = rng.Range(40, 100);
-        int special = rng.Range(0, 500);
-        int getAway = rng.Range(0, 100);
-        int stopGetAway = rng.Range(0, 50);
-        int lookIndex = rng.Range(0, LookDrawBound());
-        int life = rng.Range(20000, 100000);
-        int speed = rng.Range(1, 6);
-        int damage = rng.Range(200, 600);
-        int force = rng.Range(1, 6);
+        // A watched season fight meets the rival its recording drew.
+        var draws = Replays.Watched?.Header.SeasonDraws ?? DrawSeasonRival();
+        seasonDraws = draws;
+        int nameIndex = draws[0];
+        int flagIndex = draws[1];
+        int getClose = draws[2];
+        int punch = draws[3];
+        int bend = draws[4];
+        int special = draws[5];
+        int getAway = draws[6];
+        int stopGetAway = draws[7];
+        int lookIndex = draws[8];
+        int life = draws[9];
+        int speed = draws[10];
+        int damage = draws[11];
+        int force = draws[12];
 
         if (nameIndex < usernames.Length)
         {
@@ -73,6 +74,31 @@ public sealed partial class Manager
         {
             flagImage.Sprite = stats.chr_flag;
         }
+    }
+
+    /// <summary>How many numbers a season rival is drawn from.</summary>
+    public const int SeasonDrawCount = 13;
+
+    /// <summary>The rival's identity and stats, drawn in a fixed order.</summary>
+    private int[] DrawSeasonRival()
+    {
+        var rng = Engine.Services.Rng;
+        return
+        [
+            rng.Range(0, usernames.Length),
+            rng.Range(0, flags.Length),
+            rng.Range(0, 100),
+            rng.Range(0, 35),
+            rng.Range(40, 100),
+            rng.Range(0, 500),
+            rng.Range(0, 100),
+            rng.Range(0, 50),
+            rng.Range(0, LookDrawBound()),
+            rng.Range(20000, 100000),
+            rng.Range(1, 6),
+            rng.Range(200, 600),
+            rng.Range(1, 6),
+        ];
     }
 
     /// <summary>

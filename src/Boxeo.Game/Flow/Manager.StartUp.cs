@@ -17,6 +17,7 @@ public sealed partial class Manager
 
     public override void Start()
     {
+        StartReplays();
         dailyPower = Profile.DailyPower;
         CheckRechargeTime();
 
@@ -123,7 +124,7 @@ public sealed partial class Manager
         {
             OpenSeasonUI();
         }
-        if (!isSeasonFight)
+        if (!isSeasonFight || Replays.Watching)
         {
             return;
         }
@@ -140,6 +141,8 @@ public sealed partial class Manager
     public override void OnApplicationQuit()
     {
         GiveUpOnQuit();
+        // The profile is written again once a replay no longer plays.
+        Replays.EndWatching();
         var now = Engine.Services.Clock.Now;
         Profile.Save(changes => changes.RunOutPowerTime(now));
         Engine.Log.Info("Saving this date to prefs: " + now.ToString(CultureInfo.InvariantCulture));
@@ -193,6 +196,12 @@ public sealed partial class Manager
     {
         int n = Profile.ScreenshotNumber;
         Engine.Services.Screenshots.Request("screenshot" + n.ToString(CultureInfo.InvariantCulture) + ".jpg");
+        // The player's own action, not the fight's: counted even while a replay plays, so two
+        // pictures of one replay do not share a name.
+        var store = Profile.Store;
+        bool held = store.WritesHeld;
+        store.WritesHeld = false;
         Profile.Save(changes => changes.ScreenshotNumber(Profile.AddClamped(n, 1, 0, int.MaxValue)));
+        store.WritesHeld = held;
     }
 }

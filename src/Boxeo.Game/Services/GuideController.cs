@@ -36,6 +36,10 @@ public sealed class GuideController : Behaviour
     /// <summary>Callers pass texts already in capitals; the box shows them unchanged.</summary>
     public void OpenGuideWithMessage(string message, string? secondMessage)
     {
+        if (HeldByReplay())
+        {
+            return;
+        }
         guideUI?.SetActive(true);
         Time.TimeScale = 0f;
         if (guideText is not null)
@@ -71,8 +75,23 @@ public sealed class GuideController : Behaviour
 
     public bool IsOpen => guideUI is not null && guideUI.ActiveSelf;
 
+    /// <summary>A replay is watched, not played: no box stops it (its game time follows the recording).</summary>
+    private bool HeldByReplay()
+    {
+        if (manager is null || !manager.Replays.Watching)
+        {
+            return false;
+        }
+        Engine.Log.Info("A message was held back while a replay plays");
+        return true;
+    }
+
     public void OpenOPMessage()
     {
+        if (HeldByReplay())
+        {
+            return;
+        }
         opUI?.SetActive(true);
         Time.TimeScale = 0f;
         var ai = manager?.AI;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxeo.Game.Combat;
+using Boxeo.Game.Replays;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Input;
 using Boxeo.Platform.Rendering;
@@ -24,29 +25,44 @@ public sealed partial class SurvivalMode
     /// <summary>The keys held as the run starts have been taken (see <see cref="FighterKeys.TakeHeld"/>).</summary>
     private bool tookHeldKeys;
 
+    /// <summary>Recorded for the run's replay; while one plays, only its own presses act.</summary>
+    private bool Takes(ReplayPress press) => manager is null || manager.Replays.Take(press);
+
     public void OnRightButtonPress()
     {
-        if (FighterUp)
+        if (Takes(ReplayPress.Right) && FighterUp)
         {
             fighter!.OnRightButtonPress();
         }
     }
 
-    public void OnRightButtonReleased() => fighter?.OnRightButtonRelease();
+    public void OnRightButtonReleased()
+    {
+        if (Takes(ReplayPress.RightUp))
+        {
+            fighter?.OnRightButtonRelease();
+        }
+    }
 
     public void OnLeftButtonPress()
     {
-        if (FighterUp)
+        if (Takes(ReplayPress.Left) && FighterUp)
         {
             fighter!.OnLeftButtonPress();
         }
     }
 
-    public void OnLeftButtonReleased() => fighter?.OnLeftButtonRelease();
+    public void OnLeftButtonReleased()
+    {
+        if (Takes(ReplayPress.LeftUp))
+        {
+            fighter?.OnLeftButtonRelease();
+        }
+    }
 
     public void OnPunchButtonPress()
     {
-        if (FighterUp)
+        if (Takes(ReplayPress.Punch) && FighterUp)
         {
             fighter!.OnSurvivalPunchPress();
         }
@@ -54,17 +70,23 @@ public sealed partial class SurvivalMode
 
     public void OnBendPress()
     {
-        if (FighterUp)
+        if (Takes(ReplayPress.Bend) && FighterUp)
         {
             fighter!.OnBendPressed();
         }
     }
 
-    public void OnBendRelease() => fighter?.OnBendReleased();
+    public void OnBendRelease()
+    {
+        if (Takes(ReplayPress.BendUp))
+        {
+            fighter?.OnBendReleased();
+        }
+    }
 
     public void OnExplosionPress()
     {
-        if (FighterUp)
+        if (Takes(ReplayPress.Special) && FighterUp)
         {
             SpecialAttack();
         }
@@ -128,6 +150,14 @@ public sealed partial class SurvivalMode
     private void ReadKeys()
     {
         var keys = Engine.Input.Actions;
+        var replays = manager?.Replays;
+        if (replays is not null && replays.Watching)
+        {
+            // The recorded keys of this tick stand in for the keyboard; Escape is the replay's.
+            tookHeldKeys = true;
+            replays.FeedKeys(this);
+            return;
+        }
         if (manager is { isPaused: true })
         {
             // The pause panel is up (the window lost the focus): Back resumes, as in a fight.

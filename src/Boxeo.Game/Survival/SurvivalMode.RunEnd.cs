@@ -18,6 +18,15 @@ public sealed partial class SurvivalMode
         {
             endScreenTxt.Text = "LLEGASTE HASTA EL ROUND " + roundCount.ToString(CultureInfo.InvariantCulture);
         }
+        var replays = manager?.Replays;
+        replays?.Finish(Replays.ReplayEnd.Settled, "AI", roundCount);
+        if (replays is not null && replays.Watching)
+        {
+            // A watched run ends at its fall: no reward, no revive, only the way back.
+            hasRevived = true;
+            ShowRunEndParts(offer: false, leave: true, coins: false);
+            return;
+        }
         if (hasRevived)
         {
             // The revive is used up (or the run was given up): the run is over, time keeps running.
@@ -84,8 +93,15 @@ public sealed partial class SurvivalMode
         controlBar?.SetActive(true);
     }
 
+    /// <summary>The fall panel is up: the run is over, or waits on the revive offer.</summary>
+    public bool RunEndShown => endScreen is not null && endScreen.ActiveInHierarchy && ((controlBar?.ActiveSelf ?? false) || (reviveBtn?.ActiveSelf ?? false));
+
     public void SurrenderBtn()
     {
+        if (manager is not null && !manager.Replays.Take(Replays.ReplayPress.GiveUp))
+        {
+            return;
+        }
         hasRevived = true;
         if (fighter is not null)
         {

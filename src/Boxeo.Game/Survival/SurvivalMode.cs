@@ -137,7 +137,8 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
         }
         fighter.isSurvivalMode = true;
 
-        string selected = manager?.SelectedFighter() ?? Profile.DefaultId;
+        // A watched run is boxed with the fighter and levels of its recording.
+        string selected = manager?.Replays.Watched?.Header.PlayerId ?? manager?.SelectedFighter() ?? Profile.DefaultId;
         if (playerName is not null && manager is not null)
         {
             playerName.Text = manager.GetPlayerNameByID(selected).ToUpperInvariant();
@@ -152,15 +153,12 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
         if (manager is not null)
         {
             // Read within each characteristic's range, as every fight reads them.
-            var profile = manager.Profile;
-            manager.ApplyUpgrades(fighter,
-                profile.UpgradeLevel(Manager.Life, manager.maxLifeLevel),
-                profile.UpgradeLevel(Manager.Combo, manager.maxComboLevel),
-                profile.UpgradeLevel(Manager.Speed, manager.maxSpeedLevel),
-                profile.UpgradeLevel(Manager.Damage, manager.maxDamageLevel));
+            manager.FightUpgradeLevels(out int life, out int combo, out int speed, out int damage);
+            manager.ApplyUpgrades(fighter, life, combo, speed, damage);
         }
         fighter.attackRate = 6f;
 
+        manager?.SurvivalReady(this, selected);
         AnnounceRound();
         StartRoutine(WaitToActuallyStart(3f));
     }

@@ -44,6 +44,7 @@ public static partial class GameScene
         BuildMenuScreens(world);
         BuildSurvival(world);
         BuildSeasonRewards(world);
+        BuildReplays(world);
 
         BuildGuide(world);
         BuildScreenshotNotice(world);

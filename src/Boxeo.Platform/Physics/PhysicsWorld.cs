@@ -21,12 +21,12 @@ public sealed class PhysicsWorld
     private const int LayerCount = 32;
 
     private readonly Engine engine;
-    private readonly World world;
+    private World world;
     private readonly List<RigidBody> bodies = new();
     private readonly List<Collider> colliders = new();
     private readonly HashSet<long> ignoredPairs = new();
     private readonly uint[] ignoredLayers = new uint[LayerCount];
-    private readonly Dictionary<long, TriggerPair> touching = new();
+    private Dictionary<long, TriggerPair> touching = new();
     private readonly List<long> ended = new();
     private readonly List<TriggerEvent> events = new();
     private readonly List<Shape> shapeScratch = new();
@@ -103,6 +103,42 @@ public sealed class PhysicsWorld
         {
             ignoredLayers[layerA] &= ~(1u << layerB);
             ignoredLayers[layerB] &= ~(1u << layerA);
+        }
+    }
+
+    /// <summary>
+    /// A fresh Aether world holding the same bodies, their colliders built again at the next step,
+    /// all in the order they were added. Aether's proxy ids and contact order come from its
+    /// history; after this, a scene holding the same things steps the same however it got there.
+    /// Trigger contacts are forgotten without exits and begin again if they still overlap.
+    /// </summary>
+    internal void StartAfresh()
+    {
+        world = new World(AVector2.Zero);
+        world.ContactManager.PreSolve = OnPreSolve;
+        touching = new Dictionary<long, TriggerPair>();
+        events.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.Fixtures.Clear();
+            c.SpareFixtures.Clear();
+            c.OwnBody = null;
+            c.Host = null;
+            c.Suspended = false;
+            c.ShapeDirty = true;
+        }
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var old = rb.Body;
+            rb.Release();
+            var pose = Pose2.FromMatrix(rb.Transform.WorldMatrix);
+            var body = world.CreateBody(new AVector2(pose.X, pose.Y), pose.Angle, BodyType.Dynamic);
+            rb.Configure(body);
+            rb.SyncedPose = pose;
+            rb.PoseKnown = true;
+            body.Enabled = old?.Enabled ?? rb.Owner.ActiveInHierarchy;
         }
     }
 

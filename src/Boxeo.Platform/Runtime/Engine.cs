@@ -58,6 +58,9 @@ public sealed class Engine
 
     private double owedSeconds;
 
+    /// <summary>Follows every game step and may hold or hurry the game (replays); null runs one step a tick.</summary>
+    public ITickDriver? Driver { get; set; }
+
     /// <summary>Game ticks the last <see cref="Tick"/> ran (0 when the frame came sooner than a tick).</summary>
     public int TicksThisFrame { get; private set; }
 
@@ -77,7 +80,7 @@ public sealed class Engine
         while (owedSeconds >= Time.TickSeconds - 1e-6 && ticks < MaxTicksPerFrame)
         {
             owedSeconds -= Time.TickSeconds;
-            Step();
+            RunTick();
             ticks++;
         }
         if (owedSeconds >= Time.TickSeconds)
@@ -94,10 +97,41 @@ public sealed class Engine
     /// </summary>
     public Action? BeforeStep { get; set; }
 
+    private void RunTick()
+    {
+        var driver = Driver;
+        if (driver is null)
+        {
+            Step();
+            return;
+        }
+        int steps = driver.StepsThisTick();
+        if (steps <= 0)
+        {
+            HeldStep(driver);
+            return;
+        }
+        for (int i = 0; i < steps; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>A tick in which the game stands still: input and the UI run, nothing else moves.</summary>
+    private void HeldStep(ITickDriver driver)
+    {
+        Input.Snapshot();
+        Ui.Process();
+        driver.HeldTick();
+        Scene.FlushDestroyed();
+    }
+
     /// <summary>One fixed game tick: input, physics, updates, routines, animators, destruction, sound.</summary>
     public void Step()
     {
         BeforeStep?.Invoke();
+        var driver = Driver;
+        driver?.StepStarting();
         Time.BeginTick();
 
         // 1. This tick's input.
@@ -119,6 +153,7 @@ public sealed class Engine
             }
         }
         Ui.Process();
+        driver?.UiPassDone();
         count = behaviours.Count;
         for (int i = 0; i < count; i++)
         {
@@ -162,6 +197,8 @@ public sealed class Engine
 
         // 9. Sound for the tick: the output feeds its device, or advances playback without one.
         Services.Audio.Update(this);
+
+        driver?.StepEnded();
     }
 
     private void RunFixedSteps()
@@ -184,6 +221,19 @@ public sealed class Engine
             Physics.Step(GameTime.FixedStep);
             Time.InFixedStep = false;
         }
+    }
+
+    /// <summary>
+    /// The game starts again from a known state, as a fight begins, so that the fight goes the
+    /// same whatever was played before it: game time restarts at 0 (pending waits keep what they
+    /// had left, and times kept in single precision stay as fine as in a fresh game), the physics
+    /// step falls in phase, and physics forgets its history.
+    /// </summary>
+    public void StartAfresh()
+    {
+        double delta = Time.Rebase(0);
+        Routines.ShiftGameTime(delta);
+        Physics.StartAfresh();
     }
 
     /// <summary>The window gained or lost focus.</summary>

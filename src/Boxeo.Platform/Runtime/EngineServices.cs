@@ -56,6 +56,12 @@ public sealed class EngineServices : IDisposable
         init => screenshots = value;
     }
 
+    /// <summary>
+    /// What the game wants kept beside a crash log: given the crash log's folder, it writes its
+    /// file there and answers the path (or null). The host calls it as it writes the log.
+    /// </summary>
+    public Func<string, string?>? CrashKeepsake { get; set; }
+
     public UrlOpener Urls
     {
         get => urls ??= new UrlOpener(Log);

@@ -172,9 +172,19 @@ public sealed partial class ProfileStore : IDisposable
         return SetBatch(batch);
     }
 
+    /// <summary>
+    /// While set, every write is let go unwritten and reported done: a replay being watched runs
+    /// the real settlement, and none of it may reach the player's profile.
+    /// </summary>
+    public bool WritesHeld { get; set; }
+
     /// <summary>Writes a batch built beforehand, in one transaction.</summary>
     public bool SetBatch(ProfileBatch batch)
     {
+        if (WritesHeld)
+        {
+            return true;
+        }
         if (disposed)
         {
             log.Error("Profile write after the store was closed");

@@ -10,10 +10,29 @@ public sealed class Rng
 
     public Rng(int? seed = null) => random = seed is { } s ? new Random(s) : new Random();
 
-    public void Reseed(int seed) => random = new Random(seed);
+    /// <summary>Starts the sequence again from <paramref name="seed"/>: a replayed fight starts where its recording did.</summary>
+    public void Reseed(int seed)
+    {
+        random = new Random(seed);
+        Draws = 0;
+    }
+
+    /// <summary>
+    /// Numbers drawn since the last reseed. With the seed it names the generator's state, which
+    /// the generator itself does not expose: a replay compares it to tell where it drifted.
+    /// </summary>
+    public long Draws { get; private set; }
 
     /// <summary>A whole number in [min, max); an empty or reversed range gives min.</summary>
-    public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+    public int Range(int min, int max)
+    {
+        if (max <= min)
+        {
+            return min;
+        }
+        Draws++;
+        return random.Next(min, max);
+    }
 
     /// <summary>A number in [min, max], both ends included.</summary>
     public float Range(float min, float max)
@@ -23,6 +42,7 @@ public sealed class Rng
             return min;
         }
         // NextDouble never returns 1, so stretch a 2^24 grid to reach the top end as well.
+        Draws++;
         int step = random.Next(0, (1 << 24) + 1);
         return min + (max - min) * (step / (float)(1 << 24));
     }

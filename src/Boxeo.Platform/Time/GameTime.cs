@@ -50,6 +50,16 @@ public sealed class GameTime
 
     internal double FixedAccumulator { get; set; }
 
+    /// <summary>Sets the game clock to <paramref name="time"/>; answers how far it moved.</summary>
+    internal double Rebase(double time)
+    {
+        double delta = time - Time;
+        Time = time;
+        // The next physics step falls a whole step from now, whatever was owed before.
+        FixedAccumulator = 0;
+        return delta;
+    }
+
     internal void BeginTick()
     {
         float realDelta = TickSeconds;

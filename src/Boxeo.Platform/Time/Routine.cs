@@ -94,6 +94,15 @@ public sealed class Routine
         return true;
     }
 
+    /// <summary>The game clock was set back or on by <paramref name="delta"/>: a game-time wait keeps what it had left.</summary>
+    internal void ShiftGameTime(double delta)
+    {
+        if (current.Kind == WaitKind.GameSeconds)
+        {
+            resumeAt += delta;
+        }
+    }
+
     internal bool IsDue(GameTime time) => current.Kind switch
     {
         WaitKind.Frame => time.FrameCount >= resumeFrame,

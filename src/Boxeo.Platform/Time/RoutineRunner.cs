@@ -30,6 +30,14 @@ public sealed class RoutineRunner
         }
     }
 
+    internal void ShiftGameTime(double delta)
+    {
+        for (int i = 0; i < running.Count; i++)
+        {
+            running[i].ShiftGameTime(delta);
+        }
+    }
+
     internal void ResumeDue()
     {
         // Routines started during this pass already ran to their first wait; they are not resumed again.
