@@ -25,8 +25,9 @@ public class SetAsideWindowTests
         int firstPage = TextInBox(play.Shot("told"));
         Assert.Contains("Telling the player that their profile was set aside in " + folder, game.Output, StringComparison.Ordinal);
         Assert.Single(Directory.GetFiles(folder!, "profile.db.bad-*"));
-        // The first run's demo is under way behind the box, held still: its first-use flag is already stored.
-        Assert.Equal(1, play.Stored(ProfileKeys.UsedTheGame));
+        // The first run's demo is under way behind the box, held still; its first-use flag waits for
+        // the demo fight's settlement, so a game closed now starts the demo again.
+        Assert.Equal(0, play.Stored(ProfileKeys.UsedTheGame));
 
         // The second page names the folder; the box then closes on the demo street.
         // (A box opened in the demo, which counts as a fight, ignores Return for a moment.)

@@ -189,9 +189,8 @@ public sealed class GameWindow : IDisposable
         placement.Track();
         // The engine feeds the sound output at the end of its tick.
         engine.Tick(gameDelta ?? FrameDelta.Clamp(Raylib.GetFrameTime()));
-        // The full-screen key works in every scene; a letter bound to it still types into a field.
-        bool keyAsks = engine.Input.Actions.GetDown(GameAction.FullScreen) && engine.Ui.FocusedField is null;
-        if (engine.Services.Window.TakeToggle() != keyAsks)
+        // The game's ticks asked for it: the options switch or the full-screen key.
+        if (engine.Services.Window.TakeToggle())
         {
             // Borderless at monitor size; video-mode switching misbehaves on X11.
             placement.ToggleFullScreen();

@@ -117,11 +117,24 @@ public sealed class Engine
         }
     }
 
+    /// <summary>
+    /// The full-screen key works in every scene, read on the tick that saw it (a frame may run
+    /// several ticks or none); a letter bound to it still types into a field.
+    /// </summary>
+    private void FullScreenKey()
+    {
+        if (Input.Actions.GetDown(GameAction.FullScreen) && Ui.FocusedField is null)
+        {
+            Services.Window.Toggle();
+        }
+    }
+
     /// <summary>A tick in which the game stands still: input and the UI run, nothing else moves.</summary>
     private void HeldStep(ITickDriver driver)
     {
         Input.Snapshot();
         Ui.Process();
+        FullScreenKey();
         driver.HeldTick();
         Scene.FlushDestroyed();
     }
@@ -153,6 +166,7 @@ public sealed class Engine
             }
         }
         Ui.Process();
+        FullScreenKey();
         driver?.UiPassDone();
         count = behaviours.Count;
         for (int i = 0; i < count; i++)

@@ -81,6 +81,14 @@ public class ReplayRoundTripTests
                 game.Frame();
                 pointer.Release();
                 game.Frames(2);
+                // The give-up question: SÍ.
+                var yes = game.Engine.Scene.FindActive("YesBtn")!.GetComponent<Boxeo.Platform.Ui.UiRect>()!.CanvasRect;
+                pointer.MoveTo(yes.Position + yes.Size * 0.5f);
+                game.Frame();
+                pointer.Press();
+                game.Frame();
+                pointer.Release();
+                game.Frames(2);
             }
             Assert.True(game.IsShown("Canvas/BattleMenuUI"));
             file = m.Replays.Last!;
