@@ -96,7 +96,7 @@ public sealed class DesktopHost
             {
                 (audio, services) = ready.GetAwaiter().GetResult();
                 return new Engine(services);
-            }, scene, systemFont: true, releasePixels: true);
+            }, scene, releasePixels: true);
             window.Frame();
             // How long a player waits for the first picture; the start-up benchmark reads this line.
             Log.Info(FirstFrameLine + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms after start");

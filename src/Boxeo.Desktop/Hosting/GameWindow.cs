@@ -47,13 +47,12 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Opens the window, builds the scene, then the atlas from every sprite the scene knows.
-    /// Without <paramref name="systemFont"/> the texts use Raylib's built-in font, as on a machine with no fonts.
-    /// The window opens at the size and full-screen state of the settings; with <paramref name="settingsPath"/>
+    /// Opens the window, builds the scene, then the atlas from every sprite the scene knows and
+    /// the game's own font. The window opens at the size and full-screen state of the settings; with <paramref name="settingsPath"/>
     /// F11 and resizing are written back there.
     /// </summary>
-    public static GameWindow Open(Engine engine, IGameScene scene, bool systemFont = true, string? settingsPath = null) =>
-        Open(engine.Log, engine.Services.Settings, settingsPath, () => engine, scene, systemFont, releasePixels: false);
+    public static GameWindow Open(Engine engine, IGameScene scene, string? settingsPath = null) =>
+        Open(engine.Log, engine.Services.Settings, settingsPath, () => engine, scene, releasePixels: false);
 
     /// <summary>
     /// Opens the window and loads the fonts before asking for the engine, so a host can ready its
@@ -62,7 +61,7 @@ public sealed class GameWindow : IDisposable
     /// right for the one window of the game's process, wrong where windows come and go. The time
     /// each step took goes to the log.
     /// </summary>
-    internal static GameWindow Open(Log log, Settings settings, string? settingsPath, Func<Engine> engineWhenReady, IGameScene scene, bool systemFont, bool releasePixels)
+    internal static GameWindow Open(Log log, Settings settings, string? settingsPath, Func<Engine> engineWhenReady, IGameScene scene, bool releasePixels)
     {
         var clock = Stopwatch.StartNew();
         RaylibLog.Attach(log);
@@ -87,7 +86,7 @@ public sealed class GameWindow : IDisposable
         try
         {
             var images = new List<AtlasImage>();
-            var fonts = FontLoader.Load(systemFont ? FontLoader.FindSystemFont() : null, images, log);
+            var fonts = FontLoader.Load(images);
             var fontsDone = clock.Elapsed.TotalMilliseconds;
             var engine = engineWhenReady();
             var servicesDone = clock.Elapsed.TotalMilliseconds;

@@ -281,7 +281,7 @@ public sealed class SceneRenderer : IDisposable
                 DrawLinesCentred(text.Text, font, size, centre.X, top, lineHeight, text.Color, outlined: true);
                 return;
             }
-            float o = MathF.Max(1f, MathF.Round(size / 14f));
+            float o = MathF.Max(1f, MathF.Round(size / font.BaseSize));
             var outline = OutlineColor.WithAlpha(text.Color.A);
             DrawLinesCentred(text.Text, font, size, centre.X - o, top - o, lineHeight, outline, outlined: false);
             DrawLinesCentred(text.Text, font, size, centre.X + o, top - o, lineHeight, outline, outlined: false);
@@ -497,7 +497,8 @@ public sealed class SceneRenderer : IDisposable
         var color = SwitchedOffButton(text.Owner) is { } off ? text.Color * off.DisabledTint : text.Color;
         if (text.Shadow)
         {
-            float o = MathF.Max(1f, MathF.Round(fontSize / 16f));
+            // One font pixel down and right, so the shadow sits on the letters' own grid.
+            float o = MathF.Max(1f, MathF.Round(fontSize / font.BaseSize));
             DrawAligned(text, font, fontSize, position, size, top + o, lineHeight, ShadowColor.WithAlpha((byte)(ShadowColor.A * color.A / 255)), o);
         }
         DrawAligned(text, font, fontSize, position, size, top, lineHeight, color, 0f);
