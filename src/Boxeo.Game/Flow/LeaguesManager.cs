@@ -17,6 +17,12 @@ public sealed class LeaguesManager : Behaviour
     public UiText? previewText;
     public UiImage[] characterSprites = Array.Empty<UiImage>();
     public UiButton? playButton;
+    public UiText? previewSubtitle;
+    public UiButton? previewBackButton;
+
+    public const string OpenSubtitle = "TUS PRÓXIMOS RIVALES";
+    public const string LockedSubtitle = "LIGA BLOQUEADA: TERMINA LAS LIGAS ANTERIORES PARA JUGARLA";
+    public const string FinishedSubtitle = "LIGA COMPLETADA: YA VENCISTE A TODOS ESTOS RIVALES";
 
     /// <summary>One line under each preview picture: the opponent's name, or its place on the ladder.</summary>
     public UiText[] characterLabels = Array.Empty<UiText>();
@@ -132,6 +138,7 @@ public sealed class LeaguesManager : Behaviour
             playButton.AddListener(() => OpenLeague(id));
         }
         int level = new Profile(Engine.Services.Store).StoryLevel;
+        ShowPlayable(league, level);
         for (int i = 0; i < characterSprites.Length; i++)
         {
             ShowOpponent(characterSprites[i], league.requiredLevelToUnlock + i, level);
@@ -139,6 +146,32 @@ public sealed class LeaguesManager : Behaviour
         for (int i = 0; i < characterLabels.Length; i++)
         {
             characterLabels[i].Text = OpponentName(league.requiredLevelToUnlock + i);
+        }
+    }
+
+    /// <summary>
+    /// A preview offers the fight only where entering would start one: a locked or finished
+    /// league says so under its title and its play button is switched off, the way back taking the
+    /// focus. Pressing it anyway still refuses as entering does.
+    /// </summary>
+    private void ShowPlayable(LeagueCharacteristics league, int level)
+    {
+        int req = league.requiredLevelToUnlock;
+        bool locked = req < 0 || (req > 0 && level < req);
+        bool finished = !locked && level >= req + league.characters.Length;
+        bool open = !locked && !finished;
+        if (previewSubtitle is not null)
+        {
+            previewSubtitle.Text = locked ? LockedSubtitle : finished ? FinishedSubtitle : OpenSubtitle;
+        }
+        if (playButton is not null)
+        {
+            playButton.Interactable = open;
+            playButton.MainAction = open;
+        }
+        if (previewBackButton is not null)
+        {
+            previewBackButton.MainAction = !open;
         }
     }
 

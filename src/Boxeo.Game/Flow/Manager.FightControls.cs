@@ -16,7 +16,12 @@ public sealed partial class Manager
 
     private SceneObject? FightControlBar() => fightControlBar ??= inGameUI?.FindChild("ControlBar");
 
-    private void ShowFightControls(bool shown) => FightControlBar()?.SetActive(shown);
+    /// <summary>The fight's buttons, the pause button with them: a settled fight has nothing left to pause.</summary>
+    private void ShowFightControls(bool shown)
+    {
+        FightControlBar()?.SetActive(shown);
+        FightPauseButton()?.SetActive(shown);
+    }
 
     /// <summary>
     /// The overlay as a fight or the demo walk begins: controls shown, an empty special meter and

@@ -106,12 +106,38 @@ public sealed partial class Manager
     /// <summary>The results panel over the settled fight, then its reveal (or its controls at once).</summary>
     private void ShowEndScreen(bool askInterstitial)
     {
+        SideEndScreenColumn();
         EndScreen?.SetActive(true);
         coinsEarnedTxt?.Owner.Parent?.SetActive(true);
         PostEndScreen();
         if (askInterstitial)
         {
             Owner.GetComponent<Services.AdManager>()?.ShowInterstitial();
+        }
+    }
+
+    /// <summary>The end screen's coins, unlock offer and way back, which stand in a column beside the winner.</summary>
+    public SceneObject[] endScreenColumn = Array.Empty<SceneObject>();
+
+    /// <summary>
+    /// The column goes to the side of the screen away from the loser: the close-up centres the
+    /// winner, and the loser lies on the canvas beside it.
+    /// </summary>
+    private void SideEndScreenColumn()
+    {
+        bool loserOnRight = looser is not null && winner is not null && looser.Transform.Position.X > winner.Transform.Position.X;
+        float side = loserOnRight ? 0f : 1f;
+        foreach (var part in endScreenColumn)
+        {
+            var rect = part.GetComponent<UiRect>();
+            if (rect is null)
+            {
+                continue;
+            }
+            rect.AnchorMin = new Vector2(side, rect.AnchorMin.Y);
+            rect.AnchorMax = new Vector2(side, rect.AnchorMax.Y);
+            float x = MathF.Abs(rect.AnchoredPosition.X);
+            rect.AnchoredPosition = new Vector2(loserOnRight ? x : -x, rect.AnchoredPosition.Y);
         }
     }
 

@@ -199,7 +199,7 @@ public static partial class GameScene
         season.nicknameUI = kit.Shade(m.seasonUI!, "NicknameUI", kit.Skin.Shade, modal: true);
         var panel = kit.Panel(season.nicknameUI, "Panel", UiKit.Center, Vector2.Zero, new Vector2(760f, 420f));
         kit.Label(panel, "Title", "ELIGE TU APODO", 38f, UiKit.Top, new Vector2(0f, 60f), new Vector2(600f, 56f), TextAlign.Center, kit.Skin.TitleColor);
-        kit.Caption(panel, "Hint", "ASÍ TE VERÁN TUS RIVALES DE LA TEMPORADA (DE 3 A 12 LETRAS)", UiKit.Top, new Vector2(0f, 108f), new Vector2(700f, 28f), 20f);
+        kit.Caption(panel, "Hint", "ASÍ TE VERÁN TUS RIVALES DE LA TEMPORADA (DE 3 A 12 CARACTERES)", UiKit.Top, new Vector2(0f, 108f), new Vector2(700f, 28f), 20f);
         kit.Button(panel, "SuggestBtn", "SUGERIR", UiKit.Bottom, new Vector2(-250f, -66f), new Vector2(200f, 76f), season.SuggestNick, ButtonLook.Primary);
         kit.Button(panel, "BackBtn", "VOLVER", UiKit.Bottom, new Vector2(0f, -66f), new Vector2(200f, 76f), () =>
         {
