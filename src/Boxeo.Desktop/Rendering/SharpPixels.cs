@@ -28,8 +28,8 @@ public sealed class SharpPixels : IDisposable
             vec2 texel = fragTexCoord * size;
             vec2 scale = 1.0 / max(fwidth(texel), vec2(1e-5));
             vec2 inside = fract(texel) - 0.5;
-            vec2 flat = max(0.5 - 0.5 / scale, 0.0);
-            vec2 shifted = (inside - clamp(inside, -flat, flat)) * max(scale, 1.0) + 0.5;
+            vec2 solid = max(0.5 - 0.5 / scale, 0.0);
+            vec2 shifted = (inside - clamp(inside, -solid, solid)) * max(scale, 1.0) + 0.5;
             finalColor = texture(texture0, (floor(texel) + shifted) / size) * colDiffuse * fragColor;
         }
         """;
