@@ -41,7 +41,7 @@ public static partial class GameScene
         bossBar.SetActive(false);
         survival.bossLifeHolder = bossBar;
 
-        kit.Button(ui, "SurrenderBtn", "RENDIRSE", UiKit.TopRight, new Vector2(-100f, 140f), new Vector2(170f, 56f), survival.SurrenderBtn, ButtonLook.Danger, 22f);
+        survival.surrenderButton = kit.Button(ui, "SurrenderBtn", "RENDIRSE", UiKit.TopRight, new Vector2(-100f, 140f), new Vector2(170f, 56f), survival.SurrenderBtn, ButtonLook.Danger, 22f).Owner;
         BuildSurvivalControls(world, ui, survival);
         BuildSurvivalMessage(world, ui, survival);
         ui.SetActive(false);
@@ -54,6 +54,7 @@ public static partial class GameScene
     {
         var kit = world.Kit;
         var bar = kit.Group(ui, "Controls");
+        survival.fightControls = bar;
         // The keys already walk, bend and punch: the focus never lands on these.
         bar.Add(new UiPointerOnly());
         var left = kit.IconButton(bar, "LeftBtn", kit.Skin.ArrowLeft, "<", UiKit.BottomLeft, new Vector2(90f, -90f), MoveButtonSize, null);
