@@ -23,6 +23,8 @@ public sealed class LeaguesManager : Behaviour
     public const string OpenSubtitle = "TUS PRÓXIMOS RIVALES";
     public const string LockedSubtitle = "LIGA BLOQUEADA: TERMINA LAS LIGAS ANTERIORES PARA JUGARLA";
     public const string FinishedSubtitle = "LIGA COMPLETADA: YA VENCISTE A TODOS ESTOS RIVALES";
+    public const string PlayLabel = "¡A PELEAR!";
+    public const string ChampionLabel = "¡CAMPEÓN!";
 
     /// <summary>One line under each preview picture: the opponent's name, or its place on the ladder.</summary>
     public UiText[] characterLabels = Array.Empty<UiText>();
@@ -150,28 +152,33 @@ public sealed class LeaguesManager : Behaviour
     }
 
     /// <summary>
-    /// A preview offers the fight only where entering would start one: a locked or finished
-    /// league says so under its title and its play button is switched off, the way back taking the
-    /// focus. Pressing it anyway still refuses as entering does.
+    /// A preview offers the fight only where entering would start one. A locked league says so
+    /// under its title and its play button is switched off, the way back taking the focus
+    /// (entering it anyway still refuses); a finished league says it is done and its button leads
+    /// to the champion panel under a label that says so.
     /// </summary>
     private void ShowPlayable(LeagueCharacteristics league, int level)
     {
         int req = league.requiredLevelToUnlock;
         bool locked = req < 0 || (req > 0 && level < req);
         bool finished = !locked && level >= req + league.characters.Length;
-        bool open = !locked && !finished;
         if (previewSubtitle is not null)
         {
             previewSubtitle.Text = locked ? LockedSubtitle : finished ? FinishedSubtitle : OpenSubtitle;
         }
         if (playButton is not null)
         {
-            playButton.Interactable = open;
-            playButton.MainAction = open;
+            playButton.Interactable = !locked;
+            playButton.MainAction = !locked;
+            var label = playButton.Owner.FindChild("Text")?.GetComponent<UiText>();
+            if (label is not null)
+            {
+                label.Text = finished ? ChampionLabel : PlayLabel;
+            }
         }
         if (previewBackButton is not null)
         {
-            previewBackButton.MainAction = !open;
+            previewBackButton.MainAction = locked;
         }
     }
 

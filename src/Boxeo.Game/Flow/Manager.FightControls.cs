@@ -16,12 +16,7 @@ public sealed partial class Manager
 
     private SceneObject? FightControlBar() => fightControlBar ??= inGameUI?.FindChild("ControlBar");
 
-    /// <summary>The fight's buttons, the pause button with them: a settled fight has nothing left to pause.</summary>
-    private void ShowFightControls(bool shown)
-    {
-        FightControlBar()?.SetActive(shown);
-        FightPauseButton()?.SetActive(shown);
-    }
+    private void ShowFightControls(bool shown) => FightControlBar()?.SetActive(shown);
 
     /// <summary>
     /// The overlay as a fight or the demo walk begins: controls shown, an empty special meter and
@@ -30,6 +25,7 @@ public sealed partial class Manager
     private void ShowFreshFightOverlay()
     {
         ShowFightControls(true);
+        FightPauseButton()?.SetActive(true);
         specialEnergy = 0f;
         SetWidth(specialAttackFill, 0f);
         SpecialButton()?.SetActive(false);

@@ -107,6 +107,8 @@ public sealed partial class Manager
     private void ShowEndScreen(bool askInterstitial)
     {
         SideEndScreenColumn();
+        // The knock-out's moment can still be paused; the results cannot.
+        FightPauseButton()?.SetActive(false);
         EndScreen?.SetActive(true);
         coinsEarnedTxt?.Owner.Parent?.SetActive(true);
         PostEndScreen();

@@ -105,7 +105,7 @@ public static partial class GameScene
         }
         leaguesManager.characterSprites = pictures;
         leaguesManager.characterLabels = labels;
-        leaguesManager.playButton = kit.Button(box, "PlayBtn", "¡A PELEAR!", UiKit.Bottom, new Vector2(120f, -70f), new Vector2(320f, 90f), null, ButtonLook.Danger, 36f);
+        leaguesManager.playButton = kit.Button(box, "PlayBtn", LeaguesManager.PlayLabel, UiKit.Bottom, new Vector2(120f, -70f), new Vector2(320f, 90f), null, ButtonLook.Danger, 36f);
         leaguesManager.playButton.MainAction = true;
         leaguesManager.previewBackButton = kit.Button(box, "CloseBtn", "VOLVER", UiKit.Bottom, new Vector2(-210f, -70f), new Vector2(220f, 76f), () =>
         {

@@ -36,14 +36,17 @@ public class KeyboardMenuTests
         Assert.True(game.IsShown("Canvas/LeaguesUI"));
         Assert.Equal("League0", Focused(game));
 
-        // The next league is locked for a new player: refused, and back on the leagues screen.
+        // The next league is locked for a new player: its preview opens on the way back, its
+        // play button switched off, and Enter leads back to the leagues screen.
         game.Tap(Key.Right);
         Assert.Equal("League1", Focused(game));
         game.Tap(Key.Enter);
+        Assert.True(game.IsShown("Canvas/LeaguePreview"));
+        Assert.Equal("CloseBtn", Focused(game));
+        game.Tap(Key.Right);
+        Assert.Equal("CloseBtn", Focused(game));
         game.Tap(Key.Enter);
-        Assert.True(game.World.Guide.IsOpen);
-        Assert.Equal("OKButton", Focused(game));
-        Assert.Equal(2, ReadGuide(game).Count);
+        Assert.False(game.World.Guide.IsOpen);
         Assert.True(game.IsShown("Canvas/LeaguesUI"));
         Assert.False(game.IsShown("Canvas/LeaguePreview"));
         Assert.StartsWith("League", Focused(game));
