@@ -66,6 +66,11 @@ public sealed class InputPump
         {
             pointer.Release();
         }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            pointer.Scroll(wheel);
+        }
 
         bool nowFocused = Raylib.IsWindowFocused();
         if (nowFocused != focused)

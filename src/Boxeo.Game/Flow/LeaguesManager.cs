@@ -24,6 +24,8 @@ public sealed class LeaguesManager : Behaviour
     public const string LockedSubtitle = "LIGA BLOQUEADA: TERMINA LAS LIGAS ANTERIORES PARA JUGARLA";
     public const string FinishedSubtitle = "LIGA COMPLETADA: YA VENCISTE A TODOS ESTOS RIVALES";
     public const string PlayLabel = "¡A PELEAR!";
+    public const string BeatenLabel = "VENCIDO";
+    public Color32 beatenLabelColor = new(150, 156, 180, 255);
     public const string ChampionLabel = "¡CAMPEÓN!";
 
     /// <summary>One line under each preview picture: the opponent's name, or its place on the ladder.</summary>
@@ -147,7 +149,11 @@ public sealed class LeaguesManager : Behaviour
         }
         for (int i = 0; i < characterLabels.Length; i++)
         {
-            characterLabels[i].Text = OpponentName(league.requiredLevelToUnlock + i);
+            // A rival already beaten says so: dimmed alone, it still read as one to come.
+            int opponent = league.requiredLevelToUnlock + i;
+            bool beaten = opponent < level;
+            characterLabels[i].Text = OpponentName(opponent) + (beaten ? "\n" + BeatenLabel : "");
+            characterLabels[i].Color = beaten ? beatenLabelColor : Color32.White;
         }
     }
 

@@ -320,5 +320,7 @@ public sealed partial class SeasonManager
         {
             button.MainAction = !claimed;
         }
+        // Claimed, the button is spent: grey, not the green of a reward waiting.
+        World.ButtonFaces.ShowSpent(button, claimed);
     }
 }

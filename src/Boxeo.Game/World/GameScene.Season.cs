@@ -43,7 +43,11 @@ public static partial class GameScene
         BuildRewardReveal(world, season);
         BuildNicknamePanel(world, season);
 
-        season.vardelBadge = world.Kit.Picture(m.battleMenuUI!, "VardelBadge", world.Kit.Skin.SeasonBadge, UiKit.BottomLeft, new Vector2(90f, -90f), new Vector2(120f, 120f)).Owner;
+        season.vardelBadge = world.Kit.Picture(m.battleMenuUI!, "VardelBadge", world.Kit.Skin.SeasonBadge, UiKit.BottomLeft, new Vector2(90f, -90f), new Vector2(120f, 120f), catchesPointer: true).Owner;
+        // It looks like something to press, so it is: it opens the season as TEMPORADA does
+        // (which the keys reach), by pointer only.
+        season.vardelBadge.Add(new UiButton()).AddListener(m.OpenSeasonUI);
+        season.vardelBadge.Add(new UiPointerOnly());
         season.vardelBadge.SetActive(false);
     }
 
