@@ -46,10 +46,19 @@ public class ScreenTourTests
         }
 
         Keep("battle-menu");
+        m.OpenSettings();
+        Keep("settings");
+        m.CloseSettings();
+        m.OpenSeasonPreview();
+        Keep("season-preview");
+        m.seasonPreviewUI!.SetActive(false);
         m.OpenCharactersMenu();
         Keep("upgrades");
         m.OpenSkinsMenu();
         Keep("roster");
+        m.Owner.GetComponent<Boxeo.Game.Collection.CharactersController>()!.OnPressRightArrow();
+        m.Owner.GetComponent<Boxeo.Game.Collection.CharactersController>()!.OnPressRightArrow();
+        Keep("roster-pending");
         m.CloseSkinsMenu();
         m.CloseCharactersMenu();
         m.CloseBattleMenu();

@@ -245,6 +245,7 @@ public sealed partial class Manager
 
     public void OpenSeasonPreview()
     {
+        ShowSeasonOdds();
         seasonPreviewUI?.SetActive(true);
         seasonUI?.SetActive(false);
     }

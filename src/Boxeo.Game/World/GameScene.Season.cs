@@ -154,11 +154,15 @@ public static partial class GameScene
         var mystery = kit.Panel(box, "Mystery", UiKit.Left, new Vector2(170f, -10f), new Vector2(220f, 220f), dark: true);
         mystery.GetComponent<UiImage>()!.CatchesPointer = false;
         kit.Label(mystery, "Mark", "?", 140f, UiKit.Center, new Vector2(0f, 0f), new Vector2(200f, 200f), TextAlign.Center, new Color32(120, 130, 180));
-        kit.Label(box, "Line", "UN RIVAL DE CUALQUIER PARTE DEL MUNDO", 24f, UiKit.Center, new Vector2(130f, -110f), new Vector2(560f, 34f));
-        kit.Label(box, "Win", "VICTORIA: +100XP", 24f, UiKit.Center, new Vector2(130f, -60f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
-        kit.Label(box, "Fast", "EN MENOS DE 1 MIN: +150XP", 24f, UiKit.Center, new Vector2(130f, -24f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
-        kit.Label(box, "Healthy", "CON MÁS DE LA MITAD DE VIDA: +150XP", 24f, UiKit.Center, new Vector2(130f, 12f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
-        kit.Caption(box, "NoPause", "ESTA PELEA NO SE PUEDE PAUSAR NI ABANDONAR", UiKit.Center, new Vector2(130f, 56f), new Vector2(560f, 28f), 18f);
+        kit.Label(box, "Line", "UN RIVAL DE CUALQUIER PARTE DEL MUNDO", 24f, UiKit.Center, new Vector2(130f, -150f), new Vector2(560f, 34f));
+        kit.Label(box, "Win", "VICTORIA: +100XP", 24f, UiKit.Center, new Vector2(130f, -112f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
+        kit.Label(box, "Fast", "EN MENOS DE 1 MIN: +150XP", 24f, UiKit.Center, new Vector2(130f, -80f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
+        kit.Label(box, "Healthy", "CON MÁS DE LA MITAD DE VIDA: +150XP", 24f, UiKit.Center, new Vector2(130f, -48f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
+        kit.Caption(box, "NoPause", "ESTA PELEA NO SE PUEDE PAUSAR NI ABANDONAR", UiKit.Center, new Vector2(130f, -14f), new Vector2(560f, 28f), 18f);
+        // What the fight is: the fighter's life and damage beside the rival's, and a hint when far apart.
+        m.seasonOwnOddsTxt = kit.Label(box, "OwnOdds", "", 20f, UiKit.Center, new Vector2(130f, 20f), new Vector2(600f, 28f));
+        m.seasonRivalOddsTxt = kit.Label(box, "RivalOdds", "", 20f, UiKit.Center, new Vector2(130f, 48f), new Vector2(600f, 28f), TextAlign.Center, new Color32(255, 150, 130));
+        m.seasonOddsHintTxt = kit.Label(box, "OddsHint", Manager.SeasonOddsHint, 20f, UiKit.Center, new Vector2(130f, 80f), new Vector2(600f, 28f), TextAlign.Center, kit.Skin.TitleColor);
         kit.Button(box, "PlayBtn", "¡A PELEAR!", UiKit.Bottom, new Vector2(120f, -70f), new Vector2(320f, 90f), m.GetIntoSeasonFight, ButtonLook.Danger, 36f).MainAction = true;
         kit.Button(box, "CloseBtn", "VOLVER", UiKit.Bottom, new Vector2(-210f, -70f), new Vector2(220f, 76f), m.CloseSeasonPreview, ButtonLook.Secondary).BackAction = true;
     }
