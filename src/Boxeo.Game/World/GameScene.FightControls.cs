@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxeo.Game.Combat;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
@@ -36,7 +37,13 @@ public static partial class GameScene
         Hold(special, m.OnSpecialButtonPress, null);
         special.Owner.SetActive(false);
 
-        kit.Label(bar, "KeysLegend", "FLECHAS: CAMINAR  ·  ABAJO: AGACHARSE  ·  ESPACIO: GOLPE  ·  S: ESPECIAL", 18f, UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f));
+        var legend = kit.Label(bar, "KeysLegend", ControlsText.FightKeys, 18f, UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f));
+        legend.Owner.Add(new Services.ControlsLegend
+        {
+            keyboardText = ControlsText.FightKeys,
+            pointerText = ControlsText.FightPointer,
+            gamepadText = ControlsText.FightPad,
+        });
 
         // Its listener is the battle monitor's pause switch, wired by the overlay's builder.
         kit.IconButton(ui, "PauseBtn", null, "II", UiKit.TopRight, new Vector2(-56f, 130f), 72f, null);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxeo.Game.Survival;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
@@ -69,8 +70,13 @@ public static partial class GameScene
         Hold(blast, survival.OnExplosionPress, null);
         blast.Interactable = false;
         survival.explosionBtn = blast;
-        kit.Label(bar, "KeysLegend", "FLECHAS: CAMINAR  ·  ABAJO: AGACHARSE  ·  ESPACIO: GOLPE  ·  S: EXPLOSIÓN  ·  ESC: RENDIRSE", 17f,
-            UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f));
+        var legend = kit.Label(bar, "KeysLegend", ControlsText.SurvivalKeys, 17f, UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f));
+        legend.Owner.Add(new Services.ControlsLegend
+        {
+            keyboardText = ControlsText.SurvivalKeys,
+            pointerText = ControlsText.FightPointer,
+            gamepadText = ControlsText.SurvivalPad,
+        });
     }
 
     /// <summary>

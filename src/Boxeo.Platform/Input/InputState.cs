@@ -7,6 +7,9 @@ public sealed class InputState
 
     public Pointer Pointer { get; } = new();
 
+    /// <summary>The device the host saw the player use last: a key, the mouse, or a pad.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
+
     internal void Snapshot()
     {
         Keyboard.Snapshot();
