@@ -90,6 +90,17 @@ public class ScreenTourTests
         m.SkipUnlock();
         Assert.True(Until(session, () => m.battleMenuUI!.ActiveInHierarchy), "back on the battle menu");
 
+        m.StoryFight();
+        Assert.True(Until(session, () => m.areBoxing && world.Guide.opUI!.ActiveSelf), "the second story fight's taunt");
+        world.Guide.CloseOPMessage();
+        session.Frames(30);
+        m.player!.GetComponent<PlayerController>()!.curLife = 0f;
+        Assert.True(Until(session, () => m.EndScreenControls!.ActiveInHierarchy), "the end screen of a loss");
+        session.Frames(60);
+        Keep("end-screen-loss");
+        m.OpenBattleMenuFromBattle();
+        Assert.True(Until(session, () => m.battleMenuUI!.ActiveInHierarchy), "back on the battle menu after the loss");
+
         var survival = m.Owner.GetComponent<SurvivalMode>()!;
         survival.OpenSurvival();
         session.Frames(60 * 4);
