@@ -55,8 +55,10 @@ public static partial class GameScene
         });
         kit.Button(ui, "SATab", "ESPECIALES", UiKit.TopRight, new Vector2(-150f, 56f), new Vector2(240f, 72f), m.OpenSAMenu, ButtonLook.Primary);
 
-        kit.IconButton(ui, "LeftArrow", kit.Skin.ArrowLeft, "<", UiKit.Left, new Vector2(FigureX - ArrowGap, -40f), 84f, roster.OnPressLeftArrow);
-        kit.IconButton(ui, "RightArrow", kit.Skin.ArrowRight, ">", UiKit.Left, new Vector2(FigureX + ArrowGap, -40f), 84f, roster.OnPressRightArrow);
+        // Left and Right page the roster as these arrows do, so the focus skips them: Up and Down
+        // walk ELEGIR, ESPECIALES and the way back in the order they stand.
+        kit.IconButton(ui, "LeftArrow", kit.Skin.ArrowLeft, "<", UiKit.Left, new Vector2(FigureX - ArrowGap, -40f), 84f, roster.OnPressLeftArrow).Owner.Add(new UiPointerOnly());
+        kit.IconButton(ui, "RightArrow", kit.Skin.ArrowRight, ">", UiKit.Left, new Vector2(FigureX + ArrowGap, -40f), 84f, roster.OnPressRightArrow).Owner.Add(new UiPointerOnly());
 
         var card = kit.Panel(ui, "Card", UiKit.Right, CardPosition, CollectionCardSize);
         card.GetComponent<UiImage>()!.CatchesPointer = false;
@@ -192,8 +194,8 @@ public static partial class GameScene
             distanceBetweenButtons = AttackStep,
         });
         kit.Button(ui, "SkinsTab", "PELEADORES", UiKit.TopRight, new Vector2(-150f, 56f), new Vector2(240f, 72f), m.OpenSkinsMenu, ButtonLook.Primary);
-        kit.IconButton(ui, "LeftArrow", kit.Skin.ArrowLeft, "<", UiKit.Left, new Vector2(FigureX - ArrowGap, -40f), 84f, attacks.OnPressLeftArrow);
-        kit.IconButton(ui, "RightArrow", kit.Skin.ArrowRight, ">", UiKit.Left, new Vector2(FigureX + ArrowGap, -40f), 84f, attacks.OnPressRightArrow);
+        kit.IconButton(ui, "LeftArrow", kit.Skin.ArrowLeft, "<", UiKit.Left, new Vector2(FigureX - ArrowGap, -40f), 84f, attacks.OnPressLeftArrow).Owner.Add(new UiPointerOnly());
+        kit.IconButton(ui, "RightArrow", kit.Skin.ArrowRight, ">", UiKit.Left, new Vector2(FigureX + ArrowGap, -40f), 84f, attacks.OnPressRightArrow).Owner.Add(new UiPointerOnly());
 
         var card = kit.Panel(ui, "Card", UiKit.Right, CardPosition, CollectionCardSize);
         card.GetComponent<UiImage>()!.CatchesPointer = false;

@@ -108,4 +108,30 @@ public class KeyboardMenuTests
         Assert.True(run.Mode.isPlaying);
         Assert.False(game.IsShown(Survival.SurvivalRun.Panel));
     }
+
+    [Fact]
+    public void On_the_roster_up_and_down_walk_its_buttons_in_order_and_left_and_right_page_the_fighters()
+    {
+        using var game = ReturningPlayer(s => s.SetInt(ProfileKeys.CharacterUnlocked(1), 1));
+        game.Click("Canvas/BattleMenuUI/FighterBtn");
+        game.Click("Canvas/CharactersUI/SkinsBtn");
+        game.Frames(2);
+        Assert.Equal("SelectBtn", Focused(game));
+
+        var seen = new List<string?>();
+        for (int i = 0; i < 4; i++)
+        {
+            game.Tap(Key.Up);
+            seen.Add(Focused(game));
+        }
+        Assert.DoesNotContain("LeftArrow", seen);
+        Assert.DoesNotContain("RightArrow", seen);
+        Assert.Contains("SATab", seen);
+        Assert.Contains("BackBtn", seen);
+
+        var roster = game.Manager.Owner.GetComponent<Boxeo.Game.Collection.CharactersController>()!;
+        int before = roster.curSelected;
+        game.Tap(Key.Right);
+        Assert.Equal(before + 1, roster.curSelected);
+    }
 }
