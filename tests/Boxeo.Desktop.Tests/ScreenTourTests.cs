@@ -101,6 +101,13 @@ public class ScreenTourTests
         m.OpenBattleMenuFromBattle();
         Assert.True(Until(session, () => m.battleMenuUI!.ActiveInHierarchy), "back on the battle menu after the loss");
 
+        m.GetIntoSeasonFight();
+        Assert.True(Until(session, () => m.areBoxing && m.aiNameTag is not null), "the season fight with its name tag");
+        session.Frames(90);
+        Keep("season-fight");
+        m.PauseGiveUpBattle();
+        Assert.True(Until(session, () => m.battleMenuUI!.ActiveInHierarchy), "back on the battle menu after the season fight");
+
         var survival = m.Owner.GetComponent<SurvivalMode>()!;
         survival.OpenSurvival();
         session.Frames(60 * 4);
