@@ -125,9 +125,12 @@ public sealed partial class Manager
     /// The column goes to the side of the screen away from the loser: the close-up centres the
     /// winner, and the loser lies on the canvas beside it.
     /// </summary>
-    private void SideEndScreenColumn()
+    private void SideEndScreenColumn() =>
+        SideEndScreenColumn(looser is not null && winner is not null && looser.Transform.Position.X > winner.Transform.Position.X);
+
+    /// <summary>The column to the left when the loser lies right of the winner, else to the right.</summary>
+    public void SideEndScreenColumn(bool loserOnRight)
     {
-        bool loserOnRight = looser is not null && winner is not null && looser.Transform.Position.X > winner.Transform.Position.X;
         float side = loserOnRight ? 0f : 1f;
         foreach (var part in endScreenColumn)
         {
