@@ -22,7 +22,7 @@ public static partial class GameScene
         m.EndScreen = end;
 
         // Under the life bars, which stay in view.
-        m.wonText = kit.Label(end, "WonText", "", 56f, UiKit.Top, new Vector2(0f, 140f), new Vector2(1100f, 64f), TextAlign.Center, kit.Skin.TitleColor);
+        m.wonText = kit.Label(end, "WonText", "", 56f, UiKit.Top, new Vector2(0f, 132f), new Vector2(1100f, 64f), TextAlign.Center, kit.Skin.TitleColor);
 
         var coins = kit.Panel(end, "Coins", UiKit.Right, new Vector2(-EndColumnX, -170f), new Vector2(280f, 64f), dark: true);
         kit.Picture(coins, "CoinIcon", kit.Skin.Coin, UiKit.Left, new Vector2(40f, 0f), new Vector2(40f, 40f));
