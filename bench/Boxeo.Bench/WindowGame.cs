@@ -39,7 +39,7 @@ internal sealed class WindowGame : IDisposable
         GameWindow? window = null;
         var game = new BenchGame(engine, () => window!.Frame(BenchGame.FrameDelta));
         // As the game's own window does: sprites let their pixels go once they are in the atlas.
-        window = GameWindow.Open(engine.Log, engine.Services.Settings, null, () => engine, scene, systemFont: true, releasePixels: true);
+        window = GameWindow.Open(engine.Log, engine.Services.Settings, null, () => engine, scene, releasePixels: true);
         game.Built(scene.World!);
         return new WindowGame(window, game);
     }

@@ -78,13 +78,11 @@ public class PlaythroughTests
         play.PressFocused(Taunt);
         play.Box(ProfileKeys.StoryLevel, 2);
 
-        // A won story fight offers the beaten opponent (with a first-time hint), then the way back
-        // takes the focus; Up reaches the offer, paid by watching the rewarded video to its end.
+        // A won story fight offers the beaten opponent (with a first-time hint): the offer is the
+        // end screen's main action and holds the focus, paid by watching the rewarded video to its end.
         Assert.True(play.Until(() => play.FocusOn(GuideOk), 10), "the unlock hint");
         play.AnswerGuide();
-        Assert.True(play.Until(() => play.FocusOn(Continue), 10), "the end screen's way back");
         play.Shot("story-won");
-        play.Key("Up");
         play.PressFocused("Canvas/EndScreen/UnlockBtn");
         play.Shot("unlock");
         play.PressFocused("Canvas/UnlockUI/Panel/UnlockBtn", () => !play.FocusOn("Canvas/UnlockUI/Panel/UnlockBtn"));

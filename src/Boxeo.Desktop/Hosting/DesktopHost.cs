@@ -146,7 +146,7 @@ public sealed class DesktopHost : IDisposable
                 (audio, services) = ready.GetAwaiter().GetResult();
                 Running = services;
                 return new Engine(services);
-            }, scene, systemFont: true, releasePixels: true);
+            }, scene, releasePixels: true);
             window.Frame();
             // How long a player waits for the first picture; the start-up benchmark reads this line.
             Log.Info(FirstFrameLine + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms after start");

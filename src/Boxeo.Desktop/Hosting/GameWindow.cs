@@ -15,9 +15,10 @@ using Raylib_cs;
 namespace Boxeo.Desktop.Hosting;
 
 /// <summary>
-/// The native window around one engine: input in, one engine tick, the scene drawn onto a
-/// 1280 × 720 canvas texture, the canvas scaled into the window with letterboxing, screenshots,
-/// sound. One window per process; every call on the thread that opened it.
+/// The native window around one engine: input in, one engine tick, the 1280 × 720 canvas drawn
+/// straight into the window at the letterbox's scale (so art pixels are sized from the real
+/// pixels, never from a scaled picture of the canvas), screenshots, sound. One window per
+/// process; every call on the thread that opened it.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -25,40 +26,35 @@ public sealed class GameWindow : IDisposable
     public const int CanvasWidth = 1280;
     public const int CanvasHeight = 720;
 
-    // GL_ONE, GL_ZERO, GL_FUNC_ADD: the canvas is copied, not blended, onto the window.
-    private const int GlOne = 1;
-    private const int GlZero = 0;
-    private const int GlFuncAdd = 0x8006;
-
     private readonly Engine engine;
     private readonly TextureAtlas atlas;
     private readonly SceneRenderer renderer;
     private readonly InputPump input;
     private readonly RenderTexture2D canvas;
     private readonly WindowPlacement placement;
+    private readonly SharpPixels sampling;
     private readonly Gen0Budget gen0 = new();
-    private TextureFilter canvasFilter = TextureFilter.Point;
     private bool disposed;
 
-    private GameWindow(Engine engine, TextureAtlas atlas, FontSet fonts, RenderTexture2D canvas, WindowPlacement placement)
+    private GameWindow(Engine engine, TextureAtlas atlas, FontSet fonts, SharpPixels sampling, RenderTexture2D canvas, WindowPlacement placement)
     {
         this.engine = engine;
         this.placement = placement;
         this.atlas = atlas;
         this.canvas = canvas;
-        renderer = new SceneRenderer(atlas, fonts);
+        this.sampling = sampling;
+        renderer = new SceneRenderer(atlas, fonts, sampling);
         input = new InputPump(Raylib.IsWindowFocused());
         engine.Services.Window.HostAttached = true;
     }
 
     /// <summary>
-    /// Opens the window, builds the scene, then the atlas from every sprite the scene knows.
-    /// Without <paramref name="systemFont"/> the texts use Raylib's built-in font, as on a machine with no fonts.
-    /// The window opens at the size and full-screen state of the settings; with <paramref name="settingsPath"/>
+    /// Opens the window, builds the scene, then the atlas from every sprite the scene knows and
+    /// the game's own font. The window opens at the size and full-screen state of the settings; with <paramref name="settingsPath"/>
     /// F11 and resizing are written back there.
     /// </summary>
-    public static GameWindow Open(Engine engine, IGameScene scene, bool systemFont = true, string? settingsPath = null) =>
-        Open(engine.Log, engine.Services.Settings, settingsPath, () => engine, scene, systemFont, releasePixels: false);
+    public static GameWindow Open(Engine engine, IGameScene scene, string? settingsPath = null) =>
+        Open(engine.Log, engine.Services.Settings, settingsPath, () => engine, scene, releasePixels: false);
 
     /// <summary>
     /// Opens the window and loads the fonts before asking for the engine, so a host can ready its
@@ -67,7 +63,7 @@ public sealed class GameWindow : IDisposable
     /// right for the one window of the game's process, wrong where windows come and go. The time
     /// each step took goes to the log.
     /// </summary>
-    internal static GameWindow Open(Log log, Settings settings, string? settingsPath, Func<Engine> engineWhenReady, IGameScene scene, bool systemFont, bool releasePixels)
+    internal static GameWindow Open(Log log, Settings settings, string? settingsPath, Func<Engine> engineWhenReady, IGameScene scene, bool releasePixels)
     {
         var clock = Stopwatch.StartNew();
         RaylibLog.Attach(log);
@@ -98,7 +94,7 @@ public sealed class GameWindow : IDisposable
         try
         {
             var images = new List<AtlasImage>();
-            var fonts = FontLoader.Load(systemFont ? FontLoader.FindSystemFont() : null, images, log);
+            var fonts = FontLoader.Load(images);
             var fontsDone = clock.Elapsed.TotalMilliseconds;
             var engine = engineWhenReady();
             var servicesDone = clock.Elapsed.TotalMilliseconds;
@@ -108,19 +104,20 @@ public sealed class GameWindow : IDisposable
 
             var sprites = new List<Sprite>();
             CollectSprites(engine, images, sprites);
-            var atlas = TextureAtlas.Build(images, engine.Log);
+            var sampling = SharpPixels.Load(engine.Log);
+            var atlas = TextureAtlas.Build(images, engine.Log, sampling.Filter);
             if (releasePixels)
             {
                 ReleaseUploaded(sprites, atlas);
             }
             engine.Log.Info($"Atlas: {images.Count} pictures, first page {atlas.PageSize(0)} px; font {fonts.Name}");
 
-            // The off-screen canvas, for scaled windows.
+            // The off-screen canvas, for checks and tools that read the picture back.
             var canvas = RenderTargets.ColourOnly(CanvasWidth, CanvasHeight);
             var done = clock.Elapsed.TotalMilliseconds;
             engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"Start-up: window {window:F0} ms, fonts {fontsDone - window:F0}, waiting for services {servicesDone - fontsDone:F0}, scene {built - servicesDone:F0}, atlas {done - built:F0}"));
-            return new GameWindow(engine, atlas, fonts, canvas, placement);
+            return new GameWindow(engine, atlas, fonts, sampling, canvas, placement);
         }
         catch
         {
@@ -197,26 +194,9 @@ public sealed class GameWindow : IDisposable
             letterbox = CurrentLetterbox;
         }
 
-        if (DrawsStraightToWindow(letterbox))
-        {
-            // At 1:1 the canvas would only be copied pixel for pixel: draw into the window itself.
-            renderer.Prepare(engine);
-            Raylib.BeginDrawing();
-            renderer.Draw(engine);
-        }
-        else
-        {
-            renderer.Prepare(engine);
-            Raylib.BeginTextureMode(canvas);
-            renderer.Draw(engine);
-            Raylib.EndTextureMode();
-            Raylib.BeginDrawing();
-            if (letterbox.X > 0f || letterbox.Y > 0f)
-            {
-                Raylib.ClearBackground(Color.Black);
-            }
-            DrawCanvas(letterbox);
-        }
+        renderer.Prepare(engine);
+        Raylib.BeginDrawing();
+        DrawInto(letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var screenshots = engine.Services.Screenshots;
         while (screenshots.PendingCount > 0 && screenshots.TryTake(out var path))
         {
@@ -229,23 +209,55 @@ public sealed class GameWindow : IDisposable
         gen0.Check();
     }
 
-    /// <summary>The window is exactly the canvas's size, so the letterbox is the whole window at scale 1.</summary>
-    private static bool DrawsStraightToWindow(Letterbox letterbox) =>
-        letterbox.X == 0f && letterbox.Y == 0f && letterbox.Width == CanvasWidth && letterbox.Height == CanvasHeight
-        && Raylib.GetScreenWidth() == CanvasWidth && Raylib.GetScreenHeight() == CanvasHeight;
+    /// <summary>The prepared frame onto the bound target, the canvas where the letterbox puts it, black bars around.</summary>
+    private void DrawInto(Letterbox letterbox, int targetWidth, int targetHeight)
+    {
+        var view = new CanvasView(letterbox.X, letterbox.Y, letterbox.Width / CanvasWidth, targetWidth, targetHeight);
+        if (view.HasBars(CanvasWidth, CanvasHeight))
+        {
+            Raylib.ClearBackground(Color.Black);
+        }
+        renderer.Draw(engine, view);
+    }
 
     /// <summary>The scene as it stands, drawn onto the canvas and read back, row 0 at the top, for checks and tools.</summary>
-    public unsafe Color32[] ReadCanvas()
+    public Color32[] ReadCanvas()
     {
         renderer.Prepare(engine);
         Raylib.BeginTextureMode(canvas);
-        renderer.Draw(engine);
+        renderer.Draw(engine, CanvasView.Canvas(CanvasWidth, CanvasHeight));
         Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(canvas.Texture);
+        return ReadBack(canvas, CanvasWidth, CanvasHeight);
+    }
+
+    /// <summary>
+    /// The scene as a window of this size would show it (letterbox and all), drawn off screen and
+    /// read back, row 0 at the top: sizes the display itself cannot open.
+    /// </summary>
+    public Color32[] ReadAt(int width, int height)
+    {
+        var target = RenderTargets.ColourOnly(width, height);
+        try
+        {
+            renderer.Prepare(engine);
+            Raylib.BeginTextureMode(target);
+            DrawInto(Letterbox.Fit(width, height, CanvasWidth, CanvasHeight), width, height);
+            Raylib.EndTextureMode();
+            return ReadBack(target, width, height);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    private static unsafe Color32[] ReadBack(RenderTexture2D target, int width, int height)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
         // Render textures are stored bottom row first.
         Raylib.ImageFlipVertical(ref image);
         var colors = Raylib.LoadImageColors(image);
-        var pixels = new Color32[CanvasWidth * CanvasHeight];
+        var pixels = new Color32[width * height];
         for (int i = 0; i < pixels.Length; i++)
         {
             var c = colors[i];
@@ -254,27 +266,6 @@ public sealed class GameWindow : IDisposable
         Raylib.UnloadImageColors(colors);
         Raylib.UnloadImage(image);
         return pixels;
-    }
-
-    private void DrawCanvas(Letterbox letterbox)
-    {
-        // Whole-number scales stay pixel-exact; anything else is smoothed rather than uneven.
-        var filter = letterbox.IsWholeScale ? TextureFilter.Point : TextureFilter.Bilinear;
-        if (filter != canvasFilter)
-        {
-            Raylib.SetTextureFilter(canvas.Texture, filter);
-            canvasFilter = filter;
-        }
-        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        Raylib.DrawTexturePro(
-            canvas.Texture,
-            new Rectangle(0, 0, CanvasWidth, -CanvasHeight),
-            new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height),
-            Vector2.Zero,
-            0f,
-            Color.White);
-        Raylib.EndBlendMode();
     }
 
     private static void CollectSprites(Engine engine, List<AtlasImage> images, List<Sprite> sprites)
@@ -327,6 +318,7 @@ public sealed class GameWindow : IDisposable
         Raylib.UnloadRenderTexture(canvas);
         renderer.Dispose();
         atlas.Dispose();
+        sampling.Dispose();
         Raylib.CloseWindow();
     }
 }

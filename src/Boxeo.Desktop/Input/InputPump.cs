@@ -16,6 +16,7 @@ public sealed class InputPump
 
     private readonly KeySources sources = new();
     private readonly bool[] gamepadNow = new bool[KeyCount];
+    private readonly bool[] gamepadBefore = new bool[KeyCount];
     private readonly StickArrows stickX = new(Key.Left, Key.Right);
     private readonly StickArrows stickY = new(Key.Up, Key.Down);
     private bool focused;
@@ -34,6 +35,7 @@ public sealed class InputPump
                 continue;
             }
             Apply(keyboard, key, sources.SetKeyboard(key, true));
+            engine.Input.LastDevice = InputDevice.Keyboard;
         }
         var map = KeyMap.Keyboard;
         for (int i = 0; i < map.Length; i++)
@@ -52,17 +54,26 @@ public sealed class InputPump
             }
         }
 
-        PollGamepad(keyboard);
+        if (PollGamepad(keyboard))
+        {
+            engine.Input.LastDevice = InputDevice.Gamepad;
+        }
 
         var pointer = engine.Input.Pointer;
         pointer.MoveTo(letterbox.WindowToCanvas(Raylib.GetMousePosition()));
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             pointer.Press();
+            engine.Input.LastDevice = InputDevice.Pointer;
         }
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             pointer.Release();
+        }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            pointer.Scroll(wheel);
         }
 
         bool nowFocused = Raylib.IsWindowFocused();
@@ -91,8 +102,10 @@ public sealed class InputPump
         return false;
     }
 
-    private void PollGamepad(Keyboard keyboard)
+    /// <summary>The pad's buttons and stick as keys; true when one of them went down this frame.</summary>
+    private bool PollGamepad(Keyboard keyboard)
     {
+        Array.Copy(gamepadNow, gamepadBefore, gamepadNow.Length);
         Array.Clear(gamepadNow);
         int pad = FirstGamepad();
         if (pad >= 0)
@@ -117,10 +130,13 @@ public sealed class InputPump
         gamepadNow[(int)stickX.Positive] |= stickX.PositiveHeld;
         gamepadNow[(int)stickY.Negative] |= stickY.NegativeHeld;
         gamepadNow[(int)stickY.Positive] |= stickY.PositiveHeld;
+        bool wentDown = false;
         for (int k = 1; k < KeyCount; k++)
         {
             Apply(keyboard, (Key)k, sources.SetGamepad((Key)k, gamepadNow[k]));
+            wentDown |= gamepadNow[k] && !gamepadBefore[k];
         }
+        return wentDown;
     }
 
     private static int FirstGamepad()

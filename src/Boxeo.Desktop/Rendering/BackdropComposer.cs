@@ -19,14 +19,18 @@ public sealed class BackdropComposer : IDisposable
 
     private readonly TextureAtlas atlas;
     private readonly QuadDrawer quads;
-    private readonly Composition[] kept = { new(), new() };
+    private readonly SharpPixels sampling;
+    private readonly Composition[] kept;
     private readonly Layer[] wanted = new Layer[MaxLayers];
     private int oldest;
 
-    public BackdropComposer(TextureAtlas atlas, QuadDrawer quads)
+    public BackdropComposer(TextureAtlas atlas, QuadDrawer quads, SharpPixels sampling)
     {
         this.atlas = atlas;
         this.quads = quads;
+        this.sampling = sampling;
+        // Drawn scaled like any sprite, so sampled the same way.
+        kept = new[] { new Composition(sampling.Filter), new Composition(sampling.Filter) };
     }
 
     /// <summary>How often a composition was drawn, for tests and the log.</summary>
@@ -107,6 +111,7 @@ public sealed class BackdropComposer : IDisposable
         c.Store(wanted, count, background, bounds);
         quads.Blending(true);
         Raylib.BeginTextureMode(c.Target);
+        sampling.Begin();
         Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
         for (int i = 0; i < count; i++)
         {
@@ -116,6 +121,7 @@ public sealed class BackdropComposer : IDisposable
             quads.Quad(slot, 0f, 0f, slot.Width, slot.Height,
                 ToPixels(tl, bounds, ppu), ToPixels(tr, bounds, ppu), ToPixels(br, bounds, ppu), ToPixels(bl, bounds, ppu), layer.Color);
         }
+        sampling.End();
         Raylib.EndTextureMode();
         Compositions++;
     }
@@ -174,9 +180,12 @@ public sealed class BackdropComposer : IDisposable
     public sealed class Composition : IDisposable
     {
         private readonly Layer[] layers = new Layer[MaxLayers];
+        private readonly TextureFilter filter;
         private int count;
         private Color32 background;
         private bool loaded;
+
+        internal Composition(TextureFilter filter) => this.filter = filter;
 
         internal RenderTexture2D Target { get; private set; }
 
@@ -221,7 +230,7 @@ public sealed class BackdropComposer : IDisposable
                 return;
             }
             Dispose();
-            Target = RenderTargets.ColourOnly(width, height);
+            Target = RenderTargets.ColourOnly(width, height, filter);
             Width = width;
             Height = height;
             loaded = true;

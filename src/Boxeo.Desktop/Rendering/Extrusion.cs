@@ -29,6 +29,57 @@ public static class Extrusion
                 result[y * outWidth + x] = pixels[sy * width + sx];
             }
         }
+        BleedIntoClear(result, outWidth, outHeight);
         return result;
+    }
+
+    /// <summary>
+    /// Gives each clear pixel next to a visible one that neighbour's colour, still clear: a linear
+    /// sample between the two then fades the edge colour out instead of darkening it towards black.
+    /// </summary>
+    public static void BleedIntoClear(Color32[] pixels, int width, int height)
+    {
+        Color32[]? source = null;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                if (pixels[y * width + x].A != 0)
+                {
+                    continue;
+                }
+                int r = 0, g = 0, b = 0, n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    int ny = y + dy;
+                    if (ny < 0 || ny >= height)
+                    {
+                        continue;
+                    }
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx;
+                        if (nx < 0 || nx >= width)
+                        {
+                            continue;
+                        }
+                        // Read the unbled picture, so colours spread one pixel and no further.
+                        var c = (source ?? pixels)[ny * width + nx];
+                        if (c.A != 0)
+                        {
+                            r += c.R;
+                            g += c.G;
+                            b += c.B;
+                            n++;
+                        }
+                    }
+                }
+                if (n > 0)
+                {
+                    source ??= (Color32[])pixels.Clone();
+                    pixels[y * width + x] = new Color32((byte)(r / n), (byte)(g / n), (byte)(b / n), 0);
+                }
+            }
+        }
     }
 }

@@ -1,79 +1,54 @@
 using Boxeo.Platform.Rendering;
-using Boxeo.Platform.Services;
-using Raylib_cs;
+using Boxeo.Game.Content.Art;
 
 namespace Boxeo.Desktop.Rendering;
 
 /// <summary>
-/// Rasterizes a TrueType font found on the system at a few sizes, or falls back to Raylib's
-/// built-in font, and hands the glyph pictures to the atlas. Both cover Latin-1, so every accented
-/// capital renders on a bare machine too.
+/// Turns the game's own pixel font into glyph pictures for the atlas, so every machine shows the
+/// same letters whatever fonts it has installed. Each glyph is white where it has ink; texts
+/// tint it.
 /// </summary>
 public static class FontLoader
 {
-    private static readonly string[] Candidates =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
-        "/Library/Fonts/Arial Bold.ttf",
-        "C:\\Windows\\Fonts\\arialbd.ttf",
-    };
-
-    private static readonly int[] Sizes = { 16, 24, 32, 48, 72 };
-
-    public static string? FindSystemFont()
-    {
-        foreach (var path in Candidates)
-        {
-            if (File.Exists(path))
-            {
-                return path;
-            }
-        }
-        return null;
-    }
+    public const string Name = "the game's pixel font";
 
     /// <summary>Loads the font's glyphs into <paramref name="images"/>; they get their slots when the atlas is built.</summary>
-    public static FontSet Load(string? trueTypePath, List<AtlasImage> images, Log log)
+    public static FontSet Load(List<AtlasImage> images)
     {
-        if (trueTypePath is not null)
+        var font = new AtlasFont(GameFont.BaseSize, GameFont.Spacing);
+        for (int code = AtlasFont.FirstCode; code <= AtlasFont.LastCode; code++)
         {
-            var set = new FontSet(Path.GetFileName(trueTypePath));
-            int before = images.Count;
-            var codepoints = new int[AtlasFont.LastCode - AtlasFont.FirstCode + 1];
-            for (int i = 0; i < codepoints.Length; i++)
+            char c = (char)code;
+            if (!GameFont.Has(c))
             {
-                codepoints[i] = AtlasFont.FirstCode + i;
+                continue;
             }
-            foreach (int size in Sizes)
+            var glyph = GameFont.Get(c);
+            font.Define(code, 0f, GameFont.CapTop + glyph.Top, glyph.Width, glyph.Height, glyph.Width);
+            if (c == ' ')
             {
-                var font = Raylib.LoadFontEx(trueTypePath, size, codepoints, codepoints.Length);
-                bool usable = Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
-                if (usable)
+                continue;
+            }
+            var pixels = new Color32[glyph.Width * glyph.Height];
+            for (int y = 0; y < glyph.Height; y++)
+            {
+                for (int x = 0; x < glyph.Width; x++)
                 {
-                    set.Add(Extract(font, spacing: 0f, images));
-                    Raylib.UnloadFont(font);
-                }
-                else
-                {
-                    set = null;
-                    break;
+                    pixels[y * glyph.Width + x] = glyph.Ink(x, y) ? Color32.White : new Color32(255, 255, 255, 0);
                 }
             }
-            if (set is not null)
+            int glyphCode = code;
+            images.Add(new AtlasImage(glyph.Width, glyph.Height, pixels, slot => font.Place(glyphCode, slot)));
+            if (!AtlasFont.OutlinedCharacters.Contains(c, StringComparison.Ordinal))
             {
-                return set;
+                continue;
             }
-            images.RemoveRange(before, images.Count - before);
-            log.Warning($"Font {trueTypePath} could not be loaded; using the built-in font");
+            int o = font.OutlineWidth;
+            images.Add(new AtlasImage(glyph.Width + 2 * o, glyph.Height + 2 * o, Outlined(pixels, glyph.Width, glyph.Height, o), slot => font.PlaceOutlined(glyphCode, slot)));
         }
-        var builtIn = new FontSet("built-in");
-        // Raylib spaces its own font by a tenth of the size; at the base size of 10 that is one pixel.
-        builtIn.Add(Extract(Raylib.GetFontDefault(), spacing: 1f, images));
-        return builtIn;
+        var set = new FontSet(Name);
+        set.Add(font);
+        return set;
     }
 
     /// <summary>
@@ -125,58 +100,4 @@ public static class FontLoader
 
     private static byte Mix(byte src, byte dst, float sa, float da, float outA) =>
         outA <= 0f ? (byte)0 : (byte)MathF.Round((src * sa + dst * da * (1f - sa)) / outA);
-
-    private static unsafe AtlasFont Extract(Font font, float spacing, List<AtlasImage> images)
-    {
-        var result = new AtlasFont(font.BaseSize, spacing);
-        var sheet = Raylib.LoadImageFromTexture(font.Texture);
-        Color* colors = Raylib.LoadImageColors(sheet);
-        int sheetWidth = sheet.Width;
-        try
-        {
-            for (int i = 0; i < font.GlyphCount; i++)
-            {
-                var info = font.Glyphs[i];
-                var rec = font.Recs[i];
-                int code = info.Value;
-                if (code < AtlasFont.FirstCode || code > AtlasFont.LastCode)
-                {
-                    continue;
-                }
-                int w = (int)rec.Width;
-                int h = (int)rec.Height;
-                float advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
-                result.Define(code, info.OffsetX, info.OffsetY, w, h, advance);
-                if (w <= 0 || h <= 0 || code == ' ')
-                {
-                    continue;
-                }
-                var pixels = new Color32[w * h];
-                int x0 = (int)rec.X;
-                int y0 = (int)rec.Y;
-                for (int y = 0; y < h; y++)
-                {
-                    for (int x = 0; x < w; x++)
-                    {
-                        var c = colors[(y0 + y) * sheetWidth + x0 + x];
-                        pixels[y * w + x] = new Color32(c.R, c.G, c.B, c.A);
-                    }
-                }
-                int glyphCode = code;
-                images.Add(new AtlasImage(w, h, pixels, slot => result.Place(glyphCode, slot)));
-                if (!AtlasFont.OutlinedCharacters.Contains((char)code, StringComparison.Ordinal))
-                {
-                    continue;
-                }
-                int o = result.OutlineWidth;
-                images.Add(new AtlasImage(w + 2 * o, h + 2 * o, Outlined(pixels, w, h, o), slot => result.PlaceOutlined(glyphCode, slot)));
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImageColors(colors);
-            Raylib.UnloadImage(sheet);
-        }
-        return result;
-    }
 }

@@ -6,10 +6,10 @@ namespace Boxeo.Desktop.Rendering;
 public static class RenderTargets
 {
     /// <summary>
-    /// A colour texture only, point-filtered: 2D drawing never tests depth, and a depth buffer
-    /// would only be cleared and carried.
+    /// A colour texture only: 2D drawing never tests depth, and a depth buffer would only be
+    /// cleared and carried. Point-filtered unless asked otherwise.
     /// </summary>
-    public static unsafe RenderTexture2D ColourOnly(int width, int height)
+    public static unsafe RenderTexture2D ColourOnly(int width, int height, TextureFilter filter = TextureFilter.Point)
     {
         var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         Rlgl.EnableFramebuffer(target.Id);
@@ -28,7 +28,7 @@ public static class RenderTargets
         {
             throw new InvalidOperationException($"An off-screen picture of {width}x{height} could not be made");
         }
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        Raylib.SetTextureFilter(target.Texture, filter);
         return target;
     }
 }

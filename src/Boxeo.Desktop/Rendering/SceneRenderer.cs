@@ -26,16 +26,20 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<TextLine> lines = new();
     private readonly Vector2 canvas = UiCanvas.ReferenceSize;
     private readonly BackdropComposer backdrop;
+    private readonly SharpPixels sampling;
     private BackdropComposer.Composition? composed;
+    private CanvasView view;
+    private (int Left, int Top, int Right, int Bottom)? frameClip;
     private int composedLayers;
     private bool prepared;
 
-    public SceneRenderer(TextureAtlas atlas, FontSet fonts)
+    public SceneRenderer(TextureAtlas atlas, FontSet fonts, SharpPixels sampling)
     {
         this.atlas = atlas;
         this.fonts = fonts;
+        this.sampling = sampling;
         quads = new QuadDrawer(atlas);
-        backdrop = new BackdropComposer(atlas, quads);
+        backdrop = new BackdropComposer(atlas, quads, sampling);
     }
 
     /// <summary>How many times the backdrop was composed, for tests.</summary>
@@ -66,17 +70,39 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The whole frame onto the current target, cleared first. Where an opaque backdrop covers the
-    /// picture only the strips it leaves are cleared: clearing what is drawn over anyway costs a
-    /// software rasterizer as much as drawing it.
+    /// The whole frame onto the current target, cleared first, with the canvas placed as the view
+    /// says. Where an opaque backdrop covers the picture only the strips it leaves are cleared:
+    /// clearing what is drawn over anyway costs a software rasterizer as much as drawing it.
     /// </summary>
-    public void Draw(Engine engine)
+    public void Draw(Engine engine, CanvasView target)
     {
         if (!prepared)
         {
             throw new InvalidOperationException("Prepare the frame before drawing it");
         }
         prepared = false;
+        view = target;
+        frameClip = target.HasBars(canvas.X, canvas.Y) ? target.ToTarget(0f, 0f, canvas.X, canvas.Y) : null;
+        if (frameClip is { } bars)
+        {
+            // Clearing and drawing both stay off the bars.
+            Raylib.BeginScissorMode(bars.Left, bars.Top, bars.Right - bars.Left, bars.Bottom - bars.Top);
+        }
+        sampling.Begin();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(target.X, target.Y, 0f);
+        Rlgl.Scalef(target.Scale, target.Scale, 1f);
+        DrawFrame(engine);
+        Rlgl.PopMatrix();
+        sampling.End();
+        if (frameClip is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private void DrawFrame(Engine engine)
+    {
         // The engine's own choice, so what is drawn is what game code sees as the main camera.
         var camera = Camera.Main(engine.Scene);
         var background = camera?.Background ?? Color32.Black;
@@ -255,7 +281,7 @@ public sealed class SceneRenderer : IDisposable
                 DrawLinesCentred(text.Text, font, size, centre.X, top, lineHeight, text.Color, outlined: true);
                 return;
             }
-            float o = MathF.Max(1f, MathF.Round(size / 14f));
+            float o = MathF.Max(1f, MathF.Round(size / font.BaseSize));
             var outline = OutlineColor.WithAlpha(text.Color.A);
             DrawLinesCentred(text.Text, font, size, centre.X - o, top - o, lineHeight, outline, outlined: false);
             DrawLinesCentred(text.Text, font, size, centre.X + o, top - o, lineHeight, outline, outlined: false);
@@ -333,21 +359,32 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Scroll rows draw only inside their viewport, as they are only hit there; the canvas is one
-    /// pixel a unit, so the viewport's canvas rect is the scissor box. Raylib flushes the batch.
+    /// Scroll rows draw only inside their viewport, as they are only hit there: the viewport's
+    /// rect on the target is the scissor box, inside the canvas's own. Raylib flushes the batch.
     /// </summary>
-    private static void SetClip(UiRect? viewport)
+    private void SetClip(UiRect? viewport)
     {
         if (viewport is null)
         {
-            Raylib.EndScissorMode();
+            if (frameClip is { } bars)
+            {
+                Raylib.BeginScissorMode(bars.Left, bars.Top, bars.Right - bars.Left, bars.Bottom - bars.Top);
+            }
+            else
+            {
+                Raylib.EndScissorMode();
+            }
             return;
         }
         var (position, size) = viewport.CanvasRect;
-        int x = (int)MathF.Floor(position.X);
-        int y = (int)MathF.Floor(position.Y);
-        int right = (int)MathF.Ceiling(position.X + size.X);
-        int bottom = (int)MathF.Ceiling(position.Y + size.Y);
+        var (x, y, right, bottom) = view.ToTarget(position.X, position.Y, size.X, size.Y);
+        if (frameClip is { } frame)
+        {
+            x = Math.Max(x, frame.Left);
+            y = Math.Max(y, frame.Top);
+            right = Math.Min(right, frame.Right);
+            bottom = Math.Min(bottom, frame.Bottom);
+        }
         Raylib.BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
     }
 
@@ -460,7 +497,8 @@ public sealed class SceneRenderer : IDisposable
         var color = SwitchedOffButton(text.Owner) is { } off ? text.Color * off.DisabledTint : text.Color;
         if (text.Shadow)
         {
-            float o = MathF.Max(1f, MathF.Round(fontSize / 16f));
+            // One font pixel down and right, so the shadow sits on the letters' own grid.
+            float o = MathF.Max(1f, MathF.Round(fontSize / font.BaseSize));
             DrawAligned(text, font, fontSize, position, size, top + o, lineHeight, ShadowColor.WithAlpha((byte)(ShadowColor.A * color.A / 255)), o);
         }
         DrawAligned(text, font, fontSize, position, size, top, lineHeight, color, 0f);

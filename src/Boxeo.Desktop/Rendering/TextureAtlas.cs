@@ -8,7 +8,7 @@ namespace Boxeo.Desktop.Rendering;
 /// Every picture the renderer draws, in as few textures as possible: Raylib batches quads until
 /// the texture changes. The first page is built once from the scene's sprites, the font and a white
 /// pixel for flat shapes; sprites met later go into further pages, filled as they come.
-/// Point filtering keeps pixel art crisp.
+/// Pixel art stays crisp through the renderer's sampling (see <see cref="SharpPixels"/>).
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
@@ -17,10 +17,15 @@ public sealed class TextureAtlas : IDisposable
     private readonly List<Texture2D> pages = new();
     private readonly List<int> pageSizes = new();
     private readonly Log log;
+    private readonly TextureFilter filter;
     private ShelfPacker? latePacker;
     private AtlasSlot? white;
 
-    private TextureAtlas(Log log) => this.log = log;
+    private TextureAtlas(Log log, TextureFilter filter)
+    {
+        this.log = log;
+        this.filter = filter;
+    }
 
     public int PageCount => pages.Count;
 
@@ -31,10 +36,13 @@ public sealed class TextureAtlas : IDisposable
 
     public int PageSize(int index) => pageSizes[index];
 
-    /// <summary>Builds the first page from these pictures; a white block is added for flat shapes.</summary>
-    public static TextureAtlas Build(List<AtlasImage> images, Log log)
+    /// <summary>
+    /// Builds the first page from these pictures; a white block is added for flat shapes. Pages
+    /// take the filter the renderer samples with (linear under the sharp-pixel shader).
+    /// </summary>
+    public static TextureAtlas Build(List<AtlasImage> images, Log log, TextureFilter filter = TextureFilter.Point)
     {
-        var atlas = new TextureAtlas(log);
+        var atlas = new TextureAtlas(log, filter);
         var whitePixels = new Color32[3 * 3];
         Array.Fill(whitePixels, Color32.White);
         images.Insert(0, new AtlasImage(3, 3, whitePixels, slot => atlas.white = slot));
@@ -155,7 +163,7 @@ public sealed class TextureAtlas : IDisposable
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        Raylib.SetTextureFilter(texture, filter);
         pages.Add(texture);
         pageSizes.Add(size);
     }

@@ -118,8 +118,15 @@ public sealed partial class CharactersController
         for (int i = 0; i < buttons.Count; i++)
         {
             buttons[i].FindChild("Cursor")?.SetActive(buttons[i].Name == id);
+            // A fighter still waiting to be unlocked is marked as not yet the player's.
+            bool pending = int.TryParse(buttons[i].Name, NumberStyles.None, CultureInfo.InvariantCulture, out int index)
+                && index != 0 && StateOf(index) == UnlockState.Pending;
+            buttons[i].FindChild(PendingMark)?.SetActive(pending);
         }
     }
+
+    /// <summary>The portrait button's child that marks a fighter beaten but not yet unlocked.</summary>
+    public const string PendingMark = "Pending";
 
     /// <summary>Keeps the cursor's portrait inside the scroll view when the arrows walk past its edge.</summary>
     private void ScrollToCursor()

@@ -290,6 +290,7 @@ public sealed partial class CharactersController : Behaviour
         Profile.Save(changes => changes.Character(id, UnlockState.Owned));
         unlockBtn?.SetActive(false);
         ShowSelectable();
+        MarkCursor();
         Engine.Log.Info("Unlocked player: " + id);
     }
 

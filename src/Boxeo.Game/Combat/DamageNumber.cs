@@ -29,7 +29,7 @@ public sealed class DamageNumber : Behaviour
         {
             return null;
         }
-        var position = fighter.Transform.Position + SpawnOffset;
+        var position = AboveShowing(fighter, fighter.Transform.Position + SpawnOffset);
         var number = Hidden(fighter);
         SceneObject obj;
         if (number is not null)
@@ -57,6 +57,37 @@ public sealed class DamageNumber : Behaviour
         }
         obj.SetActive(true);
         return obj;
+    }
+
+    /// <summary>Numbers closer than this apart overlap into one unreadable blot.</summary>
+    public const float Gap = 0.45f;
+
+    /// <summary>
+    /// The spawn point, raised over any number of this fighter still showing near it: a flurry
+    /// of hits reads as a short column of numbers instead of one stack of digits.
+    /// </summary>
+    private static Vector3 AboveShowing(SceneObject fighter, Vector3 position)
+    {
+        var children = fighter.Children;
+        bool moved = true;
+        for (int pass = 0; moved && pass < children.Count; pass++)
+        {
+            moved = false;
+            for (int i = 0; i < children.Count; i++)
+            {
+                var child = children[i];
+                if (child.ActiveSelf && !child.IsDestroyed && child.GetComponent<DamageNumber>() is not null)
+                {
+                    var at = child.Transform.Position;
+                    if (MathF.Abs(at.Y - position.Y) < Gap && MathF.Abs(at.X - position.X) < 2f * Gap)
+                    {
+                        position.Y = at.Y + Gap;
+                        moved = true;
+                    }
+                }
+            }
+        }
+        return position;
     }
 
     /// <summary>A number under this fighter that has finished showing, or null.</summary>

@@ -17,6 +17,16 @@ public sealed class LeaguesManager : Behaviour
     public UiText? previewText;
     public UiImage[] characterSprites = Array.Empty<UiImage>();
     public UiButton? playButton;
+    public UiText? previewSubtitle;
+    public UiButton? previewBackButton;
+
+    public const string OpenSubtitle = "TUS PRÓXIMOS RIVALES";
+    public const string LockedSubtitle = "LIGA BLOQUEADA: TERMINA LAS LIGAS ANTERIORES PARA JUGARLA";
+    public const string FinishedSubtitle = "LIGA COMPLETADA: YA VENCISTE A TODOS ESTOS RIVALES";
+    public const string PlayLabel = "¡A PELEAR!";
+    public const string BeatenLabel = "VENCIDO";
+    public Color32 beatenLabelColor = new(150, 156, 180, 255);
+    public const string ChampionLabel = "¡CAMPEÓN!";
 
     /// <summary>One line under each preview picture: the opponent's name, or its place on the ladder.</summary>
     public UiText[] characterLabels = Array.Empty<UiText>();
@@ -132,13 +142,49 @@ public sealed class LeaguesManager : Behaviour
             playButton.AddListener(() => OpenLeague(id));
         }
         int level = new Profile(Engine.Services.Store).StoryLevel;
+        ShowPlayable(league, level);
         for (int i = 0; i < characterSprites.Length; i++)
         {
             ShowOpponent(characterSprites[i], league.requiredLevelToUnlock + i, level);
         }
         for (int i = 0; i < characterLabels.Length; i++)
         {
-            characterLabels[i].Text = OpponentName(league.requiredLevelToUnlock + i);
+            // A rival already beaten says so: dimmed alone, it still read as one to come.
+            int opponent = league.requiredLevelToUnlock + i;
+            bool beaten = opponent < level;
+            characterLabels[i].Text = OpponentName(opponent) + (beaten ? "\n" + BeatenLabel : "");
+            characterLabels[i].Color = beaten ? beatenLabelColor : Color32.White;
+        }
+    }
+
+    /// <summary>
+    /// A preview offers the fight only where entering would start one. A locked league says so
+    /// under its title and its play button is switched off, the way back taking the focus
+    /// (entering it anyway still refuses); a finished league says it is done and its button leads
+    /// to the champion panel under a label that says so.
+    /// </summary>
+    private void ShowPlayable(LeagueCharacteristics league, int level)
+    {
+        int req = league.requiredLevelToUnlock;
+        bool locked = req < 0 || (req > 0 && level < req);
+        bool finished = !locked && level >= req + league.characters.Length;
+        if (previewSubtitle is not null)
+        {
+            previewSubtitle.Text = locked ? LockedSubtitle : finished ? FinishedSubtitle : OpenSubtitle;
+        }
+        if (playButton is not null)
+        {
+            playButton.Interactable = !locked;
+            playButton.MainAction = !locked;
+            var label = playButton.Owner.FindChild("Text")?.GetComponent<UiText>();
+            if (label is not null)
+            {
+                label.Text = finished ? ChampionLabel : PlayLabel;
+            }
+        }
+        if (previewBackButton is not null)
+        {
+            previewBackButton.MainAction = locked;
         }
     }
 

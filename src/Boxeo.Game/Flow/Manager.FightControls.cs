@@ -25,6 +25,7 @@ public sealed partial class Manager
     private void ShowFreshFightOverlay()
     {
         ShowFightControls(true);
+        FightPauseButton()?.SetActive(true);
         specialEnergy = 0f;
         SetWidth(specialAttackFill, 0f);
         SpecialButton()?.SetActive(false);

@@ -245,6 +245,7 @@ public sealed partial class Manager
 
     public void OpenSeasonPreview()
     {
+        ShowSeasonOdds();
         seasonPreviewUI?.SetActive(true);
         seasonUI?.SetActive(false);
     }
@@ -284,18 +285,14 @@ public sealed partial class Manager
         }
     }
 
-    /// <summary>The switch reads SÍ on its bright face and NO dimmed, so its state shows at a glance.</summary>
+    /// <summary>The switch reads SÍ on its green face and NO on the grey one, so its state shows at a glance.</summary>
     public void ShowMusicState()
     {
         if (musicStateTxt is not null)
         {
             bool on = Sound?.MusicShownOn ?? Profile.MusicOn;
             musicStateTxt.Text = on ? "SÍ" : "NO";
-            var face = musicStateTxt.Owner.Parent?.GetComponent<UiImage>();
-            if (face is not null)
-            {
-                face.Color = on ? Platform.Rendering.Color32.White : dimmedButtonTint;
-            }
+            World.ButtonFaces.ShowSpent(musicStateTxt.Owner.Parent?.GetComponent<UiButton>(), !on);
         }
     }
 

@@ -123,6 +123,9 @@ public sealed partial class Manager
         // The time-up banner has been read; the end screen says who won.
         decisionUI?.SetActive(false);
         secondWindUI?.SetActive(false);
+        SideEndScreenColumn();
+        // The knock-out's moment can still be paused; the results cannot.
+        FightPauseButton()?.SetActive(false);
         EndScreen?.SetActive(true);
         // A season fight pays experience, never coins: its end screen shows that instead of a coin line.
         coinsEarnedTxt?.Owner.Parent?.SetActive(!isSeasonFight);
@@ -130,6 +133,34 @@ public sealed partial class Manager
         if (askInterstitial && !Replays.Watching)
         {
             Owner.GetComponent<Services.AdManager>()?.ShowInterstitial();
+        }
+    }
+
+    /// <summary>The end screen's coins, unlock offer and way back, which stand in a column beside the winner.</summary>
+    public SceneObject[] endScreenColumn = Array.Empty<SceneObject>();
+
+    /// <summary>
+    /// The column goes to the side of the screen away from the loser: the close-up centres the
+    /// winner, and the loser lies on the canvas beside it.
+    /// </summary>
+    private void SideEndScreenColumn() =>
+        SideEndScreenColumn(looser is not null && winner is not null && looser.Transform.Position.X > winner.Transform.Position.X);
+
+    /// <summary>The column to the left when the loser lies right of the winner, else to the right.</summary>
+    public void SideEndScreenColumn(bool loserOnRight)
+    {
+        float side = loserOnRight ? 0f : 1f;
+        foreach (var part in endScreenColumn)
+        {
+            var rect = part.GetComponent<UiRect>();
+            if (rect is null)
+            {
+                continue;
+            }
+            rect.AnchorMin = new Vector2(side, rect.AnchorMin.Y);
+            rect.AnchorMax = new Vector2(side, rect.AnchorMax.Y);
+            float x = MathF.Abs(rect.AnchoredPosition.X);
+            rect.AnchoredPosition = new Vector2(loserOnRight ? x : -x, rect.AnchoredPosition.Y);
         }
     }
 

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Boxeo.Game.Combat;
 using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Flow;
 
@@ -9,6 +11,37 @@ namespace Boxeo.Game.Flow;
 /// </summary>
 public sealed partial class Manager
 {
+    // The season rival's life and damage draws (upper ends excluded), which the preview tells.
+    public const int SeasonRivalLifeFrom = 20000, SeasonRivalLifeTo = 100000;
+    public const int SeasonRivalDamageFrom = 200, SeasonRivalDamageTo = 600;
+
+    public const string SeasonOddsHint = "MEJORA A TU BOXEADOR PARA TENER OPCIONES";
+
+    public UiText? seasonOwnOddsTxt, seasonRivalOddsTxt, seasonOddsHintTxt;
+
+    /// <summary>
+    /// The preview says what the fight is: the rival's life and damage, drawn when the fight
+    /// starts, as the ranges they are drawn from, beside the selected fighter's own, and a hint
+    /// when the fighter's life is short of the rival's least.
+    /// </summary>
+    public void ShowSeasonOdds()
+    {
+        var record = PlayerTemplate(Profile.SelectedPlayer)?.Get<PlayerController>();
+        float life = Upgraded(record?.maxLife ?? baseLife, baseLife, lifeSumPerLevel, Profile.UpgradeLevel(Life, maxLifeLevel));
+        float damage = Upgraded(record?.maxDamage ?? baseDamage, baseDamage, damageSumPerLevel, Profile.UpgradeLevel(Damage, maxDamageLevel));
+        var c = CultureInfo.InvariantCulture;
+        if (seasonOwnOddsTxt is not null)
+        {
+            seasonOwnOddsTxt.Text = "TU VIDA: " + MathF.Round(life).ToString(c) + "  ·  TU DAÑO: " + MathF.Round(damage).ToString(c);
+        }
+        if (seasonRivalOddsTxt is not null)
+        {
+            seasonRivalOddsTxt.Text = "RIVAL: VIDA DE " + SeasonRivalLifeFrom.ToString(c) + " A " + (SeasonRivalLifeTo - 1).ToString(c)
+                + "  ·  DAÑO DE " + SeasonRivalDamageFrom.ToString(c) + " A " + (SeasonRivalDamageTo - 1).ToString(c);
+        }
+        seasonOddsHintTxt?.Owner.SetActive(life < SeasonRivalLifeFrom);
+    }
+
     public void InitiateAdvancedAI()
     {
         var stats = AI?.GetComponent<AIStats>();
@@ -94,9 +127,9 @@ public sealed partial class Manager
             rng.Range(0, 100),
             rng.Range(0, 50),
             rng.Range(0, LookDrawBound()),
-            rng.Range(20000, 100000),
+            rng.Range(SeasonRivalLifeFrom, SeasonRivalLifeTo),
             rng.Range(1, 6),
-            rng.Range(200, 600),
+            rng.Range(SeasonRivalDamageFrom, SeasonRivalDamageTo),
             rng.Range(1, 6),
         ];
     }

@@ -115,6 +115,9 @@ public sealed partial class Manager
     public Color32 unaffordableColor = new(255, 110, 96);
     public Color32 dimmedButtonTint = new(140, 140, 150);
 
+    /// <summary>The buy button's grey cover while its price is out of reach.</summary>
+    public const string PriceOutOfReach = "OutOfReach";
+
     /// <summary>
     /// The price of the next level, and beside it the level reached out of the cap. A price the
     /// coins do not reach shows in red with its button dimmed; the button still answers with why.
@@ -129,11 +132,14 @@ public sealed partial class Manager
             tag.Text = Price(level).ToString(CultureInfo.InvariantCulture);
             tag.Color = affordable ? affordableColor : unaffordableColor;
         }
-        var buy = holder?.FindChild("BuyBtn")?.GetComponent<UiImage>();
-        if (buy is not null)
+        var buy = holder?.FindChild("BuyBtn");
+        var image = buy?.GetComponent<UiImage>();
+        if (image is not null)
         {
-            buy.Color = affordable ? Color32.White : dimmedButtonTint;
+            image.Color = affordable ? Color32.White : dimmedButtonTint;
         }
+        // Tinting alone left the + reading green and ready.
+        buy?.FindChild(PriceOutOfReach)?.SetActive(!affordable);
         var levelText = holder?.FindChild("LevelTxt")?.GetComponent<UiText>();
         if (levelText is not null)
         {

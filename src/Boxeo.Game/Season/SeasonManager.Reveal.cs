@@ -59,11 +59,11 @@ public sealed partial class SeasonManager
                     rect.AnchoredPosition = FighterPictureOffset;
                     rect.Scale = new Vector2(1.25f, 1.25f);
                 }
-                SetCaption(fighter.chr_name.ToUpperInvariant());
+                SetCaption(fighter.chr_name.ToUpperInvariant() + (ownedBeforeClaim.Contains(totalRewards[curReward]) ? AlreadyOwnedNote : ""));
             }
             else if (reward.GetComponent<SpecialAttack>() is { } attack)
             {
-                SetCaption(attack.sa_name.ToUpperInvariant());
+                SetCaption(attack.sa_name.ToUpperInvariant() + (ownedBeforeClaim.Contains(totalRewards[curReward]) ? AlreadyOwnedNote : ""));
             }
         }
         rewardImg?.Owner.Parent?.GetComponent<Animator>()?.Play(EnterAnimState);

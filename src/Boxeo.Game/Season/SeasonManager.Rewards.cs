@@ -223,6 +223,10 @@ public sealed partial class SeasonManager
     /// every grant go to the store in one batch: a claim is either whole or not made at all, so an
     /// interrupted one leaves the day claimable and nothing half-granted.
     /// </summary>
+    private readonly HashSet<Template> ownedBeforeClaim = new(ReferenceEqualityComparer.Instance);
+
+    public const string AlreadyOwnedNote = " (YA ERA TUYO)";
+
     public void DoTheReward()
     {
         int day = GetSeasonDay();
@@ -231,6 +235,18 @@ public sealed partial class SeasonManager
         totalRewards.AddRange(GetRewardRow(day, plus: true));
         FinalGift();
 
+        // A fighter or attack already owned is granted again for nothing: the reveal says so.
+        ownedBeforeClaim.Clear();
+        foreach (var reward in totalRewards)
+        {
+            var proto = reward.Prototype;
+            bool owned = proto.GetComponent<PlayerController>() is { } f ? Profile.Character(f.chr_id) == UnlockState.Owned
+                : proto.GetComponent<SpecialAttack>() is { } a && Profile.SpecialAttack(a.sa_id) == UnlockState.Owned;
+            if (owned)
+            {
+                ownedBeforeClaim.Add(reward);
+            }
+        }
         var changes = new ProfileChanges().SeasonDayRewarded(day, true);
         int coinsWon = 0;
         foreach (var reward in totalRewards)
@@ -331,5 +347,7 @@ public sealed partial class SeasonManager
         {
             button.MainAction = !claimed;
         }
+        // Claimed, the button is spent: grey, not the green of a reward waiting.
+        World.ButtonFaces.ShowSpent(button, claimed);
     }
 }

@@ -39,10 +39,11 @@ public sealed partial class SurvivalMode
         int r = roundCount;
         manager?.Sound?.PlayBell();
         var opponents = manager?.ais ?? Array.Empty<Template>();
+        int lookIndex = -1;
         if (opponents.Length > 0)
         {
-            int index = Engine.Rng.Range(0, opponents.Length);
-            skinId = opponents[index].Get<Combat.AIStats>()?.chr_id ?? skinId;
+            lookIndex = Engine.Rng.Range(0, opponents.Length);
+            skinId = opponents[lookIndex].Get<Combat.AIStats>()?.chr_id ?? skinId;
         }
         Engine.Log.Info(skinId);
         if (enemiesPerRound <= 0 || enemy is null)
@@ -56,7 +57,7 @@ public sealed partial class SurvivalMode
         roundEnemies.Clear();
         for (int i = 0; i < enemiesPerRound; i++)
         {
-            var position = new Vector3(enemiesStartPos.X + 0.5f * i, enemiesStartPos.Y, 0f);
+            var position = new Vector3(enemiesStartPos.X + EnemyOffset(i), enemiesStartPos.Y, 0f);
             var spawned = Scene.Spawn(enemy, position, FacingLeft, survivalScene);
             spawned.Name = EnemyPrefix + i.ToString(CultureInfo.InvariantCulture);
             var ai = spawned.GetComponent<SurvivalAI>();
@@ -64,7 +65,7 @@ public sealed partial class SurvivalMode
             {
                 continue;
             }
-            ai.spriteSheetName = skinId;
+            ai.spriteSheetName = i == 0 ? skinId : FollowerLook(opponents, lookIndex, i);
             ai.speed = speed;
             ai.maxDamage = maxDamage;
             ai.minDamage = minDamage;
@@ -78,6 +79,28 @@ public sealed partial class SurvivalMode
                 fighter.enemy = spawned;
             }
         }
+    }
+
+    /// <summary>
+    /// How far behind the first enemy the i-th one waits: a body's width apart, every other one a
+    /// little further, so the line reads as a crowd of rivals, not clones standing in step.
+    /// </summary>
+    public static float EnemyOffset(int i) => i * SurvivalData.EnemySpacing + (i % 2 == 1 ? SurvivalData.EnemySpacingStagger : 0f);
+
+    /// <summary>
+    /// The waiting enemies wear other opponents' looks, stepped through the opponents from the
+    /// round's own (which the first enemy and the boss wear), so no two in the line look alike
+    /// while there are opponents enough.
+    /// </summary>
+    private string FollowerLook(Template[] opponents, int lookIndex, int i)
+    {
+        if (opponents.Length < 2 || lookIndex < 0)
+        {
+            return skinId;
+        }
+        int step = Math.Max(1, opponents.Length / Math.Max(1, enemiesPerRound));
+        int index = (lookIndex + i * step) % opponents.Length;
+        return opponents[index].Get<Combat.AIStats>()?.chr_id ?? skinId;
     }
 
     public void OnEnemyDied(int numberInRow)

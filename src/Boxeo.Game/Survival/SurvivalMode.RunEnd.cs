@@ -55,6 +55,15 @@ public sealed partial class SurvivalMode
         noReviveBtn?.SetActive(offer);
         controlBar?.SetActive(leave);
         coinsHolder?.SetActive(coins);
+        // Under the end of a run the fight's buttons and key legend ("ESC: RENDIRSE") would
+        // contradict the offer's own keys.
+        ShowFightControls(!offer && !leave);
+    }
+
+    private void ShowFightControls(bool shown)
+    {
+        fightControls?.SetActive(shown);
+        surrenderButton?.SetActive(shown);
     }
 
     public void ReviveBtn()
@@ -72,6 +81,7 @@ public sealed partial class SurvivalMode
     {
         Time.TimeScale = 1f;
         endScreen?.SetActive(false);
+        ShowFightControls(true);
         Engine.Log.Info("Died");
         if (fighter is not null)
         {

@@ -49,6 +49,9 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
     public SceneObject? reviveTxt, reviveBtn;
     public SceneObject? reviveBarHolder;
     public SceneObject? noReviveBtn;
+
+    /// <summary>The run's on-screen controls with their key legend, and the surrender button: put away at the end of a run.</summary>
+    public SceneObject? fightControls, surrenderButton;
     public SceneObject? controlBar;
     public UiText? coinsTxt;
     public SceneObject? coinsHolder;

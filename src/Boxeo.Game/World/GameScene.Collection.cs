@@ -55,8 +55,10 @@ public static partial class GameScene
         });
         kit.Button(ui, "SATab", "ESPECIALES", UiKit.TopRight, new Vector2(-150f, 56f), new Vector2(240f, 72f), m.OpenSAMenu, ButtonLook.Primary);
 
-        kit.IconButton(ui, "LeftArrow", kit.Skin.ArrowLeft, "<", UiKit.Left, new Vector2(FigureX - ArrowGap, -40f), 84f, roster.OnPressLeftArrow);
-        kit.IconButton(ui, "RightArrow", kit.Skin.ArrowRight, ">", UiKit.Left, new Vector2(FigureX + ArrowGap, -40f), 84f, roster.OnPressRightArrow);
+        // Left and Right page the roster as these arrows do, so the focus skips them: Up and Down
+        // walk ELEGIR, ESPECIALES and the way back in the order they stand.
+        kit.IconButton(ui, "LeftArrow", kit.Skin.ArrowLeft, "<", UiKit.Left, new Vector2(FigureX - ArrowGap, -40f), 84f, roster.OnPressLeftArrow).Owner.Add(new UiPointerOnly());
+        kit.IconButton(ui, "RightArrow", kit.Skin.ArrowRight, ">", UiKit.Left, new Vector2(FigureX + ArrowGap, -40f), 84f, roster.OnPressRightArrow).Owner.Add(new UiPointerOnly());
 
         var card = kit.Panel(ui, "Card", UiKit.Right, CardPosition, CollectionCardSize);
         card.GetComponent<UiImage>()!.CatchesPointer = false;
@@ -122,11 +124,26 @@ public static partial class GameScene
         return (view, rect);
     }
 
-    /// <summary>A tile tinted by rarity, the fighter's face on it and the cursor's mark under it.</summary>
+    /// <summary>
+    /// A tile tinted by rarity, the fighter's face on it and the cursor's frame round it; a fighter
+    /// beaten but not yet unlocked is shaded and tagged, so it never reads as owned.
+    /// </summary>
     private static SceneObject PortraitButton(UiKit kit)
     {
         var obj = RowButton(kit, "SkinButton", PortraitSize);
         kit.Picture(obj, "Sprite", null, UiKit.Center, new Vector2(0f, -3f), PortraitSize - new Vector2(22f, 22f));
+        var pending = new SceneObject(CharactersController.PendingMark, obj);
+        pending.Add(new UiRect()).Fill(6f);
+        pending.Add(new UiImage { Color = new Color32(10, 10, 24, 150), CatchesPointer = false });
+        var tag = new SceneObject("Tag", pending);
+        tag.Add(new UiRect()).At(UiKit.Bottom, new Vector2(0f, -12f), new Vector2(PortraitSize.X - 12f, 22f));
+        tag.Add(new UiImage { Color = new Color32(150, 30, 40, 230), CatchesPointer = false });
+        kit.Label(tag, "Text", "DESBLOQUEAR", 12f, UiKit.Center, Vector2.Zero, new Vector2(PortraitSize.X - 14f, 18f));
+        pending.SetActive(false);
+        // Drawn last, over the shade: the frame of the fighter under the cursor.
+        var cursor = obj.FindChild("Cursor")!;
+        cursor.SetParent(null);
+        cursor.SetParent(obj);
         return obj;
     }
 
@@ -146,9 +163,22 @@ public static partial class GameScene
         obj.Add(new UiRect()).At(UiKit.Left, Vector2.Zero, size);
         obj.Add(new UiImage { Sprite = kit.Skin.Tile, SliceBorder = kit.Skin.TileBorder, Color = kit.Skin.Tile is null ? new Color32(200, 200, 210) : Color32.White });
         obj.Add(new UiButton());
+        // The cursor's mark: a frame inside the tile's edge, where the strip never cuts it off.
         var cursor = new SceneObject("Cursor", obj);
-        cursor.Add(new UiRect()).At(UiKit.Bottom, new Vector2(0f, 1f), new Vector2(size.X - 20f, 8f));
-        cursor.Add(new UiImage { Sprite = kit.Skin.BarFill, SliceBorder = 2, Color = kit.Skin.TitleColor, CatchesPointer = false });
+        cursor.Add(new UiRect()).Fill();
+        const float t = 5f;
+        foreach (var (anchor, at, bar) in new[]
+        {
+            (UiKit.Top, new Vector2(0f, t / 2f), new Vector2(size.X, t)),
+            (UiKit.Bottom, new Vector2(0f, -t / 2f), new Vector2(size.X, t)),
+            (UiKit.Left, new Vector2(t / 2f, 0f), new Vector2(t, size.Y)),
+            (UiKit.Right, new Vector2(-t / 2f, 0f), new Vector2(t, size.Y)),
+        })
+        {
+            var side = new SceneObject("Edge", cursor);
+            side.Add(new UiRect()).At(anchor, at, bar);
+            side.Add(new UiImage { Color = kit.Skin.TitleColor, CatchesPointer = false });
+        }
         cursor.SetActive(false);
         return obj;
     }
@@ -164,8 +194,8 @@ public static partial class GameScene
             distanceBetweenButtons = AttackStep,
         });
         kit.Button(ui, "SkinsTab", "PELEADORES", UiKit.TopRight, new Vector2(-150f, 56f), new Vector2(240f, 72f), m.OpenSkinsMenu, ButtonLook.Primary);
-        kit.IconButton(ui, "LeftArrow", kit.Skin.ArrowLeft, "<", UiKit.Left, new Vector2(FigureX - ArrowGap, -40f), 84f, attacks.OnPressLeftArrow);
-        kit.IconButton(ui, "RightArrow", kit.Skin.ArrowRight, ">", UiKit.Left, new Vector2(FigureX + ArrowGap, -40f), 84f, attacks.OnPressRightArrow);
+        kit.IconButton(ui, "LeftArrow", kit.Skin.ArrowLeft, "<", UiKit.Left, new Vector2(FigureX - ArrowGap, -40f), 84f, attacks.OnPressLeftArrow).Owner.Add(new UiPointerOnly());
+        kit.IconButton(ui, "RightArrow", kit.Skin.ArrowRight, ">", UiKit.Left, new Vector2(FigureX + ArrowGap, -40f), 84f, attacks.OnPressRightArrow).Owner.Add(new UiPointerOnly());
 
         var card = kit.Panel(ui, "Card", UiKit.Right, CardPosition, CollectionCardSize);
         card.GetComponent<UiImage>()!.CatchesPointer = false;

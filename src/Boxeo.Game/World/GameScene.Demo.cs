@@ -67,11 +67,11 @@ public static partial class GameScene
 
         // The first hint waits for the first steps: the start itself shows the world, not a message.
         float start = FightData.initialPlayerPos.X;
-        Zone(demo, "WalkZone", start + 1.75f, "¡Bienvenido al barrio! Soy tu entrenador", "Camina con las flechas izquierda y derecha. El ring está a la derecha");
-        Zone(demo, "PunchZone", start + 5f, "Para golpear presiona la barra espaciadora", "Cada golpe que conectas llena tu barra especial");
-        Zone(demo, "BendZone", start + 8.5f, "Presiona la flecha abajo para agacharte", "Agachado recibes la mitad del daño, pero no puedes golpear");
-        Zone(demo, "DashZone", start + 12f, "Cerca de tu rival, presiona dos veces seguidas una flecha", "Así lo esquivas y pasas al otro lado");
-        Zone(demo, "SpecialZone", start + 15f, "Con la barra especial llena, presiona el botón especial", "Abajo dos veces y luego golpe: un golpe especial con el doble de daño");
+        // Three hints along the street, each a pair read in one stop, each naming the keys and the
+        // on-screen buttons alike; the special button is left to show itself when its bar fills.
+        Zone(demo, "WalkZone", start + 1.75f, "¡Bienvenido al barrio! Soy tu entrenador", "Camina con las flechas del teclado o con los botones de flecha. El ring está a la derecha");
+        Zone(demo, "PunchZone", start + 6f, "Golpea con la barra espaciadora o con el botón golpe", "Agáchate con la flecha abajo o con el botón agacharse: así recibes la mitad del daño");
+        Zone(demo, "MovesZone", start + 11f, "Dos toques seguidos a una flecha cerca de tu rival: lo esquivas y pasas al otro lado", "Agacharse dos veces y luego golpe: un golpe con el doble de daño");
         var ringZone = Zone(ring, "RingZone", ringLeft + DemoRopeInset + 1.75f, "¡Llegaste al ring!", "Derrota a tu rival para ganar tu primera pelea");
         ringZone.arrivedToRing = true;
         ringZone.wall = gate;

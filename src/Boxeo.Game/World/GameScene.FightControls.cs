@@ -1,6 +1,7 @@
 using System.Numerics;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
@@ -37,8 +38,13 @@ public static partial class GameScene
         Hold(special, m.OnSpecialButtonPress, null);
         special.Owner.SetActive(false);
 
-        Legend(world, kit.Label(bar, "KeysLegend", "", 18f, UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f)),
-            "{walk}: CAMINAR  ·  {duck}: AGACHARSE  ·  {punch}: GOLPE  ·  {special}: ESPECIAL");
+        var legend = kit.Label(bar, "KeysLegend", "", 18f, UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f));
+        legend.Owner.Add(new Services.ControlsLegend
+        {
+            keyboardTemplate = ControlsText.FightKeys,
+            pointerText = ControlsText.FightPointer,
+            gamepadText = ControlsText.FightPad,
+        });
 
         // Its listener is the battle monitor's pause switch, wired by the overlay's builder.
         kit.IconButton(ui, "PauseBtn", null, "II", UiKit.TopRight, new Vector2(-56f, 130f), 72f, null);

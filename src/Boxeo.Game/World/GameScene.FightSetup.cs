@@ -48,7 +48,8 @@ public static partial class GameScene
         var name = new SceneObject("NameText", tag);
         name.Add(new WorldText { Size = 0.42f, Color = new Color32(255, 236, 120), SortingOrder = 60 });
         var flag = new SceneObject("FlagImg", tag);
-        flag.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
+        // The flag is a unit tall about its centre: its lower edge stands clear above the name's letters.
+        flag.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
         flag.Add(new SpriteRenderer { Sprite = sprites.Load(Flags.All[0]), SortingOrder = 60 });
         return tag;
     }

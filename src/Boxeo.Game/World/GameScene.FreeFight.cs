@@ -7,20 +7,18 @@ namespace Boxeo.Game.World;
 
 public static partial class GameScene
 {
-    /// <summary>Where the opponent showroom figure stands on the close-up, in canvas pixels from the left.</summary>
-    private const float RivalX = 928f;
-
     /// <summary>
-    /// The arrows flank the rival at the height of its gloves; the left one sits in the gap between
-    /// the two figures, clear of the rival's lead glove, which reaches 160 px in front of it.
+    /// The arrows page the rival named in the information block, so they sit under it, in the
+    /// left column: between or beside the two figures they covered a glove whatever the gap.
     /// </summary>
-    private const float LeftArrowX = RivalX - 268f;
-    private const float RightArrowX = RivalX + 200f;
+    private const float LeftArrowX = 100f;
+    private const float RightArrowX = 272f;
+    private const float ArrowY = 520f;
 
     /// <summary>
     /// The free-fight picker over the menu ring: the selected fighter on the left, the rival on the
-    /// right between the arrows, the rival's information block and the fight button, which the
-    /// lock overlay covers while the rival's fighter is not owned.
+    /// right, the rival's information block with its arrows in the left column, and the fight
+    /// button, which the lock overlay covers while the rival's fighter is not owned.
     /// </summary>
     private static FreeFightController BuildFreeFightPicker(GameWorld world)
     {
@@ -29,10 +27,10 @@ public static partial class GameScene
         var ui = m.freeFightUI!;
         var picker = m.Owner.Add(new FreeFightController { freeFightUI = ui });
 
-        kit.IconButton(ui, "LeftArrow", kit.Skin.ArrowLeft, "<", UiKit.TopLeft, new Vector2(LeftArrowX, 330f), 84f, picker.OnPressLeftArrow);
-        kit.IconButton(ui, "RightArrow", kit.Skin.ArrowRight, ">", UiKit.TopLeft, new Vector2(RightArrowX, 330f), 84f, picker.OnPressRightArrow);
+        kit.IconButton(ui, "LeftArrow", kit.Skin.ArrowLeft, "<", UiKit.TopLeft, new Vector2(LeftArrowX, ArrowY), 84f, picker.OnPressLeftArrow);
+        kit.IconButton(ui, "RightArrow", kit.Skin.ArrowRight, ">", UiKit.TopLeft, new Vector2(RightArrowX, ArrowY), 84f, picker.OnPressRightArrow);
 
-        var block = kit.Panel(ui, "PlayerSelectUI", UiKit.TopLeft, new Vector2(196f, 300f), new Vector2(340f, 300f));
+        var block = kit.Panel(ui, "PlayerSelectUI", UiKit.TopLeft, new Vector2(186f, 300f), new Vector2(340f, 300f));
         block.GetComponent<UiImage>()!.CatchesPointer = false;
         picker.playerSelectUI = block;
         picker.selectionTxt = kit.Label(block, "SelectionTxt", "TU RIVAL", 22f, UiKit.Top, new Vector2(0f, 40f), new Vector2(300f, 30f), TextAlign.Center, kit.Skin.MutedTextColor);

@@ -92,7 +92,7 @@ public static partial class GameScene
         var preview = kit.Shade(world.Canvas, "LeaguePreview", kit.Skin.Shade, modal: true);
         var box = kit.Panel(preview, "Box", UiKit.Center, new Vector2(0f, 20f), new Vector2(980f, 520f));
         leaguesManager.previewText = kit.Label(box, "Title", "", 44f, UiKit.Top, new Vector2(0f, 62f), new Vector2(900f, 60f), TextAlign.Center, kit.Skin.TitleColor);
-        kit.Caption(box, "Subtitle", "TUS PRÓXIMOS RIVALES", UiKit.Top, new Vector2(0f, 112f), new Vector2(700f, 30f), 22f);
+        leaguesManager.previewSubtitle = kit.Caption(box, "Subtitle", LeaguesManager.OpenSubtitle, UiKit.Top, new Vector2(0f, 112f), new Vector2(900f, 30f), 22f);
         var pictures = new UiImage[Leagues.PreviewSlots];
         var labels = new UiText[Leagues.PreviewSlots];
         for (int i = 0; i < pictures.Length; i++)
@@ -105,9 +105,9 @@ public static partial class GameScene
         }
         leaguesManager.characterSprites = pictures;
         leaguesManager.characterLabels = labels;
-        leaguesManager.playButton = kit.Button(box, "PlayBtn", "¡A PELEAR!", UiKit.Bottom, new Vector2(120f, -70f), new Vector2(320f, 90f), null, ButtonLook.Danger, 36f);
+        leaguesManager.playButton = kit.Button(box, "PlayBtn", LeaguesManager.PlayLabel, UiKit.Bottom, new Vector2(120f, -70f), new Vector2(320f, 90f), null, ButtonLook.Danger, 36f);
         leaguesManager.playButton.MainAction = true;
-        kit.Button(box, "CloseBtn", "VOLVER", UiKit.Bottom, new Vector2(-210f, -70f), new Vector2(220f, 76f), () =>
+        leaguesManager.previewBackButton = kit.Button(box, "CloseBtn", "VOLVER", UiKit.Bottom, new Vector2(-210f, -70f), new Vector2(220f, 76f), () =>
         {
             preview.SetActive(false);
             m.leaguesUI?.SetActive(true);
@@ -161,7 +161,13 @@ public static partial class GameScene
         var fill = kit.Bar(holder, "Bar", FillName(characteristic), UiKit.BottomLeft, new Vector2(200f, -32f), new Vector2(360f, 30f), color);
         kit.Picture(holder, "CoinIcon", kit.Skin.Coin, UiKit.TopLeft, new Vector2(392f, 30f), new Vector2(28f, 28f));
         kit.Label(holder, "PriceTag", "", 26f, UiKit.TopLeft, new Vector2(450f, 30f), new Vector2(80f, 36f), TextAlign.Left, kit.Skin.TitleColor);
-        kit.Button(holder, "BuyBtn", "+", UiKit.Right, new Vector2(-58f, 0f), new Vector2(84f, 76f), () => m.ImproveCharacteristic(characteristic), ButtonLook.Success, 44f);
+        var buy = kit.Button(holder, "BuyBtn", "+", UiKit.Right, new Vector2(-58f, 0f), new Vector2(84f, 76f), () => m.ImproveCharacteristic(characteristic), ButtonLook.Success, 44f);
+        // Greys the button out, label and all, while the coins do not reach the price; the
+        // button still answers with why.
+        var dim = new SceneObject(Manager.PriceOutOfReach, buy.Owner);
+        dim.Add(new UiRect()).Fill(2f);
+        dim.Add(new UiImage { Color = new Color32(36, 38, 50, 190), CatchesPointer = false });
+        dim.SetActive(false);
         return fill;
     }
 

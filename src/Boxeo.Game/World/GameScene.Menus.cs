@@ -27,8 +27,9 @@ public static partial class GameScene
         m.freeFightUI = Screen(world, "FreeFightUI", "PELEAS LIBRES", m.CloseFreeFightMenu);
 
         m.charactersUI = Screen(world, "CharactersUI", "TU BOXEADOR", m.CloseCharactersMenu);
-        m.openMenuText = kit.Panel(canvas, "OpenMenuText", UiKit.BottomLeft, new Vector2(250f, -62f), new Vector2(420f, 64f), dark: true);
-        m.openMenuText.GetComponent<UiImage>()!.CatchesPointer = false;
+        // A line of guidance, not a box: boxed, it read as a button that did nothing.
+        m.openMenuText = new SceneObject("OpenMenuText", canvas);
+        m.openMenuText.Add(new UiRect()).At(UiKit.BottomLeft, new Vector2(250f, -62f), new Vector2(420f, 64f));
         kit.Label(m.openMenuText, "Text", "MEJORA A TU BOXEADOR", 24f, UiKit.Center, new Vector2(0f, -2f), new Vector2(400f, 40f), TextAlign.Center, kit.Skin.TextColor);
         m.openMenuText.SetActive(false);
         m.skinsMenu = Screen(world, "SkinsMenu", "PELEADORES", m.CloseSkinsMenu);

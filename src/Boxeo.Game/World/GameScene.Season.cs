@@ -43,7 +43,11 @@ public static partial class GameScene
         BuildRewardReveal(world, season);
         BuildNicknamePanel(world, season);
 
-        season.vardelBadge = world.Kit.Picture(m.battleMenuUI!, "VardelBadge", world.Kit.Skin.SeasonBadge, UiKit.BottomLeft, new Vector2(90f, -90f), new Vector2(120f, 120f)).Owner;
+        season.vardelBadge = world.Kit.Picture(m.battleMenuUI!, "VardelBadge", world.Kit.Skin.SeasonBadge, UiKit.BottomLeft, new Vector2(90f, -90f), new Vector2(120f, 120f), catchesPointer: true).Owner;
+        // It looks like something to press, so it is: it opens the season as TEMPORADA does
+        // (which the keys reach), by pointer only.
+        season.vardelBadge.Add(new UiButton()).AddListener(m.OpenSeasonUI);
+        season.vardelBadge.Add(new UiPointerOnly());
         season.vardelBadge.SetActive(false);
     }
 
@@ -150,14 +154,18 @@ public static partial class GameScene
         var mystery = kit.Panel(box, "Mystery", UiKit.Left, new Vector2(170f, -10f), new Vector2(220f, 220f), dark: true);
         mystery.GetComponent<UiImage>()!.CatchesPointer = false;
         kit.Label(mystery, "Mark", "?", 140f, UiKit.Center, new Vector2(0f, 0f), new Vector2(200f, 200f), TextAlign.Center, new Color32(120, 130, 180));
-        kit.Label(box, "Line", "UN RIVAL DE CUALQUIER PARTE DEL MUNDO", 24f, UiKit.Center, new Vector2(130f, -110f), new Vector2(560f, 34f));
-        kit.Label(box, "Win", "VICTORIA: +100XP", 24f, UiKit.Center, new Vector2(130f, -60f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
-        kit.Label(box, "Fast", "EN MENOS DE 1 MIN: +150XP", 24f, UiKit.Center, new Vector2(130f, -24f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
-        kit.Label(box, "Healthy", "CON MÁS DE LA MITAD DE VIDA: +150XP", 24f, UiKit.Center, new Vector2(130f, 12f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
-        kit.Caption(box, "NoPause", "ESTA PELEA NO SE PUEDE PAUSAR NI ABANDONAR", UiKit.Center, new Vector2(130f, 56f), new Vector2(560f, 28f), 18f);
+        kit.Label(box, "Line", "UN RIVAL DE CUALQUIER PARTE DEL MUNDO", 24f, UiKit.Center, new Vector2(130f, -150f), new Vector2(560f, 34f));
+        kit.Label(box, "Win", "VICTORIA: +100XP", 24f, UiKit.Center, new Vector2(130f, -112f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
+        kit.Label(box, "Fast", "EN MENOS DE 1 MIN: +150XP", 24f, UiKit.Center, new Vector2(130f, -80f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
+        kit.Label(box, "Healthy", "CON MÁS DE LA MITAD DE VIDA: +150XP", 24f, UiKit.Center, new Vector2(130f, -48f), new Vector2(560f, 34f), TextAlign.Center, SeasonXpColor);
+        kit.Caption(box, "NoPause", "ESTA PELEA NO SE PUEDE PAUSAR NI ABANDONAR", UiKit.Center, new Vector2(130f, -18f), new Vector2(560f, 26f), 18f);
         // Said before the fight, since this is the one fight the focus pause leaves running.
         string seconds = ((int)MathF.Ceiling(m.maxUnfocusedTime)).ToString(CultureInfo.InvariantCulture);
-        kit.Caption(box, "Unfocused", "SI DEJAS LA VENTANA " + seconds + " SEGUNDOS O MÁS, PIERDES", UiKit.Center, new Vector2(130f, 84f), new Vector2(560f, 28f), 18f);
+        kit.Caption(box, "Unfocused", "SI DEJAS LA VENTANA " + seconds + " SEGUNDOS O MÁS, PIERDES", UiKit.Center, new Vector2(130f, 6f), new Vector2(560f, 26f), 18f);
+        // What the fight is: the fighter's life and damage beside the rival's, and a hint when far apart.
+        m.seasonOwnOddsTxt = kit.Label(box, "OwnOdds", "", 20f, UiKit.Center, new Vector2(130f, 34f), new Vector2(600f, 28f));
+        m.seasonRivalOddsTxt = kit.Label(box, "RivalOdds", "", 20f, UiKit.Center, new Vector2(130f, 60f), new Vector2(600f, 28f), TextAlign.Center, new Color32(255, 150, 130));
+        m.seasonOddsHintTxt = kit.Label(box, "OddsHint", Manager.SeasonOddsHint, 20f, UiKit.Center, new Vector2(130f, 88f), new Vector2(600f, 28f), TextAlign.Center, kit.Skin.TitleColor);
         kit.Button(box, "PlayBtn", "¡A PELEAR!", UiKit.Bottom, new Vector2(120f, -70f), new Vector2(320f, 90f), m.GetIntoSeasonFight, ButtonLook.Danger, 36f).MainAction = true;
         kit.Button(box, "CloseBtn", "VOLVER", UiKit.Bottom, new Vector2(-210f, -70f), new Vector2(220f, 76f), m.CloseSeasonPreview, ButtonLook.Secondary).BackAction = true;
     }
@@ -202,7 +210,7 @@ public static partial class GameScene
         season.nicknameUI = kit.Shade(m.seasonUI!, "NicknameUI", kit.Skin.Shade, modal: true);
         var panel = kit.Panel(season.nicknameUI, "Panel", UiKit.Center, Vector2.Zero, new Vector2(760f, 420f));
         kit.Label(panel, "Title", "ELIGE TU APODO", 38f, UiKit.Top, new Vector2(0f, 60f), new Vector2(600f, 56f), TextAlign.Center, kit.Skin.TitleColor);
-        kit.Caption(panel, "Hint", "ASÍ TE VERÁN TUS RIVALES DE LA TEMPORADA (DE 3 A 12 LETRAS)", UiKit.Top, new Vector2(0f, 108f), new Vector2(700f, 28f), 20f);
+        kit.Caption(panel, "Hint", "ASÍ TE VERÁN TUS RIVALES DE LA TEMPORADA (DE 3 A 12 CARACTERES)", UiKit.Top, new Vector2(0f, 108f), new Vector2(700f, 28f), 20f);
         kit.Button(panel, "SuggestBtn", "SUGERIR", UiKit.Bottom, new Vector2(-250f, -66f), new Vector2(200f, 76f), season.SuggestNick, ButtonLook.Primary);
         kit.Button(panel, "BackBtn", "VOLVER", UiKit.Bottom, new Vector2(0f, -66f), new Vector2(200f, 76f), () =>
         {

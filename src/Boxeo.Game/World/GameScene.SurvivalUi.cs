@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxeo.Game.Survival;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
@@ -41,7 +42,7 @@ public static partial class GameScene
         bossBar.SetActive(false);
         survival.bossLifeHolder = bossBar;
 
-        kit.Button(ui, "SurrenderBtn", "RENDIRSE", UiKit.TopRight, new Vector2(-100f, 140f), new Vector2(170f, 56f), survival.SurrenderBtn, ButtonLook.Danger, 22f);
+        survival.surrenderButton = kit.Button(ui, "SurrenderBtn", "RENDIRSE", UiKit.TopRight, new Vector2(-100f, 140f), new Vector2(170f, 56f), survival.SurrenderBtn, ButtonLook.Danger, 22f).Owner;
         BuildSurvivalControls(world, ui, survival);
         BuildSurvivalMessage(world, ui, survival);
         ui.SetActive(false);
@@ -54,6 +55,7 @@ public static partial class GameScene
     {
         var kit = world.Kit;
         var bar = kit.Group(ui, "Controls");
+        survival.fightControls = bar;
         // The keys already walk, bend and punch: the focus never lands on these.
         bar.Add(new UiPointerOnly());
         var left = kit.IconButton(bar, "LeftBtn", kit.Skin.ArrowLeft, "<", UiKit.BottomLeft, new Vector2(90f, -90f), MoveButtonSize, null);
@@ -69,8 +71,13 @@ public static partial class GameScene
         Hold(blast, survival.OnExplosionPress, null);
         blast.Interactable = false;
         survival.explosionBtn = blast;
-        Legend(world, kit.Label(bar, "KeysLegend", "", 17f, UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f)),
-            "{walk}: CAMINAR  ·  {duck}: AGACHARSE  ·  {punch}: GOLPE  ·  {special}: EXPLOSIÓN  ·  {back}: RENDIRSE");
+        var legend = kit.Label(bar, "KeysLegend", "", 17f, UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f));
+        legend.Owner.Add(new Services.ControlsLegend
+        {
+            keyboardTemplate = ControlsText.SurvivalKeys,
+            pointerText = ControlsText.FightPointer,
+            gamepadText = ControlsText.SurvivalPad,
+        });
     }
 
     /// <summary>

@@ -18,6 +18,9 @@ public sealed class InputState
     /// <summary>The game reads the player's keys as actions; only menus and text fields read keys.</summary>
     public Actions Actions { get; }
 
+    /// <summary>The device the host saw the player use last: a key, the mouse, or a pad.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
+
     internal void Snapshot()
     {
         Keyboard.Snapshot();

@@ -20,6 +20,14 @@ public sealed class Pointer
 
     public bool WentUp { get; private set; }
 
+    /// <summary>Wheel notches turned since the last snapshot: positive away from the player (up).</summary>
+    public float Wheel { get; private set; }
+
+    private float pendingWheel;
+
+    /// <summary>Host side: the wheel turned by this many notches.</summary>
+    public void Scroll(float notches) => pendingWheel += notches;
+
     /// <summary>Where the pointer was when it last went down.</summary>
     public Vector2 PressPosition { get; private set; }
 
@@ -46,6 +54,8 @@ public sealed class Pointer
     internal void Snapshot()
     {
         Position = pendingPosition;
+        Wheel = pendingWheel;
+        pendingWheel = 0f;
         bool wasHeld = Held;
         if (pendingDown)
         {

@@ -67,6 +67,10 @@ public sealed class UiEventSystem
         var button = handler as UiButton;
 
         UiButton? clicked = null;
+        if (pointer.Wheel != 0f)
+        {
+            Wheel(hit, pointer.Wheel);
+        }
         if (pointer.WentDown)
         {
             pressed = handler;
@@ -187,6 +191,24 @@ public sealed class UiEventSystem
             }
         }
         return false;
+    }
+
+    /// <summary>How far one notch of the wheel moves a scrolling row, in canvas pixels.</summary>
+    public const float WheelStep = 120f;
+
+    /// <summary>The wheel over a scrolling row moves it along: turned down (towards the player) it shows what lies to the right.</summary>
+    private static void Wheel(UiRect? hit, float notches)
+    {
+        for (var node = hit?.Owner; node is not null; node = node.Parent)
+        {
+            var scroll = node.GetComponent<UiScrollView>();
+            if (scroll is not null && scroll.Content is not null)
+            {
+                scroll.MoveContent(notches * WheelStep);
+                scroll.Clamp();
+                return;
+            }
+        }
     }
 
     private void StartDrag(UiRect? hit, float x)

@@ -51,8 +51,38 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
         Xdotool.Run("keyup", key);
     }
 
+    private const string EndScreen = "Canvas/EndScreen/";
+
+    /// <summary>
+    /// The end screen's buttons stand in a column beside the winner, away from wherever the loser
+    /// lies: the layout takes the side where the picture shows the column's buttons.
+    /// </summary>
+    private void LocateEndScreen(Picture picture)
+    {
+        int Buttons()
+        {
+            int n = 0;
+            foreach (var button in new[] { EndScreen + "EndScreenControls/MenuBtn", EndScreen + "UnlockBtn" })
+            {
+                var (pos, size) = layout.Rect(button);
+                n += picture.Count((int)pos.X, (int)pos.Y, (int)(pos.X + size.X), (int)(pos.Y + size.Y),
+                    c => Math.Max(c.R, Math.Max(c.G, c.B)) > 190 && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 110);
+            }
+            return n;
+        }
+        layout.EndScreenAwayFromLoser(loserOnRight: true);
+        int left = Buttons();
+        layout.EndScreenAwayFromLoser(loserOnRight: false);
+        int right = Buttons();
+        layout.EndScreenAwayFromLoser(loserOnRight: left > right);
+    }
+
     public void Click(string path)
     {
+        if (path.StartsWith(EndScreen, StringComparison.Ordinal))
+        {
+            LocateEndScreen(Look());
+        }
         var (pos, size) = layout.Rect(path);
         var centre = pos + size * 0.5f;
         // A frame sees the pointer over the element, then the button held, then let go.
@@ -158,6 +188,10 @@ internal sealed class Player(GameProcess game, string window, SceneLayout layout
     public bool FocusOn(string path)
     {
         var picture = Look();
+        if (path.StartsWith(EndScreen, StringComparison.Ordinal))
+        {
+            LocateEndScreen(picture);
+        }
         var (pos, size) = layout.Rect(path);
         // The frame runs 4 to 9 pixels outside the element; sample its middle.
         const float band = 6.5f;

@@ -20,6 +20,10 @@ internal sealed class SceneLayout
         return new SceneLayout(engine);
     }
 
+    /// <summary>The end screen's column as the game places it, away from a loser lying right (or left) of the winner.</summary>
+    public void EndScreenAwayFromLoser(bool loserOnRight) =>
+        engine.Scene.FindFirst<Boxeo.Game.Flow.Manager>()!.SideEndScreenColumn(loserOnRight);
+
     public (Vector2 Position, Vector2 Size) Rect(string path)
     {
         int slash = path.IndexOf('/');

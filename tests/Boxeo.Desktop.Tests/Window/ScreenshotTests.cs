@@ -9,18 +9,14 @@ public class ScreenshotTests
     private const string Accented = "¡ÁÉÍÓÚÜÑ! ¿LISTO?";
     private const string Plain = "!AEIOUUN! ?LISTO?";
 
-    [WindowFact]
-    public void Accented_capitals_render_with_their_marks_in_the_system_font() => CheckAccents(systemFont: true, "accents-system-font.jpg");
-
-    [WindowFact]
-    public void Accented_capitals_render_with_their_marks_in_the_built_in_font() => CheckAccents(systemFont: false, "accents-built-in-font.jpg");
-
     /// <summary>
     /// The same line with and without accents, black on white, one above the other in rects of the
-    /// same size. In the system font the marks over the capitals put ink above the plain line's cap
-    /// height (the built-in font draws them inside it); ¡ and ¿ put ink below the baseline. The screenshot file is what is checked, and kept to look at.
+    /// same size, in the game's own font: the marks over the capitals put ink above the plain
+    /// line's cap height; ¡ and ¿ put ink below the baseline. The screenshot file is what is
+    /// checked, and kept to look at.
     /// </summary>
-    private static void CheckAccents(bool systemFont, string keep)
+    [WindowFact]
+    public void Accented_capitals_render_with_their_marks()
     {
         using var session = new WindowSession(engine =>
         {
@@ -34,14 +30,14 @@ public class ScreenshotTests
                 text.Color = Color32.Black;
                 text.Shadow = false;
             }
-        }, systemFont);
+        });
         session.Frames(2);
         Assert.True(session.Screenshots.Request("accents.jpg"));
         session.Frames(1);
 
         var file = Path.Combine(session.Folder, "accents.jpg");
         Assert.True(File.Exists(file), "the screenshot was written");
-        File.Copy(file, Path.Combine(Artifacts.Folder, keep), overwrite: true);
+        File.Copy(file, Path.Combine(Artifacts.Folder, "accents.jpg"), overwrite: true);
         var shot = Picture.Load(file);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
 
@@ -68,10 +64,7 @@ public class ScreenshotTests
             }
             return n;
         }
-        if (systemFont)
-        {
-            Assert.True(Rows(0, top - 2) >= 4, "accent marks above the capitals");
-        }
+        Assert.True(Rows(0, top - 2) >= 4, "accent marks above the capitals");
         foreach (char c in "ÁÉÍÓÚÜÑ¡¿")
         {
             Assert.True(session.Window.Fonts.Pick(72f).Has(c), $"the font has {c}");

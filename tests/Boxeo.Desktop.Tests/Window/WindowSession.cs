@@ -8,7 +8,7 @@ namespace Boxeo.Desktop.Tests.Window;
 /// <summary>One real window for one test, on the test's thread, with a captured log and its own screenshot folder.</summary>
 internal sealed class WindowSession : IDisposable
 {
-    public WindowSession(IGameScene scene, bool systemFont = true)
+    public WindowSession(IGameScene scene)
     {
         Folder = Path.Combine(Path.GetTempPath(), "boxeo-window-" + Guid.NewGuid().ToString("N"));
         var log = new Log(LogLines);
@@ -16,7 +16,7 @@ internal sealed class WindowSession : IDisposable
         Engine = new Engine(new EngineServices { Log = log, Audio = Audio, Screenshots = new ScreenshotRequests(Folder, log) });
         try
         {
-            Window = GameWindow.Open(Engine, scene, systemFont: systemFont);
+            Window = GameWindow.Open(Engine, scene);
         }
         catch (InvalidOperationException e)
         {
@@ -26,8 +26,8 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
-    public WindowSession(Action<Engine> build, bool systemFont = true)
-        : this(new SceneOf(build), systemFont)
+    public WindowSession(Action<Engine> build)
+        : this(new SceneOf(build))
     {
     }
 

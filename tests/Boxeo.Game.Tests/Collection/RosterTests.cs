@@ -293,4 +293,35 @@ public class RosterTests
         Assert.True(Left(row) < Left(view));
         Assert.InRange(Left(guest), Left(view), Left(view) + view.CanvasRect.Size.X);
     }
+
+    [Fact]
+    public void The_wheel_scrolls_the_row_and_the_row_marks_the_cursor_and_a_fighter_not_yet_unlocked()
+    {
+        using var game = OpenRoster(s => s.SetInt(ProfileKeys.CharacterUnlocked(2), 2));
+        var view = game.Find(Screen + "SkinsScroll").GetComponent<UiRect>()!;
+        var row = game.Find(Row.TrimEnd('/')).GetComponent<UiRect>()!;
+        float Left(UiRect r) => r.CanvasRect.Position.X;
+        float start = Left(row);
+
+        // The pointer over the row, the wheel turned down twice: the row moves on, then back.
+        var (position, size) = view.CanvasRect;
+        game.Engine.Input.Pointer.MoveTo(position + size * 0.5f);
+        game.Engine.Input.Pointer.Scroll(-2f);
+        game.Frame();
+        Assert.True(Left(row) < start - 100f, $"the row moved along ({start} to {Left(row)})");
+        game.Engine.Input.Pointer.Scroll(5f);
+        game.Frame();
+        Assert.Equal(start, Left(row), 2);
+
+        // The fighter under the cursor is framed; the beaten one waiting to be unlocked is tagged.
+        Assert.True(game.IsShown(Row + "0/Cursor"));
+        Assert.False(game.IsShown(Row + "2/Cursor"));
+        Assert.True(game.IsShown(Row + "2/" + CharactersController.PendingMark));
+        Assert.False(game.IsShown(Row + "0/" + CharactersController.PendingMark));
+        game.Tap(Key.Right);
+        game.Tap(Key.Right);
+        Assert.True(game.IsShown(Row + "2/Cursor"));
+        Roster(game).ActuallyUnlock();
+        Assert.False(game.IsShown(Row + "2/" + CharactersController.PendingMark));
+    }
 }

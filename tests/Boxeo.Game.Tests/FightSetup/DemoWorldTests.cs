@@ -77,7 +77,7 @@ public class DemoWorldTests
         var zone = Zone(game, "PunchZone");
 
         WalkTo(game, zone.Owner.Transform.Position.X);
-        Assert.Equal("PARA GOLPEAR PRESIONA LA BARRA ESPACIADORA", game.World.Guide.guideText!.Text);
+        Assert.Equal("GOLPEA CON LA BARRA ESPACIADORA O CON EL BOTÓN GOLPE", game.World.Guide.guideText!.Text);
         CloseMessage(game);
 
         WalkTo(game, zone.Owner.Transform.Position.X - 1.5f);
@@ -91,7 +91,7 @@ public class DemoWorldTests
         game.Frames(3);
         CloseMessage(game);
         WalkTo(game, zone.Owner.Transform.Position.X);
-        Assert.Equal("PARA GOLPEAR PRESIONA LA BARRA ESPACIADORA", game.World.Guide.guideText.Text);
+        Assert.Equal("GOLPEA CON LA BARRA ESPACIADORA O CON EL BOTÓN GOLPE", game.World.Guide.guideText.Text);
         Assert.Single(game.Engine.Scene.FindAllWithTag("Player"));
         Assert.Single(game.Manager.demoScene!.Children, c => c.Name == "Guide");
     }
@@ -198,7 +198,7 @@ public class DemoWorldTests
         using var game = FightFixture.Game(firstRun: true);
         game.Frames(3);
         CloseMessage(game);
-        var zone = Zone(game, "BendZone");
+        var zone = Zone(game, "MovesZone");
         var demo = game.Manager.demoScene!;
 
         var crate = new SceneObject("Crate", demo) { Tag = "AI" };

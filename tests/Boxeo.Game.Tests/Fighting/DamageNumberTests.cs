@@ -1,3 +1,4 @@
+using Boxeo.Game.Combat;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 
@@ -10,7 +11,7 @@ public class DamageNumberTests
         fighter.Children.Where(c => c.Name == "DamageTxt").ToList();
 
     [Fact]
-    public void Hits_in_a_flurry_each_show_a_number_and_later_hits_reuse_the_hidden_ones_from_the_spawn_point()
+    public void Hits_in_a_flurry_each_show_a_number_and_later_hits_reuse_the_hidden_ones_from_the_spawn_point_one_above_another()
     {
         using var ring = new FightRing();
         ring.Place(-3f, 3f);
@@ -33,7 +34,10 @@ public class DamageNumberTests
         Assert.Equal(shown, again);
         Assert.Equal(["30", "4"], again.Select(n => n.GetComponent<WorldText>()!.Text).Order(StringComparer.Ordinal));
         Assert.All(again, n => Assert.True(n.ActiveSelf));
-        Assert.All(again, n => Assert.True(n.Transform.Position.Y < risen, "shown again from the spawn point"));
+        // Shown in the same frame, the second stands a gap above the first instead of on it.
+        var heights = again.Select(n => n.Transform.Position.Y).Order().ToList();
+        Assert.True(heights[0] < risen, "shown again from the spawn point");
+        Assert.True(heights[1] - heights[0] >= DamageNumber.Gap - 0.001f, $"the second number stands clear of the first ({heights[0]}, {heights[1]})");
         Assert.All(again, n => Assert.True(n.GetComponent<WorldText>()!.Color.A > 200, "opaque again"));
     }
 }

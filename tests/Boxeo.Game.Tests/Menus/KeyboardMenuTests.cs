@@ -36,14 +36,17 @@ public class KeyboardMenuTests
         Assert.True(game.IsShown("Canvas/LeaguesUI"));
         Assert.Equal("League0", Focused(game));
 
-        // The next league is locked for a new player: refused, and back on the leagues screen.
+        // The next league is locked for a new player: its preview opens on the way back, its
+        // play button switched off, and Enter leads back to the leagues screen.
         game.Tap(Key.Right);
         Assert.Equal("League1", Focused(game));
         game.Tap(Key.Enter);
+        Assert.True(game.IsShown("Canvas/LeaguePreview"));
+        Assert.Equal("CloseBtn", Focused(game));
+        game.Tap(Key.Right);
+        Assert.Equal("CloseBtn", Focused(game));
         game.Tap(Key.Enter);
-        Assert.True(game.World.Guide.IsOpen);
-        Assert.Equal("OKButton", Focused(game));
-        Assert.Equal(2, ReadGuide(game).Count);
+        Assert.False(game.World.Guide.IsOpen);
         Assert.True(game.IsShown("Canvas/LeaguesUI"));
         Assert.False(game.IsShown("Canvas/LeaguePreview"));
         Assert.StartsWith("League", Focused(game));
@@ -104,5 +107,31 @@ public class KeyboardMenuTests
         game.Tap(Key.Enter);
         Assert.True(run.Mode.isPlaying);
         Assert.False(game.IsShown(Survival.SurvivalRun.Panel));
+    }
+
+    [Fact]
+    public void On_the_roster_up_and_down_walk_its_buttons_in_order_and_left_and_right_page_the_fighters()
+    {
+        using var game = ReturningPlayer(s => s.SetInt(ProfileKeys.CharacterUnlocked(1), 1));
+        game.Click("Canvas/BattleMenuUI/FighterBtn");
+        game.Click("Canvas/CharactersUI/SkinsBtn");
+        game.Frames(2);
+        Assert.Equal("SelectBtn", Focused(game));
+
+        var seen = new List<string?>();
+        for (int i = 0; i < 4; i++)
+        {
+            game.Tap(Key.Up);
+            seen.Add(Focused(game));
+        }
+        Assert.DoesNotContain("LeftArrow", seen);
+        Assert.DoesNotContain("RightArrow", seen);
+        Assert.Contains("SATab", seen);
+        Assert.Contains("BackBtn", seen);
+
+        var roster = game.Manager.Owner.GetComponent<Boxeo.Game.Collection.CharactersController>()!;
+        int before = roster.curSelected;
+        game.Tap(Key.Right);
+        Assert.Equal(before + 1, roster.curSelected);
     }
 }

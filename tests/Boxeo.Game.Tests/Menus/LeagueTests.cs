@@ -1,3 +1,4 @@
+using Boxeo.Platform.Ui;
 using Boxeo.Game.Flow;
 using Boxeo.Platform.Scene;
 using static Boxeo.Game.Tests.Menus.MenuSteps;
@@ -68,7 +69,7 @@ public class LeagueTests
         game.Click("Canvas/FightsUI/LeaguesBtn");
 
         leagues.OpenLeaguePreview(league);
-        game.Click("Canvas/LeaguePreview/Box/PlayBtn");
+        Play(game, leagues, league, expected);
 
         Assert.Equal(expected, OutcomeOf(game));
         Assert.False(game.IsShown("Canvas/LeaguePreview"));
@@ -89,8 +90,29 @@ public class LeagueTests
 
         Assert.Equal("LIGA " + last, leagues.previewText!.Text);
         Assert.Equal(1, leagues.playButton!.ListenerCount);
-        game.Click("Canvas/LeaguePreview/Box/PlayBtn");
+        Play(game, leagues, last, expected);
         Assert.Equal(expected, OutcomeOf(game));
+    }
+
+    /// <summary>
+    /// The preview's play button where the league can be entered; a locked league's preview says
+    /// so and has its button switched off, and entering it anyway still refuses.
+    /// </summary>
+    private static void Play(GameHarness game, LeaguesManager leagues, string id, Outcome expected)
+    {
+        var button = leagues.playButton!;
+        if (expected == Outcome.NotYet)
+        {
+            Assert.False(button.Interactable, "a locked league's play button is switched off");
+            Assert.Equal(LeaguesManager.LockedSubtitle, leagues.previewSubtitle!.Text);
+            leagues.OpenLeague(id);
+            return;
+        }
+        Assert.True(button.Interactable);
+        Assert.Equal(expected == Outcome.Champion ? LeaguesManager.ChampionLabel : LeaguesManager.PlayLabel,
+            button.Owner.FindChild("Text")!.GetComponent<UiText>()!.Text);
+        Assert.Equal(expected == Outcome.Champion ? LeaguesManager.FinishedSubtitle : LeaguesManager.OpenSubtitle, leagues.previewSubtitle!.Text);
+        game.Click("Canvas/LeaguePreview/Box/PlayBtn");
     }
 
     [Fact]

@@ -157,8 +157,13 @@ public class MenuTests
         game.Click("Canvas/SettingsUI/Box/MusicBtn");
 
         Assert.Equal("NO", game.Text("Canvas/SettingsUI/Box/MusicBtn/Text"));
-        // Off reads dimmed, so the switch's two states never look alike.
-        Assert.Equal(game.Manager.dimmedButtonTint, game.Find("Canvas/SettingsUI/Box/MusicBtn").GetComponent<Platform.Ui.UiImage>()!.Color);
+        // Off wears the grey face, so the switch's two states never look alike.
+        var music = game.Find("Canvas/SettingsUI/Box/MusicBtn");
+        Assert.Same(music.GetComponent<Platform.Ui.UiButton>()!.DisabledSprite, music.GetComponent<Platform.Ui.UiImage>()!.Sprite);
+        game.Click("Canvas/SettingsUI/Box/MusicBtn");
+        Assert.Equal("SÍ", game.Text("Canvas/SettingsUI/Box/MusicBtn/Text"));
+        Assert.NotSame(music.GetComponent<Platform.Ui.UiButton>()!.DisabledSprite, music.GetComponent<Platform.Ui.UiImage>()!.Sprite);
+        game.Click("Canvas/SettingsUI/Box/MusicBtn");
         Assert.Equal(0, game.Store.GetInt(ProfileKeys.Volume, 1));
         Assert.Equal(0f, game.World.Sound.musicSource!.Volume);
     }

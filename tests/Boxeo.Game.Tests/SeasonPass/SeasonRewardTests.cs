@@ -287,4 +287,21 @@ public class SeasonRewardTests
         season.NextReward();
         Assert.False(game.IsShown("Canvas/SeasonUI/RewardUI"));
     }
+
+    [Fact]
+    public void A_reward_fighter_already_owned_is_revealed_as_already_yours_and_a_new_one_is_not()
+    {
+        // The first day that gives a fighter: that fighter owned beforehand.
+        int day = Enumerable.Range(1, SeasonData.seasonDuration)
+            .First(d => SeasonRewards.Regular[d].AddRange(SeasonRewards.Plus[d]).Any(r => r.Kind == RewardKind.Fighter));
+        var fighter = SeasonRewards.Regular[day].AddRange(SeasonRewards.Plus[day]).First(r => r.Kind == RewardKind.Fighter);
+        using var game = FullDay(day, s => s.SetInt(ProfileKeys.CharacterUnlocked(fighter.Id), 1));
+        game.Frame();
+
+        game.Click(Claim);
+        var captions = RevealAll(game);
+
+        Assert.Single(captions, c => c.EndsWith(Boxeo.Game.Season.SeasonManager.AlreadyOwnedNote, StringComparison.Ordinal));
+        Assert.Contains(captions, c => !c.EndsWith(Boxeo.Game.Season.SeasonManager.AlreadyOwnedNote, StringComparison.Ordinal));
+    }
 }

@@ -23,7 +23,7 @@ public class SurvivalCombatTests
         Assert.True(game.Until(() => run.Fighter.curLife < life, 8), "the waiting enemy's punch landed");
         Assert.False(waiting.canItMove);
         Assert.True(waiting.punchCount >= 1f);
-        Assert.Equal(x, run.Enemy(1)!.Transform.Position.X, 1);
+        Assert.InRange(run.Enemy(1)!.Transform.Position.X, x - 0.05f, x + 0.05f);
         Assert.InRange(life - run.Fighter.curLife, 270f, 300f * waiting.punchCount);
     }
 

@@ -25,10 +25,15 @@ public class SurvivalRoundTests
         Assert.Equal(1000f, run.EnemyAI(0).maxLife);
         Assert.Equal(1.75f, run.EnemyAI(2).speed);
         Assert.Equal((270f, 300f), (run.EnemyAI(1).minDamage, run.EnemyAI(1).maxDamage));
-        // Every enemy of the round wears one opponent's look, written to the log.
+        // The first enemy wears the round's look, written to the log; the ones waiting wear other
+        // opponents' looks, all different, standing apart rather than in one another's place.
         string skin = run.Mode.skinId;
-        Assert.All(new[] { 0, 1, 2 }, i => Assert.Equal(skin, run.EnemyAI(i).spriteSheetName));
+        Assert.Equal(skin, run.EnemyAI(0).spriteSheetName);
+        Assert.Equal(3, new[] { 0, 1, 2 }.Select(i => run.EnemyAI(i).spriteSheetName).Distinct().Count());
         Assert.True(game.Capture.Contains(skin));
+        float x0 = run.Enemy(0)!.Transform.Position.X;
+        Assert.True(run.Enemy(1)!.Transform.Position.X - x0 > 1f);
+        Assert.True(run.Enemy(2)!.Transform.Position.X - run.Enemy(1)!.Transform.Position.X > 0.8f);
     }
 
     [Fact]

@@ -8,8 +8,9 @@ internal static partial class FighterPainter
     public const int PortraitSize = 32;
 
     /// <summary>
-    /// Head and shoulders with a raised glove, drawn at sprite density and doubled, on a clear
-    /// background so roster buttons can show their rarity colour behind it.
+    /// Head and shoulders with a raised glove, drawn at sprite density and brought to the
+    /// portrait's own (twice that) with its edges redrawn rather than its pixels doubled, on a
+    /// clear background so roster buttons can show their rarity colour behind it.
     /// </summary>
     public static Sprite DrawPortrait(FighterLook look, string name)
     {
@@ -29,6 +30,6 @@ internal static partial class FighterPainter
             c.ShadedEllipse(13f, 12.5f, MathF.Min(b.GloveRadius, 3.4f) + 0.2f, MathF.Min(b.GloveRadius, 3.4f), s.Gloves);
             c.Paint(14, 11, Palette.White);
         });
-        return bust.Scaled(2).ToSprite(name, new Vector2(0.5f, 0.5f));
+        return bust.Doubled().ToSprite(name, new Vector2(0.5f, 0.5f));
     }
 }

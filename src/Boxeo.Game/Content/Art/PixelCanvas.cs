@@ -238,6 +238,34 @@ internal sealed class PixelCanvas
         return big;
     }
 
+    /// <summary>
+    /// Twice the size with edges redrawn at the new density (the Scale2x rule): where two sides
+    /// of a pixel agree, its corner takes their colour, so diagonals step one new pixel at a time
+    /// instead of two-pixel blocks.
+    /// </summary>
+    public PixelCanvas Doubled()
+    {
+        var big = new PixelCanvas(Width * 2, Height * 2);
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                var p = Pixels[y * Width + x];
+                var up = y > 0 ? Pixels[(y - 1) * Width + x] : p;
+                var down = y < Height - 1 ? Pixels[(y + 1) * Width + x] : p;
+                var left = x > 0 ? Pixels[y * Width + x - 1] : p;
+                var right = x < Width - 1 ? Pixels[y * Width + x + 1] : p;
+                bool split = up != down && left != right;
+                int i = 2 * y * big.Width + 2 * x;
+                big.Pixels[i] = split && left == up ? up : p;
+                big.Pixels[i + 1] = split && up == right ? right : p;
+                big.Pixels[i + big.Width] = split && left == down ? left : p;
+                big.Pixels[i + big.Width + 1] = split && down == right ? right : p;
+            }
+        }
+        return big;
+    }
+
     public Sprite ToSprite(string name, Vector2 pivot, float pixelsPerUnit = Palette.PixelsPerUnit) =>
         new(name, Width, Height, (Color32[])Pixels.Clone(), pivot, pixelsPerUnit);
 

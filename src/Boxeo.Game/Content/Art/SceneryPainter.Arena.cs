@@ -209,10 +209,13 @@ internal static partial class SceneryPainter
         {
             var ramp = Ramp.From(theme.Ropes[i]);
             int height = 14 + i * 15;
+            // Each rope takes its sag steps at its own columns: steps lined up across the three
+            // ropes read as a seam in the picture. Under half a pixel, so the ends and the middle stay put.
+            float stagger = (i % 3 - 1) * 0.3f;
             for (int x = 12; x < width - 12; x++)
             {
                 float u = (x - width / 2f) / (width / 2f - 12f);
-                int y = backEdge - height + (int)MathF.Round(3f * (1f - u * u));
+                int y = backEdge - height + (int)MathF.Round(3f * (1f - u * u) + stagger);
                 ropes.Set(x, y, ramp.Light);
                 ropes.Set(x, y + 1, ramp.Mid);
                 ropes.Set(x, y + 2, ramp.Dark);

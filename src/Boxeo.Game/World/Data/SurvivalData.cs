@@ -14,8 +14,13 @@ public static class SurvivalData
     /// <summary>Where the player's fighter stands at the start and after each boss.</summary>
     public static readonly Vector2 playerStartPos = new(-4f, 1.5f);
 
-    /// <summary>The first enemy of a round; the others line up behind it, half a unit apart. Its y is the boss's height.</summary>
+    /// <summary>The first enemy of a round; the others line up behind it. Its y is the boss's height.</summary>
     public static readonly Vector2 enemiesStartPos = new(3f, 1.5f);
+
+    /// <summary>The waiting enemies stand this far apart, every other one a little further.</summary>
+    public const float EnemySpacing = 1.2f;
+
+    public const float EnemySpacingStagger = 0.25f;
 
     /// <summary>The boss appears here, at the right of the ring.</summary>
     public const float BossX = 9.1f;
