@@ -146,7 +146,7 @@ public class FairFightTests
 
     [Theory]
     [InlineData(0.5f, 10f, false)]
-    [InlineData(0.29f, 15f, true)]
+    [InlineData(0.29f, 23f, true)]
     public void A_player_pinned_near_the_end_gets_a_second_wind_and_hits_harder(float lifeShare, float dealt, bool banner)
     {
         using var ring = new FightRing();

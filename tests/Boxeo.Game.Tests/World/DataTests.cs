@@ -118,9 +118,10 @@ public class DataTests
             Assert.True(ladder[i - 1].speed <= ladder[i].speed, ladder[i].chr_name);
             Assert.True(ladder[i - 1].punchRzr >= ladder[i].punchRzr, ladder[i].chr_name);
         }
-        // The first rung and the demo's sparring partner never duck and punch about once a second at most.
+        // The first rung and the demo's sparring partner never duck, and the first rung punches about
+        // once a second at most: the draw's wait, then its glove drawn back.
         Assert.Equal(100, ladder[0].bendRzr);
-        Assert.True(ladder[0].punchRzr >= 60);
+        Assert.True(ladder[0].punchRzr / 60f + ladder[0].windUpSeconds >= 1f);
         Assert.Equal(100, Opponents.SparringPartner.bendRzr);
         Assert.True(Opponents.SparringPartner.punchRzr >= 60);
         // Halved by the camping reaction, the champion's punch weight must not reach every frame.

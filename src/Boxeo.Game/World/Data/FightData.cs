@@ -100,16 +100,16 @@ public static class FightData
     /// An opponent leading by more than this share of life hits lighter, by EaseOffPerLead of its
     /// damage per share beyond it, never below EaseOffFloor of it.
     /// </summary>
-    public const float EaseOffLead = 0.2f;
+    public const float EaseOffLead = 0.05f;
 
-    public const float EaseOffPerLead = 1.5f;
+    public const float EaseOffPerLead = 3f;
 
-    public const float EaseOffFloor = 0.4f;
+    public const float EaseOffFloor = 0.2f;
 
     /// <summary>Below this share of its life the player's punches deal SecondWindDamage times their damage.</summary>
-    public const float SecondWindShare = 0.3f;
+    public const float SecondWindShare = 0.5f;
 
-    public const float SecondWindDamage = 1.5f;
+    public const float SecondWindDamage = 2.3f;
 
     /// <summary>An opponent that waits out a duck gives up after this long past its wind-up.</summary>
     public const float LongestDuckWaitSeconds = 0.8f;
