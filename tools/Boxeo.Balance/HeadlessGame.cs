@@ -43,7 +43,7 @@ internal sealed class HeadlessGame : IDisposable
         {
             SeasonStartDate = Now.Date.AddDays(1 - seasonDay).ToString(Settings.DateFormat, CultureInfo.InvariantCulture),
         };
-        var services = new EngineServices { Log = log, Rng = new Rng(seed), Store = Store, Clock = new ManualClock(Now + later), Settings = settings };
+        var services = new EngineServices { Log = log, Rng = new Rng(seed), Store = Store, Clock = new ManualClock(Now + later), Settings = settings, KeepsReplays = false };
         Engine = new Engine(services);
         var (sheets, content) = Shared.Value;
         foreach (var sheet in sheets.All)

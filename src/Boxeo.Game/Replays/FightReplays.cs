@@ -226,7 +226,10 @@ public sealed partial class FightReplays : ITickDriver
         LastPath = null;
         try
         {
-            LastPath = manager.ReplayFiles.Save(Last);
+            if (Engine.Services.KeepsReplays)
+            {
+                LastPath = manager.ReplayFiles.Save(Last);
+            }
         }
         catch (Exception ex)
         {

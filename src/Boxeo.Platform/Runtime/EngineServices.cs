@@ -37,6 +37,9 @@ public sealed class EngineServices : IDisposable
         init => store = value;
     }
 
+    /// <summary>Whether fights are written to the replays folder; tools that box thousands of fights turn it off.</summary>
+    public bool KeepsReplays { get; init; } = true;
+
     public UserFolders Folders
     {
         get => folders ??= new UserFolders(Path.Combine(Path.GetTempPath(), "boxeo-headless"));
