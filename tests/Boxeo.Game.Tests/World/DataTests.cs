@@ -109,19 +109,27 @@ public class DataTests
     [Fact]
     public void The_ladder_gets_tougher_and_quicker_but_punches_stay_spaced()
     {
-        // How hard each rung is, all told, is the balance report's to show (docs/balance.md):
-        // higher rungs punch far more often, so a single punch need not hit harder.
+        // How hard each rung is, all told, is the balance report's to show (docs/balance.md).
+        // From rung 5 up the opponents punch ever more often; the first four jab often and lightly,
+        // so even a quick first fight shows what its punches look like.
         var ladder = Opponents.All.OrderBy(o => o.story_level).ToList();
         for (var i = 1; i < ladder.Count; i++)
         {
             Assert.True(ladder[i - 1].maxLife <= ladder[i].maxLife, ladder[i].chr_name);
             Assert.True(ladder[i - 1].speed <= ladder[i].speed, ladder[i].chr_name);
-            Assert.True(ladder[i - 1].punchRzr >= ladder[i].punchRzr, ladder[i].chr_name);
+            if (i > 4)
+            {
+                Assert.True(ladder[i - 1].punchRzr >= ladder[i].punchRzr, ladder[i].chr_name);
+            }
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(ladder[i].maxDamage < 2500f / 8f, ladder[i].chr_name);
         }
         // The first rung and the demo's sparring partner never duck, and the first rung punches about
-        // once a second at most: the draw's wait, then its glove drawn back.
+        // once a second at most: the draw's wait, its glove drawn back, the punch itself.
         Assert.Equal(100, ladder[0].bendRzr);
-        Assert.True(ladder[0].punchRzr / 60f + ladder[0].windUpSeconds >= 1f);
+        Assert.True(ladder[0].punchRzr / 60f + ladder[0].windUpSeconds + 3 * Boxeo.Game.World.GameScene.PunchFrameSeconds >= 1f);
         Assert.Equal(100, Opponents.SparringPartner.bendRzr);
         Assert.True(Opponents.SparringPartner.punchRzr >= 60);
         // Halved by the camping reaction, the champion's punch weight must not reach every frame.
