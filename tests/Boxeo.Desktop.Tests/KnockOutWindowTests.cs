@@ -20,20 +20,8 @@ public class KnockOutWindowTests
     [WindowFact]
     public void A_knock_out_freezes_the_blow_and_leaves_the_loser_down_on_the_canvas()
     {
-        GameWorld? world = null;
-        using var session = new WindowSession(engine =>
-        {
-            engine.Services.Store.SetInt(ProfileKeys.UsedTheGame, 1);
-            engine.Services.Store.SetInt(ProfileKeys.UsedCombos, 1);
-            engine.Services.Store.SetInt(ProfileKeys.UsedUnlockUi, 1);
-            engine.Services.Store.SetInt(ProfileKeys.StoryLevel, 1);
-            world = BoxeoGame.Start(engine);
-        });
-        session.Frames(2);
-        var m = world!.Manager;
-        m.StoryFight();
-        Assert.True(Until(session, () => m.areBoxing && world.Guide.opUI!.ActiveSelf), "the story fight's taunt");
-        world.Guide.CloseOPMessage();
+        using var session = StoryFight(out var world);
+        var m = world.Manager;
         // Past the opponent's start, which fills its life: a short fight is enough here.
         session.Frames(2);
         var mind = m.AI!.GetComponent<AIMind>()!;
@@ -83,20 +71,8 @@ public class KnockOutWindowTests
     [WindowFact]
     public void A_fight_that_runs_out_of_time_is_decided_on_life_left_under_its_banner()
     {
-        GameWorld? world = null;
-        using var session = new WindowSession(engine =>
-        {
-            engine.Services.Store.SetInt(ProfileKeys.UsedTheGame, 1);
-            engine.Services.Store.SetInt(ProfileKeys.UsedCombos, 1);
-            engine.Services.Store.SetInt(ProfileKeys.UsedUnlockUi, 1);
-            engine.Services.Store.SetInt(ProfileKeys.StoryLevel, 1);
-            world = BoxeoGame.Start(engine);
-        });
-        session.Frames(2);
-        var m = world!.Manager;
-        m.StoryFight();
-        Assert.True(Until(session, () => m.areBoxing && world.Guide.opUI!.ActiveSelf), "the story fight's taunt");
-        world.Guide.CloseOPMessage();
+        using var session = StoryFight(out var world);
+        var m = world.Manager;
         session.Frames(2);
         m.OnRightButtonPress();
         // A few exchanges, then the clock is wound on to its last seconds.
@@ -122,6 +98,36 @@ public class KnockOutWindowTests
         Assert.False(m.decisionUI.ActiveInHierarchy, "the banner gives way to the end screen's own title");
         session.Frames(60);
         session.Canvas().Save(Path.Combine(Artifacts.Folder, "decision-end-screen.png"));
+    }
+
+    /// <summary>A returning player's second story fight in the real window, past its taunt.</summary>
+    private static WindowSession StoryFight(out GameWorld world)
+    {
+        GameWorld? started = null;
+        var session = new WindowSession(engine =>
+        {
+            engine.Services.Store.SetInt(ProfileKeys.UsedTheGame, 1);
+            engine.Services.Store.SetInt(ProfileKeys.UsedCombos, 1);
+            engine.Services.Store.SetInt(ProfileKeys.UsedUnlockUi, 1);
+            engine.Services.Store.SetInt(ProfileKeys.StoryLevel, 1);
+            started = BoxeoGame.Start(engine);
+        });
+        try
+        {
+            session.Frames(2);
+            world = started!;
+            var m = world.Manager;
+            m.StoryFight();
+            var guide = world.Guide;
+            Assert.True(Until(session, () => m.areBoxing && guide.opUI!.ActiveSelf), "the story fight's taunt");
+            guide.CloseOPMessage();
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
     }
 
     private static bool Until(WindowSession session, Func<bool> done)

@@ -141,12 +141,8 @@ public sealed partial class Manager
         EndScreen?.SetActive(false);
         EndScreenControls?.SetActive(false);
         decisionUI?.SetActive(false);
-        player?.Destroy();
-        AI?.Destroy();
-        aiNameTag?.Destroy();
-        player = null;
-        AI = null;
-        aiNameTag = null;
+        secondWindUI?.SetActive(false);
+        RemoveFighters();
         battleMenuUI?.SetActive(false);
         fightsUI?.SetActive(false);
         replaysUI?.SetActive(false);

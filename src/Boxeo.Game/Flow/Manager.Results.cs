@@ -370,12 +370,7 @@ public sealed partial class Manager
         menuRing?.SetActive(true);
         menuLogo?.SetActive(true);
 
-        player?.Destroy();
-        AI?.Destroy();
-        aiNameTag?.Destroy();
-        player = null;
-        AI = null;
-        aiNameTag = null;
+        RemoveFighters();
 
         Sound?.PlayMusic();
         CheckRechargeTime();
@@ -398,5 +393,16 @@ public sealed partial class Manager
     {
         Coins.AddCoins(coinsReward);
         CloseCoinsMenu();
+    }
+
+    /// <summary>Both fighters and the rival's name tag leave the scene.</summary>
+    private void RemoveFighters()
+    {
+        player?.Destroy();
+        AI?.Destroy();
+        aiNameTag?.Destroy();
+        player = null;
+        AI = null;
+        aiNameTag = null;
     }
 }
