@@ -25,6 +25,11 @@ public sealed partial class Manager
     /// </summary>
     private void EndBattle(SceneObject? fightWinner, bool knockedOut, bool hold = false)
     {
+        if (isVersusFight)
+        {
+            EndVersusFight(fightWinner, knockedOut || hold);
+            return;
+        }
         winner = fightWinner;
         bool playerWon = fightWinner is not null && fightWinner.Tag == Tags.Player;
         looser = playerWon ? AI : player;
@@ -117,7 +122,8 @@ public sealed partial class Manager
         decisionUI?.SetActive(false);
         EndScreen?.SetActive(true);
         // A season fight pays experience, never coins: its end screen shows that instead of a coin line.
-        coinsEarnedTxt?.Owner.Parent?.SetActive(!isSeasonFight);
+        coinsEarnedTxt?.Owner.Parent?.SetActive(!isSeasonFight && !isVersusFight);
+        rematchBtn?.SetActive(isVersusFight);
         PostEndScreen();
         if (askInterstitial)
         {
@@ -338,6 +344,13 @@ public sealed partial class Manager
         camera?.SnapToStart();
 
         OpenBattleMenu();
+        if (isVersusFight)
+        {
+            LeaveFightMode();
+            AfterVersusLeft();
+            return;
+        }
+        Engine.Input.TwoPlayers = false;
         if (isDemoMatch)
         {
             // Leaving the first-run demo fight opens the tutorial.
