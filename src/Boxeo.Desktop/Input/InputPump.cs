@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Boxeo.Desktop.Input;
 
 /// <summary>
-/// Feeds the window's keyboard, mouse and first gamepad into the engine's input once a frame, and
+/// Feeds the window's keyboard, mouse and two gamepads into the engine's input once a frame, and
 /// reports focus changes. Presses come from Raylib's key queue, so a tap that goes down and up
 /// between two frames still reaches the game.
 /// </summary>
@@ -18,6 +18,8 @@ public sealed class InputPump
     private readonly bool[] gamepadNow = new bool[KeyCount];
     private readonly StickArrows stickX = new(Key.Left, Key.Right);
     private readonly StickArrows stickY = new(Key.Up, Key.Down);
+    private readonly StickArrows stickTwoX = new(Key.Pad2Left, Key.Pad2Right);
+    private readonly StickArrows stickTwoY = new(Key.Pad2Up, Key.Pad2Down);
     private bool focused;
 
     public InputPump(bool focusedAtStart) => focused = focusedAtStart;
@@ -52,7 +54,7 @@ public sealed class InputPump
             }
         }
 
-        PollGamepad(keyboard);
+        PollGamepad(keyboard, engine.Input.TwoPlayers);
 
         var pointer = engine.Input.Pointer;
         pointer.MoveTo(letterbox.WindowToCanvas(Raylib.GetMousePosition()));
@@ -91,10 +93,31 @@ public sealed class InputPump
         return false;
     }
 
-    private void PollGamepad(Keyboard keyboard)
+    /// <summary>
+    /// The first gamepad is player one's and the second player two's; while two people play (local
+    /// versus) a single gamepad is player two's, since player one has the keyboard's arrows.
+    /// </summary>
+    private void PollGamepad(Keyboard keyboard, bool twoPlayers)
     {
         Array.Clear(gamepadNow);
-        int pad = FirstGamepad();
+        int first = NextGamepad(0);
+        int second = first < 0 ? -1 : NextGamepad(first + 1);
+        int playerOnePad = first, playerTwoPad = second;
+        if (second < 0 && twoPlayers)
+        {
+            playerOnePad = -1;
+            playerTwoPad = first;
+        }
+        ReadPad(playerOnePad, secondPlayer: false, stickX, stickY);
+        ReadPad(playerTwoPad, secondPlayer: true, stickTwoX, stickTwoY);
+        for (int k = 1; k < KeyCount; k++)
+        {
+            Apply(keyboard, (Key)k, sources.SetGamepad((Key)k, gamepadNow[k]));
+        }
+    }
+
+    private void ReadPad(int pad, bool secondPlayer, StickArrows x, StickArrows y)
+    {
         if (pad >= 0)
         {
             var map = KeyMap.Gamepad;
@@ -102,30 +125,27 @@ public sealed class InputPump
             {
                 if (Raylib.IsGamepadButtonDown(pad, map[i].Button))
                 {
-                    gamepadNow[(int)map[i].Game] = true;
+                    var key = secondPlayer ? Keys.SecondPadOf(map[i].Game) : map[i].Game;
+                    gamepadNow[(int)key] = true;
                 }
             }
-            stickX.Update(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX));
-            stickY.Update(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+            x.Update(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX));
+            y.Update(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
         }
         else
         {
-            stickX.Update(0f);
-            stickY.Update(0f);
+            x.Update(0f);
+            y.Update(0f);
         }
-        gamepadNow[(int)stickX.Negative] |= stickX.NegativeHeld;
-        gamepadNow[(int)stickX.Positive] |= stickX.PositiveHeld;
-        gamepadNow[(int)stickY.Negative] |= stickY.NegativeHeld;
-        gamepadNow[(int)stickY.Positive] |= stickY.PositiveHeld;
-        for (int k = 1; k < KeyCount; k++)
-        {
-            Apply(keyboard, (Key)k, sources.SetGamepad((Key)k, gamepadNow[k]));
-        }
+        gamepadNow[(int)x.Negative] |= x.NegativeHeld;
+        gamepadNow[(int)x.Positive] |= x.PositiveHeld;
+        gamepadNow[(int)y.Negative] |= y.NegativeHeld;
+        gamepadNow[(int)y.Positive] |= y.PositiveHeld;
     }
 
-    private static int FirstGamepad()
+    private static int NextGamepad(int from)
     {
-        for (int i = 0; i < 4; i++)
+        for (int i = from; i < 4; i++)
         {
             if (Raylib.IsGamepadAvailable(i))
             {
