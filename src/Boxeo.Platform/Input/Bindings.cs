@@ -156,6 +156,42 @@ public sealed class Bindings
         }
     }
 
+    /// <summary>Keys player two falls back to, in order, when its own default is taken too.</summary>
+    private static readonly Key[] SpareKeys =
+    {
+        Key.J, Key.L, Key.I, Key.K, Key.O, Key.U, Key.P, Key.N, Key.M, Key.H, Key.Y, Key.T, Key.G, Key.B, Key.V,
+        Key.R, Key.F, Key.C, Key.X, Key.Z, Key.Q, Key.W, Key.E, Key.D,
+    };
+
+    /// <summary>
+    /// Player one's table as read stays as it is (it was there first); each of player two's keys
+    /// that player one holds goes to its default, or to the first spare key neither holds.
+    /// </summary>
+    private void GiveWay(Bindings one, List<string> refused)
+    {
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (keys[i] == Key.None || Array.IndexOf(one.keys, keys[i]) < 0)
+            {
+                continue;
+            }
+            var taken = keys[i];
+            keys[i] = Key.None;
+            var free = Free(defaultKeys[i], one) ? defaultKeys[i] : Key.None;
+            for (int k = 0; free == Key.None && k < SpareKeys.Length; k++)
+            {
+                if (Free(SpareKeys[k], one))
+                {
+                    free = SpareKeys[k];
+                }
+            }
+            keys[i] = free;
+            refused.Add($"{(GameAction)i} {taken} is player one's; player two uses {free}");
+        }
+    }
+
+    private bool Free(Key key, Bindings one) => Array.IndexOf(one.keys, key) < 0 && Array.IndexOf(keys, key) < 0;
+
     private bool Collides(Bindings other)
     {
         for (int i = 0; i < keys.Length; i++)
@@ -179,17 +215,10 @@ public sealed class Bindings
         var refused = new List<string>();
         LoadColumn(keyTable, keys, defaultKeys, pad: false, refused);
         LoadColumn(padTable, pads, defaultPads, pad: true, refused);
-        if (Partner is not null && Collides(Partner))
+        // Player two's table is read after player one's: that is when the two are compared.
+        if (IsPlayerTwo && Partner is not null && Collides(Partner))
         {
-            refused.Add("Keys of both players collide; player two uses the defaults");
-            var two = IsPlayerTwo ? this : Partner;
-            Array.Copy(two.defaultKeys, two.keys, two.keys.Length);
-            if (Collides(Partner))
-            {
-                var one = IsPlayerTwo ? Partner : this;
-                Array.Copy(one.defaultKeys, one.keys, one.keys.Length);
-                one.Changed?.Invoke();
-            }
+            GiveWay(Partner, refused);
         }
         Changed?.Invoke();
         return refused;
@@ -199,7 +228,7 @@ public sealed class Bindings
     {
         for (int i = 0; i < column.Length; i++)
         {
-            var key = i < table.Length ? table[i] : Key.None;
+            var key = i < table.Length ? Keys.FirstPadOf(table[i]) : Key.None;
             if (defaults[i] == Key.None)
             {
                 // Not this player's to bind.
@@ -259,6 +288,11 @@ public sealed class Bindings
     /// <summary>A key's name in the settings file: the key's own name, or the button's ("South", "L1").</summary>
     public static string FileName(Key key)
     {
+        if (Keys.IsSecondPad(key))
+        {
+            // Never in a table (player two's column names the first pad's buttons); named for the log.
+            return FileName(Keys.FirstPadOf(key)) + "2";
+        }
         for (int i = 0; i < PadNames.Length; i++)
         {
             if (PadNames[i].Pad == key)
@@ -279,6 +313,14 @@ public sealed class Bindings
                 if (PadNames[i].Name == name)
                 {
                     return PadNames[i].Pad;
+                }
+            }
+            // The second gamepad's buttons as the log names them ("South2"); a table keeps the first pad's.
+            for (int i = 0; i < PadNames.Length; i++)
+            {
+                if (name.Length == PadNames[i].Name.Length + 1 && name[^1] == '2' && name.StartsWith(PadNames[i].Name, StringComparison.Ordinal))
+                {
+                    return Keys.SecondPadOf(PadNames[i].Pad);
                 }
             }
             return Key.None;

@@ -121,3 +121,80 @@ public class VersusFightTests
         Assert.Equal(ring.Two.specialEnergy / Manager.FullSpecial, width, 3);
     }
 }
+
+public class VersusKeysTests
+{
+    public enum Effect
+    {
+        Walks,
+        Ducks,
+        Punches,
+    }
+
+    /// <summary>What a fighter shows of a key: a walk, a duck or a punch thrown.</summary>
+    private static bool Shows(Combat.PlayerController fighter, Effect effect, float startX, float startAttack) => effect switch
+    {
+        Effect.Walks => MathF.Abs(fighter.Transform.Position.X - startX) > 0.2f,
+        Effect.Ducks => fighter.isBend,
+        _ => fighter.nextAttackTime != startAttack,
+    };
+
+    [Theory]
+    [InlineData(Key.Left, 1, Effect.Walks)]
+    [InlineData(Key.Down, 1, Effect.Ducks)]
+    [InlineData(Key.Space, 1, Effect.Punches)]
+    [InlineData(Key.PadLeft, 1, Effect.Walks)]
+    [InlineData(Key.PadSouth, 1, Effect.Punches)]
+    [InlineData(Key.L, 2, Effect.Walks)]
+    [InlineData(Key.K, 2, Effect.Ducks)]
+    [InlineData(Key.I, 2, Effect.Punches)]
+    [InlineData(Key.Pad2Right, 2, Effect.Walks)]
+    [InlineData(Key.Pad2East, 2, Effect.Ducks)]
+    [InlineData(Key.Pad2South, 2, Effect.Punches)]
+    public void Each_players_keys_and_buttons_drive_their_own_fighter_only(Key key, int driven, Effect effect)
+    {
+        using var ring = new VersusRing();
+        var own = driven == 1 ? ring.One : ring.Two;
+        var other = driven == 1 ? ring.Two : ring.One;
+        float ownX = own.Transform.Position.X, otherX = other.Transform.Position.X;
+        float ownAttack = own.nextAttackTime, otherAttack = other.nextAttackTime;
+
+        // Held for a second: the walk keys lead each fighter away from the other, so no shove moves the other.
+        ring.Game.Hold(key);
+        bool seen = false;
+        for (int i = 0; i < 60; i++)
+        {
+            ring.Game.Frame();
+            seen |= Shows(own, effect, ownX, ownAttack);
+            Assert.False(Shows(other, Effect.Walks, otherX, otherAttack), "the other fighter walked");
+            Assert.False(Shows(other, Effect.Ducks, otherX, otherAttack), "the other fighter ducked");
+            Assert.False(Shows(other, Effect.Punches, otherX, otherAttack), "the other fighter punched");
+        }
+        ring.Game.Release(key);
+        Assert.True(seen, key + " did nothing for its own fighter");
+    }
+
+    [Fact]
+    public void Every_key_player_one_holds_at_once_leaves_player_two_standing_where_it_was()
+    {
+        using var ring = new VersusRing();
+        var bindings = ring.Game.Engine.Input.Actions.Bindings;
+        float x = ring.Two.Transform.Position.X;
+        float attack = ring.Two.nextAttackTime;
+        // Walking away from player two, ducking, punching, firing, confirming: all at once, for three seconds.
+        foreach (var action in new[] { GameAction.Left, GameAction.Duck, GameAction.Punch, GameAction.Special, GameAction.Confirm })
+        {
+            ring.Game.Hold(bindings.KeyOf(action));
+            ring.Game.Hold(bindings.PadOf(action));
+        }
+        for (int i = 0; i < 180; i++)
+        {
+            ring.Game.Frame();
+            Assert.Equal(0f, ring.Two.movement);
+            Assert.False(ring.Two.isBend);
+        }
+        Assert.Equal(x, ring.Two.Transform.Position.X, 3);
+        Assert.Equal(attack, ring.Two.nextAttackTime);
+        Assert.True(ring.One.Transform.Position.X < ring.Manager.initialPlayerPos.X - 0.5f || ring.One.isBend);
+    }
+}
