@@ -338,7 +338,11 @@ public sealed partial class Manager
         aiNameTag = null;
 
         Sound?.PlayMusic();
-        CheckRechargeTime();
+        if (!isVersusFight)
+        {
+            // A versus fight spends no energy; its way back writes nothing to the profile either.
+            CheckRechargeTime();
+        }
 
         var camera = CameraControl;
         camera?.SnapToStart();

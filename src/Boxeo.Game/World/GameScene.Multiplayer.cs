@@ -9,7 +9,7 @@ namespace Boxeo.Game.World;
 public static partial class GameScene
 {
     /// <summary>Where the picker's two figures stand in the empty ring, each facing the middle.</summary>
-    private const float VersusFigureX = 2.2f;
+    private const float VersusFigureX = 1.5f;
 
     /// <summary>
     /// The local versus picker: a card per side (name, rarity, ability, the choosing arrows and
@@ -35,8 +35,8 @@ public static partial class GameScene
         string[] titles = ["JUGADOR 1", "JUGADOR 2"];
         string[] keyLines =
         [
-            "{walk}: ELEGIR  ·  {confirm} / {punch}: LISTO  ·  {back}: VOLVER",
-            "{walk}: ELEGIR  ·  {confirm} / {punch}: LISTO  ·  {back}: VOLVER",
+            "{walk}: ELEGIR · {confirm} / {punch}: LISTO · {back}: VOLVER",
+            "{walk}: ELEGIR · {confirm} / {punch}: LISTO · {back}: VOLVER",
         ];
         for (int side = 0; side < LocalVersus.Sides; side++)
         {
@@ -54,7 +54,7 @@ public static partial class GameScene
             kit.Button(card, "ReadyBtn", "LISTO", UiKit.Top, new Vector2(0f, 265f), new Vector2(160f, 72f), () => picker.Ready(s), ButtonLook.Danger, 28f);
             picker.states[side] = kit.Label(card, "State", "", 24f, UiKit.Top, new Vector2(0f, 330f), new Vector2(360f, 34f), TextAlign.Center, kit.Skin.TitleColor);
             picker.choosingTexts[side] = "ELIGE Y PULSA LISTO";
-            var keys = kit.Label(card, "Keys", "", 16f, UiKit.Top, new Vector2(0f, 395f), new Vector2(380f, 50f));
+            var keys = kit.Label(card, "Keys", "", 15f, UiKit.Top, new Vector2(0f, 400f), new Vector2(390f, 50f));
             keys.Owner.Add(new KeysLegend { template = keyLines[side], playerTwo = right });
 
             var figure = new SceneObject(right ? "PlayerTwoFigure" : "PlayerOneFigure", scene);
@@ -67,8 +67,10 @@ public static partial class GameScene
             picker.figures[side] = figure.GetComponent<Combat.PlayerController>();
         }
         BuildVersusFightParts(world);
-        kit.Label(ui, "Rule", "LOS DOS PELEAN CON LAS MEJORAS AL NIVEL 1  ·  NADA SE GUARDA EN TU PARTIDA", 20f, UiKit.Bottom,
-            new Vector2(0f, -40f), new Vector2(1100f, 30f), TextAlign.Center, kit.Skin.TitleColor);
+        var rule = kit.Panel(ui, "RuleBar", UiKit.Bottom, new Vector2(0f, -40f), new Vector2(1000f, 48f), dark: true);
+        rule.Add(new UiPointerOnly());
+        kit.Label(rule, "Rule", "LOS DOS PELEAN CON LAS MEJORAS AL NIVEL 1  ·  NADA SE GUARDA EN TU PARTIDA", 20f, UiKit.Center,
+            Vector2.Zero, new Vector2(960f, 30f), TextAlign.Center, kit.Skin.TitleColor);
     }
 
     /// <summary>
@@ -83,7 +85,8 @@ public static partial class GameScene
         var overlay = m.inGameUI!;
         var versus = kit.Group(overlay, "VersusOverlay");
         versus.Add(new UiPointerOnly());
-        kit.Label(versus, "PlayerTwoSpecialLabel", "ESPECIAL", 16f, UiKit.TopRight, new Vector2(-80f, 104f), new Vector2(100f, 22f), TextAlign.Right, kit.Skin.TitleColor);
+        // Left of its bar: the pause button sits at the right end of the row.
+        kit.Label(versus, "PlayerTwoSpecialLabel", "ESPECIAL", 16f, UiKit.TopRight, new Vector2(-480f, 104f), new Vector2(100f, 22f), TextAlign.Right, kit.Skin.TitleColor);
         m.playerTwoSpecialFill = kit.Bar(versus, "PlayerTwoSpecialBar", "PlayerTwoSpecialFill", UiKit.TopRight, new Vector2(-280f, 104f), new Vector2(280f, 18f), SpecialColor);
         m.playerTwoSpecialFill.Transform.LocalScale = new Vector3(0f, 1f, 1f);
         kit.Label(versus, "PlayerOneMark", "J1", 22f, UiKit.TopLeft, new Vector2(480f, 48f), new Vector2(60f, 30f), TextAlign.Right, kit.Skin.TitleColor);
