@@ -22,8 +22,10 @@ public static partial class GameScene
         var m = world.Manager;
         var ui = m.multiplayerUI!;
         var picker = m.Owner.Add(new LocalVersus { manager = m });
-        // Enter, Space and the arrows are player one's choosing keys here, not the focus's.
+        // Player one's side holds the focus: its LISTO takes Enter and Space, Left and Right page
+        // its fighters. Everything else here is for the pointer, and player two reads its own keys.
         ui.FindChild("BackBtn")?.Add(new UiPointerOnly());
+        ui.Add(new UiHorizontalKeys()).AddListener(step => picker.Step(0, step));
 
         var scene = m.multiplayerScene!;
         var sprites = world.Engine.Sprites;
@@ -44,14 +46,21 @@ public static partial class GameScene
             bool right = side == 1;
             var card = kit.Panel(ui, right ? "PlayerTwo" : "PlayerOne", right ? UiKit.Right : UiKit.Left,
                 new Vector2(right ? -230f : 230f, 30f), new Vector2(400f, 450f));
-            card.Add(new UiPointerOnly());
             kit.Label(card, "Side", titles[side], 30f, UiKit.Top, new Vector2(0f, 40f), new Vector2(360f, 40f), TextAlign.Center, kit.Skin.TitleColor);
             picker.names[side] = kit.Label(card, "Name", "", 34f, UiKit.Top, new Vector2(0f, 95f), new Vector2(360f, 44f));
             picker.rarities[side] = kit.Label(card, "Rarity", "", 22f, UiKit.Top, new Vector2(0f, 135f), new Vector2(360f, 30f), TextAlign.Center, kit.Skin.MutedTextColor);
             picker.abilities[side] = kit.Label(card, "Ability", "", 18f, UiKit.Top, new Vector2(0f, 185f), new Vector2(360f, 60f));
-            kit.IconButton(card, "PrevBtn", kit.Skin.ArrowLeft, "<", UiKit.Top, new Vector2(-130f, 265f), 72f, () => picker.Step(s, -1));
-            kit.IconButton(card, "NextBtn", kit.Skin.ArrowRight, ">", UiKit.Top, new Vector2(130f, 265f), 72f, () => picker.Step(s, 1));
-            kit.Button(card, "ReadyBtn", "LISTO", UiKit.Top, new Vector2(0f, 265f), new Vector2(160f, 72f), () => picker.Ready(s), ButtonLook.Danger, 28f);
+            kit.IconButton(card, "PrevBtn", kit.Skin.ArrowLeft, "<", UiKit.Top, new Vector2(-130f, 265f), 72f, () => picker.Step(s, -1)).Owner.Add(new UiPointerOnly());
+            kit.IconButton(card, "NextBtn", kit.Skin.ArrowRight, ">", UiKit.Top, new Vector2(130f, 265f), 72f, () => picker.Step(s, 1)).Owner.Add(new UiPointerOnly());
+            var ready = kit.Button(card, "ReadyBtn", "LISTO", UiKit.Top, new Vector2(0f, 265f), new Vector2(160f, 72f), () => picker.Ready(s), ButtonLook.Danger, 28f);
+            if (right)
+            {
+                ready.Owner.Add(new UiPointerOnly());
+            }
+            else
+            {
+                ready.MainAction = true;
+            }
             picker.states[side] = kit.Label(card, "State", "", 24f, UiKit.Top, new Vector2(0f, 330f), new Vector2(360f, 34f), TextAlign.Center, kit.Skin.TitleColor);
             picker.choosingTexts[side] = "ELIGE Y PULSA LISTO";
             var keys = kit.Label(card, "Keys", "", 15f, UiKit.Top, new Vector2(0f, 400f), new Vector2(390f, 50f));
