@@ -439,6 +439,8 @@ public sealed class Settings
         var s = new Settings();
         var keyTable = new Key[Bindings.ActionCount];
         var padTable = new Key[Bindings.ActionCount];
+        var twoKeyTable = new Key[Bindings.ActionCount];
+        var twoPadTable = new Key[Bindings.ActionCount];
         int recovered = 0;
         foreach (string name in FieldNames)
         {
@@ -451,6 +453,7 @@ public sealed class Settings
             {
                 using var value = JsonDocument.Parse(raw);
                 s.Apply(name, value.RootElement, log, keyTable, padTable);
+                s.ApplyPlayerTwo(name, value.RootElement, log, twoKeyTable, twoPadTable);
                 recovered++;
             }
             catch (JsonException)
@@ -461,6 +464,11 @@ public sealed class Settings
         foreach (var line in s.Bindings.Load(keyTable, padTable))
         {
             log.Warning("Settings: binding of " + line);
+        }
+        // Player two's table is read after player one's, so a collision between them is settled.
+        foreach (var line in s.PlayerTwoBindings.Load(twoKeyTable, twoPadTable))
+        {
+            log.Warning("Settings: player two's binding of " + line);
         }
         log.Info($"Settings: {recovered.ToString(CultureInfo.InvariantCulture)} fields recovered from the malformed file");
         return s;

@@ -109,3 +109,21 @@ public class PlayerTwoBindingsTests
         Assert.Contains(capture.Lines, line => line.Contains("player two", StringComparison.Ordinal));
     }
 }
+
+public class PlayerTwoBindingsRecoveryTests
+{
+    [Fact]
+    public void A_malformed_file_still_gives_player_two_its_keys_and_never_one_of_player_ones()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("settings.json");
+        // A NaN makes the file no valid JSON; each field is then read on its own.
+        File.WriteAllText(path, "{ \"musicVolume\": NaN, \"keyBindings\": { \"punch\": \"J\" }, \"playerTwoKeyBindings\": { \"duck\": \"M\" } }");
+        var s = Settings.Load(path, new ManualClock(new DateTime(2026, 5, 9)), Log.Silent());
+        Assert.Equal(Key.J, s.Bindings.KeyOf(GameAction.Punch));
+        Assert.Equal(Key.M, s.PlayerTwoBindings.KeyOf(GameAction.Duck));
+        // Player two's default walk key was J: it gave way.
+        Assert.NotEqual(Key.J, s.PlayerTwoBindings.KeyOf(GameAction.Left));
+        Assert.Null(s.Bindings.ActionOf(s.PlayerTwoBindings.KeyOf(GameAction.Left)));
+    }
+}
