@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Boxeo.Desktop.Input;
 
 /// <summary>
-/// Feeds the window's keyboard, mouse and first gamepad into the engine's input once a frame, and
+/// Feeds the window's keyboard, mouse and two gamepads into the engine's input once a frame, and
 /// reports focus changes. Presses come from Raylib's key queue, so a tap that goes down and up
 /// between two frames still reaches the game.
 /// </summary>
@@ -19,6 +19,8 @@ public sealed class InputPump
     private readonly bool[] gamepadBefore = new bool[KeyCount];
     private readonly StickArrows stickX = new(Key.Left, Key.Right);
     private readonly StickArrows stickY = new(Key.Up, Key.Down);
+    private readonly StickArrows stickTwoX = new(Key.Pad2Left, Key.Pad2Right);
+    private readonly StickArrows stickTwoY = new(Key.Pad2Up, Key.Pad2Down);
     private bool focused;
 
     public InputPump(bool focusedAtStart) => focused = focusedAtStart;
@@ -54,7 +56,7 @@ public sealed class InputPump
             }
         }
 
-        if (PollGamepad(keyboard))
+        if (PollGamepad(keyboard, engine.Input.TwoPlayers))
         {
             engine.Input.LastDevice = InputDevice.Gamepad;
         }
@@ -102,34 +104,25 @@ public sealed class InputPump
         return false;
     }
 
-    /// <summary>The pad's buttons and stick as keys; true when one of them went down this frame.</summary>
-    private bool PollGamepad(Keyboard keyboard)
+    /// <summary>
+    /// The first gamepad is player one's and the second player two's; while two people play (local
+    /// versus) a single gamepad is player two's, since player one has the keyboard's arrows.
+    /// True when one of the pads' buttons went down this frame.
+    /// </summary>
+    private bool PollGamepad(Keyboard keyboard, bool twoPlayers)
     {
         Array.Copy(gamepadNow, gamepadBefore, gamepadNow.Length);
         Array.Clear(gamepadNow);
-        int pad = FirstGamepad();
-        if (pad >= 0)
+        int first = NextGamepad(0);
+        int second = first < 0 ? -1 : NextGamepad(first + 1);
+        int playerOnePad = first, playerTwoPad = second;
+        if (second < 0 && twoPlayers)
         {
-            var map = KeyMap.Gamepad;
-            for (int i = 0; i < map.Length; i++)
-            {
-                if (Raylib.IsGamepadButtonDown(pad, map[i].Button))
-                {
-                    gamepadNow[(int)map[i].Game] = true;
-                }
-            }
-            stickX.Update(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX));
-            stickY.Update(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+            playerOnePad = -1;
+            playerTwoPad = first;
         }
-        else
-        {
-            stickX.Update(0f);
-            stickY.Update(0f);
-        }
-        gamepadNow[(int)stickX.Negative] |= stickX.NegativeHeld;
-        gamepadNow[(int)stickX.Positive] |= stickX.PositiveHeld;
-        gamepadNow[(int)stickY.Negative] |= stickY.NegativeHeld;
-        gamepadNow[(int)stickY.Positive] |= stickY.PositiveHeld;
+        ReadPad(playerOnePad, secondPlayer: false, stickX, stickY);
+        ReadPad(playerTwoPad, secondPlayer: true, stickTwoX, stickTwoY);
         bool wentDown = false;
         for (int k = 1; k < KeyCount; k++)
         {
@@ -139,9 +132,36 @@ public sealed class InputPump
         return wentDown;
     }
 
-    private static int FirstGamepad()
+    private void ReadPad(int pad, bool secondPlayer, StickArrows x, StickArrows y)
     {
-        for (int i = 0; i < 4; i++)
+        if (pad >= 0)
+        {
+            var map = KeyMap.Gamepad;
+            for (int i = 0; i < map.Length; i++)
+            {
+                if (Raylib.IsGamepadButtonDown(pad, map[i].Button))
+                {
+                    var key = secondPlayer ? Keys.SecondPadOf(map[i].Game) : map[i].Game;
+                    gamepadNow[(int)key] = true;
+                }
+            }
+            x.Update(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX));
+            y.Update(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        }
+        else
+        {
+            x.Update(0f);
+            y.Update(0f);
+        }
+        gamepadNow[(int)x.Negative] |= x.NegativeHeld;
+        gamepadNow[(int)x.Positive] |= x.PositiveHeld;
+        gamepadNow[(int)y.Negative] |= y.NegativeHeld;
+        gamepadNow[(int)y.Positive] |= y.PositiveHeld;
+    }
+
+    private static int NextGamepad(int from)
+    {
+        for (int i = from; i < 4; i++)
         {
             if (Raylib.IsGamepadAvailable(i))
             {

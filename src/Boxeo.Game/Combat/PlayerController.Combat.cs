@@ -116,7 +116,7 @@ public sealed partial class PlayerController
             }
             return;
         }
-        if (other.Tag == Tags.AI)
+        if (other.Tag == opponentTag)
         {
             DamageToOpponent();
         }
@@ -149,9 +149,8 @@ public sealed partial class PlayerController
             isSpecialPunch = false;
             damage *= 2f;
         }
-        var mind = EnemyMind;
-        bool ducked = mind is not null && mind.isBend && mind.isPlaying;
-        mind?.ReceivedAPunch(damage);
+        bool ducked = EnemyDucking();
+        HitEnemy(damage);
         if (ducked)
         {
             Stagger();
@@ -201,17 +200,13 @@ public sealed partial class PlayerController
             return;
         }
         var shot = Scene.Spawn(specialAttackTemplate, Transform.Position, Vector3.Zero);
-        shot.GetComponent<SpecialAttack>()?.SetTheAttack(facingRight, false, 5f, 2f * maxDamage);
+        shot.GetComponent<SpecialAttack>()?.SetTheAttack(facingRight, opponentTag == Tags.Player, 5f, 2f * maxDamage);
         Controller?.Sound?.PlaySpecialLaunch();
     }
 
     public void StartTheCombo()
     {
-        var mind = EnemyMind;
-        if (mind is not null)
-        {
-            mind.canMove = false;
-        }
+        HoldEnemy(true);
         var enemyBody = enemy?.GetComponent<RigidBody>();
         if (enemyBody is not null)
         {
@@ -223,7 +218,7 @@ public sealed partial class PlayerController
             rb.Velocity = Vector2.Zero;
         }
         var profile = Controller?.Profile ?? new Profile(Engine.Services.Store);
-        if (!profile.UsedCombos)
+        if (!profile.UsedCombos && !AgainstAPerson)
         {
             Controller?.Guide.OpenGuideWithMessage(
                 "Acabas de empezar un combo, el contrincante no se podrá mover mientras estés haciendo un combo".ToUpperInvariant(),
@@ -248,7 +243,7 @@ public sealed partial class PlayerController
         isOnCombo = false;
         var enemyBody = enemy?.GetComponent<RigidBody>();
         enemyBody?.AddImpulse(new Vector2(0f, comboForce * FightData.ComboLiftShare));
-        enemyBody?.AddImpulse(new Vector2(comboForce, 0f));
+        enemyBody?.AddImpulse(new Vector2(comboForce * ComboThrowWay, 0f));
         Controller?.ActiveComboScreen(false);
         StartRoutine(WaitUntilThePushHasBeenDone(0.5f));
     }
@@ -256,11 +251,7 @@ public sealed partial class PlayerController
     public IEnumerator<Wait> WaitUntilThePushHasBeenDone(float time)
     {
         yield return Wait.Seconds(time);
-        var mind = EnemyMind;
-        if (mind is not null)
-        {
-            mind.canMove = true;
-        }
+        HoldEnemy(false);
     }
 
     public void ReceivedAPunch(float damage)

@@ -26,7 +26,7 @@ public sealed partial class PlayerController
         var controller = Scene.FindFirst<Manager>(includeInactive: true);
         manager = controller?.Owner;
         managerBehaviour = controller;
-        enemy = Scene.FindWithTag(Tags.AI);
+        enemy = Scene.FindWithTag(opponentTag);
         rb = Owner.GetComponent<Platform.Physics.RigidBody>();
         anim = Owner.GetComponent<Platform.Animation.Animator>();
         offHeads = Owner.GetComponent<StayOffHeads>();
@@ -53,7 +53,7 @@ public sealed partial class PlayerController
 
     public override void Update()
     {
-        enemy ??= Scene.FindWithTag(Tags.AI);
+        enemy ??= Scene.FindWithTag(opponentTag);
         if (isPlaying && enemy is not null)
         {
             if (canMove)
@@ -96,7 +96,7 @@ public sealed partial class PlayerController
             {
                 Controller?.ZoomInOnObject(enemy, 5f);
             }
-            else
+            else if (!EnemyOnCombo)
             {
                 Controller?.ZoomOut(5f);
             }
@@ -109,7 +109,7 @@ public sealed partial class PlayerController
 
     private void ReadKeyboard()
     {
-        var keys = Engine.Input.Actions;
+        var keys = OwnActions;
         var replays = Controller?.Replays;
         if (replays is not null && replays.Watching)
         {

@@ -58,11 +58,18 @@ public sealed partial class SpecialAttack
             }
             return;
         }
-        var mind = other.Tag == Tags.AI ? other.Owner.GetComponent<AIMind>() : null;
-        if (mind is not null)
+        if (other.Tag != Tags.AI)
+        {
+            return;
+        }
+        var mind = other.Owner.GetComponent<AIMind>();
+        // In local versus the opponent's place holds player two's fighter.
+        var rival = mind is null ? other.Owner.GetComponent<PlayerController>() : null;
+        if (mind is not null || rival is not null)
         {
             spent = true;
-            mind.ReceivedAPunch(damage);
+            mind?.ReceivedAPunch(damage);
+            rival?.ReceivedAPunch(damage);
             Owner.Destroy();
         }
     }

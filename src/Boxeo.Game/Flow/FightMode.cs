@@ -12,4 +12,7 @@ public enum FightMode
 
     /// <summary>The first-run ring fight, once the walk is over.</summary>
     DemoFight,
+
+    /// <summary>Two people at one machine, player two in the opponent's place; nothing is settled in the profile.</summary>
+    Versus,
 }

@@ -69,6 +69,9 @@ public static class KeyLabels
         Key.PadR2 => "R2",
         Key.PadL3 => "L3",
         Key.PadR3 => "R3",
+        Key.None => "—",
+        // Player two's buttons are named as player one's: the second gamepad is player two's own.
+        >= Key.Pad2South => Of(Keys.FirstPadOf(key)),
         >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
         _ => key.ToString().ToUpperInvariant(),
     };

@@ -13,13 +13,16 @@ public sealed class KeysLegend : Behaviour
 {
     public string template = "";
 
+    /// <summary>Names player two's keys instead of player one's.</summary>
+    public bool playerTwo;
+
     private Bindings? bindings;
     private UiText? text;
 
     public override void Start()
     {
         text = Owner.GetComponent<UiText>();
-        bindings = Engine.Input.Actions.Bindings;
+        bindings = playerTwo ? Engine.Input.PlayerTwo.Bindings : Engine.Input.Actions.Bindings;
         bindings.Changed += Write;
         Write();
     }

@@ -32,13 +32,14 @@ public sealed partial class Manager
         PauseKey();
         WatchFighters();
         CopyIsPlaying();
-        if (!isPlaying || playerRecord is null || aiMind is null)
+        if (!isPlaying || playerRecord is null || (aiMind is null && aiFighter is null))
         {
             return;
         }
 
         playerLife = playerRecord.curLife;
-        aiLife = aiMind.curLife;
+        aiLife = aiMind?.curLife ?? aiFighter!.curLife;
+        DrawPlayerTwoMeter();
         specialEnergy = playerRecord.specialEnergy;
 
         float r = Ratio(playerLife, initPlayerLife);
@@ -110,6 +111,12 @@ public sealed partial class Manager
         ShowClock(0f);
         decisionUI?.SetActive(true);
         bool playerAhead = playerShare > aiShare;
+        if (isVersusFight)
+        {
+            // Between two people equal shares are a draw, not the opponent's.
+            EndBattle(playerAhead ? player : aiShare > playerShare ? AI : null, knockedOut: false, hold: true);
+            return;
+        }
         EndBattle(playerAhead ? player : AI, knockedOut: false, hold: true);
         if (playerAhead)
         {
@@ -159,6 +166,10 @@ public sealed partial class Manager
         {
             playerRecord.isPlaying = isPlaying;
         }
+        if (aiFighter is not null)
+        {
+            aiFighter.isPlaying = isPlaying;
+        }
     }
 
     private void WatchFighters()
@@ -172,6 +183,8 @@ public sealed partial class Manager
         {
             watchedAI = AI;
             aiMind = AI?.GetComponent<AIMind>();
+            // Player two's fighter in a versus fight: no brain, a fighter record instead.
+            aiFighter = aiMind is null ? AI?.GetComponent<PlayerController>() : null;
         }
     }
 
@@ -182,7 +195,8 @@ public sealed partial class Manager
     private void PauseKey()
     {
         // A replay answers Escape itself.
-        if (Replays.Watching || !Engine.Input.Actions.GetDown(GameAction.Back))
+        bool playerTwo = !Replays.Watching && VersusBackDown();
+        if (!playerTwo && (Replays.Watching || !Engine.Input.Actions.GetDown(GameAction.Back)))
         {
             return;
         }
@@ -206,6 +220,7 @@ public sealed partial class Manager
         if (isPlaying && buttonShown && !messageOpen)
         {
             PauseSwitch();
+            pausedByPlayerTwo = playerTwo;
         }
     }
 
@@ -252,6 +267,11 @@ public sealed partial class Manager
     public void PauseSwitch()
     {
         isPaused = !isPaused;
+        if (isPaused)
+        {
+            // The pause button and player one's key; player two's key marks its own pause after this.
+            pausedByPlayerTwo = false;
+        }
         var pauseUI = inGameUI?.Parent?.FindChild("PauseUI");
         pauseUI?.SetActive(isPaused);
         GiveUpConfirm()?.SetActive(false);
@@ -273,7 +293,7 @@ public sealed partial class Manager
         }
         if (isPlaying)
         {
-            BattleHaveEnded(AI);
+            BattleHaveEnded(GiveUpWinner());
         }
         OpenBattleMenuFromBattle();
     }

@@ -28,6 +28,11 @@ public sealed partial class Manager
                 isDemoMatch = true;
                 isOnDemo = true;
                 break;
+            case FightMode.Versus:
+                isStoryFight = false;
+                isSeasonFight = false;
+                isVersusFight = true;
+                break;
             case FightMode.DemoFight:
                 isOnDemo = false;
                 canZoom = false;
@@ -44,6 +49,7 @@ public sealed partial class Manager
         isDemoMatch = false;
         isStoryFight = false;
         isSeasonFight = false;
+        isVersusFight = false;
         canZoom = true;
     }
 

@@ -162,12 +162,16 @@ public sealed partial class Manager
         multiplayerScene?.SetActive(true);
         multiplayerUI?.SetActive(true);
         CameraWide();
+        // From here to leaving the screen two people play: a single gamepad is player two's.
+        Engine.Input.TwoPlayers = true;
+        Owner.GetComponent<LocalVersus>()?.Open();
     }
 
     public void CloseMultiplayerMenu()
     {
         multiplayerScene?.SetActive(false);
         multiplayerUI?.SetActive(false);
+        Engine.Input.TwoPlayers = false;
         fightsUI?.SetActive(true);
         menuScene?.SetActive(true);
         CameraCloseUp();

@@ -68,9 +68,10 @@ public sealed partial class Manager
             Replays.StartWatchedFight();
             return;
         }
-        if (isDemoMatch)
+        if (isDemoMatch || isVersusFight)
         {
-            // The first-run fight starts wherever the walk left the starter: nothing to stage it again from.
+            // The first-run fight starts wherever the walk left the starter: nothing to stage it again
+            // from. A versus fight has two people's keys, and a replay carries one fighter's.
             return;
         }
         var mode = isSeasonFight ? ReplayMode.Season : isStoryFight ? ReplayMode.Story : ReplayMode.Free;

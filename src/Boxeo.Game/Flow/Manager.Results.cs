@@ -31,6 +31,11 @@ public sealed partial class Manager
     /// </summary>
     private void EndBattle(SceneObject? fightWinner, bool knockedOut, bool hold = false, bool givenUp = false)
     {
+        if (isVersusFight)
+        {
+            EndVersusFight(fightWinner, knockedOut || hold);
+            return;
+        }
         winner = fightWinner;
         bool playerWon = fightWinner is not null && fightWinner.Tag == Tags.Player;
         Replays.Finish(givenUp ? ReplayEnd.GivenUp : ReplayEnd.Settled, fightWinner?.Tag ?? "");
@@ -128,7 +133,8 @@ public sealed partial class Manager
         FightPauseButton()?.SetActive(false);
         EndScreen?.SetActive(true);
         // A season fight pays experience, never coins: its end screen shows that instead of a coin line.
-        coinsEarnedTxt?.Owner.Parent?.SetActive(!isSeasonFight);
+        coinsEarnedTxt?.Owner.Parent?.SetActive(!isSeasonFight && !isVersusFight);
+        rematchBtn?.SetActive(isVersusFight);
         PostEndScreen();
         if (askInterstitial && !Replays.Watching)
         {
@@ -373,12 +379,23 @@ public sealed partial class Manager
         RemoveFighters();
 
         Sound?.PlayMusic();
-        CheckRechargeTime();
+        if (!isVersusFight)
+        {
+            // A versus fight spends no energy; its way back writes nothing to the profile either.
+            CheckRechargeTime();
+        }
 
         var camera = CameraControl;
         camera?.SnapToStart();
 
         OpenBattleMenu();
+        if (isVersusFight)
+        {
+            LeaveFightMode();
+            AfterVersusLeft();
+            return;
+        }
+        Engine.Input.TwoPlayers = false;
         if (isDemoMatch)
         {
             // Leaving the first-run demo fight opens the tutorial.

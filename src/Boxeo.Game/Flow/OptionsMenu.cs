@@ -35,7 +35,24 @@ public sealed class OptionsMenu : Behaviour
 
     private Settings Settings => Engine.Services.Settings;
 
-    private Bindings Bindings => Engine.Input.Actions.Bindings;
+    /// <summary>Which player's keys the rows show and rebind; the switch under them turns it.</summary>
+    public bool editingPlayerTwo;
+
+    /// <summary>The switch's label: whose keys are shown.</summary>
+    public UiText? playerSwitchTxt;
+
+    /// <summary>The rows' buttons, switched off for the window's actions on player two's side.</summary>
+    public UiButton[] rowBtns = Array.Empty<UiButton>();
+
+    private Bindings Bindings => editingPlayerTwo ? Engine.Input.PlayerTwo.Bindings : Engine.Input.Actions.Bindings;
+
+    /// <summary>The rows show the other player's keys and buttons.</summary>
+    public void SwitchPlayer()
+    {
+        CancelWait();
+        editingPlayerTwo = !editingPlayerTwo;
+        Refresh();
+    }
 
     public bool IsWaitingForKey => waitingFor is not null;
 
@@ -115,7 +132,9 @@ public sealed class OptionsMenu : Behaviour
     public void RestoreBindings()
     {
         CancelWait();
-        Bindings.RestoreDefaults();
+        // Both players: player one's defaults may be keys player two had taken.
+        Engine.Input.PlayerTwo.Bindings.RestoreDefaults();
+        Engine.Input.Actions.Bindings.RestoreDefaults();
         Engine.Services.SaveSettings();
         Engine.Log.Info("Key bindings restored to their defaults");
         Say("TECLAS Y BOTONES RESTAURADOS");
@@ -180,6 +199,7 @@ public sealed class OptionsMenu : Behaviour
             // Used up here: the focus, the fight and the window must not act on it as well.
             keyboard.Consume(key);
             var swapped = Bindings.Bind(action, key);
+            // A key player two held goes to player two's side: the other list shows the key given up.
             Engine.Services.SaveSettings();
             Engine.Log.Info($"{action} bound to {Bindings.FileName(key)}" + (swapped is { } other ? $", swapped with {other}" : ""));
             Say(swapped is { } with
@@ -213,6 +233,14 @@ public sealed class OptionsMenu : Behaviour
         shownFullScreen = Engine.Services.Window.FullScreen;
         ShowSwitch(fullScreenTxt, shownFullScreen);
         ShowSwitch(pauseOnFocusTxt, Settings.PauseOnFocusLoss);
+        if (playerSwitchTxt is not null)
+        {
+            playerSwitchTxt.Text = editingPlayerTwo ? "TECLAS DEL JUGADOR 2" : "TECLAS DEL JUGADOR 1";
+        }
+        for (int i = 0; i < rowBtns.Length; i++)
+        {
+            rowBtns[i].Interactable = Bindings.Covers((GameAction)i);
+        }
         for (int i = 0; i < keyTxts.Length && i < padTxts.Length; i++)
         {
             keyTxts[i].Text = KeyLabels.Of(Bindings.KeyOf((GameAction)i));

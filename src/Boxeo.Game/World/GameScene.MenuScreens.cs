@@ -201,23 +201,6 @@ public static partial class GameScene
         kit.Button(m.settingsUI!, "OptionsBtn", "OPCIONES", UiKit.TopRight, new Vector2(-150f, 56f), new Vector2(240f, 72f), options.OpenOptionsMenu, ButtonLook.Primary);
     }
 
-    private static void BuildMultiplayerContent(GameWorld world)
-    {
-        var kit = world.Kit;
-        var m = world.Manager;
-        var box = kit.Panel(m.multiplayerUI!, "Box", UiKit.Center, new Vector2(0f, 40f), new Vector2(760f, 300f));
-        kit.Label(box, "NotYet", "EL MODO MULTIJUGADOR AÚN NO ESTÁ DISPONIBLE", 32f, UiKit.Center, new Vector2(0f, -30f), new Vector2(680f, 100f));
-        kit.Label(box, "Soon", "¡MUY PRONTO PODRÁS RETAR A TUS AMIGOS!", 24f, UiKit.Center, new Vector2(0f, 60f), new Vector2(680f, 40f), TextAlign.Center, kit.Skin.TitleColor);
-
-        // An empty ring under the lights: nobody to fight yet.
-        var scene = m.multiplayerScene!;
-        var sprites = world.Engine.Sprites;
-        var arena = sprites.LoadAll("Scenery/Arena");
-        AddBackdropSprite(scene, "Crowd", arena?.Find("crowd_0"), new Vector3(0f, MenuFloorY + CrowdLift, 0f), -20, CrowdTint);
-        AddBackdropSprite(scene, "Ropes", arena?.Find("ropes"), new Vector3(0f, MenuFloorY + 0.5f, 0f), -12);
-        AddBackdropSprite(scene, "Ring", arena?.Find("ring"), new Vector3(0f, MenuFloorY, 0f), -10);
-    }
-
     /// <summary>
     /// The tutorial's button groups: on the main menu only the fighter button (step 1), then only
     /// the fight button (step 4); on the fighter screen only speed and strength (steps 2 to 4),

@@ -37,6 +37,7 @@ public static partial class GameScene
         kit.Label(box, "PadHead", "MANDO", 18f, UiKit.TopLeft, new Vector2(1105f, 34f), new Vector2(160f, 26f), TextAlign.Center, kit.Skin.MutedTextColor);
         var keyTxts = new UiText[Bindings.ActionCount];
         var padTxts = new UiText[Bindings.ActionCount];
+        var rowBtns = new UiButton[Bindings.ActionCount];
         for (int i = 0; i < Bindings.ActionCount; i++)
         {
             var action = (GameAction)i;
@@ -44,11 +45,17 @@ public static partial class GameScene
             kit.Label(box, action + "Label", KeyLabels.Of(action), 18f, UiKit.TopLeft, new Vector2(735f, y), new Vector2(220f, 38f), TextAlign.Left);
             // Rows far enough apart that the focus frame of one never overlaps the next.
             var row = kit.Button(box, action + "Btn", "", UiKit.TopLeft, new Vector2(1025f, y), new Vector2(320f, 38f), () => options.WaitForKey(action), ButtonLook.Secondary);
+            rowBtns[i] = row;
             keyTxts[i] = kit.Label(row.Owner, "KeyTxt", "", 17f, UiKit.Left, new Vector2(80f, -2f), new Vector2(150f, 28f), TextAlign.Center, kit.Skin.ButtonTextColor);
             padTxts[i] = kit.Label(row.Owner, "PadTxt", "", 17f, UiKit.Right, new Vector2(-80f, -2f), new Vector2(150f, 28f), TextAlign.Center, kit.Skin.ButtonTextColor);
         }
         options.keyTxts = keyTxts;
         options.padTxts = padTxts;
+        options.rowBtns = rowBtns;
+        // Local versus: the same rows show and rebind player two's keys and its second gamepad.
+        var switchBtn = kit.Button(box, "PlayerSwitchBtn", "", UiKit.TopLeft, new Vector2(745f, 522f), new Vector2(280f, 52f), options.SwitchPlayer, ButtonLook.Secondary, 20f);
+        options.playerSwitchTxt = switchBtn.Owner.FindChild("Text")?.GetComponent<UiText>()
+            ?? kit.Label(switchBtn.Owner, "Text", "", 20f, UiKit.Center, Vector2.Zero, new Vector2(260f, 40f), TextAlign.Center, kit.Skin.ButtonTextColor);
         kit.Button(box, "RestoreBtn", "RESTAURAR", UiKit.TopLeft, new Vector2(1025f, 522f), new Vector2(260f, 52f), options.RestoreBindings, ButtonLook.Primary, 24f);
 
         // Over the options screen, drawn after it; a click anywhere on it cancels. It offers the

@@ -10,9 +10,13 @@ public sealed class Actions
 {
     private readonly Keyboard keyboard;
 
-    internal Actions(Keyboard keyboard, Bindings bindings)
+    /// <summary>Player two reads its buttons on the second gamepad.</summary>
+    private readonly bool secondPad;
+
+    internal Actions(Keyboard keyboard, Bindings bindings, bool secondPad = false)
     {
         this.keyboard = keyboard;
+        this.secondPad = secondPad;
         Bindings = bindings;
     }
 
@@ -73,7 +77,13 @@ public sealed class Actions
     private (Key Key, Key Pad, Key Extra) Sources(GameAction action)
     {
         var extra = action == GameAction.Duck && Bindings.ActionOf(Key.PadDown) is null ? Key.PadDown : Key.None;
-        return (Bindings.KeyOf(action), Bindings.PadOf(action), extra);
+        var pad = Bindings.PadOf(action);
+        if (secondPad)
+        {
+            pad = Keys.SecondPadOf(pad);
+            extra = Keys.SecondPadOf(extra);
+        }
+        return (Bindings.KeyOf(action), pad, extra);
     }
 
     private bool HeldBefore(Key key) => keyboard.GetKey(key) && !keyboard.GetKeyDown(key);

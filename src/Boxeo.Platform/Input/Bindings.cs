@@ -20,8 +20,55 @@ public sealed class Bindings
         Key.PadLeft, Key.PadRight, Key.PadSouth, Key.Back, Key.PadWest, Key.PadStart, Key.PadSelect, Key.PadNorth, Key.PadR3,
     };
 
-    private readonly Key[] keys = (Key[])DefaultKeys.Clone();
-    private readonly Key[] pads = (Key[])DefaultPads.Clone();
+    /// <summary>
+    /// Player two's side of the keyboard (J and L walk, I punches, K ducks, O fires the special, U
+    /// confirms, P goes back): clear of the arrows, Space, S, A, Enter, Escape, F11 and the focus
+    /// keys. The screenshot and full screen are the window's, not a player's: player two has none.
+    /// Its pad column names the same buttons as player one's, read on the second gamepad.
+    /// </summary>
+    private static readonly Key[] PlayerTwoKeys =
+    {
+        Key.J, Key.L, Key.I, Key.K, Key.O, Key.U, Key.P, Key.None, Key.None,
+    };
+
+    private readonly Key[] defaultKeys;
+    private readonly Key[] defaultPads;
+    private readonly Key[] keys;
+    private readonly Key[] pads;
+
+    public Bindings()
+        : this(playerTwo: false)
+    {
+    }
+
+    private Bindings(bool playerTwo)
+    {
+        IsPlayerTwo = playerTwo;
+        defaultKeys = playerTwo ? PlayerTwoKeys : DefaultKeys;
+        defaultPads = DefaultPads;
+        keys = (Key[])defaultKeys.Clone();
+        pads = (Key[])defaultPads.Clone();
+    }
+
+    /// <summary>Player two's table, tied to player one's so that no keyboard key ever serves both.</summary>
+    public static Bindings ForPlayerTwo(Bindings playerOne)
+    {
+        var two = new Bindings(playerTwo: true) { Partner = playerOne };
+        playerOne.Partner = two;
+        return two;
+    }
+
+    public bool IsPlayerTwo { get; }
+
+    /// <summary>The other player's table, if there is one: a keyboard key bound here is taken from it.</summary>
+    public Bindings? Partner { get; private set; }
+
+    /// <summary>Player two binds only what a fighter and a picker read; the window's own actions stay player one's.</summary>
+    public bool Covers(GameAction action) => !IsPlayerTwo || PlayerTwoKeys[(int)action] != Key.None;
+
+    public Key DefaultKeyOf(GameAction action) => defaultKeys[(int)action];
+
+    public Key DefaultPadOf(GameAction action) => defaultPads[(int)action];
 
     /// <summary>Raised after any change, so a screen showing the bindings can redraw them.</summary>
     public event Action? Changed;
@@ -40,7 +87,7 @@ public sealed class Bindings
         {
             for (int i = 0; i < ActionCount; i++)
             {
-                if (keys[i] != DefaultKeys[i] || pads[i] != DefaultPads[i])
+                if (keys[i] != defaultKeys[i] || pads[i] != defaultPads[i])
                 {
                     return false;
                 }
@@ -52,6 +99,10 @@ public sealed class Bindings
     /// <summary>The action a key or button is bound to, if any.</summary>
     public GameAction? ActionOf(Key key)
     {
+        if (key == Key.None)
+        {
+            return null;
+        }
         var column = Keys.IsPad(key) ? pads : keys;
         int at = Array.IndexOf(column, key);
         return at < 0 ? null : (GameAction)at;
@@ -64,11 +115,13 @@ public sealed class Bindings
     /// </summary>
     public GameAction? Bind(GameAction action, Key key)
     {
-        if (key == Key.None)
+        if (key == Key.None || !Covers(action))
         {
             return null;
         }
-        var column = Keys.IsPad(key) ? pads : keys;
+        key = Keys.FirstPadOf(key);
+        bool pad = Keys.IsPad(key);
+        var column = pad ? pads : keys;
         int self = (int)action;
         if (column[self] == key)
         {
@@ -79,6 +132,12 @@ public sealed class Bindings
         {
             column[other] = column[self];
         }
+        else if (!pad && Partner is not null && Partner.ActionOf(key) is { } theirs)
+        {
+            // The other player's action takes the key given up, so one key never moves both fighters.
+            Partner.keys[(int)theirs] = column[self];
+            Partner.Changed?.Invoke();
+        }
         column[self] = key;
         Changed?.Invoke();
         return other >= 0 ? (GameAction)other : null;
@@ -86,9 +145,63 @@ public sealed class Bindings
 
     public void RestoreDefaults()
     {
-        Array.Copy(DefaultKeys, keys, keys.Length);
-        Array.Copy(DefaultPads, pads, pads.Length);
+        Array.Copy(defaultKeys, keys, keys.Length);
+        Array.Copy(defaultPads, pads, pads.Length);
         Changed?.Invoke();
+        // The defaults of the two players never collide, but a key this table gives back may be
+        // the other's by now: that one goes back to its defaults too.
+        if (Partner is not null && Collides(Partner))
+        {
+            Partner.RestoreDefaults();
+        }
+    }
+
+    /// <summary>Keys player two falls back to, in order, when its own default is taken too.</summary>
+    private static readonly Key[] SpareKeys =
+    {
+        Key.J, Key.L, Key.I, Key.K, Key.O, Key.U, Key.P, Key.N, Key.M, Key.H, Key.Y, Key.T, Key.G, Key.B, Key.V,
+        Key.R, Key.F, Key.C, Key.X, Key.Z, Key.Q, Key.W, Key.E, Key.D,
+    };
+
+    /// <summary>
+    /// Player one's table as read stays as it is (it was there first); each of player two's keys
+    /// that player one holds goes to its default, or to the first spare key neither holds.
+    /// </summary>
+    private void GiveWay(Bindings one, List<string> refused)
+    {
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (keys[i] == Key.None || Array.IndexOf(one.keys, keys[i]) < 0)
+            {
+                continue;
+            }
+            var taken = keys[i];
+            keys[i] = Key.None;
+            var free = Free(defaultKeys[i], one) ? defaultKeys[i] : Key.None;
+            for (int k = 0; free == Key.None && k < SpareKeys.Length; k++)
+            {
+                if (Free(SpareKeys[k], one))
+                {
+                    free = SpareKeys[k];
+                }
+            }
+            keys[i] = free;
+            refused.Add($"{(GameAction)i} {taken} is player one's; player two uses {free}");
+        }
+    }
+
+    private bool Free(Key key, Bindings one) => Array.IndexOf(one.keys, key) < 0 && Array.IndexOf(keys, key) < 0;
+
+    private bool Collides(Bindings other)
+    {
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (keys[i] != Key.None && Array.IndexOf(other.keys, keys[i]) >= 0)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
@@ -100,8 +213,13 @@ public sealed class Bindings
     public List<string> Load(Key[] keyTable, Key[] padTable)
     {
         var refused = new List<string>();
-        LoadColumn(keyTable, keys, DefaultKeys, pad: false, refused);
-        LoadColumn(padTable, pads, DefaultPads, pad: true, refused);
+        LoadColumn(keyTable, keys, defaultKeys, pad: false, refused);
+        LoadColumn(padTable, pads, defaultPads, pad: true, refused);
+        // Player two's table is read after player one's: that is when the two are compared.
+        if (IsPlayerTwo && Partner is not null && Collides(Partner))
+        {
+            GiveWay(Partner, refused);
+        }
         Changed?.Invoke();
         return refused;
     }
@@ -110,7 +228,13 @@ public sealed class Bindings
     {
         for (int i = 0; i < column.Length; i++)
         {
-            var key = i < table.Length ? table[i] : Key.None;
+            var key = i < table.Length ? Keys.FirstPadOf(table[i]) : Key.None;
+            if (defaults[i] == Key.None)
+            {
+                // Not this player's to bind.
+                column[i] = Key.None;
+                continue;
+            }
             if (key == Key.None || Keys.IsPad(key) != pad)
             {
                 if (key != Key.None)
@@ -164,6 +288,11 @@ public sealed class Bindings
     /// <summary>A key's name in the settings file: the key's own name, or the button's ("South", "L1").</summary>
     public static string FileName(Key key)
     {
+        if (Keys.IsSecondPad(key))
+        {
+            // Never in a table (player two's column names the first pad's buttons); named for the log.
+            return FileName(Keys.FirstPadOf(key)) + "2";
+        }
         for (int i = 0; i < PadNames.Length; i++)
         {
             if (PadNames[i].Pad == key)
@@ -184,6 +313,14 @@ public sealed class Bindings
                 if (PadNames[i].Name == name)
                 {
                     return PadNames[i].Pad;
+                }
+            }
+            // The second gamepad's buttons as the log names them ("South2"); a table keeps the first pad's.
+            for (int i = 0; i < PadNames.Length; i++)
+            {
+                if (name.Length == PadNames[i].Name.Length + 1 && name[^1] == '2' && name.StartsWith(PadNames[i].Name, StringComparison.Ordinal))
+                {
+                    return Keys.SecondPadOf(PadNames[i].Pad);
                 }
             }
             return Key.None;

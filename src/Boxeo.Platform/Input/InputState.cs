@@ -9,7 +9,17 @@ public sealed class InputState
     }
 
     /// <summary>The actions read through <paramref name="bindings"/>: the settings' table, changed in place by the options.</summary>
-    public InputState(Bindings bindings) => Actions = new Actions(Keyboard, bindings);
+    public InputState(Bindings bindings)
+        : this(bindings, Bindings.ForPlayerTwo(bindings))
+    {
+    }
+
+    /// <summary>Both players' tables: player two's keys, and its buttons on the second gamepad.</summary>
+    public InputState(Bindings bindings, Bindings playerTwo)
+    {
+        Actions = new Actions(Keyboard, bindings);
+        PlayerTwo = new Actions(Keyboard, playerTwo, secondPad: true);
+    }
 
     public Keyboard Keyboard { get; } = new();
 
@@ -20,6 +30,16 @@ public sealed class InputState
 
     /// <summary>The device the host saw the player use last: a key, the mouse, or a pad.</summary>
     public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
+
+    /// <summary>The second player's actions, read only where two people play (local versus).</summary>
+    public Actions PlayerTwo { get; }
+
+    /// <summary>
+    /// Set while two people play at one machine: with a single gamepad plugged in, the host hands it
+    /// to player two (player one keeps the keyboard's arrows). With two gamepads, the second is
+    /// always player two's.
+    /// </summary>
+    public bool TwoPlayers { get; set; }
 
     internal void Snapshot()
     {

@@ -48,6 +48,23 @@ public enum Key
     PadR2,
     PadL3,
     PadR3,
+    /// <summary>The second gamepad's buttons, in the first one's order (its east button is Pad2East).</summary>
+    Pad2South,
+    Pad2East,
+    Pad2West,
+    Pad2North,
+    Pad2Start,
+    Pad2Select,
+    Pad2Left,
+    Pad2Right,
+    Pad2Up,
+    Pad2Down,
+    Pad2L1,
+    Pad2R1,
+    Pad2L2,
+    Pad2R2,
+    Pad2L3,
+    Pad2R3,
 }
 
 public static class Keys
@@ -57,4 +74,25 @@ public static class Keys
 
     /// <summary>A gamepad button rather than a keyboard key.</summary>
     public static bool IsPad(Key key) => key == Key.Back || key >= Key.PadSouth;
+
+    /// <summary>A button of the second gamepad.</summary>
+    public static bool IsSecondPad(Key key) => key >= Key.Pad2South;
+
+    /// <summary>The second gamepad's button for a first-pad button; any other key as it is.</summary>
+    public static Key SecondPadOf(Key key) => key switch
+    {
+        Key.Back => Key.Pad2East,
+        Key.PadSouth => Key.Pad2South,
+        >= Key.PadWest and <= Key.PadR3 => Key.Pad2West + (key - Key.PadWest),
+        _ => key,
+    };
+
+    /// <summary>The first gamepad's button for a second-pad button; any other key as it is.</summary>
+    public static Key FirstPadOf(Key key) => key switch
+    {
+        Key.Pad2East => Key.Back,
+        Key.Pad2South => Key.PadSouth,
+        >= Key.Pad2West and <= Key.Pad2R3 => Key.PadWest + (key - Key.Pad2West),
+        _ => key,
+    };
 }

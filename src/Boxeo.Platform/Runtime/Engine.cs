@@ -19,7 +19,7 @@ public sealed class Engine
     {
         Time = new GameTime(tickSeconds);
         Services = services ?? new EngineServices();
-        Input = new InputState(Services.Settings.Bindings);
+        Input = new InputState(Services.Settings.Bindings, Services.Settings.PlayerTwoBindings);
         Scene = new SceneGraph(this);
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);

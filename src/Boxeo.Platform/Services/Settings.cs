@@ -72,21 +72,40 @@ public sealed class Settings
 
     /// <summary>The table the game's input reads; the file holds it as the two name tables below.</summary>
     [JsonIgnore]
-    public Bindings Bindings { get; } = new();
+    public Bindings Bindings { get; }
+
+    /// <summary>Player two's table (local versus): its own keys, and the buttons of the second gamepad.</summary>
+    [JsonIgnore]
+    public Bindings PlayerTwoBindings { get; }
+
+    public Settings()
+    {
+        Bindings = new Bindings();
+        PlayerTwoBindings = Bindings.ForPlayerTwo(Bindings);
+    }
 
     /// <summary>Action name to keyboard key name, as written to the file.</summary>
-    public Dictionary<string, string> KeyBindings => NameTable(pad: false);
+    public Dictionary<string, string> KeyBindings => NameTable(Bindings, pad: false);
 
     /// <summary>Action name to gamepad button name ("South", "East", "L1"…).</summary>
-    public Dictionary<string, string> PadBindings => NameTable(pad: true);
+    public Dictionary<string, string> PadBindings => NameTable(Bindings, pad: true);
 
-    private Dictionary<string, string> NameTable(bool pad)
+    /// <summary>Player two's keys; the window's own actions (screenshot, full screen) are player one's only.</summary>
+    public Dictionary<string, string> PlayerTwoKeyBindings => NameTable(PlayerTwoBindings, pad: false);
+
+    /// <summary>Player two's buttons, named as player one's and read on the second gamepad.</summary>
+    public Dictionary<string, string> PlayerTwoPadBindings => NameTable(PlayerTwoBindings, pad: true);
+
+    private static Dictionary<string, string> NameTable(Bindings bindings, bool pad)
     {
         var table = new Dictionary<string, string>(Bindings.ActionCount);
         for (int i = 0; i < Bindings.ActionCount; i++)
         {
             var action = (GameAction)i;
-            table[Input.Bindings.FileName(action)] = Input.Bindings.FileName(pad ? Bindings.PadOf(action) : Bindings.KeyOf(action));
+            if (bindings.Covers(action))
+            {
+                table[Input.Bindings.FileName(action)] = Input.Bindings.FileName(pad ? bindings.PadOf(action) : bindings.KeyOf(action));
+            }
         }
         return table;
     }
@@ -229,13 +248,20 @@ public sealed class Settings
             var s = new Settings();
             var keyTable = new Key[Bindings.ActionCount];
             var padTable = new Key[Bindings.ActionCount];
+            var twoKeyTable = new Key[Bindings.ActionCount];
+            var twoPadTable = new Key[Bindings.ActionCount];
             foreach (var field in root.EnumerateObject())
             {
                 s.Apply(field.Name, field.Value, log, keyTable, padTable);
+                s.ApplyPlayerTwo(field.Name, field.Value, log, twoKeyTable, twoPadTable);
             }
             foreach (var line in s.Bindings.Load(keyTable, padTable))
             {
                 log.Warning("Settings: binding of " + line);
+            }
+            foreach (var line in s.PlayerTwoBindings.Load(twoKeyTable, twoPadTable))
+            {
+                log.Warning("Settings: player two's binding of " + line);
             }
             return s;
         }
@@ -244,7 +270,20 @@ public sealed class Settings
     /// <summary>The names of the fields the file holds, as written.</summary>
     private static readonly string[] FieldNames =
         ["internetProbeAddress", "seasonStartDate", "androidGameId", "iosGameId", "windowWidth", "windowHeight", "fullScreen",
-         "musicVolume", "effectsVolume", "pauseOnFocusLoss", "keyBindings", "padBindings", "windowX", "windowY"];
+         "musicVolume", "effectsVolume", "pauseOnFocusLoss", "keyBindings", "padBindings", "windowX", "windowY",
+         "playerTwoKeyBindings", "playerTwoPadBindings"];
+
+    private void ApplyPlayerTwo(string name, JsonElement value, Log log, Key[] keyTable, Key[] padTable)
+    {
+        if (name == "playerTwoKeyBindings")
+        {
+            BindingTable(name, value, keyTable, pad: false, log);
+        }
+        else if (name == "playerTwoPadBindings")
+        {
+            BindingTable(name, value, padTable, pad: true, log);
+        }
+    }
 
     /// <summary>One action at a time: a name that is no key (or no action) is refused with a line and its default kept.</summary>
     private static void BindingTable(string name, JsonElement value, Key[] table, bool pad, Log log)
@@ -400,6 +439,8 @@ public sealed class Settings
         var s = new Settings();
         var keyTable = new Key[Bindings.ActionCount];
         var padTable = new Key[Bindings.ActionCount];
+        var twoKeyTable = new Key[Bindings.ActionCount];
+        var twoPadTable = new Key[Bindings.ActionCount];
         int recovered = 0;
         foreach (string name in FieldNames)
         {
@@ -412,6 +453,7 @@ public sealed class Settings
             {
                 using var value = JsonDocument.Parse(raw);
                 s.Apply(name, value.RootElement, log, keyTable, padTable);
+                s.ApplyPlayerTwo(name, value.RootElement, log, twoKeyTable, twoPadTable);
                 recovered++;
             }
             catch (JsonException)
@@ -422,6 +464,11 @@ public sealed class Settings
         foreach (var line in s.Bindings.Load(keyTable, padTable))
         {
             log.Warning("Settings: binding of " + line);
+        }
+        // Player two's table is read after player one's, so a collision between them is settled.
+        foreach (var line in s.PlayerTwoBindings.Load(twoKeyTable, twoPadTable))
+        {
+            log.Warning("Settings: player two's binding of " + line);
         }
         log.Info($"Settings: {recovered.ToString(CultureInfo.InvariantCulture)} fields recovered from the malformed file");
         return s;

@@ -40,10 +40,16 @@ public class KeyMapTests
         foreach (var key in Enum.GetValues<Boxeo.Platform.Input.Key>().Where(k => k != Boxeo.Platform.Input.Key.None))
         {
             bool pad = Boxeo.Platform.Input.Keys.IsPad(key);
-            Assert.True(pad ? fromPad.Contains(key) : fromKeyboard.Contains(key), key + " reaches the game");
+            // The second gamepad's buttons are the first one's, read on player two's pad.
+            var asRead = Boxeo.Platform.Input.Keys.FirstPadOf(key);
+            Assert.True(pad ? fromPad.Contains(asRead) : fromKeyboard.Contains(key), key + " reaches the game");
             Assert.False(pad && fromKeyboard.Contains(key), key + " is a button, never a keyboard key");
         }
         Assert.Equal(fromPad.Count, fromPad.Distinct().Count());
+        var second = fromPad.Select(Boxeo.Platform.Input.Keys.SecondPadOf).ToList();
+        Assert.All(second, k => Assert.True(Boxeo.Platform.Input.Keys.IsSecondPad(k), k + " is no second-pad button"));
+        Assert.Equal(fromPad, second.Select(Boxeo.Platform.Input.Keys.FirstPadOf).ToList());
+        Assert.Equal(second.Count, second.Distinct().Count());
         Assert.Equal(KeyMap.Keyboard.Length, KeyMap.Keyboard.Select(k => k.Window).Distinct().Count());
     }
 }
