@@ -146,10 +146,20 @@ public sealed class DesktopHost : IDisposable
             window.Frame();
             // How long a player waits for the first picture; the start-up benchmark reads this line.
             Log.Info(FirstFrameLine + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms after start");
-            SettleAfterStartUp();
+            var putOff = scene.AfterFirstFrame();
+            bool settled = false;
             while (!window.CloseRequested && !signals.Requested)
             {
                 window.Frame();
+                if (!settled && putOff.IsCompleted)
+                {
+                    settled = true;
+                    if (putOff.Exception is { } failed)
+                    {
+                        Log.Error("The work put off until the first frame failed (the music stays silent): " + failed.GetBaseException());
+                    }
+                    SettleAfterStartUp();
+                }
             }
             window.Engine.Quit();
             Log.Info("Closed");
@@ -168,7 +178,7 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Start-up garbage (the atlas page, the painters' canvases, the synthesizer's buffers) goes
-    /// once the first frame is up, in one compacting pass that also hands the freed memory back to
+    /// once the first frame is up and the music is rendered, in one compacting pass that also hands the freed memory back to
     /// the system, rather than lingering for the whole session.
     /// </summary>
     internal static void SettleAfterStartUp() =>
