@@ -3,7 +3,7 @@ namespace Boxeo.Bench;
 /// <summary>
 /// Runs the benchmarks and prints their figures; they measure, never assert.
 /// Usage: dotnet run -c Release --project bench/Boxeo.Bench [-- mode ...], modes: core physics ui store
-/// content fight render startup memory allocations audio (render, startup and memory need a display);
+/// content fight render startup memory allocations audio hitches (render, startup, memory and hitches need a display);
 /// "startup EXECUTABLE..." times other builds of the game (a published one, an older one) in the same rounds; "pictures FOLDER" writes reference pictures and "compare A B" tells how far two sets differ;
 /// the soak run: [-- soak [hours] [seed]].
 /// </summary>
@@ -23,6 +23,7 @@ internal static class Program
         ("memory", MemoryBench.Run),
         ("allocations", AllocationsBench.Run),
         ("audio", AudioLatencyBench.Run),
+        ("hitches", HitchBench.Run),
     };
 
     private static int Main(string[] args)
