@@ -113,7 +113,7 @@ public sealed class GameWindow : IDisposable
             {
                 ReleaseUploaded(sprites, atlas);
             }
-            engine.Log.Info($"Atlas: {images.Count} pictures, first page {atlas.PageSize(0)} px; font {fonts.Name}");
+            engine.Log.Info($"Atlas: {images.Count} pictures, first page {atlas.PageSize(0)}×{atlas.PageHeight(0)} px; font {fonts.Name}");
 
             // The off-screen canvas, for scaled windows.
             var canvas = RenderTargets.ColourOnly(CanvasWidth, CanvasHeight);

@@ -7,7 +7,8 @@ namespace Boxeo.Desktop.Rendering;
 /// <summary>
 /// Every picture the renderer draws, in as few textures as possible: Raylib batches quads until
 /// the texture changes. The first page is built once from the scene's sprites, the font and a white
-/// pixel for flat shapes; sprites met later go into further pages, filled as they come.
+/// pixel for flat shapes, and is only as tall as its pictures reach (the GL copy of a page is
+/// memory too); sprites met later go into further pages, filled as they come.
 /// Point filtering keeps pixel art crisp.
 /// </summary>
 public sealed class TextureAtlas : IDisposable
@@ -16,6 +17,7 @@ public sealed class TextureAtlas : IDisposable
 
     private readonly List<Texture2D> pages = new();
     private readonly List<int> pageSizes = new();
+    private readonly List<int> pageHeights = new();
     private readonly Log log;
     private ShelfPacker? latePacker;
     private AtlasSlot? white;
@@ -29,7 +31,10 @@ public sealed class TextureAtlas : IDisposable
 
     public Texture2D Page(int index) => pages[index];
 
+    /// <summary>A page's width.</summary>
     public int PageSize(int index) => pageSizes[index];
+
+    public int PageHeight(int index) => pageHeights[index];
 
     /// <summary>Builds the first page from these pictures; a white block is added for flat shapes.</summary>
     public static TextureAtlas Build(List<AtlasImage> images, Log log)
@@ -40,8 +45,10 @@ public sealed class TextureAtlas : IDisposable
         images.Insert(0, new AtlasImage(3, 3, whitePixels, slot => atlas.white = slot));
 
         var positions = new (int X, int Y)[images.Count];
-        int size = AtlasLayout.Plan(images, positions);
-        var page = new Color32[size * size];
+        int size = AtlasLayout.Plan(images, positions, out int used);
+        // Four rows to spare keep the height a multiple of four, as texture rows like.
+        int height = Math.Min(size, Math.Max(4, (used + 3) / 4 * 4));
+        var page = new Color32[size * height];
         for (int i = 0; i < images.Count; i++)
         {
             if (positions[i].X >= 0)
@@ -49,13 +56,13 @@ public sealed class TextureAtlas : IDisposable
                 Blit(page, size, images[i], positions[i].X, positions[i].Y);
             }
         }
-        atlas.AddPage(page, size);
+        atlas.AddPage(page, size, height);
         for (int i = 0; i < images.Count; i++)
         {
             var image = images[i];
             if (positions[i].X >= 0)
             {
-                image.Placed(new AtlasSlot(atlas, 0, positions[i].X + Extrusion.Border, positions[i].Y + Extrusion.Border, image.Width, image.Height, size, IsOpaque(image.Pixels)));
+                image.Placed(new AtlasSlot(atlas, 0, positions[i].X + Extrusion.Border, positions[i].Y + Extrusion.Border, image.Width, image.Height, size, IsOpaque(image.Pixels), height));
             }
             else
             {
@@ -99,7 +106,7 @@ public sealed class TextureAtlas : IDisposable
             }
             var single = new Color32[own * own];
             Blit(single, own, new AtlasImage(width, height, pixels, static _ => { }), 0, 0);
-            AddPage(single, own);
+            AddPage(single, own, own);
             log.Info($"Atlas: a {width}x{height} sprite got its own page");
             return new AtlasSlot(this, pages.Count - 1, Extrusion.Border, Extrusion.Border, width, height, own, IsOpaque(pixels));
         }
@@ -108,7 +115,7 @@ public sealed class TextureAtlas : IDisposable
         if (latePacker is null || !latePacker.TryPack(w, h, out x, out y))
         {
             latePacker = new ShelfPacker(LatePageSize);
-            AddPage(new Color32[LatePageSize * LatePageSize], LatePageSize);
+            AddPage(new Color32[LatePageSize * LatePageSize], LatePageSize, LatePageSize);
             latePacker.TryPack(w, h, out x, out y);
         }
         pageIndex = pages.Count - 1;
@@ -140,7 +147,7 @@ public sealed class TextureAtlas : IDisposable
         }
     }
 
-    private unsafe void AddPage(Color32[] pixels, int size)
+    private unsafe void AddPage(Color32[] pixels, int size, int height)
     {
         Texture2D texture;
         fixed (Color32* data = pixels)
@@ -149,7 +156,7 @@ public sealed class TextureAtlas : IDisposable
             {
                 Data = data,
                 Width = size,
-                Height = size,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
@@ -158,6 +165,7 @@ public sealed class TextureAtlas : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Point);
         pages.Add(texture);
         pageSizes.Add(size);
+        pageHeights.Add(height);
     }
 
     public void Dispose()
@@ -168,5 +176,6 @@ public sealed class TextureAtlas : IDisposable
         }
         pages.Clear();
         pageSizes.Clear();
+        pageHeights.Clear();
     }
 }
