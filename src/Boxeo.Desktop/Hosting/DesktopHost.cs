@@ -125,13 +125,26 @@ public sealed class DesktopHost : IDisposable
         // The window opens at the size the settings remember, so they are read first (a small file).
         var clock = new SystemClock();
         var settings = Settings.Load(Folders.SettingsPath, clock, Log);
-        // Sound, the profile and the scene's content need no window: they get ready on worker
-        // threads while the window opens on this one.
+        // Sound, the profile, the scene's content and the scene itself need no window: they get
+        // ready on worker threads while the window opens and loads its fonts on this one.
         scene.Prepare();
         var ready = Task.Run(() =>
         {
             var sound = new RaylibAudioOutput(Log);
-            return (Audio: sound, Services: CreateServices(sound, clock, settings));
+            EngineServices? made = null;
+            try
+            {
+                made = CreateServices(sound, clock, settings);
+                var engine = new Engine(made);
+                scene.Build(engine);
+                return (Audio: sound, Services: made, Engine: engine);
+            }
+            catch
+            {
+                made?.Dispose();
+                sound.Dispose();
+                throw;
+            }
         });
         RaylibAudioOutput? audio = null;
         EngineServices? services = null;
@@ -140,9 +153,9 @@ public sealed class DesktopHost : IDisposable
             using var signals = new QuitSignals();
             using var window = GameWindow.Open(Log, settings, Folders.SettingsPath, () =>
             {
-                (audio, services) = ready.GetAwaiter().GetResult();
-                return new Engine(services);
-            }, scene, systemFont: true, releasePixels: true);
+                (audio, services, var engine) = ready.GetAwaiter().GetResult();
+                return engine;
+            }, scene, systemFont: true, releasePixels: true, sceneBuilt: true);
             window.Frame();
             // How long a player waits for the first picture; the start-up benchmark reads this line.
             Log.Info(FirstFrameLine + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms after start");
@@ -169,7 +182,7 @@ public sealed class DesktopHost : IDisposable
         {
             if (services is null && ready.Status == TaskStatus.RanToCompletion)
             {
-                (audio, services) = ready.Result;
+                (audio, services, _) = ready.Result;
             }
             services?.Dispose();
             audio?.Dispose();

@@ -64,10 +64,11 @@ public sealed class GameWindow : IDisposable
     /// Opens the window and loads the fonts before asking for the engine, so a host can ready its
     /// services (and the scene its content) on worker threads meanwhile. With
     /// <paramref name="releasePixels"/> every sprite lets its pixels go once they are in the atlas:
-    /// right for the one window of the game's process, wrong where windows come and go. The time
-    /// each step took goes to the log.
+    /// right for the one window of the game's process, wrong where windows come and go. With
+    /// <paramref name="sceneBuilt"/> the engine comes with the scene already built into it (the
+    /// host built it on a worker meanwhile). The time each step took goes to the log.
     /// </summary>
-    internal static GameWindow Open(Log log, Settings settings, string? settingsPath, Func<Engine> engineWhenReady, IGameScene scene, bool systemFont, bool releasePixels)
+    internal static GameWindow Open(Log log, Settings settings, string? settingsPath, Func<Engine> engineWhenReady, IGameScene scene, bool systemFont, bool releasePixels, bool sceneBuilt = false)
     {
         var clock = Stopwatch.StartNew();
         RaylibLog.Attach(log);
@@ -102,7 +103,10 @@ public sealed class GameWindow : IDisposable
             var fontsDone = clock.Elapsed.TotalMilliseconds;
             var engine = engineWhenReady();
             var servicesDone = clock.Elapsed.TotalMilliseconds;
-            scene.Build(engine);
+            if (!sceneBuilt)
+            {
+                scene.Build(engine);
+            }
             SetIcon(scene.Icon);
             var built = clock.Elapsed.TotalMilliseconds;
 
@@ -119,7 +123,7 @@ public sealed class GameWindow : IDisposable
             var canvas = RenderTargets.ColourOnly(CanvasWidth, CanvasHeight);
             var done = clock.Elapsed.TotalMilliseconds;
             engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"Start-up: window {window:F0} ms, fonts {fontsDone - window:F0}, waiting for services {servicesDone - fontsDone:F0}, scene {built - servicesDone:F0}, atlas {done - built:F0}"));
+                $"Start-up: window {window:F0} ms, fonts {fontsDone - window:F0}, waiting for services{(sceneBuilt ? " and the scene" : "")} {servicesDone - fontsDone:F0}, scene {built - servicesDone:F0}, atlas {done - built:F0}"));
             return new GameWindow(engine, atlas, fonts, canvas, placement);
         }
         catch
