@@ -171,7 +171,9 @@ public sealed class DesktopHost : IDisposable
                     {
                         Log.Error("The work put off until the first frame failed (the music stays silent): " + failed.GetBaseException());
                     }
+                    var collecting = Stopwatch.StartNew();
                     SettleAfterStartUp();
+                    Log.Info(string.Create(CultureInfo.InvariantCulture, $"Start-up garbage collected in {collecting.Elapsed.TotalMilliseconds:F1} ms"));
                 }
             }
             window.Engine.Quit();
