@@ -106,4 +106,34 @@ public class AtlasLayoutTests
             c, c, d, d,
         }, result);
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)]
+    [InlineData(5, 7)]
+    public void Extruding_into_a_page_writes_the_framed_picture_at_its_place_and_touches_nothing_else(int width, int height)
+    {
+        var pixels = new Color32[width * height];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = new Color32((byte)(i + 1), 9, 9);
+        }
+        const int stride = 16, x = 3, y = 2;
+        var sentinel = new Color32(0, 0, 0, 7);
+        var page = Enumerable.Repeat(sentinel, stride * 12).ToArray();
+
+        Extrusion.ExtrudeInto(pixels, width, height, page.AsSpan(y * stride + x), stride);
+
+        var framed = Extrusion.Extrude(pixels, width, height);
+        int w = width + 2 * Extrusion.Border, h = height + 2 * Extrusion.Border;
+        for (int py = 0; py < 12; py++)
+        {
+            for (int px = 0; px < stride; px++)
+            {
+                bool inside = px >= x && px < x + w && py >= y && py < y + h;
+                var expected = inside ? framed[(py - y) * w + (px - x)] : sentinel;
+                Assert.Equal(expected, page[py * stride + px]);
+            }
+        }
+    }
 }
