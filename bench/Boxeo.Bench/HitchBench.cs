@@ -46,6 +46,13 @@ public static class HitchBench
                 Console.WriteLine(Row(s));
             }
         }
+        var atlas = session.Window.Atlas;
+        var pages = new List<string>();
+        for (int p = 0; p < atlas.PageCount; p++)
+        {
+            pages.Add(string.Create(CultureInfo.InvariantCulture, $"{atlas.PageSize(p)}×{atlas.PageHeight(p)}"));
+        }
+        Console.WriteLine($"atlas pages after both tours: {string.Join(", ", pages)}");
     }
 
     private static List<Stretch> Tour(BenchGame game)
