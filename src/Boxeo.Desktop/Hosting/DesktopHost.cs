@@ -156,7 +156,9 @@ public sealed class DesktopHost : IDisposable
                 (audio, services, var engine) = ready.GetAwaiter().GetResult();
                 return engine;
             }, scene, systemFont: true, releasePixels: true, sceneBuilt: true);
+            var firstFrame = Stopwatch.StartNew();
             window.Frame();
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"The first frame took {firstFrame.Elapsed.TotalMilliseconds:F0} ms to draw"));
             // How long a player waits for the first picture; the start-up benchmark reads this line.
             Log.Info(FirstFrameLine + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms after start");
             var putOff = scene.AfterFirstFrame();

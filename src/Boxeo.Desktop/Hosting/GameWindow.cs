@@ -71,6 +71,7 @@ public sealed class GameWindow : IDisposable
     internal static GameWindow Open(Log log, Settings settings, string? settingsPath, Func<Engine> engineWhenReady, IGameScene scene, bool systemFont, bool releasePixels, bool sceneBuilt = false)
     {
         var clock = Stopwatch.StartNew();
+        double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         RaylibLog.Attach(log);
         var placement = new WindowPlacement(settings, settingsPath, log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -123,7 +124,7 @@ public sealed class GameWindow : IDisposable
             var canvas = RenderTargets.ColourOnly(CanvasWidth, CanvasHeight);
             var done = clock.Elapsed.TotalMilliseconds;
             engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"Start-up: window {window:F0} ms, fonts {fontsDone - window:F0}, waiting for services{(sceneBuilt ? " and the scene" : "")} {servicesDone - fontsDone:F0}, scene {built - servicesDone:F0}, atlas {done - built:F0}"));
+                $"Start-up: {sinceStart:F0} ms after the process started, window {window:F0} ms, fonts {fontsDone - window:F0}, waiting for services{(sceneBuilt ? " and the scene" : "")} {servicesDone - fontsDone:F0}, scene {built - servicesDone:F0}, atlas {done - built:F0}"));
             return new GameWindow(engine, atlas, fonts, canvas, placement);
         }
         catch
