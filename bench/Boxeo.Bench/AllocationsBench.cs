@@ -27,7 +27,7 @@ public sealed class AllocationsBench : EventListener
         }
     }
 
-    private const int WindowFrames = 30_000;
+    private const int WindowFrames = 12_000;
 
     private static void Sample(BenchGame game, int frames, string what)
     {
