@@ -15,19 +15,39 @@ public sealed class AllocationsBench : EventListener
 
     public static void Run()
     {
-        using var game = BenchGame.Headless();
+        using (var game = BenchGame.Headless())
+        {
+            Sample(game, Frames, "headless fight frames");
+        }
+        // Drawn frames add the window's own work: input, the renderer, the sound's hand-over.
+        if (WindowGame.HasDisplay())
+        {
+            using var session = WindowGame.Open();
+            Sample(session.Game, WindowFrames, "fight frames drawn in the window");
+        }
+    }
+
+    private const int WindowFrames = 12_000;
+
+    private static void Sample(BenchGame game, int frames, string what)
+    {
         game.EnterFight();
         for (int i = 0; i < 3000; i++)
         {
             game.FightFrame();
         }
         using var listener = new AllocationsBench();
-        for (int i = 0; i < Frames; i++)
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long library = game.Engine.Physics.LibraryAllocatedBytes;
+        for (int i = 0; i < frames; i++)
         {
             game.FightFrame();
         }
+        library = game.Engine.Physics.LibraryAllocatedBytes - library;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine();
-        Console.WriteLine($"## Allocation samples (one per ~100 KB) over {Frames} fight frames");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"## Allocation samples (one per ~100 KB) over {frames} {what}: {(bytes - library) / (double)frames:F1} bytes a frame ours, {library / (double)frames:F1} the physics library's"));
         Console.WriteLine("| samples | type |");
         Console.WriteLine("|---:|---|");
         List<KeyValuePair<string, int>> rows;

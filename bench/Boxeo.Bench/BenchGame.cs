@@ -54,7 +54,17 @@ internal sealed class BenchGame : IDisposable
 
     public int Frame { get; private set; }
 
-    public static EngineServices CreateServices(Log? log = null, IAudioOutput? audio = null)
+    /// <summary>
+    /// When set, every frame's wall-clock milliseconds (tick and drawing) are added to it, with the
+    /// main thread's CPU milliseconds and the oldest generation collected during it (-1: none).
+    /// </summary>
+    public List<(double Ms, double CpuMs, int Collected)>? FrameTimes { get; set; }
+
+    /// <summary>Lives are topped up before a knock-out could end the fight (off to let one happen).</summary>
+    public bool KeepLivesUp { get; set; } = true;
+
+    /// <param name="online">The internet probe answers, so the season screen opens.</param>
+    public static EngineServices CreateServices(Log? log = null, IAudioOutput? audio = null, bool online = false)
     {
         log ??= Log.Silent();
         var clock = new ManualClock(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Local));
@@ -70,7 +80,7 @@ internal sealed class BenchGame : IDisposable
             Store = store,
             Settings = new Settings { SeasonStartDate = clock.Today.ToString(Settings.DateFormat, CultureInfo.InvariantCulture) },
             Folders = new UserFolders(Path.Combine(Path.GetTempPath(), "boxeo-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture))),
-            Probe = new InternetProbe(() => "http://127.0.0.1:9/", log, new Offline()),
+            Probe = new InternetProbe(() => "http://127.0.0.1:9/", log, online ? new Online() : new Offline()),
             Audio = audio ?? new NullAudioOutput(),
         };
     }
@@ -93,6 +103,18 @@ internal sealed class BenchGame : IDisposable
 
     private void step()
     {
+        if (FrameTimes is { } times)
+        {
+            int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+            double cpu = CpuClock.ThreadMs();
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            draw();
+            double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            cpu = CpuClock.ThreadMs() - cpu;
+            int collected = GC.CollectionCount(2) != gen2 ? 2 : GC.CollectionCount(1) != gen1 ? 1 : GC.CollectionCount(0) != gen0 ? 0 : -1;
+            times.Add((ms, cpu, collected));
+            return;
+        }
         if (DrawEvery <= 1 || steps++ % DrawEvery == 0)
         {
             draw();
@@ -200,8 +222,8 @@ internal sealed class BenchGame : IDisposable
         Frame++;
         if (player.curLife < lastPlayerLife) { Hits++; }
         if (opponent.curLife < lastOpponentLife) { Hits++; }
-        if (player.curLife < FightLife * 0.3f) { player.curLife = FightLife; }
-        if (opponent.curLife < FightLife * 0.3f) { opponent.curLife = FightLife; }
+        if (KeepLivesUp && player.curLife < FightLife * 0.3f) { player.curLife = FightLife; }
+        if (KeepLivesUp && opponent.curLife < FightLife * 0.3f) { opponent.curLife = FightLife; }
         lastPlayerLife = player.curLife;
         lastOpponentLife = opponent.curLife;
     }
@@ -224,6 +246,12 @@ internal sealed class BenchGame : IDisposable
     }
 
     public void Dispose() => Engine.Services.Dispose();
+
+    private sealed class Online : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK));
+    }
 
     private sealed class Offline : HttpMessageHandler
     {

@@ -3,8 +3,8 @@ namespace Boxeo.Bench;
 /// <summary>
 /// Runs the benchmarks and prints their figures; they measure, never assert.
 /// Usage: dotnet run -c Release --project bench/Boxeo.Bench [-- mode ...], modes: core physics ui store
-/// content fight survival replay render startup memory allocations audio (render, startup and memory need a display);
-/// "startup EXECUTABLE" times another build of the game (a published one); "pictures FOLDER" writes reference pictures and "compare A B" tells how far two sets differ;
+/// content fight survival replay render startup memory allocations audio hitches (render, startup, memory and hitches need a display);
+/// "startup EXECUTABLE..." times other builds of the game (a published one, an older one) in the same rounds; "pictures FOLDER" writes reference pictures and "compare A B" tells how far two sets differ;
 /// the soak run: [-- soak [hours] [seed]].
 /// </summary>
 internal static class Program
@@ -24,6 +24,7 @@ internal static class Program
         ("memory", MemoryBench.Run),
         ("allocations", AllocationsBench.Run),
         ("audio", AudioLatencyBench.Run),
+        ("hitches", HitchBench.Run),
     };
 
     private static int Main(string[] args)
@@ -35,7 +36,7 @@ internal static class Program
         }
         if (args.Length >= 2 && args[0] == "startup")
         {
-            StartupBench.Run(args[1]);
+            StartupBench.Run(args[1..]);
             return 0;
         }
         if (args.Length >= 2 && args[0] == "pictures")

@@ -12,7 +12,8 @@ namespace Boxeo.Bench;
 /// folder, timed from the launch to the log line of the first drawn frame, paired round by round
 /// with a process that opens an empty window of the same size and draws one frame. Both are .NET
 /// processes started the same way, so the runtime's own start is in both. Resident memory is read
-/// from each process two seconds after its first frame (the game in its battle menu).
+/// and proportional memory are read from each process two seconds after its first frame (the game
+/// in its battle menu). Several games can be given: each round starts every one of them.
 /// </summary>
 public static class StartupBench
 {
@@ -20,45 +21,82 @@ public static class StartupBench
     private const int Rounds = 7;
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
 
-    public static void Run() => Run(null);
+    public static void Run() => Run(Array.Empty<string>());
 
-    /// <param name="gameExecutable">The game to start; by default the one built beside the benchmark (a published one can be given).</param>
-    public static void Run(string? gameExecutable)
+    /// <param name="gameExecutables">The games to start, each in every round (so before and after can be compared in the same runs); by default the one built beside the benchmark.</param>
+    public static void Run(IReadOnlyList<string> gameExecutables)
     {
         if (!WindowGame.HasDisplay())
         {
             return;
         }
         string folder = AppContext.BaseDirectory;
-        string game = gameExecutable is null ? Path.Combine(folder, "Boxeo") : Path.GetFullPath(gameExecutable);
+        var games = new List<string>();
+        foreach (var executable in gameExecutables)
+        {
+            games.Add(Path.GetFullPath(executable));
+        }
+        if (games.Count == 0)
+        {
+            games.Add(Path.Combine(folder, "Boxeo"));
+        }
         string bench = Path.Combine(folder, "Boxeo.Bench");
-        var gameStarts = new List<double>();
         var emptyStarts = new List<double>();
-        var gameMemory = new List<double>();
         var emptyMemory = new List<double>();
+        var emptyPss = new List<double>();
+        var gameStarts = games.Select(_ => new List<double>()).ToArray();
+        var gameMemory = games.Select(_ => new List<double>()).ToArray();
+        var gamePss = games.Select(_ => new List<double>()).ToArray();
+        string loadBefore = Load();
         // The first round only fills the disk cache.
         for (int round = 0; round <= Rounds; round++)
         {
-            var (emptyMs, emptyMiB) = Launch(bench, EmptyWindowMode, returningPlayer: false);
-            var (gameMs, gameMiB) = Launch(game, null, returningPlayer: true);
+            var (emptyMs, emptyMiB, emptyPssMiB) = Launch(bench, EmptyWindowMode, returningPlayer: false);
             if (round > 0)
             {
                 emptyStarts.Add(emptyMs);
-                gameStarts.Add(gameMs);
                 emptyMemory.Add(emptyMiB);
-                gameMemory.Add(gameMiB);
+                emptyPss.Add(emptyPssMiB);
+            }
+            for (int g = 0; g < games.Count; g++)
+            {
+                var (gameMs, gameMiB, gamePssMiB) = Launch(games[g], null, returningPlayer: true);
+                if (round > 0)
+                {
+                    gameStarts[g].Add(gameMs);
+                    gameMemory[g].Add(gameMiB);
+                    gamePss[g].Add(gamePssMiB);
+                }
             }
         }
         double empty = Passes.Median(emptyStarts);
-        double start = Passes.Median(gameStarts);
         double emptyRss = Passes.Median(emptyMemory);
-        double rss = Passes.Median(gameMemory);
+        double emptyProportional = Passes.Median(emptyPss);
         Console.WriteLine();
-        Console.WriteLine($"## Start-up of {game}, whole processes (median of {Rounds} paired rounds, fresh home folder each)");
-        Console.WriteLine("| figure | game | empty window | ratio |");
-        Console.WriteLine("|---|---:|---:|---:|");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| launch to first drawn frame, ms | {start:F0} | {empty:F0} | {start / empty:F2} |"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| resident memory 2 s after it, MiB | {rss:F0} | {emptyRss:F0} | {rss / emptyRss:F2} |"));
+        Console.WriteLine($"## Start-up, whole processes (median of {Rounds} interleaved rounds, fresh home folder each; load average {loadBefore} before, {Load()} after)");
+        Console.WriteLine("| game | launch to first drawn frame, ms | × empty window | resident 2 s after, MiB | × empty | PSS, MiB |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| empty window | {empty:F0} | 1.00 | {emptyRss:F0} | 1.00 | {emptyProportional:F0} |"));
+        for (int g = 0; g < games.Count; g++)
+        {
+            double start = Passes.Median(gameStarts[g]);
+            double rss = Passes.Median(gameMemory[g]);
+            double pss = Passes.Median(gamePss[g]);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {games[g]} | {start:F0} | {start / empty:F2} | {rss:F0} | {rss / emptyRss:F2} | {pss:F0} |"));
+        }
+    }
+
+    /// <summary>The machine's one-minute load average (other work on it slows every figure).</summary>
+    public static string Load()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "?";
+        }
     }
 
     /// <summary>The empty-window process: opens the window as the game does, draws one frame, says so, waits to be ended.</summary>
@@ -83,7 +121,7 @@ public static class StartupBench
         Raylib.CloseWindow();
     }
 
-    private static (double Ms, double MiB) Launch(string executable, string? argument, bool returningPlayer)
+    private static (double Ms, double MiB, double PssMiB) Launch(string executable, string? argument, bool returningPlayer)
     {
         string home = Path.Combine(Path.GetTempPath(), "boxeo-start-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(home);
@@ -133,14 +171,29 @@ public static class StartupBench
             double ms = clock.Elapsed.TotalMilliseconds;
             Thread.Sleep(Settle);
             double mib = ResidentMiB(process.Id);
+            double pss = ProportionalMiB(process.Id);
             process.Kill();
             process.WaitForExit();
-            return (ms, mib);
+            return (ms, mib, pss);
         }
         finally
         {
             Directory.Delete(home, recursive: true);
         }
+    }
+
+    /// <summary>The process's proportional share of its pages (shared libraries split among their users).</summary>
+    public static double ProportionalMiB(int pid)
+    {
+        foreach (var line in File.ReadLines($"/proc/{pid.ToString(CultureInfo.InvariantCulture)}/smaps_rollup"))
+        {
+            if (line.StartsWith("Pss:", StringComparison.Ordinal))
+            {
+                var kb = line.AsSpan(4).Trim().TrimEnd("kB").Trim();
+                return double.Parse(kb, CultureInfo.InvariantCulture) / 1024.0;
+            }
+        }
+        return double.NaN;
     }
 
     public static double ResidentMiB(int pid)

@@ -31,10 +31,11 @@ internal sealed class WindowGame : IDisposable
         return true;
     }
 
-    public static WindowGame Open()
+    /// <param name="online">The internet probe answers (the season screen opens).</param>
+    public static WindowGame Open(bool online = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var engine = new Engine(BenchGame.CreateServices());
+        var engine = new Engine(BenchGame.CreateServices(online: online));
         var scene = new WorldScene();
         GameWindow? window = null;
         var game = new BenchGame(engine, () => window!.Frame(BenchGame.FrameDelta));

@@ -13,6 +13,12 @@ public interface IGameScene
 
     void Build(Engine engine);
 
+    /// <summary>
+    /// Called once the first frame is on screen: the work a scene put off until then (its music),
+    /// on a worker thread. The host collects the start-up garbage once it is done.
+    /// </summary>
+    Task AfterFirstFrame() => Task.CompletedTask;
+
     /// <summary>The window's icon, once built; none by default.</summary>
     Sprite? Icon => null;
 }

@@ -28,7 +28,7 @@ public sealed class GameHarness : IDisposable
 
     private readonly string foldersRoot;
 
-    public GameHarness(ProfileStore? store = null, DateTime? now = null, int seed = 1234, Action<ProfileStore>? before = null, Boxeo.Platform.Audio.IAudioOutput? audio = null)
+    public GameHarness(ProfileStore? store = null, DateTime? now = null, int seed = 1234, Action<ProfileStore>? before = null, Boxeo.Platform.Audio.IAudioOutput? audio = null, GameContent? content = null)
     {
         Capture = new CaptureLogSink();
         Log = new Log(Capture);
@@ -50,11 +50,23 @@ public sealed class GameHarness : IDisposable
             Audio = audio ?? new Boxeo.Platform.Audio.NullAudioOutput(),
         };
         Engine = new Engine(Services);
-        foreach (var sheet in SharedSprites.Value.All)
+        if (content is not null)
         {
-            Engine.Sprites.Register(sheet.Path, sheet.Sprites);
+            // Content of the test's own, its sprites registered with it.
+            foreach (var sheet in content.Sheets.All)
+            {
+                Engine.Sprites.Register(sheet.Path, sheet.Sprites);
+            }
+            World = BoxeoGame.Start(Engine, content);
         }
-        World = BoxeoGame.Start(Engine, SharedContent!);
+        else
+        {
+            foreach (var sheet in SharedSprites.Value.All)
+            {
+                Engine.Sprites.Register(sheet.Path, sheet.Sprites);
+            }
+            World = BoxeoGame.Start(Engine, SharedContent!);
+        }
         Host = new HeadlessHost(Engine);
     }
 

@@ -128,13 +128,26 @@ public sealed class DesktopHost : IDisposable
         // The window opens at the size the settings remember, so they are read first (a small file).
         var clock = new SystemClock();
         var settings = Settings.Load(Folders.SettingsPath, clock, Log);
-        // Sound, the profile and the scene's content need no window: they get ready on worker
-        // threads while the window opens on this one.
+        // Sound, the profile, the scene's content and the scene itself need no window: they get
+        // ready on worker threads while the window opens and loads its fonts on this one.
         scene.Prepare();
         var ready = Task.Run(() =>
         {
             var sound = new RaylibAudioOutput(Log);
-            return (Audio: sound, Services: CreateServices(sound, clock, settings));
+            EngineServices? made = null;
+            try
+            {
+                made = CreateServices(sound, clock, settings);
+                var engine = new Engine(made);
+                scene.Build(engine);
+                return (Audio: sound, Services: made, Engine: engine);
+            }
+            catch
+            {
+                made?.Dispose();
+                sound.Dispose();
+                throw;
+            }
         });
         RaylibAudioOutput? audio = null;
         EngineServices? services = null;
@@ -143,17 +156,31 @@ public sealed class DesktopHost : IDisposable
             using var signals = new QuitSignals();
             using var window = GameWindow.Open(Log, settings, Folders.SettingsPath, () =>
             {
-                (audio, services) = ready.GetAwaiter().GetResult();
+                (audio, services, var engine) = ready.GetAwaiter().GetResult();
                 Running = services;
-                return new Engine(services);
-            }, scene, releasePixels: true);
+                return engine;
+            }, scene, releasePixels: true, sceneBuilt: true);
+            var firstFrame = Stopwatch.StartNew();
             window.Frame();
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"The first frame took {firstFrame.Elapsed.TotalMilliseconds:F0} ms to draw"));
             // How long a player waits for the first picture; the start-up benchmark reads this line.
             Log.Info(FirstFrameLine + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms after start");
-            SettleAfterStartUp();
+            var putOff = scene.AfterFirstFrame();
+            bool settled = false;
             while (!window.CloseRequested && !signals.Requested)
             {
                 window.Frame();
+                if (!settled && putOff.IsCompleted)
+                {
+                    settled = true;
+                    if (putOff.Exception is { } failed)
+                    {
+                        Log.Error("The work put off until the first frame failed (the music stays silent): " + failed.GetBaseException());
+                    }
+                    var collecting = Stopwatch.StartNew();
+                    SettleAfterStartUp();
+                    Log.Info(string.Create(CultureInfo.InvariantCulture, $"Start-up garbage collected in {collecting.Elapsed.TotalMilliseconds:F1} ms"));
+                }
             }
             window.Engine.Quit();
             Log.Info("Closed");
@@ -163,7 +190,7 @@ public sealed class DesktopHost : IDisposable
         {
             if (services is null && ready.Status == TaskStatus.RanToCompletion)
             {
-                (audio, services) = ready.Result;
+                (audio, services, _) = ready.Result;
             }
             services?.Dispose();
             audio?.Dispose();
@@ -172,7 +199,7 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Start-up garbage (the atlas page, the painters' canvases, the synthesizer's buffers) goes
-    /// once the first frame is up, in one compacting pass that also hands the freed memory back to
+    /// once the first frame is up and the music is rendered, in one compacting pass that also hands the freed memory back to
     /// the system, rather than lingering for the whole session.
     /// </summary>
     internal static void SettleAfterStartUp() =>

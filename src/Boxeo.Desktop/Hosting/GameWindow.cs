@@ -60,12 +60,14 @@ public sealed class GameWindow : IDisposable
     /// Opens the window and loads the fonts before asking for the engine, so a host can ready its
     /// services (and the scene its content) on worker threads meanwhile. With
     /// <paramref name="releasePixels"/> every sprite lets its pixels go once they are in the atlas:
-    /// right for the one window of the game's process, wrong where windows come and go. The time
-    /// each step took goes to the log.
+    /// right for the one window of the game's process, wrong where windows come and go. With
+    /// <paramref name="sceneBuilt"/> the engine comes with the scene already built into it (the
+    /// host built it on a worker meanwhile). The time each step took goes to the log.
     /// </summary>
-    internal static GameWindow Open(Log log, Settings settings, string? settingsPath, Func<Engine> engineWhenReady, IGameScene scene, bool releasePixels)
+    internal static GameWindow Open(Log log, Settings settings, string? settingsPath, Func<Engine> engineWhenReady, IGameScene scene, bool releasePixels, bool sceneBuilt = false)
     {
         var clock = Stopwatch.StartNew();
+        double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         RaylibLog.Attach(log);
         var placement = new WindowPlacement(settings, settingsPath, log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -98,7 +100,10 @@ public sealed class GameWindow : IDisposable
             var fontsDone = clock.Elapsed.TotalMilliseconds;
             var engine = engineWhenReady();
             var servicesDone = clock.Elapsed.TotalMilliseconds;
-            scene.Build(engine);
+            if (!sceneBuilt)
+            {
+                scene.Build(engine);
+            }
             SetIcon(scene.Icon);
             var built = clock.Elapsed.TotalMilliseconds;
 
@@ -110,13 +115,13 @@ public sealed class GameWindow : IDisposable
             {
                 ReleaseUploaded(sprites, atlas);
             }
-            engine.Log.Info($"Atlas: {images.Count} pictures, first page {atlas.PageSize(0)} px; font {fonts.Name}");
+            engine.Log.Info($"Atlas: {images.Count} pictures, first page {atlas.PageSize(0)}×{atlas.PageHeight(0)} px; font {fonts.Name}");
 
             // The off-screen canvas, for checks and tools that read the picture back.
             var canvas = RenderTargets.ColourOnly(CanvasWidth, CanvasHeight);
             var done = clock.Elapsed.TotalMilliseconds;
             engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"Start-up: window {window:F0} ms, fonts {fontsDone - window:F0}, waiting for services {servicesDone - fontsDone:F0}, scene {built - servicesDone:F0}, atlas {done - built:F0}"));
+                $"Start-up: {sinceStart:F0} ms after the process started, window {window:F0} ms, fonts {fontsDone - window:F0}, waiting for services{(sceneBuilt ? " and the scene" : "")} {servicesDone - fontsDone:F0}, scene {built - servicesDone:F0}, atlas {done - built:F0}"));
             return new GameWindow(engine, atlas, fonts, sampling, canvas, placement);
         }
         catch

@@ -3,8 +3,10 @@ namespace Boxeo.Desktop.Rendering;
 /// <summary>Where a picture sits in an atlas page: its pixel rectangle and texture coordinates.</summary>
 public sealed class AtlasSlot
 {
-    public AtlasSlot(TextureAtlas owner, int page, int x, int y, int width, int height, int pageSize, bool opaque = false)
+    /// <param name="pageHeight">The page's height when it is shorter than it is wide (0: square).</param>
+    public AtlasSlot(TextureAtlas owner, int page, int x, int y, int width, int height, int pageSize, bool opaque = false, int pageHeight = 0)
     {
+        PageHeight = pageHeight > 0 ? pageHeight : pageSize;
         Opaque = opaque;
         Owner = owner;
         Page = page;
@@ -27,7 +29,10 @@ public sealed class AtlasSlot
 
     public int Height { get; }
 
+    /// <summary>The page's width.</summary>
     public int PageSize { get; }
+
+    public int PageHeight { get; }
 
     /// <summary>Every pixel is fully opaque, so the picture can be drawn without blending.</summary>
     public bool Opaque { get; }
@@ -35,5 +40,5 @@ public sealed class AtlasSlot
     /// <summary>Texture coordinates of a point given in the picture's own pixels.</summary>
     public float U(float pixelX) => (X + pixelX) / PageSize;
 
-    public float V(float pixelY) => (Y + pixelY) / PageSize;
+    public float V(float pixelY) => (Y + pixelY) / PageHeight;
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Boxeo.Platform.Rendering;
 
 namespace Boxeo.Desktop.Rendering;
@@ -11,6 +12,9 @@ public static class Extrusion
 {
     public const int Border = 1;
 
+    // Every picture of the atlas passes here before the first frame: compiled optimised at once,
+    // not first as the quick unoptimised code a method starts with.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Color32[] Extrude(ReadOnlySpan<Color32> pixels, int width, int height)
     {
         if (pixels.Length != width * height)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Boxeo.Platform.Rendering;
 using Boxeo.Game.Content.Art;
 
@@ -55,6 +56,8 @@ public static class FontLoader
     /// The glyph over four black copies of itself shifted diagonally by <paramref name="o"/>: the
     /// outline world texts wear, composed once here instead of drawn five times every frame.
     /// </summary>
+    // These loops run over every glyph before the first frame: compiled optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Color32[] Outlined(Color32[] glyph, int w, int h, int o)
     {
         int ow = w + 2 * o;
@@ -71,6 +74,7 @@ public static class FontLoader
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Over(Color32[] target, int targetWidth, Color32[] source, int w, int h, int x0, int y0, bool black)
     {
         for (int y = 0; y < h; y++)

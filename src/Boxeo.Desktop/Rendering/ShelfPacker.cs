@@ -21,6 +21,9 @@ public sealed class ShelfPacker
 
     public int Size { get; }
 
+    /// <summary>Rows from the top that hold anything: the rest of the page can be left out.</summary>
+    public int UsedHeight => shelfY + shelfHeight;
+
     public bool TryPack(int width, int height, out int x, out int y)
     {
         x = 0;

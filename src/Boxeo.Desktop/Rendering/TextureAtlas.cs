@@ -7,7 +7,8 @@ namespace Boxeo.Desktop.Rendering;
 /// <summary>
 /// Every picture the renderer draws, in as few textures as possible: Raylib batches quads until
 /// the texture changes. The first page is built once from the scene's sprites, the font and a white
-/// pixel for flat shapes; sprites met later go into further pages, filled as they come.
+/// pixel for flat shapes, and is only as tall as its pictures reach (the GL copy of a page is
+/// memory too); sprites met later go into further pages, filled as they come.
 /// Pixel art stays crisp through the renderer's sampling (see <see cref="SharpPixels"/>).
 /// </summary>
 public sealed class TextureAtlas : IDisposable
@@ -16,6 +17,7 @@ public sealed class TextureAtlas : IDisposable
 
     private readonly List<Texture2D> pages = new();
     private readonly List<int> pageSizes = new();
+    private readonly List<int> pageHeights = new();
     private readonly Log log;
     private readonly TextureFilter filter;
     private ShelfPacker? latePacker;
@@ -34,7 +36,10 @@ public sealed class TextureAtlas : IDisposable
 
     public Texture2D Page(int index) => pages[index];
 
+    /// <summary>A page's width.</summary>
     public int PageSize(int index) => pageSizes[index];
+
+    public int PageHeight(int index) => pageHeights[index];
 
     /// <summary>
     /// Builds the first page from these pictures; a white block is added for flat shapes. Pages
@@ -48,22 +53,28 @@ public sealed class TextureAtlas : IDisposable
         images.Insert(0, new AtlasImage(3, 3, whitePixels, slot => atlas.white = slot));
 
         var positions = new (int X, int Y)[images.Count];
-        int size = AtlasLayout.Plan(images, positions);
-        var page = new Color32[size * size];
+        int size = AtlasLayout.Plan(images, positions, out int used);
+        // Four rows to spare keep the height a multiple of four, as texture rows like.
+        int height = Math.Min(size, Math.Max(4, (used + 3) / 4 * 4));
+        var page = new Color32[size * height];
+        var opaque = new bool[images.Count];
+        // The pictures' places never overlap, so they are copied in side by side on the cores
+        // (the window waits for this page before its first frame).
         for (int i = 0; i < images.Count; i++)
         {
             if (positions[i].X >= 0)
             {
                 Blit(page, size, images[i], positions[i].X, positions[i].Y);
+                opaque[i] = IsOpaque(images[i].Pixels);
             }
         }
-        atlas.AddPage(page, size);
+        atlas.AddPage(page, size, height);
         for (int i = 0; i < images.Count; i++)
         {
             var image = images[i];
             if (positions[i].X >= 0)
             {
-                image.Placed(new AtlasSlot(atlas, 0, positions[i].X + Extrusion.Border, positions[i].Y + Extrusion.Border, image.Width, image.Height, size, IsOpaque(image.Pixels)));
+                image.Placed(new AtlasSlot(atlas, 0, positions[i].X + Extrusion.Border, positions[i].Y + Extrusion.Border, image.Width, image.Height, size, opaque[i], height));
             }
             else
             {
@@ -107,7 +118,7 @@ public sealed class TextureAtlas : IDisposable
             }
             var single = new Color32[own * own];
             Blit(single, own, new AtlasImage(width, height, pixels, static _ => { }), 0, 0);
-            AddPage(single, own);
+            AddPage(single, own, own);
             log.Info($"Atlas: a {width}x{height} sprite got its own page");
             return new AtlasSlot(this, pages.Count - 1, Extrusion.Border, Extrusion.Border, width, height, own, IsOpaque(pixels));
         }
@@ -116,7 +127,7 @@ public sealed class TextureAtlas : IDisposable
         if (latePacker is null || !latePacker.TryPack(w, h, out x, out y))
         {
             latePacker = new ShelfPacker(LatePageSize);
-            AddPage(new Color32[LatePageSize * LatePageSize], LatePageSize);
+            AddPage(new Color32[LatePageSize * LatePageSize], LatePageSize, LatePageSize);
             latePacker.TryPack(w, h, out x, out y);
         }
         pageIndex = pages.Count - 1;
@@ -125,6 +136,7 @@ public sealed class TextureAtlas : IDisposable
         return new AtlasSlot(this, pageIndex, x + Extrusion.Border, y + Extrusion.Border, width, height, LatePageSize, IsOpaque(pixels));
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static bool IsOpaque(Color32[] pixels)
     {
         for (int i = 0; i < pixels.Length; i++)
@@ -137,6 +149,10 @@ public sealed class TextureAtlas : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// The picture and its extruded frame into the page, row by row. The frame is made with its
+    /// clear edges bled (see <see cref="Extrusion.Extrude"/>), which the sharp-pixel sampling needs.
+    /// </summary>
     private static void Blit(Color32[] page, int pageSize, AtlasImage image, int x, int y)
     {
         var block = Extrusion.Extrude(image.Pixels, image.Width, image.Height);
@@ -144,11 +160,11 @@ public sealed class TextureAtlas : IDisposable
         int h = image.Height + 2 * Extrusion.Border;
         for (int row = 0; row < h; row++)
         {
-            Array.Copy(block, row * w, page, (y + row) * pageSize + x, w);
+            block.AsSpan(row * w, w).CopyTo(page.AsSpan((y + row) * pageSize + x, w));
         }
     }
 
-    private unsafe void AddPage(Color32[] pixels, int size)
+    private unsafe void AddPage(Color32[] pixels, int size, int height)
     {
         Texture2D texture;
         fixed (Color32* data = pixels)
@@ -157,7 +173,7 @@ public sealed class TextureAtlas : IDisposable
             {
                 Data = data,
                 Width = size,
-                Height = size,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
@@ -166,6 +182,7 @@ public sealed class TextureAtlas : IDisposable
         Raylib.SetTextureFilter(texture, filter);
         pages.Add(texture);
         pageSizes.Add(size);
+        pageHeights.Add(height);
     }
 
     public void Dispose()
@@ -176,5 +193,6 @@ public sealed class TextureAtlas : IDisposable
         }
         pages.Clear();
         pageSizes.Clear();
+        pageHeights.Clear();
     }
 }

@@ -58,11 +58,18 @@ public sealed class GameContent
     public IReadOnlyList<Sprite> Flags { get; private set; } = [];
 
     /// <summary>Draws and registers every sprite and synthesizes every clip; the same seed gives the same sound.</summary>
-    public static GameContent Generate(SpriteSheets sheets, int seed = 1)
+    public static GameContent Generate(SpriteSheets sheets, int seed = 1) => Generate(sheets, seed, musicLater: false);
+
+    /// <summary>
+    /// As <see cref="Generate(SpriteSheets, int)"/>; with <paramref name="musicLater"/> the music
+    /// tracks and the crowd are left for <see cref="GameAudio.RenderMusic"/>, the longest part of
+    /// the work, so a window can draw its first frame first.
+    /// </summary>
+    public static GameContent Generate(SpriteSheets sheets, int seed, bool musicLater)
     {
         // Every piece is drawn on its own from its own seed, so the work can spread over the cores
         // and still come out the same; registration then happens in one fixed order.
-        var audio = Task.Run(() => GameAudio.Generate(seed));
+        var audio = Task.Run(() => GameAudio.Generate(seed, musicLater));
         var arena = Task.Run(() => SceneryPainter.ArenaSprites(ArenaTheme.Fight));
         var survival = Task.Run(() => SceneryPainter.ArenaSprites(ArenaTheme.Survival));
         var menu = Task.Run(SceneryPainter.MenuSprite);

@@ -3,44 +3,75 @@ namespace Boxeo.Platform.Audio;
 /// <summary>
 /// Interleaved 16-bit PCM samples with their channel count and rate. A looping player plays the
 /// whole clip once, then repeats from <see cref="LoopStart"/>: a track's intro is heard only once.
+/// A clip made with <see cref="Later"/> gets its samples from another thread once they are
+/// rendered; until then it has no frames, and a player playing it waits, silent, at its start.
 /// </summary>
 public sealed class AudioClip
 {
+    private volatile Data? data;
+
     public AudioClip(string name, short[] samples, int channels = 1, int sampleRate = 44100, long loopStart = 0)
+        : this(name, channels, sampleRate)
     {
-        if (channels < 1 || sampleRate <= 0 || samples.Length % channels != 0)
+        Deliver(samples, loopStart);
+    }
+
+    private AudioClip(string name, int channels, int sampleRate)
+    {
+        if (channels < 1 || sampleRate <= 0)
         {
             throw new ArgumentException($"Clip '{name}' has an invalid layout.");
         }
-        long frames = samples.Length / channels;
-        if (loopStart < 0 || (frames > 0 && loopStart >= frames))
-        {
-            throw new ArgumentException($"Clip '{name}' has its loop start outside its frames.");
-        }
         Name = name;
-        Samples = samples;
         Channels = channels;
         SampleRate = sampleRate;
-        LoopStart = loopStart;
     }
+
+    /// <summary>A clip whose samples are still being rendered; <see cref="Deliver"/> hands them over once.</summary>
+    public static AudioClip Later(string name, int channels = 1, int sampleRate = 44100) => new(name, channels, sampleRate);
 
     public string Name { get; }
 
-    public short[] Samples { get; }
+    /// <summary>Empty until the samples are delivered.</summary>
+    public short[] Samples => data?.Samples ?? Array.Empty<short>();
 
     public int Channels { get; }
 
     public int SampleRate { get; }
+
+    /// <summary>The samples are here (always, for a clip made with them).</summary>
+    public bool IsReady => data is not null;
 
     public int FrameCount => Samples.Length / Channels;
 
     public double Length => FrameCount / (double)SampleRate;
 
     /// <summary>The frame a loop goes back to at the end.</summary>
-    public long LoopStart { get; }
+    public long LoopStart => data?.LoopStart ?? 0;
 
     /// <summary>Seconds of the part that repeats.</summary>
     public double LoopLength => (FrameCount - LoopStart) / (double)SampleRate;
 
+    /// <summary>Hands over the samples of a clip made with <see cref="Later"/>; any thread, once.</summary>
+    public void Deliver(short[] samples, long loopStart = 0)
+    {
+        if (samples.Length % Channels != 0)
+        {
+            throw new ArgumentException($"Clip '{Name}' has an invalid layout.");
+        }
+        long frames = samples.Length / Channels;
+        if (loopStart < 0 || (frames > 0 && loopStart >= frames))
+        {
+            throw new ArgumentException($"Clip '{Name}' has its loop start outside its frames.");
+        }
+        if (Interlocked.CompareExchange(ref data, new Data(samples, loopStart), null) is not null)
+        {
+            throw new InvalidOperationException($"Clip '{Name}' already has its samples.");
+        }
+    }
+
     public override string ToString() => Name;
+
+    /// <summary>Samples and loop start, published together so no thread sees one without the other.</summary>
+    private sealed record Data(short[] Samples, long LoopStart);
 }

@@ -253,6 +253,11 @@ public sealed class AudioMixer
         {
             return false;
         }
+        if (player.Clip is { IsReady: false })
+        {
+            // A track still being rendered: the player waits at its start and plays it once it is here.
+            return false;
+        }
         if (player.Clip is null || player.Clip.FrameCount == 0)
         {
             player.Stop();

@@ -18,8 +18,16 @@ public class AtlasLayoutTests
         }
         var positions = new (int X, int Y)[images.Count];
 
-        int size = AtlasLayout.Plan(images, positions);
+        int size = AtlasLayout.Plan(images, positions, out int used);
 
+        // The page is cut to the rows the shelves reach: every picture within them, the last one touching the edge.
+        int lowest = 0;
+        for (int i = 0; i < images.Count; i++)
+        {
+            lowest = Math.Max(lowest, positions[i].Y + images[i].Height + 2 * Extrusion.Border);
+        }
+        Assert.Equal(lowest, used);
+        Assert.InRange(used, 1, size);
         var taken = new bool[size, size];
         for (int i = 0; i < images.Count; i++)
         {

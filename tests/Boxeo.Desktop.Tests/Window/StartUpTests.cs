@@ -88,6 +88,22 @@ public class StartUpTests
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(15)));
     }
 
+    [WindowFact]
+    public void The_first_frame_is_drawn_before_the_music_is_rendered_and_the_music_follows_on_its_own()
+    {
+        using var game = new GameProcess();
+
+        Assert.True(GameProcess.WaitFor(() => game.Output.Contains(BoxeoScene.MusicReadyLine, StringComparison.Ordinal), StartUp),
+            "the music was rendered after the start; output:\n" + game.Output);
+        string output = game.Output;
+        int firstFrame = output.IndexOf(Hosting.DesktopHost.FirstFrameLine, StringComparison.Ordinal);
+        int music = output.IndexOf(BoxeoScene.MusicReadyLine, StringComparison.Ordinal);
+        Assert.True(firstFrame >= 0 && firstFrame < music, "the first frame came first; output:\n" + output);
+        Assert.DoesNotContain("[error]", output, StringComparison.Ordinal);
+        PosixSignal.Send(game.Process.Id, PosixSignal.Terminate);
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(15)));
+    }
+
     [WindowFact(NeedsXdotool = true)]
     public void A_second_game_on_the_same_profile_says_it_is_open_and_leaves_while_the_first_plays_on()
     {

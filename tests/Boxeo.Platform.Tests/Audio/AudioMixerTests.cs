@@ -100,6 +100,30 @@ public class AudioMixerTests
         Assert.Equal(0.03, clip.LoopLength, 9);
     }
 
+    [Fact]
+    public async Task A_clip_rendered_late_waits_silent_at_its_start_then_plays_from_its_first_frame_with_its_loop()
+    {
+        var late = AudioClip.Later("late", 1, 100);
+        var player = Player(late, loop: true);
+        var mixer = new AudioMixer(engine.Scene);
+        var buffer = new short[6];
+
+        mixer.Mix(buffer, 100);
+        mixer.Advance(1.0);
+
+        Assert.All(buffer, s => Assert.Equal(0, s));
+        Assert.True(player.IsPlaying, "the player still waits for its clip");
+        Assert.Equal(0, player.Position);
+
+        // Delivered from another thread, as the worker that renders the music does.
+        await Task.Run(() => late.Deliver(new short[] { 9, 8, 100, 200, 300 }, loopStart: 2));
+        buffer = new short[22];
+        mixer.Mix(buffer, 100);
+
+        Assert.Equal(new short[] { 9, 9, 8, 8, 100, 100, 200, 200, 300, 300, 100, 100, 200, 200, 300, 300, 100, 100, 200, 200, 300, 300 }, buffer);
+        Assert.Throws<InvalidOperationException>(() => late.Deliver(new short[5]));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(5)]

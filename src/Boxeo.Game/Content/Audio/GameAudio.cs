@@ -69,11 +69,19 @@ public sealed class GameAudio
     /// <summary>Each clip is rendered on its own from its own seed, side by side on the cores.</summary>
     public static GameAudio Generate(int seed = 1)
     {
-        var menu = Task.Run(() => Track("menu", Songs.Menu(SampleRate), seed));
-        var battle = Task.Run(() => Track("battle", Songs.Battle(SampleRate), seed + 1));
-        var end = Task.Run(() => Track("end", Songs.End(SampleRate), seed + 2));
-        var victory = Task.Run(() => Track("victory", Songs.Victory(SampleRate), seed + 3));
-        var crowd = Task.Run(() => new AudioClip("crowd", Synth.Master(Audio.Effects.Crowd(SampleRate, seed + 13, CrowdSeconds), SoundLevels.Crowd), 1, SampleRate));
+        var audio = Generate(seed, musicLater: true);
+        audio.RenderMusic();
+        return audio;
+    }
+
+    /// <summary>
+    /// The effects now; with <paramref name="musicLater"/> the four tracks and the crowd are clips
+    /// still to come (<see cref="AudioClip.Later"/>), rendered by <see cref="RenderMusic"/>, so a
+    /// window can show its first frame before the longest part of the sound is made. The samples
+    /// are the same either way.
+    /// </summary>
+    public static GameAudio Generate(int seed, bool musicLater)
+    {
         var bells = Task.Run(() => (
             Clip("bell", Audio.Effects.Bell(SampleRate, seed + 6, strikes: 1), SoundLevels.Bell),
             Clip("final_bell", Audio.Effects.Bell(SampleRate, seed + 7, strikes: 3), SoundLevels.Bell)));
@@ -86,12 +94,12 @@ public sealed class GameAudio
         var coin = Clip("coin", Audio.Effects.Coin(SampleRate, seed + 11), SoundLevels.Coin);
         var special = Clip("special", Audio.Effects.SpecialLaunch(SampleRate, seed + 12), SoundLevels.Special);
         var (bell, finalBell) = bells.Result;
-        return new GameAudio
+        var audio = new GameAudio
         {
-            Menu = menu.Result,
-            Battle = battle.Result,
-            End = end.Result,
-            Victory = victory.Result,
+            Menu = AudioClip.Later("menu", 1, SampleRate),
+            Battle = AudioClip.Later("battle", 1, SampleRate),
+            End = AudioClip.Later("end", 1, SampleRate),
+            Victory = AudioClip.Later("victory", 1, SampleRate),
             Punch = punch,
             KnockOut = knockOut,
             Bell = bell,
@@ -102,13 +110,52 @@ public sealed class GameAudio
             Confirm = confirm,
             Coin = coin,
             SpecialLaunch = special,
-            Crowd = crowd.Result,
+            Crowd = AudioClip.Later("crowd", 1, SampleRate),
+            seed = seed,
         };
+        if (!musicLater)
+        {
+            audio.RenderMusic();
+        }
+        return audio;
     }
+
+    private readonly object rendering = new();
+    private int seed;
+
+    /// <summary>Every track and the crowd have their samples.</summary>
+    public bool MusicReady => Menu.IsReady && Battle.IsReady && End.IsReady && Victory.IsReady && Crowd.IsReady;
+
+    /// <summary>
+    /// Renders the tracks still to come, the menu's first (it plays at once), then the battle's and
+    /// the crowd, then the rest side by side; each is handed to its clip as it is done, so a player
+    /// already playing it starts from its beginning. Any thread; a second call waits for the first.
+    /// </summary>
+    public void RenderMusic()
+    {
+        lock (rendering)
+        {
+            if (!MusicReady)
+            {
+                RenderAll();
+            }
+        }
+    }
+
+    private void RenderAll()
+    {
+        RenderTrack(Menu, Songs.Menu(SampleRate), seed);
+        var crowd = Task.Run(() => Crowd.Deliver(Synth.Master(Audio.Effects.Crowd(SampleRate, seed + 13, CrowdSeconds), SoundLevels.Crowd)));
+        RenderTrack(Battle, Songs.Battle(SampleRate), seed + 1);
+        var end = Task.Run(() => RenderTrack(End, Songs.End(SampleRate), seed + 2));
+        RenderTrack(Victory, Songs.Victory(SampleRate), seed + 3);
+        end.GetAwaiter().GetResult();
+        crowd.GetAwaiter().GetResult();
+    }
+
+    private static void RenderTrack(AudioClip clip, Sequencer song, int seed) =>
+        clip.Deliver(Synth.Master(song.Render(loop: true, seed), SoundLevels.MusicLoudness, SoundLevels.MusicPeak), song.LoopStartStep * (long)song.StepSamples);
 
     private static AudioClip Clip(string name, double[] mix, SoundLevels.Level level) =>
         new(name, Synth.MasterToLoudness(mix, SampleRate, level.Loudness, level.PeakCeiling), 1, SampleRate);
-
-    private static AudioClip Track(string name, Sequencer song, int seed) =>
-        new(name, Synth.Master(song.Render(loop: true, seed), SoundLevels.MusicLoudness, SoundLevels.MusicPeak), 1, SampleRate, song.LoopStartStep * (long)song.StepSamples);
 }
