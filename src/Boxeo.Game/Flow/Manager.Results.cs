@@ -42,19 +42,7 @@ public sealed partial class Manager
         looser = playerWon ? AI : player;
         Sound?.PlayFinalBell();
 
-        var looserBody = looser?.GetComponent<Collider>();
-        if (looserBody is not null)
-        {
-            looserBody.IsTrigger = true;
-        }
-        // A trigger body would fall through the ring's floor: the loser stays where it was beaten.
-        var looserRb = looser?.GetComponent<RigidBody>();
-        if (looserRb is not null)
-        {
-            looserRb.Velocity = Vector2.Zero;
-            looserRb.GravityScale = 0f;
-        }
-        looser?.FindChild(FighterParts.HitColliders)?.SetActive(false);
+        StopLoser();
 
         summaryText?.SetActive(false);
         expText?.SetActive(false);
@@ -421,5 +409,25 @@ public sealed partial class Manager
         player = null;
         AI = null;
         aiNameTag = null;
+    }
+
+    /// <summary>
+    /// The loser stops being solid and its fists touch nothing. A trigger body would fall through
+    /// the ring's floor, so it stays where it was beaten.
+    /// </summary>
+    private void StopLoser()
+    {
+        var looserBody = looser?.GetComponent<Collider>();
+        if (looserBody is not null)
+        {
+            looserBody.IsTrigger = true;
+        }
+        var looserRb = looser?.GetComponent<RigidBody>();
+        if (looserRb is not null)
+        {
+            looserRb.Velocity = Vector2.Zero;
+            looserRb.GravityScale = 0f;
+        }
+        looser?.FindChild(FighterParts.HitColliders)?.SetActive(false);
     }
 }

@@ -152,18 +152,7 @@ public sealed partial class Manager
         winner = fightWinner;
         looser = fightWinner is null ? null : ReferenceEquals(fightWinner, player) ? AI : player;
         Sound?.PlayFinalBell();
-        var looserBody = looser?.GetComponent<Collider>();
-        if (looserBody is not null)
-        {
-            looserBody.IsTrigger = true;
-        }
-        var looserRb = looser?.GetComponent<RigidBody>();
-        if (looserRb is not null)
-        {
-            looserRb.Velocity = Vector2.Zero;
-            looserRb.GravityScale = 0f;
-        }
-        looser?.FindChild(FighterParts.HitColliders)?.SetActive(false);
+        StopLoser();
         if (ReferenceEquals(looser, AI))
         {
             SetWidth(AILifeFill, 0f);
