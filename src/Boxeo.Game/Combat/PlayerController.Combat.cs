@@ -169,7 +169,36 @@ public sealed partial class PlayerController
             body?.AddImpulse(new Vector2(0f, FightData.PunchPush.Y));
         }
         canDamage = false;
-        CountLandedPunch();
+        landedThisStep = true;
+    }
+
+    // What the physics step under way did to this fighter, settled as the next step begins: two
+    // fighters trading blows in one step fare alike, whichever contact was delivered first.
+    private bool landedThisStep, hitThisStep;
+
+    /// <summary>This fighter's life as the step began: a blow taken in the same step does not yet give its second wind.</summary>
+    private float lifeAtStep = float.PositiveInfinity;
+
+    public override void FixedUpdate()
+    {
+        SettleLastStep();
+        lifeAtStep = curLife;
+    }
+
+    /// <summary>A standing hit taken breaks the run, even one traded in the same step; otherwise a landed punch counts.</summary>
+    private void SettleLastStep()
+    {
+        bool landed = landedThisStep, hit = hitThisStep;
+        landedThisStep = hitThisStep = false;
+        if (hit)
+        {
+            landedInRow = 0;
+            return;
+        }
+        if (landed && isPlaying)
+        {
+            CountLandedPunch();
+        }
     }
 
     /// <summary>Every tenth punch landed in a row opens a combo; a combo starts the count again.</summary>
@@ -273,7 +302,7 @@ public sealed partial class PlayerController
         {
             tint = damageColor;
             curLife -= damage;
-            landedInRow = 0;
+            hitThisStep = true;
             // A ducking fighter is never stunned; a standing one at most LongestStunSeconds in a row.
             float stun = stuns.Hit(Time.Time, flinchPerSeconds, stillStunned: !canPunch);
             if (stun > 0f)
@@ -371,7 +400,7 @@ public sealed partial class PlayerController
     /// </summary>
     private float SecondWind()
     {
-        if (maxLife <= 0f || curLife >= maxLife * FightData.SecondWindShare)
+        if (maxLife <= 0f || lifeAtStep >= maxLife * FightData.SecondWindShare)
         {
             return 1f;
         }

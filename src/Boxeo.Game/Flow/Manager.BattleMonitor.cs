@@ -57,6 +57,16 @@ public sealed partial class Manager
             isPlaying = false;
             CopyIsPlaying();
             Sound?.PlayKnockOut();
+            if (isVersusFight && aiLife <= 0f)
+            {
+                // Between two people neither blow of a double knock-out came first: a draw, both down.
+                EndBattle(null, knockedOut: true);
+                ShowKnockOut();
+                AI?.GetComponent<KnockDown>()?.Fall();
+                player?.GetComponent<KnockDown>()?.Fall();
+                aiNameTag?.SetActive(false);
+                return;
+            }
             EndBattle(AI, knockedOut: true);
             ShowKnockOut();
             // A double knock-out is settled once, as this loss: never paid and charged for one fight.

@@ -31,6 +31,20 @@ public sealed class VersusRing : IDisposable
 
     public PlayerController Two => Manager.AI!.GetComponent<PlayerController>()!;
 
+    /// <summary>
+    /// Player two walks its picker (L) to player one's fighter, so both sides box as the same one;
+    /// the picker opens with player two on the next owned fighter.
+    /// </summary>
+    public void PickTheSameFighter()
+    {
+        var picker = Manager.Owner.GetComponent<LocalVersus>()!;
+        for (int i = 0; i < Manager.players.Length && picker.ChosenId(1) != picker.ChosenId(0); i++)
+        {
+            Game.Tap(Key.L);
+        }
+        Assert.Equal(picker.ChosenId(0), picker.ChosenId(1));
+    }
+
     /// <summary>Player one says LISTO with Enter, player two with U; the fight follows the versus screen.</summary>
     public void Start()
     {
