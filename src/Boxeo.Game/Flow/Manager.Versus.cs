@@ -48,16 +48,33 @@ public sealed partial class Manager
         versusPlayerOneId = playerOneId;
         versusPlayerTwoId = playerTwoId;
         versusPicked = true;
+        Engine.Log.Info("Versus fight: " + PlayerTemplate(playerOneId)!.Name + " against " + PlayerTemplate(playerTwoId)!.Name);
         EnterFightMode(FightMode.Versus);
         Engine.Input.TwoPlayers = true;
         multiplayerUI?.SetActive(false);
         multiplayerScene?.SetActive(false);
         fightsUI?.SetActive(false);
+        aiSR?.SetActive(true);
         OpenVersusScreen(playerOneId, playerTwoId, AfterVersusScreen(() =>
         {
             FightPauseButton()?.SetActive(true);
             SpawnVersusFighters(playerOneId, playerTwoId);
         }));
+        ShowVersusScreenSides(playerOneId);
+    }
+
+    /// <summary>The versus screen's corners are the two players': player one's figure, and no "TÚ" under either name.</summary>
+    private void ShowVersusScreenSides(string? playerOneId)
+    {
+        if (playerOneId is null)
+        {
+            DressShowroom();
+        }
+        else
+        {
+            curPlayerSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(playerOneId);
+        }
+        versusUI?.FindChild("YouTag")?.SetActive(playerOneId is null);
     }
 
     private void SpawnVersusFighters(string playerOneId, string playerTwoId)
@@ -163,10 +180,12 @@ public sealed partial class Manager
         }
         summaryText?.SetActive(false);
         expText?.SetActive(false);
+        string result = fightWinner is null ? VersusDraw : ReferenceEquals(fightWinner, player) ? PlayerOneWins : PlayerTwoWins;
         if (wonText is not null)
         {
-            wonText.Text = fightWinner is null ? VersusDraw : ReferenceEquals(fightWinner, player) ? PlayerOneWins : PlayerTwoWins;
+            wonText.Text = result;
         }
+        Engine.Log.Info("Versus fight over: " + result);
         Sound?.PlayEndMusic();
         isPlaying = false;
         aiNameTag?.SetActive(false);
@@ -224,15 +243,19 @@ public sealed partial class Manager
     private void AfterVersusLeft()
     {
         ShowVersusOverlay(false);
+        ShowVersusScreenSides(null);
+        aiSR?.SetActive(false);
         rematchBtn?.SetActive(false);
         battleMenuUI?.SetActive(false);
         if (rematchPending)
         {
             rematchPending = false;
+            Engine.Log.Info("Versus rematch");
             StartVersusFight(versusPlayerOneId, versusPlayerTwoId);
             return;
         }
         menuLogo?.SetActive(false);
         OpenMultiplayerMenu();
+        Engine.Log.Info("Versus fight left for the picker");
     }
 }

@@ -86,6 +86,36 @@ public class VersusFightTests
     }
 
     [Fact]
+    public void The_versus_screen_shows_both_players_fighters_and_no_you_tag_and_the_menus_get_the_selected_fighter_back()
+    {
+        using var ring = new VersusRing(start: false);
+        var m = ring.Manager;
+        // Player one pages away from the selected fighter; player two stays on its first choice.
+        ring.Game.Tap(Key.Right);
+        var picker = m.Owner.GetComponent<LocalVersus>()!;
+        string oneId = picker.ChosenId(0), twoId = picker.ChosenId(1);
+        Assert.NotEqual(m.Profile.SelectedPlayer, oneId);
+        ring.Game.Tap(Key.Enter);
+        ring.Game.Tap(Key.U);
+        Assert.True(m.versusUI!.ActiveInHierarchy);
+        Assert.Equal(oneId, m.curPlayerSR!.GetComponent<Combat.PlayerController>()!.chr_id);
+        Assert.True(m.aiSR!.ActiveInHierarchy);
+        Assert.Equal(twoId, m.aiSR.GetComponent<Combat.PlayerController>()!.chr_id);
+        Assert.False(m.versusUI.FindChild("YouTag")!.ActiveSelf);
+
+        Assert.True(ring.Game.Until(() => m.areBoxing && m.AI is not null, 10));
+        ring.Game.Tap(Key.Escape);
+        m.AskGiveUp();
+        ring.Game.Frames(1);
+        m.PauseGiveUpBattle();
+        ring.Game.Frames(2);
+        Assert.True(m.multiplayerUI!.ActiveInHierarchy);
+        Assert.Equal(m.Profile.SelectedPlayer, m.curPlayerSR.GetComponent<Combat.PlayerController>()!.chr_id);
+        Assert.False(m.aiSR.ActiveSelf);
+        Assert.True(m.versusUI.FindChild("YouTag")!.ActiveSelf);
+    }
+
+    [Fact]
     public void Player_two_pauses_with_its_own_back_key_and_giving_up_there_loses_it_for_player_two()
     {
         using var ring = new VersusRing();
