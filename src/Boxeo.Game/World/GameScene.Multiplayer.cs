@@ -108,7 +108,9 @@ public static partial class GameScene
         m.versusOverlay = versus;
         m.fightLegend = overlay.FindChild("ControlBar")?.FindChild("KeysLegend");
 
-        m.rematchBtn = kit.Button(m.EndScreenControls!, "RematchBtn", "REVANCHA", UiKit.Bottom, new Vector2(-330f, -50f), new Vector2(300f, 72f), m.VersusRematch, ButtonLook.Danger).Owner;
+        // Under CONTINUAR in the end screen's column, which stands away from wherever the loser lies.
+        m.rematchBtn = kit.Button(m.EndScreenControls!, "RematchBtn", "REVANCHA", UiKit.Right, new Vector2(-EndColumnX, 250f), new Vector2(300f, 72f), m.VersusRematch, ButtonLook.Danger).Owner;
         m.rematchBtn.SetActive(false);
+        m.endScreenColumn = [.. m.endScreenColumn, m.rematchBtn];
     }
 }

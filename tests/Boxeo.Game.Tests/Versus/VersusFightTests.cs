@@ -52,6 +52,11 @@ public class VersusFightTests
         Assert.Equal(expected, won);
         Assert.False(ring.Game.IsShown("Canvas/EndScreen/Coins"));
         Assert.True(ring.Game.IsShown("Canvas/EndScreen/EndScreenControls/RematchBtn"));
+        // REVANCHA stands under CONTINUAR, in the column that keeps away from the loser.
+        var rematch = ring.Game.Find("Canvas/EndScreen/EndScreenControls/RematchBtn").GetComponent<Boxeo.Platform.Ui.UiRect>()!.CanvasRect;
+        var menu = ring.Game.Find("Canvas/EndScreen/EndScreenControls/MenuBtn").GetComponent<Boxeo.Platform.Ui.UiRect>()!.CanvasRect;
+        Assert.Equal(menu.Position.X + menu.Size.X / 2f, rematch.Position.X + rematch.Size.X / 2f, 1);
+        Assert.True(rematch.Position.Y >= menu.Position.Y + menu.Size.Y, "REVANCHA below CONTINUAR");
         Assert.Equal(before, ring.ProfileRows());
 
         // Back to the picker, still writing nothing.
