@@ -3,7 +3,7 @@ namespace Boxeo.Platform.Ui;
 /// <summary>
 /// The menu screens as a stack: the one on top takes the Back action. Push covers the top and
 /// enters the new screen, pop exits the top and uncovers the one beneath, replace exits the top and
-/// enters another in its place. Each screen names the screen it is opened over, so a screen opened
+/// enters a sibling in its place. Each screen names the screen it is opened over, so a screen opened
 /// from elsewhere (a fight's end going back to its menu) still goes back where the player expects.
 /// Panels can also close by other code (a fight starting hides the menus): such screens leave the
 /// stack, without their hooks, before the next operation, so Back never goes to a screen that is
@@ -86,29 +86,45 @@ public sealed class UiScreenStack
         screen.OnEnter();
     }
 
-    /// <summary>Closes the screen and every screen over it; false when it was not open (nothing to close).</summary>
+    /// <summary>
+    /// Closes the screen and every screen over it. A screen that other code showed without the
+    /// stack closes all the same, uncovering its parent when that is on top. False when it was not
+    /// open: there was nothing to close.
+    /// </summary>
     public bool Pop(UiScreen screen)
     {
         Settle();
         int at = screens.IndexOf(screen);
-        if (at <= 0)
+        if (at > 0)
+        {
+            PopAbove(at - 1);
+            return true;
+        }
+        if (at == 0 || !screen.Shown)
         {
             return false;
         }
-        PopAbove(at - 1);
+        screen.OnExit();
+        if (!screen.Overlay && ReferenceEquals(screen.Parent, screens[^1]))
+        {
+            screens[^1].OnUncover();
+        }
         return true;
     }
 
-    /// <summary>The top screen gives its place to another, which opens over the same screen beneath.</summary>
+    /// <summary>
+    /// The top screen gives its place to a sibling (a tab beside it), which opens over the same
+    /// screen beneath. A screen that is no sibling of the top is pushed.
+    /// </summary>
     public void Replace(UiScreen screen)
     {
         Settle();
-        if (screens.Count == 1 || screens.Contains(screen))
+        var top = screens[^1];
+        if (screens.Count == 1 || screens.Contains(screen) || !ReferenceEquals(top.Parent, screen.Parent))
         {
             Push(screen);
             return;
         }
-        var top = screens[^1];
         screens.RemoveAt(screens.Count - 1);
         top.OnExit();
         screens.Add(screen);

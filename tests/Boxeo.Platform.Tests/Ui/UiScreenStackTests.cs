@@ -94,6 +94,18 @@ public class UiScreenStackTests
     }
 
     [Fact]
+    public void Replacing_with_a_screen_that_is_no_sibling_of_the_top_pushes_it()
+    {
+        stack.Push(fights);
+        journal.Clear();
+
+        stack.Replace(leagues);
+
+        Assert.Equal(new[] { "fights.cover", "leagues.enter" }, journal);
+        Assert.Equal(3, stack.Count);
+    }
+
+    [Fact]
     public void An_overlay_leaves_the_screen_beneath_alone_and_popping_a_screen_closes_those_over_it()
     {
         var confirm = new Journaled("confirm", journal, fights, overlay: true);
@@ -142,6 +154,17 @@ public class UiScreenStackTests
         stack.Push(fights);
         Assert.True(stack.Back());
         Assert.Equal("fights.back", journal[^1]);
+    }
+
+    [Fact]
+    public void A_screen_shown_by_other_code_still_closes_and_uncovers_its_parent_on_top()
+    {
+        fights.IsUp = true;
+
+        Assert.True(stack.Pop(fights));
+
+        Assert.Equal(new[] { "fights.exit", "menu.uncover" }, journal);
+        Assert.False(stack.Pop(fights));
     }
 
     [Fact]

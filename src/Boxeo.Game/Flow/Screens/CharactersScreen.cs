@@ -1,0 +1,56 @@
+using Boxeo.Platform.Scene;
+using Boxeo.Platform.Ui;
+
+namespace Boxeo.Game.Flow.Screens;
+
+/// <summary>The fighter's upgrades beside the showroom figure, up close; the roster and the attacks open over it.</summary>
+public sealed class CharactersScreen : MenuScreen
+{
+    private readonly Manager manager;
+    private readonly MenuScenery scenery;
+
+    public CharactersScreen(SceneObject panel, UiButton back, MenuScreen parent, Manager manager, MenuScenery scenery)
+        : base(panel, back, parent)
+    {
+        this.manager = manager;
+        this.scenery = scenery;
+    }
+
+    protected override void OnEnter()
+    {
+        manager.AdvanceTutorial();
+        manager.ShowMenuCoins();
+        manager.LoadCharacterBars();
+        scenery.MenuScene.SetActive(true);
+        scenery.MenuRing.SetActive(true);
+        scenery.MenuLogo.SetActive(false);
+        Panel.SetActive(true);
+        scenery.OpenMenuText.SetActive(true);
+        manager.CameraCloseUp();
+    }
+
+    protected override void OnExit()
+    {
+        manager.AdvanceTutorial();
+        Panel.SetActive(false);
+        scenery.MenuLogo.SetActive(true);
+        scenery.OpenMenuText.SetActive(false);
+        manager.CameraWide();
+    }
+
+    protected override void OnCover()
+    {
+        Panel.SetActive(false);
+        scenery.OpenMenuText.SetActive(false);
+    }
+
+    /// <summary>Back from the roster or the attacks: the figure wears the fighter chosen there.</summary>
+    protected override void OnUncover()
+    {
+        Panel.SetActive(true);
+        scenery.OpenMenuText.SetActive(true);
+        scenery.PlayerFigure.SetActive(true);
+        manager.DressShowroom();
+        scenery.AttackFigure.SetActive(false);
+    }
+}
