@@ -33,48 +33,13 @@ public sealed partial class Manager
     internal void UseMenus(MenuScreens built) => menus = built;
 
     /// <summary>Dresses the menu's showroom figure as the selected fighter.</summary>
-    public void DressShowroom() =>
-        curPlayerSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(SelectedFighter());
+    public void DressShowroom() => Menus.Scenery.Showroom.ChangeSpriteSheet(SelectedFighter());
 
     /// <summary>
     /// The camera size of the close-up screens. The art is 16 pixels a unit and the view 720 high,
     /// so a size of 2.25 draws every art pixel as 10 × 10 screen pixels: crisp, never uneven blocks.
     /// </summary>
     public const float CloseUpSize = 2.25f;
-
-    /// <summary>The close-up of the screens that show the fighter up close.</summary>
-    internal void CameraCloseUp()
-    {
-        var cam = CameraControl;
-        if (cam is null)
-        {
-            return;
-        }
-        cam.zoomOut = false;
-        cam.zoomInObject = false;
-        cam.sizeToZoom = CloseUpSize;
-        cam.zoomInToSize = true;
-    }
-
-    internal void CameraWide()
-    {
-        var cam = CameraControl;
-        if (cam is null)
-        {
-            return;
-        }
-        cam.zoomInToSize = false;
-        cam.zoomOut = true;
-        cam.zoomInObject = false;
-    }
-
-    internal void AdvanceTutorial()
-    {
-        if (isShowingOff)
-        {
-            Starter?.NextStep();
-        }
-    }
 
     public void OpenBattleMenu() => Menus.Open(Menus.BattleMenu);
 
@@ -133,14 +98,7 @@ public sealed partial class Manager
     public void CloseCoinsMenu() => Menus.Close(Menus.CoinsOffer);
 
     /// <summary>The fighter screen's own coin line: the wallet's balance in decimal.</summary>
-    internal void ShowMenuCoins()
-    {
-        var text = charactersUI?.FindChild("CoinsTxt")?.GetComponent<UiText>();
-        if (text is not null)
-        {
-            text.Text = Coins.totalCoins.ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    internal void ShowMenuCoins() => Menus.Characters.ShowCoins(Coins.totalCoins);
 
     /// <summary>The switch reads SÍ on its green face and NO on the grey one, so its state shows at a glance.</summary>
     public void ShowMusicState()

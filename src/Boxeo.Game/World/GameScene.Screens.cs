@@ -1,7 +1,9 @@
 using Boxeo.Game.Collection;
+using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
 using Boxeo.Game.Flow.Screens;
 using Boxeo.Game.Season;
+using Boxeo.Game.Services;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
@@ -19,16 +21,20 @@ public static partial class GameScene
         var m = world.Manager;
         var owner = m.Owner;
         var menuScene = Need(m.menuScene, nameof(m.menuScene));
+        var figure = Need(m.curPlayerSR, nameof(m.curPlayerSR));
         var scenery = new MenuScenery(
             menuScene,
             Need(m.menuRing, nameof(m.menuRing)),
             Need(m.menuLogo, nameof(m.menuLogo)),
-            Need(m.curPlayerSR, nameof(m.curPlayerSR)),
+            figure,
+            figure.GetComponent<PlayerController>() ?? throw new InvalidOperationException("The showroom figure has no PlayerController"),
             // The controller finds the opponent's figure there as it starts (its aiSR).
             Need(menuScene.FindChild("AI SHOWROOM"), "AI SHOWROOM"),
             Need(m.SAsr, nameof(m.SAsr)),
             Need(m.openMenuText, nameof(m.openMenuText)),
-            Need(m.multiplayerScene, nameof(m.multiplayerScene)));
+            Need(m.multiplayerScene, nameof(m.multiplayerScene)),
+            new MenuCamera(Need(m.mainCam?.Owner, nameof(m.mainCam)).GetComponent<CameraController>() ?? throw new InvalidOperationException("The main camera has no CameraController")),
+            NeedPart<StarterGuide>(owner));
         var leagues = NeedPart<LeaguesManager>(owner);
         var season = NeedPart<SeasonManager>(owner);
         var options = NeedPart<OptionsMenu>(owner);
@@ -44,7 +50,8 @@ public static partial class GameScene
         var freeFight = Need(m.freeFightUI, nameof(m.freeFightUI));
         var multiplayer = Need(m.multiplayerUI, nameof(m.multiplayerUI));
         var characters = Need(m.charactersUI, nameof(m.charactersUI));
-        var charactersScreen = new CharactersScreen(characters, BackOf(characters, "BackBtn"), battle, m, scenery);
+        var charactersScreen = new CharactersScreen(characters, BackOf(characters, "BackBtn"), battle, m, scenery,
+            characters.FindChild("CoinsTxt")?.GetComponent<UiText>() ?? throw new InvalidOperationException("The fighter screen has no CoinsTxt"));
         var skins = Need(m.skinsMenu, nameof(m.skinsMenu));
         var attacks = Need(m.saChangeUI, nameof(m.saChangeUI));
         var settings = Need(m.settingsUI, nameof(m.settingsUI));
@@ -60,7 +67,7 @@ public static partial class GameScene
         var reward = Need(season.rewardUI, nameof(season.rewardUI));
         var replays = Need(m.replaysUI, nameof(m.replaysUI));
 
-        var menus = new MenuScreens(battle)
+        var menus = new MenuScreens(battle, scenery)
         {
             Fights = fights,
             Leagues = leaguesScreen,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
@@ -8,17 +9,22 @@ public sealed class CharactersScreen : MenuScreen
 {
     private readonly Manager manager;
     private readonly MenuScenery scenery;
+    private readonly UiText coins;
 
-    public CharactersScreen(SceneObject panel, UiButton back, MenuScreen parent, Manager manager, MenuScenery scenery)
+    public CharactersScreen(SceneObject panel, UiButton back, MenuScreen parent, Manager manager, MenuScenery scenery, UiText coins)
         : base(panel, back, parent)
     {
         this.manager = manager;
         this.scenery = scenery;
+        this.coins = coins;
     }
+
+    /// <summary>The screen's own coin line: the wallet's balance in decimal.</summary>
+    public void ShowCoins(int total) => coins.Text = total.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnEnter()
     {
-        manager.AdvanceTutorial();
+        scenery.AdvanceTutorial(manager);
         manager.ShowMenuCoins();
         manager.LoadCharacterBars();
         scenery.MenuScene.SetActive(true);
@@ -26,16 +32,16 @@ public sealed class CharactersScreen : MenuScreen
         scenery.MenuLogo.SetActive(false);
         Panel.SetActive(true);
         scenery.OpenMenuText.SetActive(true);
-        manager.CameraCloseUp();
+        scenery.Camera.CloseUp();
     }
 
     protected override void OnExit()
     {
-        manager.AdvanceTutorial();
+        scenery.AdvanceTutorial(manager);
         Panel.SetActive(false);
         scenery.MenuLogo.SetActive(true);
         scenery.OpenMenuText.SetActive(false);
-        manager.CameraWide();
+        scenery.Camera.Wide();
     }
 
     protected override void OnCover()

@@ -18,15 +18,15 @@ public sealed class FightsScreen : MenuScreen
 
     protected override void OnEnter()
     {
-        manager.AdvanceTutorial();
+        scenery.AdvanceTutorial(manager);
         scenery.MenuLogo.SetActive(false);
         Panel.SetActive(true);
-        manager.CameraCloseUp();
+        scenery.Camera.CloseUp();
     }
 
     protected override void OnExit()
     {
-        manager.CameraWide();
+        scenery.Camera.Wide();
         Panel.SetActive(false);
         scenery.MenuLogo.SetActive(true);
     }

@@ -8,9 +8,15 @@ namespace Boxeo.Game.Flow.Screens;
 /// </summary>
 public sealed class MenuScreens
 {
-    public MenuScreens(BattleMenuScreen battleMenu) => Stack = new UiScreenStack(battleMenu);
+    public MenuScreens(BattleMenuScreen battleMenu, MenuScenery scenery)
+    {
+        Stack = new UiScreenStack(battleMenu);
+        Scenery = scenery;
+    }
 
     public UiScreenStack Stack { get; }
+
+    public MenuScenery Scenery { get; }
 
     public BattleMenuScreen BattleMenu => (BattleMenuScreen)Stack.Root;
 

@@ -26,7 +26,7 @@ public sealed class MultiplayerScreen : MenuScreen
         scenery.MenuScene.SetActive(false);
         scenery.MultiplayerScene.SetActive(true);
         Panel.SetActive(true);
-        manager.CameraWide();
+        scenery.Camera.Wide();
         // From here to leaving the screen two people play: a single gamepad is player two's.
         engine.Input.TwoPlayers = true;
         versus.Open();
@@ -38,6 +38,6 @@ public sealed class MultiplayerScreen : MenuScreen
         Panel.SetActive(false);
         engine.Input.TwoPlayers = false;
         scenery.MenuScene.SetActive(true);
-        manager.CameraCloseUp();
+        scenery.Camera.CloseUp();
     }
 }
