@@ -47,7 +47,7 @@ public sealed class LeaguesManager : Behaviour
 
     private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
 
-    private Screens.MenuScreens Menus => (Controller ?? throw new InvalidOperationException("The leagues screen has no game controller.")).Menus;
+    private MenuScreens Menus => (Controller ?? throw new InvalidOperationException("The leagues screen has no game controller.")).Menus;
 
     public override void Start()
     {

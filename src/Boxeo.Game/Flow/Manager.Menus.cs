@@ -1,7 +1,4 @@
 using System.Globalization;
-using Boxeo.Game.Collection;
-using Boxeo.Game.Combat;
-using Boxeo.Game.Flow.Screens;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;

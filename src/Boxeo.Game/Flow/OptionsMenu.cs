@@ -65,7 +65,7 @@ public sealed class OptionsMenu : Behaviour
             .Report(Engine.Log);
     }
 
-    private Screens.MenuScreens Menus => (manager ?? throw new InvalidOperationException("The options screen has no manager.")).Menus;
+    private MenuScreens Menus => (manager ?? throw new InvalidOperationException("The options screen has no manager.")).Menus;
 
     public void OpenOptionsMenu() => Menus.Open(Menus.Options);
 

@@ -25,7 +25,7 @@ public sealed partial class SeasonManager
 
     public override void Update() => KeepNicknameFieldFocused();
 
-    private Flow.Screens.MenuScreens Menus =>
+    private MenuScreens Menus =>
         (Owner.GetComponent<Manager>() ?? throw new InvalidOperationException("The season manager has no game controller.")).Menus;
 
     public void OpenNicknameSelect() => Menus.Open(Menus.Nickname);

@@ -1,7 +1,6 @@
 using Boxeo.Game.Collection;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
-using Boxeo.Game.Flow.Screens;
 using Boxeo.Game.Season;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Scene;

@@ -1,6 +1,6 @@
 using Boxeo.Platform.Scene;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>
 /// The battle menu, the root every menu goes back to: the showroom figure dressed as the selected

@@ -1,7 +1,7 @@
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>Every rival of a league beaten: the badge instead of a fight, and the way back to the leagues.</summary>
 public sealed class ChampionScreen : MenuScreen

@@ -2,7 +2,7 @@ using System.Globalization;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>The fighter's upgrades beside the showroom figure, up close; the roster and the attacks open over it.</summary>
 public sealed class CharactersScreen : MenuScreen

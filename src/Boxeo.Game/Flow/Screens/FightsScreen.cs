@@ -1,7 +1,7 @@
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>The choice of mode, beside the fighter seen up close.</summary>
 public sealed class FightsScreen : MenuScreen

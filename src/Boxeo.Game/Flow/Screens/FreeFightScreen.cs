@@ -2,7 +2,7 @@ using Boxeo.Game.Services;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>The free-fight picker: both figures in the ring, and a hint the first time it opens.</summary>
 public sealed class FreeFightScreen : MenuScreen

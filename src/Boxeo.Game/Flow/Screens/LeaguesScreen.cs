@@ -1,7 +1,7 @@
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>The league cards, each with its state; the showroom figure steps aside for them.</summary>
 public sealed class LeaguesScreen : MenuScreen

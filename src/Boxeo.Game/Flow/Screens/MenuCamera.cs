@@ -1,6 +1,6 @@
 using Boxeo.Game.Combat;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>The two framings of the menus: the fighter up close, or the whole ring.</summary>
 public sealed class MenuCamera

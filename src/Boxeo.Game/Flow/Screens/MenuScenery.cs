@@ -2,7 +2,7 @@ using Boxeo.Game.Combat;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Scene;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>
 /// What the menu screens share: the backdrop, the logo, the showroom figures, the camera's two

@@ -1,6 +1,6 @@
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>
 /// Every menu screen and the stack they open on, from the battle menu up. Built once with the

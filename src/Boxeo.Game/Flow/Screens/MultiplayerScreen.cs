@@ -2,7 +2,7 @@ using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>Two people pick their fighters in a ring of their own, seen wide.</summary>
 public sealed class MultiplayerScreen : MenuScreen

@@ -2,7 +2,7 @@ using Boxeo.Game.Season;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>The nickname's panel over the season's board, which hides its day until a name is chosen.</summary>
 public sealed class NicknameScreen : MenuScreen

@@ -1,7 +1,7 @@
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>The volumes, the window and the keys, over the settings; a binding left waiting is cancelled on the way out.</summary>
 public sealed class OptionsScreen : MenuScreen

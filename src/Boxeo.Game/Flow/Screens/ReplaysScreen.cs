@@ -1,7 +1,7 @@
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>The saved fights, newest first, a page at a time; the list is read afresh at every opening.</summary>
 public sealed class ReplaysScreen : MenuScreen

@@ -2,7 +2,7 @@ using Boxeo.Game.Collection;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>
 /// The roster, a tab beside the special attacks. The card is refreshed for the fighter under the

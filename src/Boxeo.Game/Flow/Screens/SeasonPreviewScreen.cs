@@ -1,7 +1,7 @@
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>The day's rival and the odds of the season fight, in place of the season's board.</summary>
 public sealed class SeasonPreviewScreen : MenuScreen

@@ -2,7 +2,7 @@ using Boxeo.Game.Season;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>The season's board of the day, once the probe found the internet; a first visit asks for a nickname over it.</summary>
 public sealed class SeasonScreen : MenuScreen

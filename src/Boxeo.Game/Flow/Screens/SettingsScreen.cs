@@ -1,7 +1,7 @@
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>The music switch and the fresh start; the options and the restart confirmation open from here.</summary>
 public sealed class SettingsScreen : MenuScreen

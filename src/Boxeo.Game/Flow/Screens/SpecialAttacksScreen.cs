@@ -2,7 +2,7 @@ using Boxeo.Game.Collection;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow.Screens;
+namespace Boxeo.Game.Flow;
 
 /// <summary>The special attacks, a tab beside the roster: the preview shows the attack under the cursor as the screen opens.</summary>
 public sealed class SpecialAttacksScreen : MenuScreen
