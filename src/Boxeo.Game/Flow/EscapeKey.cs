@@ -5,9 +5,9 @@ using Boxeo.Platform.Ui;
 namespace Boxeo.Game.Flow;
 
 /// <summary>
-/// Back (Escape, Select) presses the back button of the screen on top, as a click would: a button the tutorial
-/// has switched off stays off. On a guide message it presses OK, on the opponent's taunt its close
-/// button, on the end screen CONTINUAR; the versus screen ignores it (the fight is committed), and
+/// Back (Escape, Select) goes to the menu screen on top, which presses its back button as a click
+/// would. On a guide message it presses OK, on the opponent's taunt its close button, on the end
+/// screen CONTINUAR; the versus screen ignores it (the fight is committed), and
 /// so does everything while the season probe is loading. During a running fight Escape is the pause
 /// key, which the battle monitor answers. The gamepad's east button goes back as Escape does, outside
 /// a fight (where it bends). While a fight of any mode is on, the keyboard focus is kept to modal
@@ -15,31 +15,18 @@ namespace Boxeo.Game.Flow;
 /// </summary>
 public sealed class EscapeKey : Behaviour
 {
-    private readonly List<SceneObject> panels = new();
-    private readonly List<UiButton> backs = new();
+    private readonly Manager manager;
 
-    public Manager? manager;
-
-    /// <summary>Screens registered later lie on top of earlier ones (a confirm panel over its screen).</summary>
-    public void Register(SceneObject panel, UiButton back)
-    {
-        panels.Add(panel);
-        backs.Add(back);
-    }
-
-    public override void Start() => manager ??= Owner.GetComponent<Manager>();
+    public EscapeKey(Manager manager) => this.manager = manager;
 
     public override void Update()
     {
-        if (manager is not null)
-        {
-            Engine.Ui.KeyFocus.ModalOnly = manager.InAFight;
-        }
+        Engine.Ui.KeyFocus.ModalOnly = manager.InAFight;
         var input = Engine.Input;
         var keys = input.Keyboard;
         // The east button always goes back in the menus, as the arrows always move the focus.
-        bool back = input.Actions.GetDown(GameAction.Back) || (keys.GetKeyDown(Key.Back) && !input.Actions.Suspended && !(manager?.InAFight ?? false));
-        if (!back || manager is null)
+        bool back = input.Actions.GetDown(GameAction.Back) || (keys.GetKeyDown(Key.Back) && !input.Actions.Suspended && !manager.InAFight);
+        if (!back)
         {
             return;
         }
@@ -54,14 +41,7 @@ public sealed class EscapeKey : Behaviour
         {
             return;
         }
-        for (int i = panels.Count - 1; i >= 0; i--)
-        {
-            if (panels[i].ActiveInHierarchy)
-            {
-                backs[i].Click();
-                return;
-            }
-        }
+        manager.Menus.Stack.Back();
     }
 
     /// <summary>The message box, the taunt and the end screen close with their own button; true when one was pressed.</summary>

@@ -47,6 +47,8 @@ public sealed class LeaguesManager : Behaviour
 
     private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
 
+    private MenuScreens Menus => (Controller ?? throw new InvalidOperationException("The leagues screen has no game controller.")).Menus;
+
     public override void Start()
     {
         noMoreRivalsUI = Controller?.noMoreRivalsUI;
@@ -130,8 +132,7 @@ public sealed class LeaguesManager : Behaviour
             Engine.Log.Warning("No league with id " + id);
             return;
         }
-        leaguePreview?.SetActive(true);
-        Controller?.leaguesUI?.SetActive(false);
+        Menus.Open(Menus.LeaguePreview);
         if (previewText is not null)
         {
             previewText.Text = league.name.ToUpperInvariant();
@@ -191,13 +192,14 @@ public sealed class LeaguesManager : Behaviour
     public void OpenLeague(string id)
     {
         int level = new Profile(Engine.Services.Store).StoryLevel;
-        leaguePreview?.SetActive(false);
+        // The leagues come back from under the preview, where a refusal leaves the player.
+        Menus.Close(Menus.LeaguePreview);
         var league = GetLeagueById(id)?.GetComponent<LeagueCharacteristics>();
         if (league is null || league.requiredLevelToUnlock < 0)
         {
             Engine.Log.Warning("No playable league with id " + LogText.Outside(id));
             // The preview is gone: the player goes back to the leagues, never to an empty screen.
-            Controller?.leaguesUI?.SetActive(true);
+            BackToLeagues();
             return;
         }
         int req = league.requiredLevelToUnlock;
@@ -205,7 +207,7 @@ public sealed class LeaguesManager : Behaviour
         if (req > 0 && level < req)
         {
             // Refused: the player is back on the leagues screen, under the message.
-            Controller?.leaguesUI?.SetActive(true);
+            BackToLeagues();
             Controller?.Guide.OpenGuideWithMessage(
                 "Aún no puedes jugar esta liga".ToUpperInvariant(),
                 "Termina las ligas anteriores para poder jugar en esta".ToUpperInvariant());
@@ -221,11 +223,16 @@ public sealed class LeaguesManager : Behaviour
 
     private void StartStoryFight() => Controller?.StoryFight();
 
-    private void ShowChampion()
+    /// <summary>Closing the preview uncovered the leagues; asked from elsewhere, they open.</summary>
+    private void BackToLeagues()
     {
-        noMoreRivalsUI?.SetActive(true);
-        versusUI?.SetActive(false);
+        if (!Menus.Stack.Contains(Menus.Leagues))
+        {
+            Menus.Open(Menus.Leagues);
+        }
     }
+
+    private void ShowChampion() => Menus.Open(Menus.Champion);
 
     private string OpponentName(int storyLevel)
     {

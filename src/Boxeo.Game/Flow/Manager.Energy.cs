@@ -61,7 +61,7 @@ public sealed partial class Manager
 
     public void FullyRechargePower()
     {
-        noEnoughPowerUI?.SetActive(false);
+        Menus.Close(Menus.NoEnergy);
         Profile.Save(changes => changes.DailyPower(RefillEnergy));
         CheckRechargeTime();
     }
@@ -83,9 +83,10 @@ public sealed partial class Manager
             return false;
         }
         Engine.Log.Info("No energy for a story fight; the player waits for the recharge");
-        Owner.GetComponent<LeaguesManager>()?.leaguePreview?.SetActive(false);
-        leaguesUI?.SetActive(true);
-        noEnoughPowerUI?.SetActive(true);
+        Menus.Close(Menus.LeaguePreview);
+        // A fight asked for from elsewhere than the leagues still leaves the player there.
+        Menus.Leagues.Panel.SetActive(true);
+        Menus.Open(Menus.NoEnergy);
         return true;
     }
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Boxeo.Game.Collection;
-using Boxeo.Game.Combat;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
@@ -8,8 +6,8 @@ using Boxeo.Platform.Ui;
 namespace Boxeo.Game.Flow;
 
 /// <summary>
-/// Open and close operations of the menu screens. The visible panels are the whole menu state;
-/// each operation switches a fixed set of them, in the order written.
+/// Open and close operations of the menu screens, each a call onto the screens' stack; the
+/// screens switch their panels. The visible panels are still the whole menu state.
 /// </summary>
 public sealed partial class Manager
 {
@@ -23,9 +21,16 @@ public sealed partial class Manager
 
     public StarterGuide? Starter => starterGuide ??= Owner.GetComponent<StarterGuide>();
 
+    private MenuScreens? menus;
+
+    /// <summary>The menu screens and their stack, built with the scene.</summary>
+    public MenuScreens Menus => menus ?? throw new InvalidOperationException("The menu screens are not built.");
+
+    /// <summary>Called once by the scene builder, with every screen found.</summary>
+    internal void UseMenus(MenuScreens built) => menus = built;
+
     /// <summary>Dresses the menu's showroom figure as the selected fighter.</summary>
-    public void DressShowroom() =>
-        curPlayerSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(SelectedFighter());
+    public void DressShowroom() => Menus.Scenery.Showroom.ChangeSpriteSheet(SelectedFighter());
 
     /// <summary>
     /// The camera size of the close-up screens. The art is 16 pixels a unit and the view 720 high,
@@ -33,261 +38,64 @@ public sealed partial class Manager
     /// </summary>
     public const float CloseUpSize = 2.25f;
 
-    /// <summary>The close-up of the screens that show the fighter up close.</summary>
-    private void CameraCloseUp()
-    {
-        var cam = CameraControl;
-        if (cam is null)
-        {
-            return;
-        }
-        cam.zoomOut = false;
-        cam.zoomInObject = false;
-        cam.sizeToZoom = CloseUpSize;
-        cam.zoomInToSize = true;
-    }
+    public void OpenBattleMenu() => Menus.Open(Menus.BattleMenu);
 
-    private void CameraWide()
-    {
-        var cam = CameraControl;
-        if (cam is null)
-        {
-            return;
-        }
-        cam.zoomInToSize = false;
-        cam.zoomOut = true;
-        cam.zoomInObject = false;
-    }
+    public void CloseBattleMenu() => Menus.BattleMenu.Hide();
 
-    private void AdvanceTutorial()
-    {
-        if (isShowingOff)
-        {
-            Starter?.NextStep();
-        }
-    }
+    public void CloseBattleMenuToOpenSurvival() => Menus.BattleMenu.HideForSurvival(Menus.Fights.Panel);
 
-    public void OpenBattleMenu()
-    {
-        curPlayerSR?.SetActive(true);
-        aiSR?.SetActive(false);
-        DressShowroom();
-        menuScene?.SetActive(true);
-        menuLogo?.SetActive(true);
-        battleMenuUI?.SetActive(true);
-    }
+    public void OpenFightsMenu() => Menus.Open(Menus.Fights);
 
-    public void CloseBattleMenu()
-    {
-        menuScene?.SetActive(true);
-        menuRing?.SetActive(true);
-        menuLogo?.SetActive(true);
-        battleMenuUI?.SetActive(false);
-    }
+    public void CloseFightsMenu() => Menus.Close(Menus.Fights);
 
-    public void CloseBattleMenuToOpenSurvival()
-    {
-        menuScene?.SetActive(false);
-        fightsUI?.SetActive(false);
-        battleMenuUI?.SetActive(false);
-    }
+    public void OpenLeaguesMenu() => Menus.Open(Menus.Leagues);
 
-    public void OpenFightsMenu()
-    {
-        AdvanceTutorial();
-        menuLogo?.SetActive(false);
-        battleMenuUI?.SetActive(false);
-        fightsUI?.SetActive(true);
-        CameraCloseUp();
-    }
+    public void CloseLeaguesMenu() => Menus.Close(Menus.Leagues);
 
-    public void CloseFightsMenu()
-    {
-        CameraWide();
-        fightsUI?.SetActive(false);
-        menuLogo?.SetActive(true);
-        OpenBattleMenu();
-    }
+    public void CloseChampScreen() => Menus.Close(Menus.Champion);
 
-    public void OpenLeaguesMenu()
-    {
-        fightsUI?.SetActive(false);
-        curPlayerSR?.SetActive(false);
-        leaguesUI?.SetActive(true);
-        Owner.GetComponent<LeaguesManager>()?.ShowLeagueStates();
-    }
+    public void OpenFreeFightMenu() => Menus.Open(Menus.FreeFight);
 
-    public void CloseLeaguesMenu()
-    {
-        leaguesUI?.SetActive(false);
-        fightsUI?.SetActive(true);
-        curPlayerSR?.SetActive(true);
-    }
+    public void CloseFreeFightMenu() => Menus.Close(Menus.FreeFight);
 
-    public void CloseChampScreen()
-    {
-        noMoreRivalsUI?.SetActive(false);
-        leaguesUI?.SetActive(true);
-    }
+    public void OpenMultiplayerMenu() => Menus.Open(Menus.Multiplayer);
 
-    /// <summary>The menu opens behind the first-use hint in the same call.</summary>
-    public void OpenFreeFightMenu()
-    {
-        menuRing?.SetActive(true);
-        menuLogo?.SetActive(false);
-        fightsUI?.SetActive(false);
-        if (!Profile.UsedFreeFightsMenu)
-        {
-            Guide.OpenGuideWithMessage(
-                "Este es el menú de batallas libres".ToUpperInvariant(),
-                "Aquí puedes pelear sin gastar energía".ToUpperInvariant());
-            Profile.Save(changes => changes.UsedFreeFightsMenu(true));
-        }
-        freeFightUI?.SetActive(true);
-        aiSR?.SetActive(true);
-        Owner.GetComponent<FreeFightController>()?.OnCurrentSelectedChange();
-    }
+    public void CloseMultiplayerMenu() => Menus.Close(Menus.Multiplayer);
 
-    public void CloseFreeFightMenu()
-    {
-        freeFightUI?.SetActive(false);
-        fightsUI?.SetActive(true);
-        aiSR?.SetActive(false);
-    }
+    public void OpenCharactersMenu() => Menus.Open(Menus.Characters);
 
-    public void OpenMultiplayerMenu()
-    {
-        fightsUI?.SetActive(false);
-        menuScene?.SetActive(false);
-        multiplayerScene?.SetActive(true);
-        multiplayerUI?.SetActive(true);
-        CameraWide();
-        // From here to leaving the screen two people play: a single gamepad is player two's.
-        Engine.Input.TwoPlayers = true;
-        Owner.GetComponent<LocalVersus>()?.Open();
-    }
+    public void CloseCharactersMenu() => Menus.Close(Menus.Characters);
 
-    public void CloseMultiplayerMenu()
-    {
-        multiplayerScene?.SetActive(false);
-        multiplayerUI?.SetActive(false);
-        Engine.Input.TwoPlayers = false;
-        fightsUI?.SetActive(true);
-        menuScene?.SetActive(true);
-        CameraCloseUp();
-    }
+    /// <summary>The roster and the special attacks are tabs of one screen: each takes the other's place.</summary>
+    public void OpenSkinsMenu() => Menus.Stack.Replace(Menus.Roster);
 
-    public void OpenCharactersMenu()
-    {
-        AdvanceTutorial();
-        ShowMenuCoins();
-        LoadCharacterBars();
-        menuScene?.SetActive(true);
-        menuRing?.SetActive(true);
-        menuLogo?.SetActive(false);
-        battleMenuUI?.SetActive(false);
-        charactersUI?.SetActive(true);
-        openMenuText?.SetActive(true);
-        CameraCloseUp();
-    }
+    public void OpenSAMenu() => Menus.Stack.Replace(Menus.SpecialAttacks);
 
-    public void CloseCharactersMenu()
-    {
-        AdvanceTutorial();
-        charactersUI?.SetActive(false);
-        menuLogo?.SetActive(true);
-        openMenuText?.SetActive(false);
-        OpenBattleMenu();
-        CameraWide();
-    }
-
-    /// <summary>
-    /// The card is refreshed for the fighter under the cursor as the screen opens, so the figure,
-    /// the card and the markers agree from the first look.
-    /// </summary>
-    public void OpenSkinsMenu()
-    {
-        var roster = Owner.GetComponent<CharactersController>();
-        roster?.CompareCharacters();
-        charactersUI?.SetActive(false);
-        openMenuText?.SetActive(false);
-        saChangeUI?.SetActive(false);
-        skinsMenu?.SetActive(true);
-        curPlayerSR?.SetActive(true);
-        SAsr?.SetActive(false);
-        roster?.MoveContainerToStart();
-        roster?.OnCharacterChanged();
-    }
-
-    /// <summary>The preview shows the attack under the cursor as the screen opens.</summary>
-    public void OpenSAMenu()
-    {
-        skinsMenu?.SetActive(false);
-        curPlayerSR?.SetActive(false);
-        saChangeUI?.SetActive(true);
-        SAsr?.SetActive(true);
-        Owner.GetComponent<SAController>()?.OnCharacterChanged();
-    }
-
+    /// <summary>From either tab, back to the fighter's upgrades.</summary>
     public void CloseSkinsMenu()
     {
-        skinsMenu?.SetActive(false);
-        saChangeUI?.SetActive(false);
-        charactersUI?.SetActive(true);
-        openMenuText?.SetActive(true);
-        curPlayerSR?.SetActive(true);
-        DressShowroom();
-        SAsr?.SetActive(false);
-    }
-
-    public void CloseSeasonUI()
-    {
-        seasonUI?.SetActive(false);
-        curPlayerSR?.SetActive(true);
-        battleMenuUI?.SetActive(true);
-    }
-
-    public void OpenSeasonPreview()
-    {
-        ShowSeasonOdds();
-        seasonPreviewUI?.SetActive(true);
-        seasonUI?.SetActive(false);
-    }
-
-    public void CloseSeasonPreview()
-    {
-        seasonPreviewUI?.SetActive(false);
-        seasonUI?.SetActive(true);
-    }
-
-    public void OpenSettings()
-    {
-        ShowMusicState();
-        menuLogo?.SetActive(false);
-        battleMenuUI?.SetActive(false);
-        settingsUI?.SetActive(true);
-    }
-
-    public void CloseSettings()
-    {
-        settingsUI?.SetActive(false);
-        menuLogo?.SetActive(true);
-        battleMenuUI?.SetActive(true);
-    }
-
-    public void OpenCoinsMenu() => coinsMenu?.SetActive(true);
-
-    public void CloseCoinsMenu() => coinsMenu?.SetActive(false);
-
-    /// <summary>The fighter screen's own coin line: the wallet's balance in decimal.</summary>
-    private void ShowMenuCoins()
-    {
-        var text = charactersUI?.FindChild("CoinsTxt")?.GetComponent<UiText>();
-        if (text is not null)
+        if (!Menus.Close(Menus.Roster))
         {
-            text.Text = Coins.totalCoins.ToString(CultureInfo.InvariantCulture);
+            Menus.Close(Menus.SpecialAttacks);
         }
     }
+
+    public void CloseSeasonUI() => Menus.Close(Menus.Season);
+
+    public void OpenSeasonPreview() => Menus.Open(Menus.SeasonPreview);
+
+    public void CloseSeasonPreview() => Menus.Close(Menus.SeasonPreview);
+
+    public void OpenSettings() => Menus.Open(Menus.Settings);
+
+    public void CloseSettings() => Menus.Close(Menus.Settings);
+
+    public void OpenCoinsMenu() => Menus.Open(Menus.CoinsOffer);
+
+    public void CloseCoinsMenu() => Menus.Close(Menus.CoinsOffer);
+
+    /// <summary>The fighter screen's own coin line: the wallet's balance in decimal.</summary>
+    internal void ShowMenuCoins() => Menus.Characters.ShowCoins(Coins.totalCoins);
 
     /// <summary>The switch reads SÍ on its green face and NO on the grey one, so its state shows at a glance.</summary>
     public void ShowMusicState()

@@ -39,20 +39,15 @@ public sealed partial class Manager
         WatchReplayFile(path);
     }
 
-    public void OpenReplaysMenu()
+    public void OpenReplaysMenu() => Menus.Open(Menus.Replays);
+
+    public void CloseReplaysMenu() => Menus.Close(Menus.Replays);
+
+    /// <summary>The saved fights as they are on disk now, from the first page.</summary>
+    internal void ListReplays()
     {
         replayPaths = ReplayFiles.List();
         replayPage = 0;
-        menuLogo?.SetActive(false);
-        battleMenuUI?.SetActive(false);
-        replaysUI?.SetActive(true);
-        ShowReplayPage();
-    }
-
-    public void CloseReplaysMenu()
-    {
-        replaysUI?.SetActive(false);
-        OpenBattleMenu();
     }
 
     public void PageReplays(int step)
@@ -76,7 +71,7 @@ public sealed partial class Manager
         WatchReplayFile(replayPaths[index]);
     }
 
-    private void ShowReplayPage()
+    internal void ShowReplayPage()
     {
         int first = replayPage * replayRows.Length;
         for (int i = 0; i < replayRows.Length; i++)

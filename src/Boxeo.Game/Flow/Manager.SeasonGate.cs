@@ -21,17 +21,8 @@ public sealed partial class Manager
         if (!connected)
         {
             Guide.OpenGuideWithMessage("Necesitas una conexión a internet para poder jugar en VardelPass".ToUpperInvariant(), null);
-            CloseSeasonUI();
             return;
         }
-        curPlayerSR?.SetActive(false);
-        battleMenuUI?.SetActive(false);
-        seasonUI?.SetActive(true);
-        var season = Owner.GetComponent<Season.SeasonManager>();
-        season?.RefreshDay();
-        if (!Profile.HaveSetNickname)
-        {
-            season?.OpenNicknameSelect();
-        }
+        Menus.Open(Menus.Season);
     }
 }

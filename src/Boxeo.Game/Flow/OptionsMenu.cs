@@ -65,24 +65,20 @@ public sealed class OptionsMenu : Behaviour
             .Report(Engine.Log);
     }
 
-    public void OpenOptionsMenu()
+    private MenuScreens Menus => (manager ?? throw new InvalidOperationException("The options screen has no manager.")).Menus;
+
+    public void OpenOptionsMenu() => Menus.Open(Menus.Options);
+
+    public void CloseOptionsMenu() => Menus.Close(Menus.Options);
+
+    /// <summary>The screen has opened: a fresh status line and the values as they stand.</summary>
+    internal void Opened()
     {
-        settingsUI?.SetActive(false);
-        optionsUI?.SetActive(true);
         if (statusTxt is not null)
         {
             statusTxt.Text = "";
         }
         Refresh();
-    }
-
-    public void CloseOptionsMenu()
-    {
-        CancelWait();
-        optionsUI?.SetActive(false);
-        // The music switch there shows what the volume here left it at.
-        manager?.ShowMusicState();
-        settingsUI?.SetActive(true);
     }
 
     public void MusicDown() => StepMusic(-1);

@@ -25,9 +25,14 @@ public sealed partial class SeasonManager
 
     public override void Update() => KeepNicknameFieldFocused();
 
-    public void OpenNicknameSelect()
+    private MenuScreens Menus =>
+        (Owner.GetComponent<Manager>() ?? throw new InvalidOperationException("The season manager has no game controller.")).Menus;
+
+    public void OpenNicknameSelect() => Menus.Open(Menus.Nickname);
+
+    /// <summary>The panel is up: the day waits behind it, and the keys start on the field.</summary>
+    internal void NicknameOpened()
     {
-        nicknameUI?.SetActive(true);
         notYetUI?.SetActive(false);
         actualUI?.SetActive(false);
         var field = NicknameField;
@@ -68,7 +73,7 @@ public sealed partial class SeasonManager
             return;
         }
         field.Text = nickname;
-        nicknameUI?.SetActive(false);
+        Menus.Close(Menus.Nickname);
         CheckDate();
     }
 

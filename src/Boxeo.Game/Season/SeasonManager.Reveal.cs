@@ -24,7 +24,7 @@ public sealed partial class SeasonManager
 
     public void OpenRewardsMenu()
     {
-        rewardUI?.SetActive(true);
+        Menus.Open(Menus.SeasonReward);
         curReward = 0;
     }
 
@@ -80,7 +80,7 @@ public sealed partial class SeasonManager
         UpdateRewardsMenu();
     }
 
-    public void CloseRewardUI() => rewardUI?.SetActive(false);
+    public void CloseRewardUI() => Menus.Close(Menus.SeasonReward);
 
     private void SetPicture(Sprite? sprite)
     {

@@ -13,7 +13,7 @@ public static partial class GameScene
 {
     private static readonly Vector2 CardSize = new(440f, 100f);
 
-    /// <summary>The menu screens' contents: fights, leagues, upgrades, the collection and the free-fight picker, settings, tutorial groups and the back key.</summary>
+    /// <summary>The menu screens' contents: fights, leagues, upgrades, the collection and the free-fight picker, settings and tutorial groups.</summary>
     private static partial void BuildMenuScreens(GameWorld world)
     {
         BuildFightsContent(world);
@@ -24,7 +24,8 @@ public static partial class GameScene
         BuildSettingsContent(world);
         BuildMultiplayerContent(world);
         BuildTutorial(world);
-        BuildEscapeKey(world);
+        // Keeps its place in the update order, ahead of the modes' behaviours built after it.
+        world.Manager.Owner.Add(new EscapeKey(world.Manager));
     }
 
     private static void BuildFightsContent(GameWorld world)
@@ -107,11 +108,7 @@ public static partial class GameScene
         leaguesManager.characterLabels = labels;
         leaguesManager.playButton = kit.Button(box, "PlayBtn", LeaguesManager.PlayLabel, UiKit.Bottom, new Vector2(120f, -70f), new Vector2(320f, 90f), null, ButtonLook.Danger, 36f);
         leaguesManager.playButton.MainAction = true;
-        leaguesManager.previewBackButton = kit.Button(box, "CloseBtn", "VOLVER", UiKit.Bottom, new Vector2(-210f, -70f), new Vector2(220f, 76f), () =>
-        {
-            preview.SetActive(false);
-            m.leaguesUI?.SetActive(true);
-        }, ButtonLook.Secondary);
+        leaguesManager.previewBackButton = kit.Button(box, "CloseBtn", "VOLVER", UiKit.Bottom, new Vector2(-210f, -70f), new Vector2(220f, 76f), () => m.Menus.Close(m.Menus.LeaguePreview), ButtonLook.Secondary);
         preview.SetActive(false);
         leaguesManager.leaguePreview = preview;
     }
@@ -195,7 +192,7 @@ public static partial class GameScene
             m.ShowMusicState();
         });
         kit.Label(box, "RestartLabel", "EMPEZAR DE CERO", 26f, UiKit.Top, new Vector2(0f, 190f), new Vector2(560f, 36f), TextAlign.Center, kit.Skin.MutedTextColor);
-        kit.Button(box, "RestartBtn", "REINICIAR JUEGO", UiKit.Bottom, new Vector2(0f, -80f), new Vector2(360f, 80f), () => m.restartGameUI!.SetActive(true), ButtonLook.Danger);
+        kit.Button(box, "RestartBtn", "REINICIAR JUEGO", UiKit.Bottom, new Vector2(0f, -80f), new Vector2(360f, 80f), () => m.Menus.Open(m.Menus.RestartConfirm), ButtonLook.Danger);
         // A tab in the corner, as the collection's: the volumes, the window and the keys.
         var options = BuildOptions(world);
         kit.Button(m.settingsUI!, "OptionsBtn", "OPCIONES", UiKit.TopRight, new Vector2(-150f, 56f), new Vector2(240f, 72f), options.OpenOptionsMenu, ButtonLook.Primary);
@@ -228,37 +225,5 @@ public static partial class GameScene
             backBtn = backBtn,
             step4Btns = [fighterBtn, seasonBtn, settingsBtn, coinsBtn],
         });
-    }
-
-    /// <summary>Escape follows the back buttons; later entries lie on top of earlier ones.</summary>
-    private static void BuildEscapeKey(GameWorld world)
-    {
-        var m = world.Manager;
-        var escape = m.Owner.Add(new EscapeKey());
-        void Back(SceneObject? panel, string path)
-        {
-            var button = panel?.Find(path)?.GetComponent<UiButton>();
-            if (panel is not null && button is not null)
-            {
-                escape.Register(panel, button);
-            }
-        }
-
-        Back(m.fightsUI, "BackBtn");
-        Back(m.charactersUI, "BackBtn");
-        Back(m.settingsUI, "BackBtn");
-        Back(m.Owner.GetComponent<OptionsMenu>()?.optionsUI, "BackBtn");
-        Back(m.seasonUI, "BackBtn");
-        Back(m.seasonPreviewUI, "BackBtn");
-        Back(m.leaguesUI, "BackBtn");
-        Back(m.freeFightUI, "BackBtn");
-        Back(m.multiplayerUI, "BackBtn");
-        Back(m.skinsMenu, "BackBtn");
-        Back(m.saChangeUI, "BackBtn");
-        Back(m.noMoreRivalsUI, "BackBtn");
-        Back(m.noEnoughPowerUI, "Box/BackBtn");
-        Back(m.Owner.GetComponent<LeaguesManager>()?.leaguePreview, "Box/CloseBtn");
-        Back(m.restartGameUI, "Confirm/NoBtn");
-        Back(m.coinsMenu ?? m.battleMenuUI?.Parent?.FindChild("CoinsMenu"), "Offer/CloseBtn");
     }
 }

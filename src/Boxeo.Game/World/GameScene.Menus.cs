@@ -46,7 +46,7 @@ public static partial class GameScene
         kit.Label(confirm, "Question", "SE BORRARÁ TODO TU PROGRESO: MONEDAS, PELEADORES Y MEJORAS", 26f, UiKit.Center, new Vector2(0f, -12f), new Vector2(620f, 80f));
         kit.Button(confirm, "YesBtn", "SÍ, BORRAR", UiKit.Bottom, new Vector2(-150f, -62f), new Vector2(260f, 76f), m.FreshStart, ButtonLook.Danger);
         // Wiping the progress is never one stray Enter away: the focus opens on NO.
-        kit.Button(confirm, "NoBtn", "NO", UiKit.Bottom, new Vector2(150f, -62f), new Vector2(260f, 76f), () => m.restartGameUI.SetActive(false), ButtonLook.Secondary).MainAction = true;
+        kit.Button(confirm, "NoBtn", "NO", UiKit.Bottom, new Vector2(150f, -62f), new Vector2(260f, 76f), () => m.Menus.Close(m.Menus.RestartConfirm), ButtonLook.Secondary).MainAction = true;
         m.restartGameUI.SetActive(false);
 
         m.multiplayerScene = world.Engine.Scene.Add(new SceneObject("MultiplayerScene"));
@@ -66,7 +66,7 @@ public static partial class GameScene
         m.noEnergyRechargeTxt = kit.Label(noEnergy, "TimeToRecharge", "", 28f, UiKit.Center, new Vector2(0f, -20f), new Vector2(640f, 50f));
         kit.Label(noEnergy, "Hint", "LAS PELEAS LIBRES Y LA TEMPORADA NO GASTAN ENERGÍA", 20f, UiKit.Center, new Vector2(0f, 22f), new Vector2(640f, 30f), TextAlign.Center, kit.Skin.MutedTextColor);
         kit.Button(noEnergy, "RefillBtn", "VER VIDEO", UiKit.Bottom, new Vector2(-145f, -62f), new Vector2(260f, 76f), () => m.Owner.GetComponent<Services.AdManager>()?.ShowPowerAd(), ButtonLook.Success);
-        kit.Button(noEnergy, "BackBtn", "VOLVER", UiKit.Bottom, new Vector2(145f, -62f), new Vector2(260f, 76f), () => m.noEnoughPowerUI!.SetActive(false), ButtonLook.Secondary).MainAction = true;
+        kit.Button(noEnergy, "BackBtn", "VOLVER", UiKit.Bottom, new Vector2(145f, -62f), new Vector2(260f, 76f), () => m.Menus.Close(m.Menus.NoEnergy), ButtonLook.Secondary).MainAction = true;
         m.noEnoughPowerUI.SetActive(false);
         m.Owner.Add(new Flow.EnergyCountdown());
 

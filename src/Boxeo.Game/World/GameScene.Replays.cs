@@ -70,10 +70,5 @@ public static partial class GameScene
         kit.IconButton(screen, "OlderBtn", kit.Skin.ArrowRight, ">", UiKit.BottomRight, new Vector2(-90f, -50f), 72f, () => m.PageReplays(1));
         kit.IconButton(screen, "NewerBtn", kit.Skin.ArrowLeft, "<", UiKit.BottomLeft, new Vector2(90f, -50f), 72f, () => m.PageReplays(-1));
         screen.Add(new UiHorizontalKeys()).AddListener(step => m.PageReplays(step));
-        var back = screen.FindChild("BackBtn")?.GetComponent<UiButton>();
-        if (back is not null)
-        {
-            m.Owner.GetComponent<Flow.EscapeKey>()?.Register(screen, back);
-        }
     }
 }

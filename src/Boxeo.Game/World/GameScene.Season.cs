@@ -212,11 +212,8 @@ public static partial class GameScene
         kit.Label(panel, "Title", "ELIGE TU APODO", 38f, UiKit.Top, new Vector2(0f, 60f), new Vector2(600f, 56f), TextAlign.Center, kit.Skin.TitleColor);
         kit.Caption(panel, "Hint", "ASÍ TE VERÁN TUS RIVALES DE LA TEMPORADA (DE 3 A 12 CARACTERES)", UiKit.Top, new Vector2(0f, 108f), new Vector2(700f, 28f), 20f);
         kit.Button(panel, "SuggestBtn", "SUGERIR", UiKit.Bottom, new Vector2(-250f, -66f), new Vector2(200f, 76f), season.SuggestNick, ButtonLook.Primary);
-        kit.Button(panel, "BackBtn", "VOLVER", UiKit.Bottom, new Vector2(0f, -66f), new Vector2(200f, 76f), () =>
-        {
-            season.nicknameUI.SetActive(false);
-            m.CloseSeasonUI();
-        }, ButtonLook.Secondary).BackAction = true;
+        // Back from the nickname leaves the season too: it closes the panel over it on the way.
+        kit.Button(panel, "BackBtn", "VOLVER", UiKit.Bottom, new Vector2(0f, -66f), new Vector2(200f, 76f), m.CloseSeasonUI, ButtonLook.Secondary).BackAction = true;
         kit.Button(panel, "OkBtn", "ACEPTAR", UiKit.Bottom, new Vector2(250f, -66f), new Vector2(200f, 76f), season.ChooseNick, ButtonLook.Success);
 
         // The field is the panel's own child "InputField", with its text child "Text". No button here
@@ -265,10 +262,6 @@ public static partial class GameScene
                 SeasonRewards.Plus[day].Select(ToTemplate).ToArray());
         }
         season.completitionGift = ToTemplate(SeasonRewards.completitionGift);
-
-        var escape = m.Owner.GetComponent<EscapeKey>();
-        escape?.Register(season.nicknameUI!, season.nicknameUI!.Find("Panel/BackBtn")!.GetComponent<UiButton>()!);
-        escape?.Register(season.rewardUI!, season.rewardUI!.Find("Box/CloseBtn")!.GetComponent<UiButton>()!);
     }
 
     private static Template CoinReward(GameWorld world, int quantity)

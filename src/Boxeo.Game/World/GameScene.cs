@@ -45,6 +45,7 @@ public static partial class GameScene
         BuildSurvival(world);
         BuildSeasonRewards(world);
         BuildReplays(world);
+        BuildScreens(world);
 
         BuildGuide(world);
         BuildScreenshotNotice(world);

@@ -26,6 +26,16 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
+    /// <summary>A window on the test's own services (a set clock, a seeded random source), logging to <paramref name="lines"/>.</summary>
+    public WindowSession(EngineServices services, CaptureLogSink lines, IGameScene scene)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "boxeo-window-" + Guid.NewGuid().ToString("N"));
+        LogLines = lines;
+        Audio = new RaylibAudioOutput(services.Log);
+        Engine = new Engine(services);
+        Window = GameWindow.Open(Engine, scene);
+    }
+
     public WindowSession(Action<Engine> build)
         : this(new SceneOf(build))
     {
