@@ -50,6 +50,11 @@ public sealed partial class AIMind : Behaviour
     public int punchesInARow;
     public Vector3 enemyLastPos;
 
+    private readonly HitResponse hits;
+
+    /// <param name="hits">How this fighter's body answers a punch (on the same object).</param>
+    public AIMind(HitResponse hits) => this.hits = hits;
+
     /// <summary>After fight setup rewrote the record: take its life and speed again.</summary>
     public void SetStats()
     {

@@ -62,6 +62,11 @@ public sealed partial class PlayerController : Behaviour, IFighterKeyTarget
     public Color32 damageColor = FightData.DamageTint;
     public Color32 bendDamaged = new(128, 128, 128, 255);
 
+    private readonly HitResponse hits;
+
+    /// <param name="hits">How this fighter's body answers a punch (on the same object).</param>
+    public PlayerController(HitResponse hits) => this.hits = hits;
+
     /// <summary>Dresses the figure as another fighter: the after-frame swap shows the new sheet.</summary>
     public void ChangeSpriteSheet(string id)
     {

@@ -1,3 +1,4 @@
+using Boxeo.Game.Combat;
 using Boxeo.Game.Content;
 using Boxeo.Game.Flow;
 using Boxeo.Game.Services;
@@ -31,6 +32,12 @@ public sealed class GameWorld
     public SoundManager Sound { get; internal set; } = null!;
 
     public Camera Camera { get; internal set; } = null!;
+
+    /// <summary>The floating damage number every fighter shows when hit.</summary>
+    internal Template DamageNumbers { get; } = new("DamageTxt", GameScene.BuildDamageText);
+
+    /// <summary>A hit response for a body shown by <paramref name="picture"/>, with the scene's sound and damage number.</summary>
+    public HitResponse HitResponseFor(SpriteRenderer picture) => new(picture, Sound, DamageNumbers);
 
     /// <summary>The canvas of every screen.</summary>
     public SceneObject Canvas { get; internal set; } = null!;
