@@ -11,13 +11,8 @@ public sealed partial class AIMind
 {
     private const string StunEnd = "StopFlinch";
 
-    private ImpactSparks? sparks;
-
     // The stun timer's action, made once: a hit restarts it without allocating.
     private Action? flinchOver;
-
-    /// <summary>The scene's pool of impact sparks, found once.</summary>
-    private ImpactSparks? Sparks => sparks ??= Scene.FindFirst<ImpactSparks>(includeInactive: true);
 
     private double windUpEndsAt;
     private bool waitsOutDuck;
@@ -118,7 +113,7 @@ public sealed partial class AIMind
             return;
         }
         anim?.SetBool(FighterAnimator.IsBend, true);
-        managerBehaviour?.Sound?.PlayWhoosh();
+        managerBehaviour.Sound?.PlayWhoosh();
         StartRoutine(Unbend(0.35f));
     }
 
@@ -241,7 +236,7 @@ public sealed partial class AIMind
         }
         if (opponentGo is not null)
         {
-            Sparks?.Burst(Owner, opponentGo);
+            sparks.Burst(Owner, opponentGo);
         }
         float force = rng.Range(Stats.minForce, Stats.maxForce);
         float s = facingRight ? 1f : -1f;

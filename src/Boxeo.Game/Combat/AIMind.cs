@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boxeo.Game.Flow;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Physics;
@@ -51,9 +52,16 @@ public sealed partial class AIMind : Behaviour
     public Vector3 enemyLastPos;
 
     private readonly HitResponse hits;
+    private readonly Manager managerBehaviour;
+    private readonly ImpactSparks sparks;
 
-    /// <param name="hits">How this fighter's body answers a punch (on the same object).</param>
-    public AIMind(HitResponse hits) => this.hits = hits;
+    /// <param name="wiring">Its hit response, the game controller and the sparks, from the scene builder.</param>
+    public AIMind(FighterWiring wiring)
+    {
+        hits = wiring.Hits;
+        managerBehaviour = wiring.Controller;
+        sparks = wiring.Sparks;
+    }
 
     /// <summary>After fight setup rewrote the record: take its life and speed again.</summary>
     public void SetStats()

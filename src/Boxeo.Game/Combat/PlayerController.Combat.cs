@@ -30,10 +30,6 @@ public sealed partial class PlayerController
 
     // The stun timer's action, made once: a hit restarts it without allocating.
     private Action? flinchOver;
-    private ImpactSparks? sparks;
-
-    /// <summary>The scene's pool of impact sparks, found once.</summary>
-    private ImpactSparks? Sparks => sparks ??= Scene.FindFirst<ImpactSparks>(includeInactive: true);
 
     private AIMind? EnemyMind
     {
@@ -133,7 +129,7 @@ public sealed partial class PlayerController
         if (isSurvivalMode)
         {
             float hit = Engine.Rng.Range(minDamage, maxDamage);
-            Controller?.MakeItShake();
+            controller.MakeItShake();
             enemy?.GetComponent<IPunchReceiver>()?.ReceivedAPunch(hit);
             return;
         }
@@ -155,10 +151,10 @@ public sealed partial class PlayerController
         }
         if (enemy is not null)
         {
-            Sparks?.Burst(Owner, enemy);
+            sparks.Burst(Owner, enemy);
         }
         specialEnergy = MathF.Min(specialEnergy + energySumPerAttack, Manager.FullSpecial);
-        Controller?.MakeItShake();
+        controller.MakeItShake();
         if (!isOnCombo)
         {
             var body = enemy?.GetComponent<RigidBody>();
@@ -199,7 +195,7 @@ public sealed partial class PlayerController
         }
         var shot = Scene.Spawn(specialAttackTemplate, Transform.Position, Vector3.Zero);
         shot.GetComponent<SpecialAttack>()?.SetTheAttack(facingRight, opponentTag == Tags.Player, 5f, 2f * maxDamage);
-        Controller?.Sound?.PlaySpecialLaunch();
+        controller.Sound?.PlaySpecialLaunch();
     }
 
     public void StartTheCombo()
@@ -215,17 +211,17 @@ public sealed partial class PlayerController
         {
             rb.Velocity = Vector2.Zero;
         }
-        var profile = Controller?.Profile ?? new Profile(Engine.Services.Store);
+        var profile = controller.Profile;
         if (!profile.UsedCombos && !AgainstAPerson)
         {
-            Controller?.Guide.OpenGuideWithMessage(
+            controller.Guide.OpenGuideWithMessage(
                 "Acabas de empezar un combo, el contrincante no se podrá mover mientras estés haciendo un combo".ToUpperInvariant(),
                 "El combo lo puedes hacer una vez cada ciertos golpes, aprovecha de soltar la mayor cantidad de puños".ToUpperInvariant());
             profile.Save(changes => changes.UsedCombos(true));
         }
         isOnCombo = true;
         comboForce = 15f;
-        Controller?.ActiveComboScreen(true);
+        controller.ActiveComboScreen(true);
         StartRoutine(EndCombo(Engine.Rng.Range(comboMin, comboMax)));
     }
 
@@ -242,7 +238,7 @@ public sealed partial class PlayerController
         var enemyBody = enemy?.GetComponent<RigidBody>();
         enemyBody?.AddImpulse(new Vector2(0f, comboForce * FightData.ComboLiftShare));
         enemyBody?.AddImpulse(new Vector2(comboForce * ComboThrowWay, 0f));
-        Controller?.ActiveComboScreen(false);
+        controller.ActiveComboScreen(false);
         StartRoutine(WaitUntilThePushHasBeenDone(0.5f));
     }
 
@@ -362,7 +358,7 @@ public sealed partial class PlayerController
         if (!secondWindShown)
         {
             secondWindShown = true;
-            Controller?.ShowSecondWind();
+            controller.ShowSecondWind();
         }
         return FightData.SecondWindDamage;
     }

@@ -1,3 +1,4 @@
+using Boxeo.Game.Flow;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Physics;
@@ -63,9 +64,16 @@ public sealed partial class PlayerController : Behaviour, IFighterKeyTarget
     public Color32 bendDamaged = new(128, 128, 128, 255);
 
     private readonly HitResponse hits;
+    private readonly Manager controller;
+    private readonly ImpactSparks sparks;
 
-    /// <param name="hits">How this fighter's body answers a punch (on the same object).</param>
-    public PlayerController(HitResponse hits) => this.hits = hits;
+    /// <param name="wiring">Its hit response, the game controller and the sparks, from the scene builder.</param>
+    public PlayerController(FighterWiring wiring)
+    {
+        hits = wiring.Hits;
+        controller = wiring.Controller;
+        sparks = wiring.Sparks;
+    }
 
     /// <summary>Dresses the figure as another fighter: the after-frame swap shows the new sheet.</summary>
     public void ChangeSpriteSheet(string id)

@@ -17,4 +17,7 @@ internal readonly record struct FighterBuild(
     SceneObject Fists,
     Animator Anim,
     SpriteRenderer ShadowPicture,
-    HitResponse Hits);
+    FighterWiring Wiring)
+{
+    public HitResponse Hits => Wiring.Hits;
+}

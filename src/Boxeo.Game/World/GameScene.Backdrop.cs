@@ -75,8 +75,7 @@ public static partial class GameScene
         var sheet = world.Engine.Sprites.LoadAll(SpriteSwap.SheetPrefix + id);
         var picture = obj.Add(new SpriteRenderer { Sprite = sheet?.Find("idle_0"), SortingOrder = 10 });
         obj.Add(new Animator { Controller = ShowroomIdle.Value, BaseSheet = SpriteSwap.SheetPrefix + "0" });
-        var hits = obj.Add(world.HitResponseFor(picture));
-        obj.Add(new PlayerController(hits) { chr_id = id, spriteSheetName = id });
+        obj.Add(new PlayerController(world.WireFighter(obj, picture)) { chr_id = id, spriteSheetName = id });
         var shadow = new SceneObject(FighterParts.Shadow, obj);
         shadow.Add(new SpriteRenderer { Sprite = world.Engine.Sprites.Load("Effects/Shadow"), SortingOrder = 9 });
     }

@@ -74,7 +74,7 @@ public static partial class GameScene
     {
         var fighter = BuildFighterBody(world, r.chr_name, Tags.Player, r.chr_id);
         var obj = fighter.Obj;
-        obj.Add(new PlayerController(fighter.Hits)
+        obj.Add(new PlayerController(fighter.Wiring)
         {
             chr_id = r.chr_id,
             chr_name = r.chr_name,
@@ -131,7 +131,7 @@ public static partial class GameScene
             windUpSeconds = r.windUpSeconds,
             waitOutDuckShare = r.waitOutDuckShare,
         });
-        obj.Add(new AIMind(fighter.Hits)
+        obj.Add(new AIMind(fighter.Wiring)
         {
             speed = r.speed,
             curLife = r.maxLife,
@@ -190,8 +190,7 @@ public static partial class GameScene
         forearm.Add(new BoxCollider { IsTrigger = true, Size = new Vector2(0.4f, 0.3f), Offset = reach - new Vector2(0.4f, 0f) });
 
         var anim = obj.Add(new Animator { Controller = FighterController, BaseSheet = BaseFighterSheet, Renderer = picture });
-        var hits = obj.Add(world.HitResponseFor(picture));
-        return new FighterBuild(obj, rigidbody, capsule, fists, anim, shadowPicture, hits);
+        return new FighterBuild(obj, rigidbody, capsule, fists, anim, shadowPicture, world.WireFighter(obj, picture));
     }
 
     /// <summary>Speed lost per second: a dash or a push slides a few units, not across the ring.</summary>

@@ -24,6 +24,7 @@ public static partial class GameScene
 
         BuildManager(world);
         BuildSound(world);
+        MakeImpactSparks(world);
         BuildCamera(world);
         BuildCanvases(world);
         BuildMenuBackdrop(world);

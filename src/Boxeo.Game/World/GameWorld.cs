@@ -36,8 +36,15 @@ public sealed class GameWorld
     /// <summary>The floating damage number every fighter shows when hit.</summary>
     internal Template DamageNumbers { get; } = new("DamageTxt", GameScene.BuildDamageText);
 
-    /// <summary>A hit response for a body shown by <paramref name="picture"/>, with the scene's sound and damage number.</summary>
-    public HitResponse HitResponseFor(SpriteRenderer picture) => new(picture, Sound, DamageNumbers);
+    /// <summary>The pool of sparks where punches land, one for the whole scene.</summary>
+    public ImpactSparks Sparks { get; internal set; } = null!;
+
+    /// <summary>
+    /// What a fighter's behaviour is handed: a hit response added to <paramref name="fighter"/>
+    /// tinting <paramref name="picture"/>, the game controller and the sparks.
+    /// </summary>
+    public FighterWiring WireFighter(SceneObject fighter, SpriteRenderer picture) =>
+        new(fighter.Add(new HitResponse(picture, Sound, DamageNumbers)), Manager, Sparks);
 
     /// <summary>The canvas of every screen.</summary>
     public SceneObject Canvas { get; internal set; } = null!;

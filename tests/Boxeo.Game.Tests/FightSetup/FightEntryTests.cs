@@ -43,7 +43,7 @@ public class FightEntryTests
     public void Levels_below_one_handed_straight_to_the_upgrade_keep_the_templates_own_values()
     {
         using var game = FightFixture.Game();
-        var record = new Boxeo.Game.Combat.PlayerController(game.World.HitResponseFor(new Boxeo.Platform.Rendering.SpriteRenderer()))
+        var record = new Boxeo.Game.Combat.PlayerController(game.World.WireFighter(new Boxeo.Platform.Scene.SceneObject("Record"), new Boxeo.Platform.Rendering.SpriteRenderer()))
         {
             maxLife = FightFixture.TemplateLife,
             comboMax = FightFixture.TemplateComboMax,

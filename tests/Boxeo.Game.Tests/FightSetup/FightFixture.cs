@@ -52,7 +52,7 @@ internal static class FightFixture
         root.Add(new RigidBody { FixedRotation = true });
         root.Add(new CapsuleCollider { Size = new Vector2(0.9f, 2.6f), Offset = new Vector2(0f, -0.2f) });
         var picture = root.Add(new SpriteRenderer());
-        root.Add(new PlayerController(root.Add(game.World.HitResponseFor(picture)))
+        root.Add(new PlayerController(game.World.WireFighter(root, picture))
         {
             chr_id = id,
             chr_name = name,
@@ -74,7 +74,7 @@ internal static class FightFixture
         root.Add(new CapsuleCollider { Size = new Vector2(0.9f, 2.6f), Offset = new Vector2(0f, -0.2f) });
         var picture = root.Add(new SpriteRenderer());
         root.Add(new AIStats { chr_id = id, chr_name = name, story_level = storyLevel, chr_msg = "te voy a ganar" });
-        root.Add(new AIMind(root.Add(game.World.HitResponseFor(picture))));
+        root.Add(new AIMind(game.World.WireFighter(root, picture)));
         new SceneObject("HitColliders", root);
         new SceneObject("Shadow", root);
         return root;

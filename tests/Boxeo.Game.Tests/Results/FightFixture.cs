@@ -61,7 +61,7 @@ public sealed class FightFixture : IDisposable
         new SceneObject("HitColliders", p);
         // Its hit tints go on a picture that is never drawn.
         var unseen = p.Add(new SpriteRenderer { Enabled = false });
-        Player = p.Add(new PlayerController(p.Add(Game.World.HitResponseFor(unseen))) { chr_id = "0", chr_name = playerName, maxLife = playerLife, curLife = playerLife, Enabled = false });
+        Player = p.Add(new PlayerController(Game.World.WireFighter(p, unseen)) { chr_id = "0", chr_name = playerName, maxLife = playerLife, curLife = playerLife, Enabled = false });
         scene.Add(p);
         p.Transform.Position = new Vector3(-3f, 1.5f, 0f);
 
@@ -70,7 +70,7 @@ public sealed class FightFixture : IDisposable
         new SceneObject("HitColliders", a);
         var picture = a.Add(new SpriteRenderer { Sprite = Game.Engine.Sprites.LoadAll("Characters/" + OpponentId)?.Find("idle_0") });
         Opponent = a.Add(new AIStats { chr_id = OpponentId, chr_name = aiName, maxLife = aiLife, Enabled = false });
-        Mind = a.Add(new AIMind(a.Add(Game.World.HitResponseFor(picture))) { curLife = aiLife, Enabled = false });
+        Mind = a.Add(new AIMind(Game.World.WireFighter(a, picture)) { curLife = aiLife, Enabled = false });
         scene.Add(a);
         a.Transform.Position = new Vector3(3f, 1.5f, 0f);
 

@@ -1,0 +1,9 @@
+using Boxeo.Game.Flow;
+
+namespace Boxeo.Game.Combat;
+
+/// <summary>
+/// What a fighter's behaviour is handed by the scene builder instead of finding it: its own hit
+/// response, the game controller and the scene's impact sparks. None of them can be missing.
+/// </summary>
+public sealed record FighterWiring(HitResponse Hits, Manager Controller, ImpactSparks Sparks);
