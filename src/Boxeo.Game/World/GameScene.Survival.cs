@@ -42,11 +42,14 @@ public static partial class GameScene
             explosion = new Template("Explosion", () => BuildPlayerExplosion(sprites)),
             survivalScene = ring,
             manager = world.Manager,
+            camera = world.Camera.Owner.GetComponent<CameraController>()!,
+            sound = world.Sound,
         });
         survival.enemy = new Template("SurvivalEnemy", () => BuildSurvivalEnemy(world, survival));
         var thrown = new Template("Zembrot", () => BuildThrown(sprites));
         survival.bossTemplate = new Template("Boss", () => BuildBoss(world, survival, thrown));
         BuildSurvivalUi(world, survival);
+        survival.CheckParts();
     }
 
     private static void BuildSurvivalRing(SpriteSheets sprites, SceneObject ring)
