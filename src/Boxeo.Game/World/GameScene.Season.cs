@@ -244,12 +244,6 @@ public static partial class GameScene
     {
         var m = world.Manager;
         var season = m.Owner.GetComponent<SeasonManager>()!;
-        // Its companions on the controller's object, the adverts' driver the last of them.
-        season.Guide = world.Guide;
-        season.Coins = world.Coins;
-        season.Ads = m.Owner.GetComponent<AdManager>()!;
-        season.Controller = m;
-        season.CheckParts();
         var coins = new Dictionary<int, Template>();
         Template ToTemplate(SeasonReward reward)
         {

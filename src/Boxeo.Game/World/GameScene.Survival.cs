@@ -49,7 +49,6 @@ public static partial class GameScene
         var thrown = new Template("Zembrot", () => BuildThrown(sprites));
         survival.bossTemplate = new Template("Boss", () => BuildBoss(world, survival, thrown));
         BuildSurvivalUi(world, survival);
-        survival.CheckParts();
     }
 
     private static void BuildSurvivalRing(SpriteSheets sprites, SceneObject ring)

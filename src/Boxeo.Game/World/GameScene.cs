@@ -49,6 +49,7 @@ public static partial class GameScene
 
         BuildGuide(world);
         BuildScreenshotNotice(world);
+        HandOverCompanions(world);
         return world;
     }
 

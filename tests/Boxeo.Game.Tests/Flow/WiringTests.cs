@@ -45,11 +45,8 @@ public class WiringTests
 
     public static TheoryData<string, Action<Manager>> RemovedFromScreens => new()
     {
-        { "The roster screen is missing: skinContainer", m => m.Owner.GetComponent<CharactersController>()!.skinContainer = null },
-        { "The special-attack screen is missing: nameTxt", m => m.Owner.GetComponent<SAController>()!.nameTxt = null },
         { "The free-fight picker is missing: lockedBtn", m => m.Owner.GetComponent<FreeFightController>()!.lockedBtn = null },
         { "The leagues screen is missing: playButton", m => m.Owner.GetComponent<LeaguesManager>()!.playButton = null },
-        { "The unlock panel is missing: unlockTitle", m => m.Owner.GetComponent<UnlockCharacterControlelr>()!.unlockTitle = null },
         { "The guide is missing: opImg", m => m.Owner.GetComponent<Boxeo.Game.Services.GuideController>()!.opImg = null },
     };
 
@@ -76,6 +73,33 @@ public class WiringTests
                 survival.bossTemplate = null!;
                 survival.camera = null!;
                 return survival.CheckParts;
+            }
+        },
+        {
+            "The roster screen is missing: skinContainer",
+            m =>
+            {
+                var roster = m.Owner.GetComponent<CharactersController>()!;
+                roster.skinContainer = null!;
+                return roster.CheckParts;
+            }
+        },
+        {
+            "The special-attack screen is missing: nameTxt",
+            m =>
+            {
+                var attacks = m.Owner.GetComponent<SAController>()!;
+                attacks.nameTxt = null!;
+                return attacks.CheckParts;
+            }
+        },
+        {
+            "The unlock panel is missing: unlockTitle",
+            m =>
+            {
+                var unlock = m.Owner.GetComponent<UnlockCharacterControlelr>()!;
+                unlock.unlockTitle = null!;
+                return unlock.CheckParts;
             }
         },
     };
