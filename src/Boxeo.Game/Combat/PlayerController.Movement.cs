@@ -111,7 +111,7 @@ public sealed partial class PlayerController
             replays.FeedKeys(this);
             return;
         }
-        var target = replays.KeysFor(this) ?? this;
+        var target = replays.KeysFor(this);
         if (!tookHeldKeys)
         {
             // Once per fighter: taken again later, a held arrow could count as the second tap of a dash.

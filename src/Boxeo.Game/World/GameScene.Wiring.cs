@@ -35,5 +35,13 @@ public static partial class GameScene
         unlock.CheckParts();
 
         owner.GetComponent<SurvivalMode>()!.CheckParts();
+        world.Guide.CheckParts();
+
+        ads.Controller = m;
+        ads.Unlock = unlock;
+        ads.Roster = roster;
+        ads.Survival = owner.GetComponent<SurvivalMode>()!;
+        ads.Season = season;
+        ads.CheckParts();
     }
 }

@@ -47,7 +47,6 @@ public class WiringTests
     {
         { "The free-fight picker is missing: lockedBtn", m => m.Owner.GetComponent<FreeFightController>()!.lockedBtn = null },
         { "The leagues screen is missing: playButton", m => m.Owner.GetComponent<LeaguesManager>()!.playButton = null },
-        { "The guide is missing: opImg", m => m.Owner.GetComponent<Boxeo.Game.Services.GuideController>()!.opImg = null },
     };
 
     [Theory]
@@ -100,6 +99,15 @@ public class WiringTests
                 var unlock = m.Owner.GetComponent<UnlockCharacterControlelr>()!;
                 unlock.unlockTitle = null!;
                 return unlock.CheckParts;
+            }
+        },
+        {
+            "The guide is missing: opImg",
+            m =>
+            {
+                var guide = m.Owner.GetComponent<Boxeo.Game.Services.GuideController>()!;
+                guide.opImg = null!;
+                return guide.CheckParts;
             }
         },
     };
