@@ -49,7 +49,7 @@ public static partial class GameScene
         ui.SetActive(false);
 
         // The fights menu's survival card opens the mode.
-        world.Manager.fightsUI?.FindChild("SurvivalBtn")?.GetComponent<UiButton>()?.AddListener(survival.OpenSurvival);
+        BuiltParts.ButtonAt(BuiltParts.Must(world.Manager.fightsUI, "fightsUI"), "SurvivalBtn").AddListener(survival.OpenSurvival);
     }
 
     private static void BuildSurvivalControls(GameWorld world, SceneObject ui, SurvivalMode survival)

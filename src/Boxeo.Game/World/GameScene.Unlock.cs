@@ -27,8 +27,7 @@ public static partial class GameScene
         ui.SetActive(false);
         unlock.unlockUI = ui;
 
-        var endScreenButton = m.EndScreen?.FindChild("UnlockBtn")?.GetComponent<UiButton>();
-        endScreenButton?.AddListener(() =>
+        BuiltParts.ButtonAt(BuiltParts.Must(m.EndScreen, "EndScreen"), "UnlockBtn").AddListener(() =>
         {
             ui.SetActive(true);
             unlock.UpdateValues();
