@@ -113,7 +113,7 @@ public sealed partial class AIMind
             return;
         }
         anim?.SetBool(FighterAnimator.IsBend, true);
-        managerBehaviour.Sound?.PlayWhoosh();
+        sound.PlayWhoosh();
         StartRoutine(Unbend(0.35f));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxeo.Game.Flow;
+using Boxeo.Game.Services;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Physics;
@@ -53,13 +54,15 @@ public sealed partial class AIMind : Behaviour
 
     private readonly HitResponse hits;
     private readonly Manager managerBehaviour;
+    private readonly SoundManager sound;
     private readonly ImpactSparks sparks;
 
-    /// <param name="wiring">Its hit response, the game controller and the sparks, from the scene builder.</param>
+    /// <param name="wiring">Its hit response, the game controller, the sound and the sparks, from the scene builder.</param>
     public AIMind(FighterWiring wiring)
     {
         hits = wiring.Hits;
         managerBehaviour = wiring.Controller;
+        sound = wiring.Sound;
         sparks = wiring.Sparks;
     }
 

@@ -195,7 +195,7 @@ public sealed partial class PlayerController
         }
         var shot = Scene.Spawn(specialAttackTemplate, Transform.Position, Vector3.Zero);
         shot.GetComponent<SpecialAttack>()?.SetTheAttack(facingRight, opponentTag == Tags.Player, 5f, 2f * maxDamage);
-        controller.Sound?.PlaySpecialLaunch();
+        sound.PlaySpecialLaunch();
     }
 
     public void StartTheCombo()

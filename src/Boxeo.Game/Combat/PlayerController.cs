@@ -1,4 +1,5 @@
 using Boxeo.Game.Flow;
+using Boxeo.Game.Services;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Physics;
@@ -65,13 +66,15 @@ public sealed partial class PlayerController : Behaviour, IFighterKeyTarget
 
     private readonly HitResponse hits;
     private readonly Manager controller;
+    private readonly SoundManager sound;
     private readonly ImpactSparks sparks;
 
-    /// <param name="wiring">Its hit response, the game controller and the sparks, from the scene builder.</param>
+    /// <param name="wiring">Its hit response, the game controller, the sound and the sparks, from the scene builder.</param>
     public PlayerController(FighterWiring wiring)
     {
         hits = wiring.Hits;
         controller = wiring.Controller;
+        sound = wiring.Sound;
         sparks = wiring.Sparks;
     }
 

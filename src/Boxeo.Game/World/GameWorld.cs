@@ -41,10 +41,10 @@ public sealed class GameWorld
 
     /// <summary>
     /// What a fighter's behaviour is handed: a hit response added to <paramref name="fighter"/>
-    /// tinting <paramref name="picture"/>, the game controller and the sparks.
+    /// tinting <paramref name="picture"/>, the game controller, the sound and the sparks.
     /// </summary>
     public FighterWiring WireFighter(SceneObject fighter, SpriteRenderer picture) =>
-        new(fighter.Add(new HitResponse(picture, Sound, DamageNumbers)), Manager, Sparks);
+        new(fighter.Add(new HitResponse(picture, Sound, DamageNumbers)), Manager, Sound, Sparks);
 
     /// <summary>The canvas of every screen.</summary>
     public SceneObject Canvas { get; internal set; } = null!;
