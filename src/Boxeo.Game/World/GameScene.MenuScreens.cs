@@ -228,6 +228,8 @@ public static partial class GameScene
             step2Btns = [backBtn, ButtonAt(fighter, "LifeHolder/BuyBtn"), ButtonAt(fighter, "ComboHolder/BuyBtn"), ButtonAt(fighter, "SkinsBtn")],
             backBtn = backBtn,
             step4Btns = [fighterBtn, seasonBtn, settingsBtn, coinsBtn],
+            manager = m,
+            Guide = world.Guide,
         });
     }
 
