@@ -10,10 +10,10 @@ namespace Boxeo.Game.Collection;
 public sealed partial class CharactersController
 {
     /// <summary>The scroll view around the row; the cursor's button is scrolled into it.</summary>
-    public UiScrollView? scrollView;
+    public UiScrollView scrollView = null!;
 
     /// <summary>Shown on the card while the fighter under the cursor is the one the player boxes with.</summary>
-    public SceneObject? inUseTag;
+    public SceneObject inUseTag = null!;
 
     /// <summary>Refreshes the preview, the card and the markers for the fighter under the cursor.</summary>
     public void OnCharacterChanged()
@@ -28,11 +28,11 @@ public sealed partial class CharactersController
             Engine.Log.Warning("Roster template " + characters[curSelected].Name + " has no fighter record");
             return;
         }
-        curPlayerSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(fighter.chr_id);
+        Showroom.ChangeSpriteSheet(fighter.chr_id);
         SetText(playerNameTxt, fighter.chr_name.ToUpperInvariant());
         SetText(playerLevelTxt, "PELEADOR NIVEL " + fighter.chr_level.ToString(CultureInfo.InvariantCulture));
         SetText(rarezaTxt, RarityText(fighter.chr_rareza));
-        if (rarezaTxt is not null && RarityTint(fighter.chr_rareza) is { } tint)
+        if (RarityTint(fighter.chr_rareza) is { } tint)
         {
             rarezaTxt.Color = tint;
         }
@@ -42,10 +42,10 @@ public sealed partial class CharactersController
 
         // The starter is always owned, whatever is stored.
         var state = curSelected == 0 ? UnlockState.Owned : StateOf(curSelected);
-        unlockBtn?.SetActive(state == UnlockState.Pending);
-        lockedBtn?.SetActive(state == UnlockState.Locked);
+        unlockBtn.SetActive(state == UnlockState.Pending);
+        lockedBtn.SetActive(state == UnlockState.Locked);
         ShowSelectable();
-        inUseTag?.SetActive(fighter.chr_id == Profile.SelectedPlayer);
+        inUseTag.SetActive(fighter.chr_id == Profile.SelectedPlayer);
         MarkCursor();
         ScrollToCursor();
     }
@@ -67,18 +67,12 @@ public sealed partial class CharactersController
     public static string ForceText(float maxForce) =>
         maxForce < 3f ? "FUERZA NORMAL" : maxForce <= 5f ? "MUY FUERTE" : "MAMADISIMO";
 
-    private static void SetText(UiText? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Text = value;
-        }
-    }
+    private static void SetText(UiText text, string value) => text.Text = value;
 
     /// <summary>The select button can be pressed for an owned fighter only; it hides while the unlock button shows.</summary>
     private void ShowSelectable()
     {
-        if (selectBtn is null || !InRoster(curSelected))
+        if (!InRoster(curSelected))
         {
             return;
         }
@@ -90,12 +84,12 @@ public sealed partial class CharactersController
     /// <summary>Enter presses what the card offers: the unlock button of a beaten fighter, else the select button.</summary>
     public void Confirm()
     {
-        if (unlockBtn is not null && unlockBtn.ActiveInHierarchy)
+        if (unlockBtn.ActiveInHierarchy)
         {
             UnlockBtn();
             return;
         }
-        if (selectBtn is not null && !selectBtn.Interactable)
+        if (!selectBtn.Interactable)
         {
             SayLocked();
             return;
@@ -107,7 +101,7 @@ public sealed partial class CharactersController
     public void SayLocked()
     {
         Engine.Log.Info("This player is locked");
-        Controller?.Guide.OpenGuideWithMessage(LockedReason, null);
+        Controller.Guide.OpenGuideWithMessage(LockedReason, null);
     }
 
     public const string LockedReason = "ESTE PELEADOR ESTÁ BLOQUEADO: VÉNCELO EN LAS LIGAS";
@@ -131,10 +125,6 @@ public sealed partial class CharactersController
     /// <summary>Keeps the cursor's portrait inside the scroll view when the arrows walk past its edge.</summary>
     private void ScrollToCursor()
     {
-        if (scrollView is null || skinContainer is null)
-        {
-            return;
-        }
         var viewport = scrollView.Owner.GetComponent<UiRect>();
         if (viewport is null)
         {

@@ -18,20 +18,21 @@ namespace Boxeo.Game.Collection;
 public sealed partial class CharactersController : Behaviour
 {
     public Template[] characters = Array.Empty<Template>();
-    public SceneObject? curPlayerSR;
+    // The parts below are handed over by the scene builder and checked there once (CheckParts).
+    public SceneObject curPlayerSR = null!;
     public int curSelected;
-    public SceneObject? lockedBtn;
-    public SceneObject? unlockBtn;
-    public UiText? playerNameTxt, rarezaTxt, playerLevelTxt, playerSpeedTxt, playerForceTxt, playerAbilityTxt;
+    public SceneObject lockedBtn = null!;
+    public SceneObject unlockBtn = null!;
+    public UiText playerNameTxt = null!, rarezaTxt = null!, playerLevelTxt = null!, playerSpeedTxt = null!, playerForceTxt = null!, playerAbilityTxt = null!;
 
     /// <summary>The select button; it can be pressed only for an owned fighter.</summary>
-    public UiButton? selectBtn;
+    public UiButton selectBtn = null!;
 
     /// <summary>Parent of the portrait buttons; the scroll view's content.</summary>
-    public UiRect? skinContainer;
+    public UiRect skinContainer = null!;
 
     /// <summary>A button with an image and a child image "Sprite", and a child "Cursor" that marks the fighter under the cursor.</summary>
-    public Template? skinButton;
+    public Template skinButton = null!;
 
     public Vector2 startPos;
     public Vector2 distanceBetweenButtons = new(250f, 0f);
@@ -47,9 +48,16 @@ public sealed partial class CharactersController : Behaviour
     public Template? lockedSlot;
 
     private readonly List<SceneObject> buttons = new();
-    private Manager? manager;
 
-    private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
+    internal Manager Controller { get; set; } = null!;
+
+    internal AdManager Ads { get; set; } = null!;
+
+    /// <summary>The rarity tints.</summary>
+    internal Constants Constants { get; set; } = null!;
+
+    /// <summary>The figure on <see cref="curPlayerSR"/>, which wears the fighter under the cursor.</summary>
+    internal PlayerController Showroom { get; set; } = null!;
 
     private Profile? profile;
 
@@ -60,13 +68,7 @@ public sealed partial class CharactersController : Behaviour
 
     public override void Start()
     {
-        var m = Controller;
-        if (m is not null)
-        {
-            characters = m.players;
-            curPlayerSR = m.curPlayerSR;
-        }
-        CheckParts();
+        characters = Controller.players;
         InstantiateAllSkins();
         // A guest fighter every player gets for free.
         Profile.Save(changes => changes.Character(BonusId, UnlockState.Owned));
@@ -76,12 +78,17 @@ public sealed partial class CharactersController : Behaviour
     /// <summary>Always owned, whatever the profile says.</summary>
     public const string BonusId = "22";
 
-    private void CheckParts()
+    /// <summary>Called by the scene builder once it has handed every part over: a missing one is refused there.</summary>
+    public void CheckParts()
     {
         new RequiredParts("The roster screen")
             .Need(skinContainer, nameof(skinContainer)).Need(skinButton, nameof(skinButton)).Need(curPlayerSR, nameof(curPlayerSR))
-            .Need(playerNameTxt, nameof(playerNameTxt)).Need(lockedBtn, nameof(lockedBtn)).Need(unlockBtn, nameof(unlockBtn))
-            .Report(Engine.Log);
+            .Need(playerNameTxt, nameof(playerNameTxt)).Need(rarezaTxt, nameof(rarezaTxt)).Need(playerLevelTxt, nameof(playerLevelTxt))
+            .Need(playerSpeedTxt, nameof(playerSpeedTxt)).Need(playerForceTxt, nameof(playerForceTxt)).Need(playerAbilityTxt, nameof(playerAbilityTxt))
+            .Need(lockedBtn, nameof(lockedBtn)).Need(unlockBtn, nameof(unlockBtn)).Need(selectBtn, nameof(selectBtn))
+            .Need(scrollView, nameof(scrollView)).Need(inUseTag, nameof(inUseTag)).Need(Controller, "the game controller")
+            .Need(Ads, "the AdManager").Need(Constants, "the Constants").Need(Showroom, "the showroom figure's PlayerController")
+            .ThrowIfMissing();
     }
 
     /// <summary>The stored unlock state of the fighter at a roster index.</summary>
@@ -98,10 +105,6 @@ public sealed partial class CharactersController : Behaviour
     /// </summary>
     public void InstantiateAllSkins()
     {
-        if (skinContainer is null || skinButton is null)
-        {
-            return;
-        }
         var container = skinContainer.Owner;
         var children = container.Children;
         for (int i = 0; i < children.Count; i++)
@@ -147,7 +150,7 @@ public sealed partial class CharactersController : Behaviour
     private SceneObject SpawnButton(SceneObject container, int index)
     {
         var record = characters[index].Get<PlayerController>();
-        var button = Scene.Spawn(skinButton!, Vector3.Zero, Vector3.Zero, container);
+        var button = Scene.Spawn(skinButton, Vector3.Zero, Vector3.Zero, container);
         button.Name = IdOf(index);
         var rect = button.GetComponent<UiRect>();
         if (rect is not null)
@@ -176,7 +179,7 @@ public sealed partial class CharactersController : Behaviour
         ?? characters[index].Prototype.GetComponent<SpriteRenderer>()?.Sprite;
 
     /// <summary>A rarity outside the four leaves the button untinted.</summary>
-    private Color32? RarityTint(Rareza rareza) => Owner.GetComponent<Constants>()?.TintOf(rareza);
+    private Color32? RarityTint(Rareza rareza) => Constants.TintOf(rareza);
 
     /// <summary>
     /// Rebuilds the row when the number of owned and beaten fighters changed since the last build:
@@ -201,10 +204,6 @@ public sealed partial class CharactersController : Behaviour
     /// <summary>The row's left edge back at the viewport's left edge.</summary>
     public void MoveContainerToStart()
     {
-        if (skinContainer is null)
-        {
-            return;
-        }
         UiLayout.Refresh(skinContainer.Owner);
         skinContainer.AnchoredPosition = new Vector2(skinContainer.RectSize.X / 2f, 0f);
     }
@@ -258,7 +257,7 @@ public sealed partial class CharactersController : Behaviour
         {
             string id = IdOf(curSelected);
             Profile.Save(changes => changes.SelectedPlayer(id));
-            Controller?.CloseSkinsMenu();
+            Controller.CloseSkinsMenu();
             Engine.Log.Info("Selected player: " + id);
         }
         else if (state == UnlockState.Locked)
@@ -270,13 +269,7 @@ public sealed partial class CharactersController : Behaviour
     /// <summary>A beaten fighter is unlocked through the advert driver, which grants it at once.</summary>
     public void UnlockBtn()
     {
-        var ads = Owner.GetComponent<AdManager>();
-        if (ads is null)
-        {
-            Engine.Log.Warning("No advert driver: the late unlock is unavailable");
-            return;
-        }
-        ads.ShowLateUnlockAd();
+        Ads.ShowLateUnlockAd();
     }
 
     /// <summary>The fighter under the cursor becomes owned; the card stays as it is.</summary>
@@ -288,7 +281,7 @@ public sealed partial class CharactersController : Behaviour
         }
         string id = IdOf(curSelected);
         Profile.Save(changes => changes.Character(id, UnlockState.Owned));
-        unlockBtn?.SetActive(false);
+        unlockBtn.SetActive(false);
         ShowSelectable();
         MarkCursor();
         Engine.Log.Info("Unlocked player: " + id);

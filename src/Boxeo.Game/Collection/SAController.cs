@@ -16,28 +16,35 @@ namespace Boxeo.Game.Collection;
 public sealed class SAController : Behaviour
 {
     public Template[] specialAttacks = Array.Empty<Template>();
-    public SceneObject? SAsr;
-    public UiText? nameTxt;
-    public SceneObject? lockedBtn, unlockBtn;
+    // The parts below are handed over by the scene builder and checked there once (CheckParts).
+    public SceneObject SAsr = null!;
+    public UiText nameTxt = null!;
+    public SceneObject lockedBtn = null!, unlockBtn = null!;
     public int curSelected;
-    public UiRect? skinContainer;
+    public UiRect skinContainer = null!;
 
     /// <summary>A button with a child image "Sprite", a child "Lock" shown while the attack is not owned and a child "Cursor".</summary>
-    public Template? skinButton;
+    public Template skinButton = null!;
 
     public Vector2 startPos;
     public Vector2 distanceBetweenButtons = new(250f, 0f);
 
     /// <summary>The select button; it can be pressed only for an owned attack.</summary>
-    public UiButton? selectBtn;
+    public UiButton selectBtn = null!;
 
     /// <summary>Shown on the card while the attack under the cursor is the one the fighter fires.</summary>
-    public SceneObject? inUseTag;
+    public SceneObject inUseTag = null!;
+
+    /// <summary>The preview's picture and animator, on <see cref="SAsr"/>, and the unlock button itself.</summary>
+    internal SpriteRenderer PreviewPicture { get; set; } = null!;
+
+    internal Platform.Animation.Animator PreviewAnimator { get; set; } = null!;
+
+    internal UiButton UnlockButton { get; set; } = null!;
 
     private readonly List<SceneObject> buttons = new();
-    private Manager? manager;
 
-    private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
+    internal Manager Controller { get; set; } = null!;
 
     private Profile? profile;
 
@@ -45,17 +52,18 @@ public sealed class SAController : Behaviour
 
     public IReadOnlyList<SceneObject> Buttons => buttons;
 
-    public override void Start()
-    {
-        var m = Controller;
-        if (m is not null)
-        {
-            specialAttacks = m.specialAttacks;
-            SAsr = m.SAsr;
-        }
+    /// <summary>Called by the scene builder once it has handed every part over: a missing one is refused there.</summary>
+    public void CheckParts() =>
         new RequiredParts("The special-attack screen")
             .Need(SAsr, nameof(SAsr)).Need(skinContainer, nameof(skinContainer)).Need(skinButton, nameof(skinButton)).Need(nameTxt, nameof(nameTxt))
-            .Report(Engine.Log);
+            .Need(lockedBtn, nameof(lockedBtn)).Need(unlockBtn, nameof(unlockBtn)).Need(selectBtn, nameof(selectBtn)).Need(inUseTag, nameof(inUseTag))
+            .Need(PreviewPicture, "the preview's SpriteRenderer").Need(PreviewAnimator, "the preview's Animator").Need(UnlockButton, "the unlock button")
+            .Need(Controller, "the game controller")
+            .ThrowIfMissing();
+
+    public override void Start()
+    {
+        specialAttacks = Controller.specialAttacks;
         // The first special attack is always owned.
         if (Profile.SpecialAttack(0) == UnlockState.Locked)
         {
@@ -67,10 +75,6 @@ public sealed class SAController : Behaviour
 
     private void BuildButtons()
     {
-        if (skinContainer is null || skinButton is null)
-        {
-            return;
-        }
         var container = skinContainer.Owner;
         float width = 0f;
         for (int i = 0; i < specialAttacks.Length; i++)
@@ -108,10 +112,6 @@ public sealed class SAController : Behaviour
 
     public void MoveContainerToStart()
     {
-        if (skinContainer is null)
-        {
-            return;
-        }
         UiLayout.Refresh(skinContainer.Owner);
         skinContainer.AnchoredPosition = new Vector2(skinContainer.RectSize.X / 2f, 0f);
     }
@@ -153,31 +153,20 @@ public sealed class SAController : Behaviour
         {
             return;
         }
-        var preview = SAsr?.GetComponent<SpriteRenderer>();
-        if (preview is not null)
-        {
-            preview.Sprite = SpriteOf(curSelected);
-        }
-        var animator = SAsr?.GetComponent<Platform.Animation.Animator>();
-        if (animator is not null)
-        {
-            // The preview flies in place with the attack's own frames.
-            animator.BaseSheet = SpecialSheet(curSelected);
-        }
+        PreviewPicture.Sprite = SpriteOf(curSelected);
+        // The preview flies in place with the attack's own frames.
+        PreviewAnimator.BaseSheet = SpecialSheet(curSelected);
         var record = specialAttacks[curSelected].Get<SpecialAttack>();
-        if (nameTxt is not null && record is not null)
+        if (record is not null)
         {
             nameTxt.Text = record.sa_name.ToUpperInvariant();
         }
         // The first attack counts as owned whatever is stored.
         var state = curSelected == 0 ? UnlockState.Owned : StateOf(curSelected);
-        unlockBtn?.SetActive(state == UnlockState.Pending);
-        lockedBtn?.SetActive(state == UnlockState.Locked);
-        if (selectBtn is not null)
-        {
-            selectBtn.Interactable = StateOf(curSelected) == UnlockState.Owned;
-        }
-        inUseTag?.SetActive(IdOf(curSelected) == Profile.SelectedSpecialAttack);
+        unlockBtn.SetActive(state == UnlockState.Pending);
+        lockedBtn.SetActive(state == UnlockState.Locked);
+        selectBtn.Interactable = StateOf(curSelected) == UnlockState.Owned;
+        inUseTag.SetActive(IdOf(curSelected) == Profile.SelectedSpecialAttack);
         ShowLocks();
     }
 
@@ -197,12 +186,12 @@ public sealed class SAController : Behaviour
     /// <summary>Enter presses what the card offers: the unlock button of an attack won but not taken, else the select button.</summary>
     public void Confirm()
     {
-        if (unlockBtn is not null && unlockBtn.ActiveInHierarchy)
+        if (unlockBtn.ActiveInHierarchy)
         {
-            unlockBtn.GetComponent<UiButton>()?.Click();
+            UnlockButton.Click();
             return;
         }
-        if (selectBtn is not null && !selectBtn.Interactable)
+        if (!selectBtn.Interactable)
         {
             SayLocked();
             return;
@@ -214,7 +203,7 @@ public sealed class SAController : Behaviour
     public void SayLocked()
     {
         Engine.Log.Info("This special attack is locked");
-        Controller?.Guide.OpenGuideWithMessage(LockedReason, null);
+        Controller.Guide.OpenGuideWithMessage(LockedReason, null);
     }
 
     public const string LockedReason = "ESTE ATAQUE ESTÁ BLOQUEADO: GÁNALO EN LA TEMPORADA";
@@ -230,7 +219,7 @@ public sealed class SAController : Behaviour
         {
             string id = IdOf(curSelected);
             Profile.Save(changes => changes.SelectedSpecialAttack(id));
-            Controller?.CloseSkinsMenu();
+            Controller.CloseSkinsMenu();
             Engine.Log.Info("Selected SA: " + id);
         }
         else if (state == UnlockState.Locked)

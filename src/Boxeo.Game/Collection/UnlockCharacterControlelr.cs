@@ -13,35 +13,37 @@ namespace Boxeo.Game.Collection;
 /// </summary>
 public sealed class UnlockCharacterControlelr : Behaviour
 {
-    public SceneObject? unlockUI;
-    public UiText? unlockTitle;
-    public UiImage? unlockSprite;
+    // Handed over by the scene builder and checked there once (CheckParts).
+    public SceneObject unlockUI = null!;
+    public UiText unlockTitle = null!;
+    public UiImage unlockSprite = null!;
 
-    private Manager? manager;
+    internal Manager Controller { get; set; } = null!;
 
-    private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
+    internal AdManager Ads { get; set; } = null!;
 
-    public override void Start() =>
+    /// <summary>Called by the scene builder once it has handed every part over: a missing one is refused there.</summary>
+    public void CheckParts() =>
         new RequiredParts("The unlock panel")
-            .Need(Controller, "the game controller").Need(unlockUI, nameof(unlockUI))
+            .Need(Controller, "the game controller").Need(Ads, "the AdManager").Need(unlockUI, nameof(unlockUI))
             .Need(unlockTitle, nameof(unlockTitle)).Need(unlockSprite, nameof(unlockSprite))
-            .Report(Engine.Log);
+            .ThrowIfMissing();
 
     /// <summary>Fills the panel from the beaten opponent: its look in the ring and its name.</summary>
     public void UpdateValues()
     {
-        var beaten = Controller?.looser;
+        var beaten = Controller.looser;
         if (beaten is null)
         {
             return;
         }
         var renderer = beaten.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-        if (unlockSprite is not null && renderer is not null)
+        if (renderer is not null)
         {
             unlockSprite.Sprite = renderer.Sprite;
         }
         var record = beaten.GetComponent<AIStats>();
-        if (unlockTitle is not null && record is not null)
+        if (record is not null)
         {
             unlockTitle.Text = "HAS VENCIDO A " + record.chr_name.ToUpperInvariant();
         }
@@ -50,20 +52,20 @@ public sealed class UnlockCharacterControlelr : Behaviour
     public void UnlockBtn()
     {
         Engine.Log.Info("Button pressed");
-        Owner.GetComponent<AdManager>()?.ShowRewardedAd();
+        Ads.ShowRewardedAd();
     }
 
     public void DoTheUnclock()
     {
-        Controller?.UnlockCharacter();
-        unlockUI?.SetActive(false);
+        Controller.UnlockCharacter();
+        unlockUI.SetActive(false);
         Engine.Log.Info("Unlocking");
     }
 
     /// <summary>The panel closes with the fight it belongs to; the fighter stays pending.</summary>
     public void SkipUnlock()
     {
-        unlockUI?.SetActive(false);
-        Controller?.SkipUnlock();
+        unlockUI.SetActive(false);
+        Controller.SkipUnlock();
     }
 }

@@ -10,7 +10,6 @@ public sealed partial class AIMind
 {
     private AIStats? stats;
     private PlayerController? opponent;
-    private Manager? managerBehaviour;
     private SpriteRenderer? bodyRenderer;
     private StayOffHeads? offHeads;
 
@@ -41,8 +40,7 @@ public sealed partial class AIMind
         opponentGo = Scene.FindWithTag(Tags.Player);
         leftWall = Scene.FindWithTag(Tags.LeftWall);
         rightWall = Scene.FindWithTag(Tags.RightWall);
-        managerBehaviour = Scene.FindFirst<Manager>(includeInactive: true);
-        manager = managerBehaviour?.Owner;
+        manager = managerBehaviour.Owner;
         rb = Owner.GetComponent<RigidBody>();
         anim = Owner.GetComponent<Platform.Animation.Animator>();
         shadow = Owner.FindChild(FighterParts.Shadow);

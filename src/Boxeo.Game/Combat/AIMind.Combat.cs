@@ -9,27 +9,19 @@ namespace Boxeo.Game.Combat;
 /// <summary>The brain's punches, ducks, lunges and side switches, its hits dealt and taken, and the camping watch.</summary>
 public sealed partial class AIMind
 {
-    private const string ColourRestore = "BackToNormalColor";
     private const string StunEnd = "StopFlinch";
 
-    private ImpactSparks? sparks;
-
-    // The hit timers' actions, made once: a hit restarts them without allocating.
+    // The stun timer's action, made once: a hit restarts it without allocating.
     private Action? flinchOver;
-    private Action? untint;
 
-    /// <summary>The scene's pool of impact sparks, found once.</summary>
-    private ImpactSparks? Sparks => sparks ??= Scene.FindFirst<ImpactSparks>(includeInactive: true);
-
-    private readonly StunCap stuns = new();
-    private double windUpEndsAt, staggeredUntil = double.NegativeInfinity;
+    private double windUpEndsAt;
     private bool waitsOutDuck;
 
     /// <summary>True while the glove is drawn back before a punch: the tell a player can read and duck.</summary>
     public bool isWindingUp;
 
     /// <summary>True while this fighter is off balance after a punch into a duck.</summary>
-    public bool IsStaggered => Time.Time < staggeredUntil;
+    public bool IsStaggered => hits.IsStaggered;
 
     /// <summary>Starts a punch: the glove is drawn back for the record's wind-up first, then thrown.</summary>
     public void ThrowPunch()
@@ -112,16 +104,7 @@ public sealed partial class AIMind
     }
 
     /// <summary>The punch went into a ducking player: this fighter is open for a counter.</summary>
-    private void Stagger()
-    {
-        staggeredUntil = Time.Time + FightData.DuckedPunchStaggerSeconds;
-        var renderer = BodyRenderer;
-        if (renderer is not null)
-        {
-            renderer.Color = FightData.StaggerTint;
-        }
-        BackToNormalColor(FightData.DuckedPunchStaggerSeconds);
-    }
+    private void Stagger() => hits.Stagger(FightData.DuckedPunchStaggerSeconds);
 
     public void Bend()
     {
@@ -130,7 +113,7 @@ public sealed partial class AIMind
             return;
         }
         anim?.SetBool(FighterAnimator.IsBend, true);
-        managerBehaviour?.Sound?.PlayWhoosh();
+        sound.PlayWhoosh();
         StartRoutine(Unbend(0.35f));
     }
 
@@ -253,7 +236,7 @@ public sealed partial class AIMind
         }
         if (opponentGo is not null)
         {
-            Sparks?.Burst(Owner, opponentGo);
+            sparks.Burst(Owner, opponentGo);
         }
         float force = rng.Range(Stats.minForce, Stats.maxForce);
         float s = facingRight ? 1f : -1f;
@@ -270,46 +253,24 @@ public sealed partial class AIMind
         {
             return;
         }
-        managerBehaviour?.Sound?.PunchSound();
-        Color32 tint;
-        if (isBend)
+        bool ducking = isBend;
+        damage = HitResponse.Taken(damage, ducking);
+        curLife -= damage;
+        if (!ducking)
         {
-            tint = bendDamagedColor;
-            damage *= 0.5f;
-            curLife -= damage;
-        }
-        else
-        {
-            tint = damageColor;
-            curLife -= damage;
             // Never stunned while ducking, and at most LongestStunSeconds in a row.
-            float stun = stuns.Hit(Time.Time, flinchPerSeconds, stillStunned: !canMove);
+            float stun = hits.Stuns.Hit(Time.Time, flinchPerSeconds, stillStunned: !canMove);
             if (stun > 0f)
             {
                 canMove = false;
                 StopFlinch(stun);
             }
         }
-        var renderer = BodyRenderer;
-        if (renderer is not null)
-        {
-            renderer.Color = tint;
-        }
-        DamageNumber.Show(Scene, managerBehaviour?.damageTxtTemplate, Owner, damage, tint);
-        BackToNormalColor(0.1f);
+        hits.Landed(damage, ducking ? bendDamagedColor : damageColor);
     }
 
     /// <summary>The hit tint goes this long after the latest hit.</summary>
-    public void BackToNormalColor(float delay) => RestartTimer(ColourRestore, delay, untint ??= Untint);
-
-    private void Untint()
-    {
-        var renderer = BodyRenderer;
-        if (renderer is not null && !IsStaggered)
-        {
-            renderer.Color = stuns.Recovering(Time.Time) ? FightData.RecoveryTint : Color32.White;
-        }
-    }
+    public void BackToNormalColor(float delay) => hits.RestoreAfter(delay);
 
     /// <summary>The stun ends this long after the latest hit.</summary>
     public void StopFlinch(float time) => RestartTimer(StunEnd, time, flinchOver ??= FlinchOver);
@@ -317,7 +278,7 @@ public sealed partial class AIMind
     private void FlinchOver()
     {
         canMove = true;
-        Untint();
+        hits.Restore();
     }
 
     /// <summary>Camping watch: quick punches from one spot count up; any other punch starts the count again.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Boxeo.Game.Flow;
+using Boxeo.Game.Services;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Physics;
@@ -49,6 +51,20 @@ public sealed partial class AIMind : Behaviour
     public float timesSinceLastOpponentPunch;
     public int punchesInARow;
     public Vector3 enemyLastPos;
+
+    private readonly HitResponse hits;
+    private readonly Manager managerBehaviour;
+    private readonly SoundManager sound;
+    private readonly ImpactSparks sparks;
+
+    /// <param name="wiring">Its hit response, the game controller, the sound and the sparks, from the scene builder.</param>
+    public AIMind(FighterWiring wiring)
+    {
+        hits = wiring.Hits;
+        managerBehaviour = wiring.Controller;
+        sound = wiring.Sound;
+        sparks = wiring.Sparks;
+    }
 
     /// <summary>After fight setup rewrote the record: take its life and speed again.</summary>
     public void SetStats()

@@ -15,7 +15,6 @@ public sealed partial class PlayerController
     /// <summary>Layer of survival enemies and the boss.</summary>
     public const int SurvivalEnemyLayer = 8;
 
-    private const string ColourRestore = "BackToNormalColor";
     private const string StunEnd = "StopFlinch";
 
     /// <summary>Punches landed in a row since the last combo or the last standing hit taken.</summary>
@@ -29,13 +28,8 @@ public sealed partial class PlayerController
 
     private AIMind? enemyMind;
 
-    // The hit timers' actions, made once: a hit restarts them without allocating.
+    // The stun timer's action, made once: a hit restarts it without allocating.
     private Action? flinchOver;
-    private Action? untint;
-    private ImpactSparks? sparks;
-
-    /// <summary>The scene's pool of impact sparks, found once.</summary>
-    private ImpactSparks? Sparks => sparks ??= Scene.FindFirst<ImpactSparks>(includeInactive: true);
 
     private AIMind? EnemyMind
     {
@@ -53,20 +47,20 @@ public sealed partial class PlayerController
         }
     }
 
-    private readonly StunCap stuns = new();
+    private StunCap Stuns => hits.Stuns;
 
     // Presses that came a little early, kept for InputBufferSeconds; never = no press waiting.
     private const double Never = double.NegativeInfinity;
     private double punchPressedAt = Never, specialPressedAt = Never;
 
-    // Off balance after a punch into a duck, and the short wait after a dash.
-    private double staggeredUntil = Never, noPunchUntil = Never;
+    // The short wait after a dash.
+    private double noPunchUntil = Never;
     private bool recoveryShown;
 
     /// <summary>True while this fighter may start a punch now.</summary>
     private bool PunchAllowed =>
         Time.Time >= nextAttackTime - AttackClockSlack && canPunch && !isBend
-        && Time.Time >= noPunchUntil && Time.Time >= staggeredUntil;
+        && Time.Time >= noPunchUntil && !hits.IsStaggered;
 
     public void ThrowPunch()
     {
@@ -135,7 +129,7 @@ public sealed partial class PlayerController
         if (isSurvivalMode)
         {
             float hit = Engine.Rng.Range(minDamage, maxDamage);
-            Controller?.MakeItShake();
+            controller.MakeItShake();
             enemy?.GetComponent<IPunchReceiver>()?.ReceivedAPunch(hit);
             return;
         }
@@ -157,10 +151,10 @@ public sealed partial class PlayerController
         }
         if (enemy is not null)
         {
-            Sparks?.Burst(Owner, enemy);
+            sparks.Burst(Owner, enemy);
         }
         specialEnergy = MathF.Min(specialEnergy + energySumPerAttack, Manager.FullSpecial);
-        Controller?.MakeItShake();
+        controller.MakeItShake();
         if (!isOnCombo)
         {
             var body = enemy?.GetComponent<RigidBody>();
@@ -230,7 +224,7 @@ public sealed partial class PlayerController
         }
         var shot = Scene.Spawn(specialAttackTemplate, Transform.Position, Vector3.Zero);
         shot.GetComponent<SpecialAttack>()?.SetTheAttack(facingRight, opponentTag == Tags.Player, 5f, 2f * maxDamage);
-        Controller?.Sound?.PlaySpecialLaunch();
+        sound.PlaySpecialLaunch();
     }
 
     public void StartTheCombo()
@@ -246,17 +240,17 @@ public sealed partial class PlayerController
         {
             rb.Velocity = Vector2.Zero;
         }
-        var profile = Controller?.Profile ?? new Profile(Engine.Services.Store);
+        var profile = controller.Profile;
         if (!profile.UsedCombos && !AgainstAPerson)
         {
-            Controller?.Guide.OpenGuideWithMessage(
+            controller.Guide.OpenGuideWithMessage(
                 "Acabas de empezar un combo, el contrincante no se podrá mover mientras estés haciendo un combo".ToUpperInvariant(),
                 "El combo lo puedes hacer una vez cada ciertos golpes, aprovecha de soltar la mayor cantidad de puños".ToUpperInvariant());
             profile.Save(changes => changes.UsedCombos(true));
         }
         isOnCombo = true;
         comboForce = 15f;
-        Controller?.ActiveComboScreen(true);
+        controller.ActiveComboScreen(true);
         StartRoutine(EndCombo(Engine.Rng.Range(comboMin, comboMax)));
     }
 
@@ -273,7 +267,7 @@ public sealed partial class PlayerController
         var enemyBody = enemy?.GetComponent<RigidBody>();
         enemyBody?.AddImpulse(new Vector2(0f, comboForce * FightData.ComboLiftShare));
         enemyBody?.AddImpulse(new Vector2(comboForce * ComboThrowWay, 0f));
-        Controller?.ActiveComboScreen(false);
+        controller.ActiveComboScreen(false);
         StartRoutine(WaitUntilThePushHasBeenDone(0.5f));
     }
 
@@ -290,21 +284,14 @@ public sealed partial class PlayerController
         {
             return;
         }
-        Controller?.Sound?.PunchSound();
-        Color32 tint;
-        if (isBend)
+        bool ducking = isBend;
+        damage = HitResponse.Taken(damage, ducking);
+        curLife -= damage;
+        if (!ducking)
         {
-            tint = bendDamaged;
-            damage *= 0.5f;
-            curLife -= damage;
-        }
-        else
-        {
-            tint = damageColor;
-            curLife -= damage;
             hitThisStep = true;
             // A ducking fighter is never stunned; a standing one at most LongestStunSeconds in a row.
-            float stun = stuns.Hit(Time.Time, flinchPerSeconds, stillStunned: !canPunch);
+            float stun = Stuns.Hit(Time.Time, flinchPerSeconds, stillStunned: !canPunch);
             if (stun > 0f)
             {
                 canMove = false;
@@ -312,9 +299,7 @@ public sealed partial class PlayerController
                 StopFlinch(stun);
             }
         }
-        Tint(tint);
-        DamageNumber.Show(Scene, damageTxt, Owner, damage, tint);
-        BackToNormalColor(0.1f);
+        hits.Landed(damage, ducking ? bendDamaged : damageColor);
     }
 
     /// <summary>The stun ends this long after the latest hit: moving and punching come back.</summary>
@@ -328,20 +313,15 @@ public sealed partial class PlayerController
     }
 
     /// <summary>The punch went into a ducking opponent: this fighter is open for a counter.</summary>
-    private void Stagger()
-    {
-        staggeredUntil = Time.Time + FightData.DuckedPunchStaggerSeconds;
-        Tint(FightData.StaggerTint);
-        BackToNormalColor(FightData.DuckedPunchStaggerSeconds);
-    }
+    private void Stagger() => hits.Stagger(FightData.DuckedPunchStaggerSeconds);
 
     /// <summary>The recovery after a capped stun shows as a tint until it ends.</summary>
     private void ShowRecovery()
     {
-        if (stuns.Recovering(Time.Time))
+        if (Stuns.Recovering(Time.Time))
         {
             recoveryShown = true;
-            Tint(FightData.RecoveryTint);
+            hits.Tint(FightData.RecoveryTint);
         }
     }
 
@@ -371,10 +351,10 @@ public sealed partial class PlayerController
                 DoSpecialAttack();
             }
         }
-        if (recoveryShown && !stuns.Recovering(now))
+        if (recoveryShown && !Stuns.Recovering(now))
         {
             recoveryShown = false;
-            Tint(Color32.White);
+            hits.Tint(Color32.White);
         }
     }
 
@@ -390,7 +370,7 @@ public sealed partial class PlayerController
     }
 
     /// <summary>True while this fighter is off balance after a punch into a duck.</summary>
-    public bool IsStaggered => Time.Time < staggeredUntil;
+    public bool IsStaggered => hits.IsStaggered;
 
     private bool secondWindShown;
 
@@ -407,7 +387,7 @@ public sealed partial class PlayerController
         if (!secondWindShown)
         {
             secondWindShown = true;
-            Controller?.ShowSecondWind();
+            controller.ShowSecondWind();
         }
         return FightData.SecondWindDamage;
     }
@@ -419,29 +399,9 @@ public sealed partial class PlayerController
             return;
         }
         curLife -= damage;
-        Controller?.Sound?.PunchSound();
-        Tint(damageColor);
-        BackToNormalColor(0.1f);
+        hits.Flashed(damageColor);
     }
 
     /// <summary>The hit tint goes this long after the latest hit.</summary>
-    public void BackToNormalColor(float delay) => RestartTimer(ColourRestore, delay, untint ??= Untint);
-
-    private void Untint()
-    {
-        if (IsStaggered)
-        {
-            return;
-        }
-        Tint(stuns.Recovering(Time.Time) ? FightData.RecoveryTint : Color32.White);
-    }
-
-    private void Tint(Color32 colour)
-    {
-        var renderer = BodyRenderer;
-        if (renderer is not null)
-        {
-            renderer.Color = colour;
-        }
-    }
+    public void BackToNormalColor(float delay) => hits.RestoreAfter(delay);
 }

@@ -51,7 +51,7 @@ public sealed partial class PlayerController
     public void OnBendPressed()
     {
         CountPress(ref downBtnInRow, ref timeSinceDownBtn);
-        Controller?.Sound?.PlayWhoosh();
+        sound.PlayWhoosh();
         if (anim is not null)
         {
             anim.SetBool(FighterAnimator.IsWalking, false);
@@ -159,7 +159,7 @@ public sealed partial class PlayerController
         dashing = true;
         dashFor = 0f;
         dashWay = MathF.Sign(impulse);
-        Controller?.Sound?.PlayWhoosh();
+        sound.PlayWhoosh();
         SetPassThrough(true);
         rb?.AddImpulse(new Vector2(impulse, 0f));
     }

@@ -9,13 +9,12 @@ namespace Boxeo.Game.Combat;
 /// <summary>Start-up, the walk, the keyboard and the facing of the player's fighter.</summary>
 public sealed partial class PlayerController
 {
-    private Manager? managerBehaviour;
     private SpriteRenderer? bodyRenderer;
     private StayOffHeads? offHeads;
     private bool tookHeldKeys;
 
-    /// <summary>The game controller on <see cref="manager"/>.</summary>
-    public Manager? Controller => managerBehaviour ??= manager?.GetComponent<Manager>();
+    /// <summary>The game controller, on <see cref="manager"/>.</summary>
+    public Manager Controller => controller;
 
     /// <summary>The renderer that shows the fighter: the one its animator drives, else the first found.</summary>
     public SpriteRenderer? BodyRenderer => bodyRenderer ??= anim?.Renderer ?? Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
@@ -23,9 +22,7 @@ public sealed partial class PlayerController
     public override void Start()
     {
         facingRight = true;
-        var controller = Scene.FindFirst<Manager>(includeInactive: true);
-        manager = controller?.Owner;
-        managerBehaviour = controller;
+        manager = controller.Owner;
         enemy = Scene.FindWithTag(opponentTag);
         rb = Owner.GetComponent<Platform.Physics.RigidBody>();
         anim = Owner.GetComponent<Platform.Animation.Animator>();
@@ -34,20 +31,16 @@ public sealed partial class PlayerController
         curLife = maxLife;
         damageColor = FightData.DamageTint;
         bendDamaged = new Color32(128, 128, 128, 255);
-        damageTxt = controller?.damageTxtTemplate;
-        ChooseSpecialAttack(controller);
+        damageTxt = controller.damageTxtTemplate;
+        ChooseSpecialAttack();
         if (isSurvivalMode)
         {
             isAlive = true;
         }
     }
 
-    private void ChooseSpecialAttack(Manager? controller)
+    private void ChooseSpecialAttack()
     {
-        if (controller is null)
-        {
-            return;
-        }
         specialAttackTemplate = controller.SpecialAttackTemplate(controller.FightSpecialAttackId) ?? specialAttackTemplate;
     }
 
@@ -82,7 +75,7 @@ public sealed partial class PlayerController
                     anim.SetBool(FighterAnimator.IsWalking, movement != 0f);
                     anim.SetBool(FighterAnimator.IsIdle, movement == 0f);
                 }
-                if (Controller is null || !Controller.isOnDemo)
+                if (!controller.isOnDemo)
                 {
                     FaceEnemy();
                 }
@@ -94,11 +87,11 @@ public sealed partial class PlayerController
             }
             if (isOnCombo)
             {
-                Controller?.ZoomInOnObject(enemy, 5f);
+                controller.ZoomInOnObject(enemy, 5f);
             }
             else if (!EnemyOnCombo)
             {
-                Controller?.ZoomOut(5f);
+                controller.ZoomOut(5f);
             }
         }
         if (isSurvivalMode)
@@ -110,15 +103,15 @@ public sealed partial class PlayerController
     private void ReadKeyboard()
     {
         var keys = OwnActions;
-        var replays = Controller?.Replays;
-        if (replays is not null && replays.Watching)
+        var replays = controller.Replays;
+        if (replays.Watching)
         {
             // The recorded keys of this tick stand in for the keyboard.
             tookHeldKeys = true;
             replays.FeedKeys(this);
             return;
         }
-        var target = replays?.KeysFor(this) ?? this;
+        var target = replays.KeysFor(this);
         if (!tookHeldKeys)
         {
             // Once per fighter: taken again later, a held arrow could count as the second tap of a dash.

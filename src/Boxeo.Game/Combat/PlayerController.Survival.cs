@@ -9,7 +9,7 @@ public sealed partial class PlayerController
 {
     private SurvivalMode? survivalMode;
 
-    private SurvivalMode? SurvivalController => survivalMode ??= manager?.GetComponent<SurvivalMode>();
+    private SurvivalMode? SurvivalController => survivalMode ??= controller.Owner.GetComponent<SurvivalMode>();
 
     private void SurvivalStep()
     {

@@ -1,3 +1,5 @@
+using Boxeo.Game.Flow;
+using Boxeo.Game.Services;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Physics;
@@ -61,6 +63,20 @@ public sealed partial class PlayerController : Behaviour, IFighterKeyTarget
     public Template? specialAttackTemplate;
     public Color32 damageColor = FightData.DamageTint;
     public Color32 bendDamaged = new(128, 128, 128, 255);
+
+    private readonly HitResponse hits;
+    private readonly Manager controller;
+    private readonly SoundManager sound;
+    private readonly ImpactSparks sparks;
+
+    /// <param name="wiring">Its hit response, the game controller, the sound and the sparks, from the scene builder.</param>
+    public PlayerController(FighterWiring wiring)
+    {
+        hits = wiring.Hits;
+        controller = wiring.Controller;
+        sound = wiring.Sound;
+        sparks = wiring.Sparks;
+    }
 
     /// <summary>Dresses the figure as another fighter: the after-frame swap shows the new sheet.</summary>
     public void ChangeSpriteSheet(string id)

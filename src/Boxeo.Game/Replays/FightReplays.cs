@@ -294,15 +294,16 @@ public sealed partial class FightReplays : ITickDriver
 
         public KeyTap(FightReplays owner) => this.owner = owner;
 
-        public IFighterKeyTarget? Inner { get; set; }
+        /// <summary>Set by <see cref="KeysFor"/> before every hand-out, so never missing when a press comes.</summary>
+        public IFighterKeyTarget Inner { get; set; } = null!;
 
-        public void LeftPress() { owner.Mark(ReplayPress.Left); Inner?.LeftPress(); }
-        public void LeftRelease() { owner.Mark(ReplayPress.LeftUp); Inner?.LeftRelease(); }
-        public void RightPress() { owner.Mark(ReplayPress.Right); Inner?.RightPress(); }
-        public void RightRelease() { owner.Mark(ReplayPress.RightUp); Inner?.RightRelease(); }
-        public void BendPress() { owner.Mark(ReplayPress.Bend); Inner?.BendPress(); }
-        public void BendRelease() { owner.Mark(ReplayPress.BendUp); Inner?.BendRelease(); }
-        public void PunchPress() { owner.Mark(ReplayPress.Punch); Inner?.PunchPress(); }
-        public void SpecialPress() { owner.Mark(ReplayPress.Special); Inner?.SpecialPress(); }
+        public void LeftPress() { owner.Mark(ReplayPress.Left); Inner.LeftPress(); }
+        public void LeftRelease() { owner.Mark(ReplayPress.LeftUp); Inner.LeftRelease(); }
+        public void RightPress() { owner.Mark(ReplayPress.Right); Inner.RightPress(); }
+        public void RightRelease() { owner.Mark(ReplayPress.RightUp); Inner.RightRelease(); }
+        public void BendPress() { owner.Mark(ReplayPress.Bend); Inner.BendPress(); }
+        public void BendRelease() { owner.Mark(ReplayPress.BendUp); Inner.BendRelease(); }
+        public void PunchPress() { owner.Mark(ReplayPress.Punch); Inner.PunchPress(); }
+        public void SpecialPress() { owner.Mark(ReplayPress.Special); Inner.SpecialPress(); }
     }
 }

@@ -15,13 +15,15 @@ public sealed partial class SeasonManager
     public const string NicknameLengthMessage = "TU APODO DEBE TENER DE 3 A 12 CARACTERES";
     public const string NicknameCharactersMessage = "TU APODO SOLO PUEDE LLEVAR LETRAS, NÚMEROS Y SIGNOS SENCILLOS";
 
-    private UiInputField? nicknameField;
     private bool guideWasOpen;
-    private GuideController? guide;
 
-    private UiInputField? NicknameField => nicknameField ??= nicknameUI?.FindChild("InputField")?.GetComponent<UiInputField>();
+    /// <summary>The nickname panel's field.</summary>
+    internal UiInputField NicknameField { get; set; } = null!;
 
-    private GuideController? Guide => guide ??= Owner.GetComponent<GuideController>();
+    internal GuideController Guide { get; set; } = null!;
+
+    /// <summary>The game controller: its online names are the suggestions.</summary>
+    internal Manager Controller { get; set; } = null!;
 
     public override void Update() => KeepNicknameFieldFocused();
 
@@ -33,28 +35,22 @@ public sealed partial class SeasonManager
     /// <summary>The panel is up: the day waits behind it, and the keys start on the field.</summary>
     internal void NicknameOpened()
     {
-        notYetUI?.SetActive(false);
-        actualUI?.SetActive(false);
-        var field = NicknameField;
-        if (field is not null && !(Guide?.IsOpen ?? false))
+        notYetUI.SetActive(false);
+        actualUI.SetActive(false);
+        if (!Guide.IsOpen)
         {
-            Engine.Ui.FocusField(field);
+            Engine.Ui.FocusField(NicknameField);
         }
     }
 
     public void ChooseNick()
     {
         var field = NicknameField;
-        if (field is null)
-        {
-            Engine.Log.Warning("The nickname panel has no InputField");
-            return;
-        }
         // Spaces around the name would only pad the label; they count for nothing.
         string typed = field.Text.Trim();
         if (typed.Length < MinNicknameLength || typed.Length > MaxNicknameLength)
         {
-            Guide?.OpenGuideWithMessage(NicknameLengthMessage, null);
+            Guide.OpenGuideWithMessage(NicknameLengthMessage, null);
             return;
         }
         string nickname = typed.ToUpperInvariant();
@@ -62,14 +58,14 @@ public sealed partial class SeasonManager
         if (!Flow.Profile.AllNicknameChars(nickname))
         {
             Engine.Log.Info("A nickname with characters no label can draw was refused");
-            Guide?.OpenGuideWithMessage(NicknameCharactersMessage, null);
+            Guide.OpenGuideWithMessage(NicknameCharactersMessage, null);
             return;
         }
         bool saved = Profile.Save(changes => changes.HaveSetNickname(true).Nickname(nickname));
         if (!saved)
         {
             Engine.Log.Warning("The nickname could not be saved");
-            Guide?.OpenGuideWithMessage("NO SE PUDO GUARDAR TU APODO. INTÉNTALO DE NUEVO", null);
+            Guide.OpenGuideWithMessage("NO SE PUDO GUARDAR TU APODO. INTÉNTALO DE NUEVO", null);
             return;
         }
         field.Text = nickname;
@@ -81,8 +77,8 @@ public sealed partial class SeasonManager
     public void SuggestNick()
     {
         var field = NicknameField;
-        var names = Owner.GetComponent<Manager>()?.usernames ?? Array.Empty<string>();
-        if (field is null || names.Length == 0)
+        var names = Controller.usernames;
+        if (names.Length == 0)
         {
             Engine.Log.Warning("No nickname to suggest");
             return;
@@ -108,13 +104,13 @@ public sealed partial class SeasonManager
     private void KeepNicknameFieldFocused()
     {
         var field = NicknameField;
-        if (field is null || nicknameUI is null || !nicknameUI.ActiveInHierarchy)
+        if (!nicknameUI.ActiveInHierarchy)
         {
             guideWasOpen = false;
             return;
         }
         var ui = Engine.Ui;
-        bool guideOpen = Guide?.IsOpen ?? false;
+        bool guideOpen = Guide.IsOpen;
         if (guideOpen && ReferenceEquals(ui.FocusedField, field))
         {
             ui.FocusField(null);

@@ -28,22 +28,13 @@ public sealed partial class SeasonManager
         LoadedDay = day;
         // An edited value reads within what wins can add up to: never negative, never absurd.
         dayExp = Profile.SeasonDayProgress(day);
-        if (seasonDayTxt is not null)
-        {
-            seasonDayTxt.Text = "DÍA " + day.ToString(CultureInfo.InvariantCulture);
-        }
-        if (dailyProgressBar is not null)
-        {
-            float fill = requiredDayExp > 0f ? Math.Min(dayExp / requiredDayExp, 1f) : 1f;
-            dailyProgressBar.Transform.LocalScale = new Vector3(fill, 1f, 1f);
-        }
-        if (progressText is not null)
-        {
-            progressText.Text = dayExp.ToString(CultureInfo.InvariantCulture) + "/" + requiredDayExp.ToString(CultureInfo.InvariantCulture) + "XP";
-        }
+        seasonDayTxt.Text = "DÍA " + day.ToString(CultureInfo.InvariantCulture);
+        float fill = requiredDayExp > 0f ? Math.Min(dayExp / requiredDayExp, 1f) : 1f;
+        dailyProgressBar.Transform.LocalScale = new Vector3(fill, 1f, 1f);
+        progressText.Text = dayExp.ToString(CultureInfo.InvariantCulture) + "/" + requiredDayExp.ToString(CultureInfo.InvariantCulture) + "XP";
         if (dayExp >= requiredDayExp)
         {
-            rewardBtn?.SetActive(true);
+            rewardBtn.SetActive(true);
         }
         ShowClaimState(day);
     }

@@ -14,11 +14,17 @@ public sealed partial class SeasonManager
 {
     public const string EnterAnimState = "enter-anim";
 
-    public SceneObject? rewardUI;
+    public SceneObject rewardUI = null!;
 
     /// <summary>The panel's picture; its parent carries the animator with the "enter-anim" state.</summary>
-    public UiImage? rewardImg;
-    public UiText? rewardTxt;
+    public UiImage rewardImg = null!;
+    public UiText rewardTxt = null!;
+
+    /// <summary>The animator of the picture's card, which plays "enter-anim".</summary>
+    internal Animator rewardPicture = null!;
+
+    /// <summary>The picture's place: a fighter stands up and to the right, drawn larger.</summary>
+    internal UiRect rewardImgRect = null!;
     public int curReward;
     public int rewardAmount;
 
@@ -38,12 +44,9 @@ public sealed partial class SeasonManager
             return;
         }
         var reward = totalRewards[curReward].Prototype;
-        var rect = rewardImg?.Owner.GetComponent<UiRect>();
-        if (rect is not null)
-        {
-            rect.Scale = Vector2.One;
-            rect.AnchoredPosition = Vector2.Zero;
-        }
+        var rect = rewardImgRect;
+        rect.Scale = Vector2.One;
+        rect.AnchoredPosition = Vector2.Zero;
         if (reward.GetComponent<MoneyReward>() is { } money)
         {
             SetPicture(reward.GetComponent<UiImage>()?.Sprite);
@@ -54,11 +57,8 @@ public sealed partial class SeasonManager
             SetPicture(reward.GetComponentInChildren<SpriteRenderer>(includeInactive: true)?.Sprite);
             if (reward.GetComponent<PlayerController>() is { } fighter)
             {
-                if (rect is not null)
-                {
-                    rect.AnchoredPosition = FighterPictureOffset;
-                    rect.Scale = new Vector2(1.25f, 1.25f);
-                }
+                rect.AnchoredPosition = FighterPictureOffset;
+                rect.Scale = new Vector2(1.25f, 1.25f);
                 SetCaption(fighter.chr_name.ToUpperInvariant() + (ownedBeforeClaim.Contains(totalRewards[curReward]) ? AlreadyOwnedNote : ""));
             }
             else if (reward.GetComponent<SpecialAttack>() is { } attack)
@@ -66,7 +66,7 @@ public sealed partial class SeasonManager
                 SetCaption(attack.sa_name.ToUpperInvariant() + (ownedBeforeClaim.Contains(totalRewards[curReward]) ? AlreadyOwnedNote : ""));
             }
         }
-        rewardImg?.Owner.Parent?.GetComponent<Animator>()?.Play(EnterAnimState);
+        rewardPicture.Play(EnterAnimState);
     }
 
     public void NextReward()
@@ -84,17 +84,11 @@ public sealed partial class SeasonManager
 
     private void SetPicture(Sprite? sprite)
     {
-        if (rewardImg is not null)
-        {
-            rewardImg.Sprite = sprite;
-        }
+        rewardImg.Sprite = sprite;
     }
 
     private void SetCaption(string text)
     {
-        if (rewardTxt is not null)
-        {
-            rewardTxt.Text = text;
-        }
+        rewardTxt.Text = text;
     }
 }

@@ -32,8 +32,8 @@ public sealed partial class SeasonManager
     public Template? completitionGift;
 
     /// <summary>One slot of the track, with children "RewardImg" (a picture) and "Text" (a caption).</summary>
-    public Template? slotTemplate;
-    public SceneObject? regularRewardHolder, plusRewardHolder;
+    public Template slotTemplate = null!;
+    public SceneObject regularRewardHolder = null!, plusRewardHolder = null!;
     public float xDistanceInBetween = 140f;
 
     /// <summary>The items granted by the last claim, in grant order.</summary>
@@ -42,12 +42,14 @@ public sealed partial class SeasonManager
     /// <summary>The season day the track was last built for.</summary>
     public int TrackDay { get; private set; }
 
-    private AdManager? ads;
-    private CoinManager? coins;
+    internal AdManager Ads { get; set; } = null!;
 
-    private AdManager? Ads => ads ??= Owner.GetComponent<AdManager>();
+    internal CoinManager Coins { get; set; } = null!;
 
-    private CoinManager? Coins => coins ??= Owner.GetComponent<CoinManager>();
+    /// <summary>The claim button and its label.</summary>
+    internal UiButton ClaimButton { get; set; } = null!;
+
+    internal UiText ClaimLabel { get; set; } = null!;
 
     /// <summary>Day N's regular or plus row; any day outside 1..20 has two empty rows.</summary>
     public Template[] GetRewardRow(int day, bool plus) => day switch
@@ -113,12 +115,8 @@ public sealed partial class SeasonManager
         BuildRow(plusRewardHolder, GetRewardRow(day, plus: true));
     }
 
-    private void BuildRow(SceneObject? holder, Template[] row)
+    private void BuildRow(SceneObject holder, Template[] row)
     {
-        if (holder is null || slotTemplate is null)
-        {
-            return;
-        }
         // A rebuild for a new day replaces yesterday's slots.
         var old = holder.Children;
         for (int i = old.Count - 1; i >= 0; i--)
@@ -198,23 +196,17 @@ public sealed partial class SeasonManager
         if (dayExp < requiredDayExp)
         {
             Engine.Log.Info("Completa las batallas del día " + dayText + " para poder reclamar las recompensas");
-            Guide?.OpenGuideWithMessage(("Completa las 3 batallas del día " + dayText + " para poder reclamar tu recompensa").ToUpperInvariant(), null);
+            Guide.OpenGuideWithMessage(("Completa las 3 batallas del día " + dayText + " para poder reclamar tu recompensa").ToUpperInvariant(), null);
             return;
         }
         if (!Profile.SeasonDayRewarded(day))
         {
             // The claimed flag is written with the grants, in DoTheReward's one batch.
-            if (Ads is null)
-            {
-                Engine.Log.Warning("No advert driver to pass the season claim on; granting at once");
-                DoTheReward();
-                return;
-            }
             Ads.ShowSeasonRewardAd();
         }
         else
         {
-            Guide?.OpenGuideWithMessage(("Ya reclamaste la recompensa del día " + dayText).ToUpperInvariant(), null);
+            Guide.OpenGuideWithMessage(("Ya reclamaste la recompensa del día " + dayText).ToUpperInvariant(), null);
         }
     }
 
@@ -259,23 +251,16 @@ public sealed partial class SeasonManager
         var wallet = Coins;
         if (coinsWon != 0)
         {
-            if (wallet is null)
-            {
-                Engine.Log.Warning("No wallet for the season's coins");
-            }
-            else
-            {
-                wallet.AddCoins(changes, coinsWon);
-            }
+            wallet.AddCoins(changes, coinsWon);
         }
         if (!Profile.Save(changes))
         {
             Engine.Log.Warning("The claim of season day " + day.ToString(CultureInfo.InvariantCulture) + " could not be saved; nothing was granted");
             totalRewards = new List<Template>();
-            Guide?.OpenGuideWithMessage("NO SE PUDO GUARDAR TU RECOMPENSA. INTÉNTALO DE NUEVO", null);
+            Guide.OpenGuideWithMessage("NO SE PUDO GUARDAR TU RECOMPENSA. INTÉNTALO DE NUEVO", null);
             return;
         }
-        wallet?.UpdateCoins();
+        wallet.UpdateCoins();
         ShowClaimState(day);
         if (totalRewards.Count == 0)
         {
@@ -337,16 +322,9 @@ public sealed partial class SeasonManager
     private void ShowClaimState(int day)
     {
         bool claimed = Profile.SeasonDayRewarded(day);
-        var label = rewardBtn?.FindChild("Text")?.GetComponent<UiText>();
-        if (label is not null)
-        {
-            label.Text = claimed ? ClaimedText : ClaimText;
-        }
-        var button = rewardBtn?.GetComponent<UiButton>();
-        if (button is not null)
-        {
-            button.MainAction = !claimed;
-        }
+        ClaimLabel.Text = claimed ? ClaimedText : ClaimText;
+        var button = ClaimButton;
+        button.MainAction = !claimed;
         // Claimed, the button is spent: grey, not the green of a reward waiting.
         World.ButtonFaces.ShowSpent(button, claimed);
     }

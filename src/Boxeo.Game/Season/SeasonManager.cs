@@ -26,14 +26,19 @@ public sealed partial class SeasonManager : Behaviour
     public string[] rivalsIds = Array.Empty<string>();
     public float dayExp;
 
-    public UiText? seasonDayTxt;
-    public SceneObject? dailyProgressBar;
-    public UiText? progressText;
-    public SceneObject? rewardBtn;
-    public SceneObject? actualUI;
-    public SceneObject? notYetUI;
-    public SceneObject? nicknameUI;
-    public SceneObject? vardelBadge;
+    // The panels below and the companions in the other files are handed over by the scene
+    // builder, which checks them once (CheckParts): none is ever missing while the game runs.
+    public UiText seasonDayTxt = null!;
+    public SceneObject dailyProgressBar = null!;
+    public UiText progressText = null!;
+    public SceneObject rewardBtn = null!;
+    public SceneObject actualUI = null!;
+    public SceneObject notYetUI = null!;
+    public SceneObject nicknameUI = null!;
+    public SceneObject vardelBadge = null!;
+
+    /// <summary>The notice's line: when the season starts, or that it is over.</summary>
+    public UiText notYetTitle = null!;
 
     private Profile? profile;
 
@@ -45,7 +50,6 @@ public sealed partial class SeasonManager : Behaviour
 
     public override void Start()
     {
-        ReportMissingParts();
         UpdateProgress();
         CheckDate();
         LoadRewards();
@@ -79,30 +83,24 @@ public sealed partial class SeasonManager : Behaviour
         int day = GetSeasonDay();
         Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Day {0} progress is: {1}", day, dayExp));
         Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Season day: {0}", day));
-        var title = notYetUI?.FindChild("Title")?.GetComponent<UiText>();
+        var title = notYetTitle;
         if (day <= 0)
         {
-            notYetUI?.SetActive(true);
-            if (title is not null)
-            {
-                // A start edited years ahead would not fit the line; no real countdown is that long.
-                title.Text = string.Format(CultureInfo.InvariantCulture, NotStartedText, Math.Min((long)Math.Abs((long)day) + 1, MaxCountdownDays));
-            }
-            actualUI?.SetActive(false);
+            notYetUI.SetActive(true);
+            // A start edited years ahead would not fit the line; no real countdown is that long.
+            title.Text = string.Format(CultureInfo.InvariantCulture, NotStartedText, Math.Min((long)Math.Abs((long)day) + 1, MaxCountdownDays));
+            actualUI.SetActive(false);
         }
         else if (day > seasonDuration)
         {
-            if (title is not null)
-            {
-                title.Text = OverText;
-            }
-            notYetUI?.SetActive(true);
-            actualUI?.SetActive(false);
+            title.Text = OverText;
+            notYetUI.SetActive(true);
+            actualUI.SetActive(false);
         }
         else
         {
-            notYetUI?.SetActive(false);
-            actualUI?.SetActive(true);
+            notYetUI.SetActive(false);
+            actualUI.SetActive(true);
         }
     }
 
@@ -117,7 +115,7 @@ public sealed partial class SeasonManager : Behaviour
         {
             Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "The calendar moved from season day {0} to {1}", LoadedDay, day));
             // A new day starts with its bar empty, so its claim button waits for the bar again.
-            rewardBtn?.SetActive(false);
+            rewardBtn.SetActive(false);
         }
         UpdateProgress();
         CheckDate();
@@ -127,16 +125,16 @@ public sealed partial class SeasonManager : Behaviour
         }
     }
 
-    /// <summary>The parts every season screen needs, named once at start instead of skipped at each use.</summary>
-    public IReadOnlyList<string> ReportMissingParts()
+    /// <summary>Called by the scene builder once it has handed every part over: a missing one is refused there.</summary>
+    public void CheckParts()
     {
-        var parts = new RequiredParts("The season manager")
+        new RequiredParts("The season manager")
             .Need(seasonDayTxt, nameof(seasonDayTxt)).Need(dailyProgressBar, nameof(dailyProgressBar)).Need(progressText, nameof(progressText))
-            .Need(rewardBtn, nameof(rewardBtn)).Need(actualUI, nameof(actualUI)).Need(notYetUI, nameof(notYetUI)).Need(nicknameUI, nameof(nicknameUI))
-            .Need(NicknameField, "the nickname's InputField").Need(regularRewardHolder, nameof(regularRewardHolder)).Need(plusRewardHolder, nameof(plusRewardHolder))
-            .Need(slotTemplate, nameof(slotTemplate)).Need(rewardUI, nameof(rewardUI)).Need(rewardImg, nameof(rewardImg)).Need(rewardTxt, nameof(rewardTxt))
-            .Need(Guide, "the GuideController").Need(Coins, "the CoinManager").Need(Ads, "the AdManager");
-        parts.Report(Engine.Log);
-        return parts.Missing;
+            .Need(rewardBtn, nameof(rewardBtn)).Need(actualUI, nameof(actualUI)).Need(notYetUI, nameof(notYetUI)).Need(notYetTitle, nameof(notYetTitle))
+            .Need(nicknameUI, nameof(nicknameUI)).Need(vardelBadge, nameof(vardelBadge)).Need(NicknameField, "the nickname's InputField")
+            .Need(regularRewardHolder, nameof(regularRewardHolder)).Need(plusRewardHolder, nameof(plusRewardHolder)).Need(slotTemplate, nameof(slotTemplate))
+            .Need(rewardUI, nameof(rewardUI)).Need(rewardImg, nameof(rewardImg)).Need(rewardPicture, nameof(rewardPicture)).Need(rewardImgRect, nameof(rewardImgRect)).Need(rewardTxt, nameof(rewardTxt))
+            .Need(Guide, "the GuideController").Need(Coins, "the CoinManager").Need(Ads, "the AdManager").Need(Controller, "the game controller").Need(ClaimButton, "the claim button").Need(ClaimLabel, "the claim button's label")
+            .ThrowIfMissing();
     }
 }

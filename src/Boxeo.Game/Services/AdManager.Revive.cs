@@ -1,5 +1,3 @@
-using Boxeo.Game.Survival;
-
 namespace Boxeo.Game.Services;
 
 /// <summary>Survival's revive: granted at once, no video.</summary>
@@ -7,12 +5,6 @@ public sealed partial class AdManager
 {
     private partial void GrantRevive()
     {
-        var survival = Owner.GetComponent<SurvivalMode>();
-        if (survival is null)
-        {
-            Engine.Log.Warning("Revive asked for, but there is no survival mode");
-            return;
-        }
-        survival.OnPlayerRevive();
+        Survival.OnPlayerRevive();
     }
 }

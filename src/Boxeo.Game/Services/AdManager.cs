@@ -21,9 +21,23 @@ public sealed partial class AdManager : Behaviour, IRewardedVideoListener
     public string rewardedAltPlacement = "rewardedAlt";
     public string reason = "";
 
-    private Manager? manager;
+    // The screens its favours serve, handed over by the scene builder and checked there once.
+    internal Manager Controller { get; set; } = null!;
 
-    private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
+    internal UnlockCharacterControlelr Unlock { get; set; } = null!;
+
+    internal CharactersController Roster { get; set; } = null!;
+
+    internal Survival.SurvivalMode Survival { get; set; } = null!;
+
+    internal Season.SeasonManager Season { get; set; } = null!;
+
+    /// <summary>Called by the scene builder once it has handed every part over: a missing one is refused there.</summary>
+    public void CheckParts() =>
+        new RequiredParts("The advert driver")
+            .Need(Controller, "the game controller").Need(Unlock, "the unlock panel").Need(Roster, "the roster screen")
+            .Need(Survival, "survival").Need(Season, "the season manager")
+            .ThrowIfMissing();
 
     public override void Start()
     {
@@ -52,24 +66,15 @@ public sealed partial class AdManager : Behaviour, IRewardedVideoListener
             return;
         }
         Engine.Log.Info("Not ready");
-        Controller?.Guide.OpenGuideWithMessage("No hay videos disponibles en este momento".ToUpperInvariant(), null);
+        Controller.Guide.OpenGuideWithMessage("No hay videos disponibles en este momento".ToUpperInvariant(), null);
     }
 
-    public void ShowRewardedAd() => Owner.GetComponent<UnlockCharacterControlelr>()?.DoTheUnclock();
+    public void ShowRewardedAd() => Unlock.DoTheUnclock();
 
-    public void ShowPowerAd() => Controller?.FullyRechargePower();
+    public void ShowPowerAd() => Controller.FullyRechargePower();
 
     /// <summary>The roster screen's unlock of the fighter under its cursor.</summary>
-    public void ShowLateUnlockAd()
-    {
-        var roster = Owner.GetComponent<CharactersController>();
-        if (roster is null)
-        {
-            Engine.Log.Warning("Late unlock unavailable: no roster screen");
-            return;
-        }
-        roster.ActuallyUnlock();
-    }
+    public void ShowLateUnlockAd() => Roster.ActuallyUnlock();
 
     public void ShowReviveAd() => GrantRevive();
 
@@ -106,7 +111,7 @@ public sealed partial class AdManager : Behaviour, IRewardedVideoListener
             case RewardedVideoResult.Finished:
                 if (reason == "coins")
                 {
-                    Controller?.GiveSomeCoins();
+                    Controller.GiveSomeCoins();
                 }
                 break;
         }

@@ -12,26 +12,28 @@ namespace Boxeo.Game.Services;
 /// </summary>
 public sealed class GuideController : Behaviour
 {
-    public UiText? guideText;
-    public SceneObject? guideUI;
+    // The panels, the controller and the sound are handed over by the scene builder and checked
+    // there once (CheckParts).
+    public UiText guideText = null!;
+    public SceneObject guideUI = null!;
     public bool doubleMessage;
     public string? sndMessage;
     public int curMsg = 1;
 
-    public UiText? opText;
-    public SceneObject? opUI;
-    public UiImage? opImg;
+    public UiText opText = null!;
+    public SceneObject opUI = null!;
+    public UiImage opImg = null!;
 
-    public Manager? manager;
+    public Manager manager = null!;
 
-    public override void Start()
-    {
-        manager ??= Owner.GetComponent<Manager>();
+    internal SoundManager Sound { get; set; } = null!;
+
+    /// <summary>Called by the scene builder once it has handed every part over: a missing one is refused there.</summary>
+    public void CheckParts() =>
         new RequiredParts("The guide")
             .Need(manager, nameof(manager)).Need(guideUI, nameof(guideUI)).Need(guideText, nameof(guideText))
-            .Need(opUI, nameof(opUI)).Need(opText, nameof(opText)).Need(opImg, nameof(opImg))
-            .Report(Engine.Log);
-    }
+            .Need(opUI, nameof(opUI)).Need(opText, nameof(opText)).Need(opImg, nameof(opImg)).Need(Sound, "the SoundManager")
+            .ThrowIfMissing();
 
     /// <summary>Callers pass texts already in capitals; the box shows them unchanged.</summary>
     public void OpenGuideWithMessage(string message, string? secondMessage)
@@ -40,12 +42,9 @@ public sealed class GuideController : Behaviour
         {
             return;
         }
-        guideUI?.SetActive(true);
+        guideUI.SetActive(true);
         Time.TimeScale = 0f;
-        if (guideText is not null)
-        {
-            guideText.Text = message;
-        }
+        guideText.Text = message;
         if (secondMessage is not null)
         {
             sndMessage = secondMessage;
@@ -57,7 +56,7 @@ public sealed class GuideController : Behaviour
     {
         if (curMsg == 2 || !doubleMessage)
         {
-            guideUI?.SetActive(false);
+            guideUI.SetActive(false);
             curMsg = 1;
             doubleMessage = false;
             Time.TimeScale = 1f;
@@ -65,20 +64,17 @@ public sealed class GuideController : Behaviour
         }
         if (curMsg == 1)
         {
-            if (guideText is not null)
-            {
-                guideText.Text = sndMessage ?? "";
-            }
+            guideText.Text = sndMessage ?? "";
             curMsg = 2;
         }
     }
 
-    public bool IsOpen => guideUI is not null && guideUI.ActiveSelf;
+    public bool IsOpen => guideUI.ActiveSelf;
 
     /// <summary>A replay is watched, not played: no box stops it (its game time follows the recording).</summary>
     private bool HeldByReplay()
     {
-        if (manager is null || !manager.Replays.Watching)
+        if (!manager.Replays.Watching)
         {
             return false;
         }
@@ -92,20 +88,20 @@ public sealed class GuideController : Behaviour
         {
             return;
         }
-        opUI?.SetActive(true);
+        opUI.SetActive(true);
         Time.TimeScale = 0f;
-        var ai = manager?.AI;
+        var ai = manager.AI;
         if (ai is null)
         {
             return;
         }
         var stats = ai.GetComponent<AIStats>();
-        if (opText is not null && stats is not null)
+        if (stats is not null)
         {
             opText.Text = (stats.chr_msg ?? "").ToUpperInvariant();
         }
         var renderer = ai.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
-        if (opImg is not null && renderer is not null)
+        if (renderer is not null)
         {
             opImg.Sprite = renderer.Sprite;
         }
@@ -113,10 +109,10 @@ public sealed class GuideController : Behaviour
 
     public void CloseOPMessage()
     {
-        opUI?.SetActive(false);
+        opUI.SetActive(false);
         Time.TimeScale = 1f;
         // The taunt is the last thing before the first punch: the bell rings the fight in.
-        manager?.Sound?.PlayBell();
+        Sound.PlayBell();
     }
 
     public void EnableDisableObj(SceneObject goToDeactive, bool status) => goToDeactive.SetActive(status);

@@ -54,7 +54,7 @@ public sealed class SaveWarning : Behaviour
             return;
         }
         // At start nothing runs yet but the demo's walk, which the box holds still; later a running fight is never stopped.
-        bool busy = guide.IsOpen || (guide.opUI?.ActiveInHierarchy ?? false) || (!atStart && (manager?.isPlaying ?? false));
+        bool busy = guide.IsOpen || guide.opUI.ActiveInHierarchy || (!atStart && (manager?.isPlaying ?? false));
         if (busy)
         {
             return;

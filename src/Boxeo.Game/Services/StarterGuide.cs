@@ -21,16 +21,15 @@ public sealed class StarterGuide : Behaviour
     public UiButton[] step2Btns = Array.Empty<UiButton>();
 
     /// <summary>The fighter screen's back button, switched on in step 3.</summary>
-    public UiButton? backBtn;
+    public UiButton backBtn = null!;
 
     /// <summary>Battle-menu buttons off during step 4, which asks for the fight button.</summary>
     public UiButton[] step4Btns = Array.Empty<UiButton>();
 
-    public Manager? manager;
+    // Handed over by the scene builder with the buttons.
+    public Manager manager = null!;
 
-    private GuideController? guide;
-
-    public override void Start() => manager ??= Owner.GetComponent<Manager>();
+    internal GuideController Guide { get; set; } = null!;
 
     /// <summary>Runs step <see cref="curStep"/>, then counts on whatever the step did.</summary>
     public void NextStep()
@@ -48,10 +47,7 @@ public sealed class StarterGuide : Behaviour
                 break;
             case 3:
                 Say("Te has quedado sin dinero para mejoras, pero tranquilo, peleando ganarás más", "Vuelve al menú principal");
-                if (backBtn is not null)
-                {
-                    backBtn.Interactable = true;
-                }
+                backBtn.Interactable = true;
                 break;
             case 4:
                 Say("Presiona el botón que dice pelear", null);
@@ -61,11 +57,7 @@ public sealed class StarterGuide : Behaviour
                 Say("Este es el menú de batallas, aquí puedes elegir como pelear", "De aquí en adelante te dejo solo, pero te ayudaré ocasionalmente");
                 Switch(step2Btns, true);
                 Switch(step4Btns, true);
-                var controller = manager ?? Owner.GetComponent<Manager>();
-                if (controller is not null)
-                {
-                    controller.isShowingOff = false;
-                }
+                manager.isShowingOff = false;
                 break;
         }
         curStep++;
@@ -79,8 +71,7 @@ public sealed class StarterGuide : Behaviour
 
     private void Say(string first, string? second)
     {
-        guide ??= Owner.GetComponent<GuideController>();
-        guide?.OpenGuideWithMessage(first.ToUpperInvariant(), second?.ToUpperInvariant());
+        Guide.OpenGuideWithMessage(first.ToUpperInvariant(), second?.ToUpperInvariant());
     }
 
     private static void Switch(UiButton[] buttons, bool on)

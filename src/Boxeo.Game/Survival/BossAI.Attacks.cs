@@ -20,32 +20,25 @@ public sealed partial class BossAI
     /// <summary>One throw if the pace allows: at most attackRate a second, counted in game time.</summary>
     public void Fire()
     {
-        if (Time.Time < nextAttackTime - ThrowClockSlack || attack is null)
+        if (Time.Time < nextAttackTime - ThrowClockSlack)
         {
             return;
         }
         nextAttackTime = (float)Time.Time + 1f / attackRate;
-        controller?.Sound?.PlayThrow();
+        sound.PlayThrow();
         var at = new Vector3(Transform.Position.X, throwHeight, 0f);
-        if (survival is not null)
-        {
-            survival.Thrown.Take(Scene, attack, at, survival.survivalScene);
-        }
-        else
-        {
-            Scene.Spawn(attack, at, Vector3.Zero);
-        }
+        survival.Thrown.Take(Scene, attack, at, survival.survivalScene);
     }
 
     public IEnumerator<Wait> WaitToMakeExplosion(float delay)
     {
         exploding = true;
         yield return Wait.Seconds(delay);
-        body?.Tint(ExplosionTint);
-        explosion?.SetActive(true);
+        body.Tint(ExplosionTint);
+        explosion.SetActive(true);
         yield return Wait.Seconds(delay);
-        body?.Tint(Color32.White);
-        explosion?.SetActive(false);
+        body.Tint(Color32.White);
+        explosion.SetActive(false);
         exploding = false;
     }
 

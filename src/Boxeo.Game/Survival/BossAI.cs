@@ -1,6 +1,6 @@
 using System.Numerics;
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
+using Boxeo.Game.Services;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Rendering;
@@ -17,9 +17,9 @@ namespace Boxeo.Game.Survival;
 /// </summary>
 public sealed partial class BossAI : Behaviour, IPunchReceiver
 {
-    public Template? attack;
+    public Template attack;
     public Color32 damageColor = FightData.DamageTint;
-    public SceneObject? explosion;
+    public SceneObject explosion;
     public float life = 1000f;
     public float speed = 2f;
     public float rageDamage = 100f;
@@ -48,15 +48,24 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
     /// <summary>Height above the floor at which thrown objects leave the boss (scene data).</summary>
     public float throwHeight = SurvivalData.ThrowHeight;
 
-    private const string ColourRestore = "BackToNormalColor";
+    private readonly FoeBody body;
+    private readonly Animator anim;
+    private readonly SurvivalMode survival;
+    private readonly SoundManager sound;
 
-    // Made once: a hit restarts the tint's timer without allocating.
-    private Action? untint;
-
-    private FoeBody? body;
-    private Animator? anim;
-    private SurvivalMode? survival;
-    private Manager? controller;
+    /// <param name="body">The boss's body, built with it.</param>
+    /// <param name="explosion">Its blast volume, the child "Explosion".</param>
+    /// <param name="attack">The thrown object's template.</param>
+    /// <param name="survival">The run it belongs to, on the game controller's object.</param>
+    public BossAI(FoeBody body, SceneObject explosion, Template attack, SurvivalMode survival, SoundManager sound)
+    {
+        this.body = body;
+        this.explosion = explosion;
+        this.attack = attack;
+        this.survival = survival;
+        this.sound = sound;
+        anim = body.Anim;
+    }
 
     public void ChangeStats(float mLife, float mSpeed, float mRageDamage, float mAttackRate, float mMaxFiringTime, float mMaxIdleTime, string spriteId)
     {
@@ -72,15 +81,10 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
     public override void Start()
     {
         curLife = life;
-        body = new FoeBody(Owner);
-        anim = body.Anim;
-        explosion = Owner.FindChild("Explosion");
         damageColor = FightData.DamageTint;
         fireTime = Engine.Rng.Range(maxFireTime * 0.5f, maxFireTime);
         timeToShotAgain = Engine.Rng.Range(maxIdleTime * 0.5f, maxIdleTime);
         enemy = Scene.FindWithTag(Tags.Player);
-        controller = Scene.FindFirst<Manager>(includeInactive: true);
-        survival = controller?.Owner.GetComponent<SurvivalMode>();
     }
 
     public float GetCurLife() => curLife;
@@ -93,7 +97,7 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
         ArmExplosion();
         if (canMove)
         {
-            body?.Walk(movement, pressing ? MathF.Max(speed, SurvivalData.BossPressSpeed) : speed);
+            body.Walk(movement, pressing ? MathF.Max(speed, SurvivalData.BossPressSpeed) : speed);
         }
         BrainMethod();
         if (isAlive && curLife <= 0f)
@@ -215,8 +219,8 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
             }
         }
         bool still = movement == 0;
-        anim?.SetBool(FighterAnimator.IsWalking, !still);
-        anim?.SetBool(FighterAnimator.IsIdle, still);
+        anim.SetBool(FighterAnimator.IsWalking, !still);
+        anim.SetBool(FighterAnimator.IsIdle, still);
     }
 
     /// <summary>
@@ -231,31 +235,18 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
         makeExplosion = false;
         // Puts out an explosion on its way or under way; the colour is set just below.
         StopAllRoutines();
-        explosion?.SetActive(false);
-        survival?.OnBossDied();
-        body?.Fall();
-        StartRoutine(WaitToDestroy(3f));
-    }
-
-    public IEnumerator<Wait> WaitToDestroy(float delay)
-    {
-        yield return Wait.Seconds(delay);
-        Owner.Destroy();
+        explosion.SetActive(false);
+        survival.OnBossDied();
+        body.Fall();
+        body.GoLater(this);
     }
 
     public void ReceivedAPunch(float getDamage)
     {
         curLife -= getDamage;
-        body?.Tint(damageColor);
-        BackToNormalColor(0.1f);
-        controller?.Sound?.PunchSound();
+        body.Hits.Flashed(damageColor);
     }
 
-    /// <summary>The hit tint goes this long after the latest hit.</summary>
-    public void BackToNormalColor(float delay) => RestartTimer(ColourRestore, delay, untint ??= Untint);
-
-    private void Untint() => body?.RestoreColour();
-
     /// <summary>After every frame: the round's look.</summary>
-    public override void LateUpdate() => body?.SwapSprites(Engine.Sprites, spriteSheetName);
+    public override void LateUpdate() => body.SwapSprites(Engine.Sprites, spriteSheetName);
 }

@@ -154,7 +154,7 @@ public sealed partial class SurvivalAI
     {
         if (punchCount < punchToThrow && canPunch)
         {
-            anim?.SetTrigger(FighterAnimator.Punch);
+            anim.SetTrigger(FighterAnimator.Punch);
             timeSincePunchThrown = 0f;
         }
     }
@@ -240,15 +240,15 @@ public sealed partial class SurvivalAI
 
     private void Walk(float direction)
     {
-        anim?.SetBool(FighterAnimator.IsWalking, true);
-        anim?.SetBool(FighterAnimator.IsIdle, false);
+        anim.SetBool(FighterAnimator.IsWalking, true);
+        anim.SetBool(FighterAnimator.IsIdle, false);
         movement = direction;
     }
 
     public void StopMoving()
     {
-        anim?.SetBool(FighterAnimator.IsWalking, false);
-        anim?.SetBool(FighterAnimator.IsIdle, true);
+        anim.SetBool(FighterAnimator.IsWalking, false);
+        anim.SetBool(FighterAnimator.IsIdle, true);
         movement = 0f;
     }
 
@@ -280,6 +280,6 @@ public sealed partial class SurvivalAI
     private IEnumerator<Wait> HideFulminacion(float delay)
     {
         yield return Wait.Seconds(delay);
-        manager?.GetComponent<Manager>()?.ActiveFulminacionScreen(false);
+        controller.ActiveFulminacionScreen(false);
     }
 }

@@ -53,26 +53,26 @@ public sealed partial class SurvivalAI : Behaviour, IPunchReceiver
     public bool triggeredCloseToEnemy;
     public bool canThrow = true;
 
-    private const string ColourRestore = "BackToNormalColor";
-
-    // Made once: a hit restarts the tint's timer without allocating.
-    private Action? untint;
-
-    private FoeBody? body;
-    private Animator? anim;
+    private readonly FoeBody body;
+    private readonly Animator anim;
+    private readonly SurvivalMode survival;
+    private readonly Manager controller;
     private PlayerController? targetFighter;
-    private SurvivalMode? survival;
-    private Manager? controller;
+
+    /// <param name="body">The enemy's body, built with it.</param>
+    /// <param name="survival">The run it belongs to, on the game controller's object.</param>
+    public SurvivalAI(FoeBody body, SurvivalMode survival, Manager controller)
+    {
+        this.body = body;
+        this.survival = survival;
+        this.controller = controller;
+        anim = body.Anim;
+    }
 
     public override void Start()
     {
         facingRight = false;
-        var found = Scene.FindFirst<Manager>(includeInactive: true);
-        manager = found?.Owner;
-        controller = found;
-        survival = manager?.GetComponent<SurvivalMode>();
-        body = new FoeBody(Owner);
-        anim = body.Anim;
+        manager = controller.Owner;
         curLife = maxLife;
         personality = Personality.Agresivo;
         damageColor = FightData.DamageTint;
@@ -111,7 +111,7 @@ public sealed partial class SurvivalAI : Behaviour, IPunchReceiver
         }
         if (canItMove)
         {
-            body?.Walk(movement, speed);
+            body.Walk(movement, speed);
         }
         var angles = Transform.LocalEulerAngles;
         Transform.LocalEulerAngles = new Vector3(angles.X, 180f, angles.Z);
@@ -120,43 +120,30 @@ public sealed partial class SurvivalAI : Behaviour, IPunchReceiver
     private void Die()
     {
         isAlive = false;
-        body?.Fall();
+        body.Fall();
         canPunch = false;
         canInfligeDamage = false;
         string name = Owner.Name;
         if (name.Length > SurvivalMode.EnemyPrefix.Length
             && int.TryParse(name.AsSpan(SurvivalMode.EnemyPrefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out int index))
         {
-            survival?.OnEnemyDied(index);
+            survival.OnEnemyDied(index);
         }
         else
         {
             Engine.Log.Warning("A survival enemy without its number in its name died: " + name);
         }
-        StartRoutine(WaitToDestroy(3f));
-    }
-
-    public IEnumerator<Wait> WaitToDestroy(float delay)
-    {
-        yield return Wait.Seconds(delay);
-        Owner.Destroy();
+        body.GoLater(this);
     }
 
     public void ReceivedAPunch(float getDamage)
     {
         curLife -= getDamage;
-        body?.Tint(damageColor);
-        BackToNormalColor(0.1f);
-        controller?.Sound?.PunchSound();
+        body.Hits.Flashed(damageColor);
     }
-
-    /// <summary>The hit tint goes this long after the latest hit.</summary>
-    public void BackToNormalColor(float delay) => RestartTimer(ColourRestore, delay, untint ??= Untint);
-
-    private void Untint() => body?.RestoreColour();
 
     public void ChangeSpriteSheet(string id) => spriteSheetName = id;
 
     /// <summary>After every frame: the round's look.</summary>
-    public override void LateUpdate() => body?.SwapSprites(Engine.Sprites, spriteSheetName);
+    public override void LateUpdate() => body.SwapSprites(Engine.Sprites, spriteSheetName);
 }

@@ -20,13 +20,13 @@ public sealed partial class SurvivalMode
     private bool FighterUp => fighter is not null && fighter.isAlive;
 
     /// <summary>The run can wait on the controller's pause panel: the fighter is up and no offer or way back is showing.</summary>
-    public bool CanPause => isPlaying && FighterUp && !(reviveBtn?.ActiveInHierarchy ?? false) && !(controlBar?.ActiveInHierarchy ?? false);
+    public bool CanPause => isPlaying && FighterUp && !reviveBtn.ActiveInHierarchy && !controlBar.ActiveInHierarchy;
 
     /// <summary>The keys held as the run starts have been taken (see <see cref="FighterKeys.TakeHeld"/>).</summary>
     private bool tookHeldKeys;
 
     /// <summary>Recorded for the run's replay; while one plays, only its own presses act.</summary>
-    private bool Takes(ReplayPress press) => manager is null || manager.Replays.Take(press);
+    private bool Takes(ReplayPress press) => manager.Replays.Take(press);
 
     public void OnRightButtonPress()
     {
@@ -110,15 +110,12 @@ public sealed partial class SurvivalMode
         }
         stamine = 0f;
         elapsedTimeStamine = 0f;
-        if (explosion is not null)
+        playerExplosion?.Destroy();
+        playerExplosion = Scene.Spawn(explosion, player.Transform.Position, Vector3.Zero, survivalScene);
+        var blast = playerExplosion.GetComponent<Blast>();
+        if (blast is not null && fighter is not null)
         {
-            playerExplosion?.Destroy();
-            playerExplosion = Scene.Spawn(explosion, player.Transform.Position, Vector3.Zero, survivalScene);
-            var blast = playerExplosion.GetComponent<Blast>();
-            if (blast is not null && fighter is not null)
-            {
-                blast.damage = SurvivalData.ExplosionPunches * fighter.maxDamage;
-            }
+            blast.damage = SurvivalData.ExplosionPunches * fighter.maxDamage;
         }
         TintFighter(ExplosionTint);
         StartRoutine(WaitToDisableExplosion(0.2f));
@@ -150,15 +147,15 @@ public sealed partial class SurvivalMode
     private void ReadKeys()
     {
         var keys = Engine.Input.Actions;
-        var replays = manager?.Replays;
-        if (replays is not null && replays.Watching)
+        var replays = manager.Replays;
+        if (replays.Watching)
         {
             // The recorded keys of this tick stand in for the keyboard; Escape is the replay's.
             tookHeldKeys = true;
             replays.FeedKeys(this);
             return;
         }
-        if (manager is { isPaused: true })
+        if (manager.isPaused)
         {
             // The pause panel is up (the window lost the focus): Back resumes, as in a fight.
             if (keys.GetDown(GameAction.Back))
@@ -167,7 +164,7 @@ public sealed partial class SurvivalMode
             }
             return;
         }
-        if (reviveBtn is not null && reviveBtn.ActiveInHierarchy)
+        if (reviveBtn.ActiveInHierarchy)
         {
             if (keys.GetDown(GameAction.Back))
             {
@@ -175,7 +172,7 @@ public sealed partial class SurvivalMode
             }
             return;
         }
-        if (controlBar is not null && controlBar.ActiveInHierarchy)
+        if (controlBar.ActiveInHierarchy)
         {
             if (keys.GetDown(GameAction.Back))
             {

@@ -37,8 +37,8 @@ public sealed partial class SurvivalMode
     public void CreateEnemiesRound()
     {
         int r = roundCount;
-        manager?.Sound?.PlayBell();
-        var opponents = manager?.ais ?? Array.Empty<Template>();
+        sound.PlayBell();
+        var opponents = manager.ais;
         int lookIndex = -1;
         if (opponents.Length > 0)
         {
@@ -46,7 +46,7 @@ public sealed partial class SurvivalMode
             skinId = opponents[lookIndex].Get<Combat.AIStats>()?.chr_id ?? skinId;
         }
         Engine.Log.Info(skinId);
-        if (enemiesPerRound <= 0 || enemy is null)
+        if (enemiesPerRound <= 0)
         {
             return;
         }
@@ -105,7 +105,7 @@ public sealed partial class SurvivalMode
 
     public void OnEnemyDied(int numberInRow)
     {
-        manager?.Sound?.PlayKnockOut();
+        sound.PlayKnockOut();
         var next = Scene.FindActive(EnemyPrefix + (numberInRow + 1).ToString(CultureInfo.InvariantCulture));
         if (next is not null)
         {
@@ -126,10 +126,6 @@ public sealed partial class SurvivalMode
 
     private void BringTheBoss()
     {
-        if (bossTemplate is null)
-        {
-            return;
-        }
         int r = roundCount;
         KeepClearOfTheBossSpot();
         boss = Scene.Spawn(bossTemplate, new Vector3(SurvivalData.BossX, enemiesStartPos.Y, 0f), FacingLeft, survivalScene);
@@ -141,14 +137,10 @@ public sealed partial class SurvivalMode
         {
             fighter.enemy = boss;
         }
-        var camera = manager?.CameraControl;
-        if (camera is not null)
-        {
-            // The boss throws from the far end: the view takes in both fighters, inside the ring.
-            camera.ZoomIn(5f);
-            camera.alsoFrame = boss;
-            camera.frameWalls = SurvivalData.RingHalfWidth;
-        }
+        // The boss throws from the far end: the view takes in both fighters, inside the ring.
+        camera.ZoomIn(5f);
+        camera.alsoFrame = boss;
+        camera.frameWalls = SurvivalData.RingHalfWidth;
     }
 
     /// <summary>
@@ -173,8 +165,8 @@ public sealed partial class SurvivalMode
     public void OnBossDied()
     {
         int r = roundCount;
-        manager?.Sound?.PlayKnockOut();
-        manager?.Sound?.PlayFinalBell();
+        sound.PlayKnockOut();
+        sound.PlayFinalBell();
         Engine.Log.Info("Boss " + r.ToString(CultureInfo.InvariantCulture) + " died");
         if (player is not null)
         {
@@ -182,15 +174,12 @@ public sealed partial class SurvivalMode
         }
         boss = null;
         bossAI = null;
-        if (manager?.CameraControl is { } camera)
-        {
-            camera.alsoFrame = null;
-        }
+        camera.alsoFrame = null;
         roundCount = r + 1;
-        bossLifeHolder?.SetActive(false);
+        bossLifeHolder.SetActive(false);
         ClearThrownObjects();
         AnnounceRound();
-        manager?.CameraControl?.ZoomOut();
+        camera.ZoomOut();
         StartRoutine(WaitToSpawnNewRound(3f));
     }
 
@@ -199,10 +188,7 @@ public sealed partial class SurvivalMode
     {
         string round = "round " + roundCount.ToString(CultureInfo.InvariantCulture);
         OpenScreenWithMessage(round, 3f);
-        if (roundTxt is not null)
-        {
-            roundTxt.Text = round.ToUpperInvariant();
-        }
+        roundTxt.Text = round.ToUpperInvariant();
     }
 
     public IEnumerator<Wait> WaitToSpawnNewRound(float delay)
@@ -226,11 +212,7 @@ public sealed partial class SurvivalMode
     private void DestroyEnemies()
     {
         roundEnemies.Clear();
-        var roots = survivalScene?.Children;
-        if (roots is null)
-        {
-            return;
-        }
+        var roots = survivalScene.Children;
         for (int i = roots.Count - 1; i >= 0; i--)
         {
             if (roots[i].Name.StartsWith(EnemyPrefix, StringComparison.Ordinal))

@@ -11,16 +11,13 @@ public sealed partial class SurvivalMode
     {
         Engine.Log.Info("Fell in round " + roundCount.ToString(CultureInfo.InvariantCulture));
         CancelMessageHide();
-        manager?.Sound?.PlayKnockOut();
-        manager?.Sound?.PlayFinalBell();
-        endScreen?.SetActive(true);
-        if (endScreenTxt is not null)
-        {
-            endScreenTxt.Text = "LLEGASTE HASTA EL ROUND " + roundCount.ToString(CultureInfo.InvariantCulture);
-        }
-        var replays = manager?.Replays;
-        replays?.Finish(Replays.ReplayEnd.Settled, "AI", roundCount);
-        if (replays is not null && replays.Watching)
+        sound.PlayKnockOut();
+        sound.PlayFinalBell();
+        endScreen.SetActive(true);
+        endScreenTxt.Text = "LLEGASTE HASTA EL ROUND " + roundCount.ToString(CultureInfo.InvariantCulture);
+        var replays = manager.Replays;
+        replays.Finish(Replays.ReplayEnd.Settled, "AI", roundCount);
+        if (replays.Watching)
         {
             // A watched run ends at its fall: no reward, no revive, only the way back.
             hasRevived = true;
@@ -38,23 +35,20 @@ public sealed partial class SurvivalMode
         hasRevived = true;
         // The reward is paid at the first fall, before the player chooses.
         int reward = coinsPerRound * roundCount;
-        manager?.Coins.AddCoins(reward);
-        if (coinsTxt is not null)
-        {
-            coinsTxt.Text = "+" + reward.ToString(CultureInfo.InvariantCulture);
-        }
-        coinsHolder?.SetActive(true);
+        manager.Coins.AddCoins(reward);
+        coinsTxt.Text = "+" + reward.ToString(CultureInfo.InvariantCulture);
+        coinsHolder.SetActive(true);
     }
 
     /// <summary>The message panel's end-of-run parts: the revive offer, the way back, the reward.</summary>
     private void ShowRunEndParts(bool offer, bool leave, bool coins)
     {
-        reviveBarHolder?.SetActive(offer);
-        reviveBtn?.SetActive(offer);
-        reviveTxt?.SetActive(offer);
-        noReviveBtn?.SetActive(offer);
-        controlBar?.SetActive(leave);
-        coinsHolder?.SetActive(coins);
+        reviveBarHolder.SetActive(offer);
+        reviveBtn.SetActive(offer);
+        reviveTxt.SetActive(offer);
+        noReviveBtn.SetActive(offer);
+        controlBar.SetActive(leave);
+        coinsHolder.SetActive(coins);
         // Under the end of a run the fight's buttons and key legend ("ESC: RENDIRSE") would
         // contradict the offer's own keys.
         ShowFightControls(!offer && !leave);
@@ -62,8 +56,8 @@ public sealed partial class SurvivalMode
 
     private void ShowFightControls(bool shown)
     {
-        fightControls?.SetActive(shown);
-        surrenderButton?.SetActive(shown);
+        fightControls.SetActive(shown);
+        surrenderButton.SetActive(shown);
     }
 
     public void ReviveBtn()
@@ -80,7 +74,7 @@ public sealed partial class SurvivalMode
     public void OnPlayerRevive()
     {
         Time.TimeScale = 1f;
-        endScreen?.SetActive(false);
+        endScreen.SetActive(false);
         ShowFightControls(true);
         Engine.Log.Info("Died");
         if (fighter is not null)
@@ -96,19 +90,19 @@ public sealed partial class SurvivalMode
     public void NoRevive()
     {
         Time.TimeScale = 1f;
-        noReviveBtn?.SetActive(false);
-        reviveBarHolder?.SetActive(false);
-        reviveBtn?.SetActive(false);
-        reviveTxt?.SetActive(false);
-        controlBar?.SetActive(true);
+        noReviveBtn.SetActive(false);
+        reviveBarHolder.SetActive(false);
+        reviveBtn.SetActive(false);
+        reviveTxt.SetActive(false);
+        controlBar.SetActive(true);
     }
 
     /// <summary>The fall panel is up: the run is over, or waits on the revive offer.</summary>
-    public bool RunEndShown => endScreen is not null && endScreen.ActiveInHierarchy && ((controlBar?.ActiveSelf ?? false) || (reviveBtn?.ActiveSelf ?? false));
+    public bool RunEndShown => endScreen.ActiveInHierarchy && (controlBar.ActiveSelf || reviveBtn.ActiveSelf);
 
     public void SurrenderBtn()
     {
-        if (manager is not null && !manager.Replays.Take(Replays.ReplayPress.GiveUp))
+        if (!manager.Replays.Take(Replays.ReplayPress.GiveUp))
         {
             return;
         }
@@ -133,14 +127,10 @@ public sealed partial class SurvivalMode
     public void OpenMenuFromSurvival()
     {
         DestroyEnemies();
-        manager?.Sound?.StopCrowd();
-        var camera = manager?.CameraControl;
-        if (camera is not null)
-        {
-            camera.followTarget = false;
-            camera.alsoFrame = null;
-            camera.ZoomOut();
-        }
+        sound.StopCrowd();
+        camera.followTarget = false;
+        camera.alsoFrame = null;
+        camera.ZoomOut();
         player?.Destroy();
         boss?.Destroy();
         player = null;
@@ -159,12 +149,12 @@ public sealed partial class SurvivalMode
         roundCount = 1;
         isPlaying = false;
         hasRevived = false;
-        survivalScene?.SetActive(false);
-        survivalUi?.SetActive(false);
-        controlBar?.SetActive(false);
-        bossLifeHolder?.SetActive(false);
-        coinsHolder?.SetActive(false);
-        manager?.OpenBattleMenuFromBattle();
+        survivalScene.SetActive(false);
+        survivalUi.SetActive(false);
+        controlBar.SetActive(false);
+        bossLifeHolder.SetActive(false);
+        coinsHolder.SetActive(false);
+        manager.OpenBattleMenuFromBattle();
         Engine.Log.Info("Survival left");
     }
 }

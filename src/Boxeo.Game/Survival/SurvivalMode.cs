@@ -1,6 +1,7 @@
 using System.Numerics;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
+using Boxeo.Game.Services;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Time;
 using Boxeo.Platform.Ui;
@@ -31,37 +32,43 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
     public float timeToRechargeStamine = 10f;
     public Vector2 playerStartPos;
     public Vector2 enemiesStartPos;
-    public Template? character;
-    public Template? enemy;
-    public Template? bossTemplate;
-    public Template? explosion;
+    // The templates and scene references below are all handed over by the scene builder, which
+    // checks them once (CheckParts): none is ever missing while the game runs.
+    public Template character = null!;
+    public Template enemy = null!;
+    public Template bossTemplate = null!;
+    public Template explosion = null!;
 
     // Scene references.
-    public SceneObject? survivalScene;
-    public SceneObject? survivalUi;
-    public SceneObject? stamineFill;
-    public SceneObject? lifeFill;
-    public SceneObject? bossLifeHolder;
-    public SceneObject? bossFill;
-    public UiText? playerName;
-    public SceneObject? endScreen;
-    public UiText? endScreenTxt;
-    public SceneObject? reviveTxt, reviveBtn;
-    public SceneObject? reviveBarHolder;
-    public SceneObject? noReviveBtn;
+    public SceneObject survivalScene = null!;
+    public SceneObject survivalUi = null!;
+    public SceneObject stamineFill = null!;
+    public SceneObject lifeFill = null!;
+    public SceneObject bossLifeHolder = null!;
+    public SceneObject bossFill = null!;
+    public UiText playerName = null!;
+    public SceneObject endScreen = null!;
+    public UiText endScreenTxt = null!;
+    public SceneObject reviveTxt = null!, reviveBtn = null!;
+    public SceneObject reviveBarHolder = null!;
+    public SceneObject noReviveBtn = null!;
 
     /// <summary>The run's on-screen controls with their key legend, and the surrender button: put away at the end of a run.</summary>
-    public SceneObject? fightControls, surrenderButton;
-    public SceneObject? controlBar;
-    public UiText? coinsTxt;
-    public SceneObject? coinsHolder;
-    public Manager? manager;
+    public SceneObject fightControls = null!, surrenderButton = null!;
+    public SceneObject controlBar = null!;
+    public UiText coinsTxt = null!;
+    public SceneObject coinsHolder = null!;
+    public Manager manager = null!;
 
     /// <summary>The round line at the top of the screen; set once per round, never per frame.</summary>
-    public UiText? roundTxt;
+    public UiText roundTxt = null!;
 
     /// <summary>The explosion's button, lit only while the meter is full.</summary>
-    public UiButton? explosionBtn;
+    public UiButton explosionBtn = null!;
+
+    /// <summary>The fight camera's controller and the sound, both handed over by the scene builder.</summary>
+    public CameraController camera = null!;
+    public SoundManager sound = null!;
 
     // Run state.
     public int roundCount = 1;
@@ -88,34 +95,27 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
     /// <summary>The player's spawned fighter behaviour, while a run is up.</summary>
     public PlayerController? Fighter => fighter;
 
-    public override void Start()
-    {
-        manager ??= Owner.GetComponent<Manager>();
-        bossFill = bossLifeHolder?.FindChild("LifeFill");
-        endScreenTxt = endScreen?.FindChild("WinnerText")?.GetComponent<UiText>();
-        var offerParent = reviveBarHolder?.Parent;
-        noReviveBtn = offerParent?.FindChild("NoReviveBtn");
-        controlBar = offerParent?.FindChild("Bar");
-        coinsHolder = coinsTxt?.Owner.Parent;
-        ReportMissingParts();
-    }
-
-    /// <summary>One line naming every part the scene forgot, instead of silent skips later.</summary>
-    private void ReportMissingParts()
+    /// <summary>Called by the scene builder once it has handed every part over: a missing one is refused there.</summary>
+    public void CheckParts()
     {
         new RequiredParts("Survival")
             .Need(manager, nameof(manager)).Need(character, nameof(character)).Need(enemy, nameof(enemy))
             .Need(bossTemplate, nameof(bossTemplate)).Need(explosion, nameof(explosion)).Need(survivalScene, nameof(survivalScene))
-            .Need(survivalUi, nameof(survivalUi)).Need(bossFill, nameof(bossFill)).Need(endScreenTxt, nameof(endScreenTxt))
-            .Need(noReviveBtn, nameof(noReviveBtn)).Need(controlBar, nameof(controlBar)).Need(coinsHolder, nameof(coinsHolder))
-            .Report(Engine.Log);
+            .Need(survivalUi, nameof(survivalUi)).Need(stamineFill, nameof(stamineFill)).Need(lifeFill, nameof(lifeFill))
+            .Need(bossLifeHolder, nameof(bossLifeHolder)).Need(bossFill, nameof(bossFill)).Need(playerName, nameof(playerName))
+            .Need(endScreen, nameof(endScreen)).Need(endScreenTxt, nameof(endScreenTxt)).Need(reviveTxt, nameof(reviveTxt))
+            .Need(reviveBtn, nameof(reviveBtn)).Need(reviveBarHolder, nameof(reviveBarHolder)).Need(noReviveBtn, nameof(noReviveBtn))
+            .Need(fightControls, nameof(fightControls)).Need(surrenderButton, nameof(surrenderButton)).Need(controlBar, nameof(controlBar))
+            .Need(coinsTxt, nameof(coinsTxt)).Need(coinsHolder, nameof(coinsHolder)).Need(roundTxt, nameof(roundTxt))
+            .Need(explosionBtn, nameof(explosionBtn)).Need(camera, nameof(camera)).Need(sound, nameof(sound))
+            .ThrowIfMissing();
     }
 
     public void OpenSurvival()
     {
-        survivalUi?.SetActive(true);
-        survivalScene?.SetActive(true);
-        manager?.CloseBattleMenuToOpenSurvival();
+        survivalUi.SetActive(true);
+        survivalScene.SetActive(true);
+        manager.CloseBattleMenuToOpenSurvival();
         StartSurvival();
     }
 
@@ -123,14 +123,8 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
     {
         isPlaying = true;
         tookHeldKeys = false;
-        manager?.Sound?.StartCrowd();
-        var camera = manager?.CameraControl;
-        camera?.ZoomIn(3.5f);
-        if (character is null)
-        {
-            Engine.Log.Warning("Survival has no fighter template");
-            return;
-        }
+        sound.StartCrowd();
+        camera.ZoomIn(3.5f);
         player = Scene.Spawn(character, new Vector3(playerStartPos.X, playerStartPos.Y, 0f), Vector3.Zero, survivalScene);
         fighter = player.GetComponent<PlayerController>();
         if (fighter is null)
@@ -141,27 +135,18 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
         fighter.isSurvivalMode = true;
 
         // A watched run is boxed with the fighter and levels of its recording.
-        string selected = manager?.Replays.Watched?.Header.PlayerId ?? manager?.SelectedFighter() ?? Profile.DefaultId;
-        if (playerName is not null && manager is not null)
-        {
-            playerName.Text = manager.GetPlayerNameByID(selected).ToUpperInvariant();
-        }
-        if (camera is not null)
-        {
-            camera.target = player.Transform;
-            camera.followTarget = true;
-        }
+        string selected = manager.Replays.Watched?.Header.PlayerId ?? manager.SelectedFighter();
+        playerName.Text = manager.GetPlayerNameByID(selected).ToUpperInvariant();
+        camera.target = player.Transform;
+        camera.followTarget = true;
         fighter.chr_id = selected;
         fighter.spriteSheetName = selected;
-        if (manager is not null)
-        {
-            // Read within each characteristic's range, as every fight reads them.
-            manager.FightUpgradeLevels(out int life, out int combo, out int speed, out int damage);
-            manager.ApplyUpgrades(fighter, life, combo, speed, damage);
-        }
+        // Read within each characteristic's range, as every fight reads them.
+        manager.FightUpgradeLevels(out int life, out int combo, out int speed, out int damage);
+        manager.ApplyUpgrades(fighter, life, combo, speed, damage);
         fighter.attackRate = 6f;
 
-        manager?.SurvivalReady(this, selected);
+        manager.SurvivalReady(this, selected);
         AnnounceRound();
         StartRoutine(WaitToActuallyStart(3f));
     }
@@ -184,11 +169,8 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
             fighter.canMove = false;
         }
         ShowRunEndParts(offer: false, leave: false, coins: false);
-        endScreen?.SetActive(true);
-        if (endScreenTxt is not null)
-        {
-            endScreenTxt.Text = message.ToUpperInvariant();
-        }
+        endScreen.SetActive(true);
+        endScreenTxt.Text = message.ToUpperInvariant();
         messageHide?.Stop();
         messageHide = StartRoutine(DisableMessage(duration));
     }
@@ -196,7 +178,7 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
     public IEnumerator<Wait> DisableMessage(float duration)
     {
         yield return Wait.Seconds(duration);
-        endScreen?.SetActive(false);
+        endScreen.SetActive(false);
         if (fighter is not null)
         {
             fighter.canMove = true;
@@ -221,7 +203,7 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
         stamine = elapsedTimeStamine < timeToRechargeStamine ? elapsedTimeStamine / timeToRechargeStamine * FullStamine : FullStamine;
         SetBar(stamineFill, stamine / FullStamine);
         bool ready = stamine >= FullStamine;
-        if (explosionBtn is not null && explosionBtn.Interactable != ready)
+        if (explosionBtn.Interactable != ready)
         {
             explosionBtn.Interactable = ready;
         }
@@ -231,16 +213,10 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
         }
         if (boss is not null && bossAI is not null)
         {
-            bossLifeHolder?.SetActive(true);
+            bossLifeHolder.SetActive(true);
             SetBar(bossFill, MathF.Max(0f, bossAI.curLife / bossAI.life));
         }
     }
 
-    private static void SetBar(SceneObject? fill, float x)
-    {
-        if (fill is not null)
-        {
-            fill.Transform.LocalScale = new Vector3(x, 1f, 1f);
-        }
-    }
+    private static void SetBar(SceneObject fill, float x) => fill.Transform.LocalScale = new Vector3(x, 1f, 1f);
 }

@@ -14,6 +14,6 @@ public static partial class GameScene
             androidGameId = settings.AndroidGameId,
             iosGameId = settings.IosGameId,
         });
-        world.Canvas.Find("CoinsMenu/Offer/WatchBtn")?.GetComponent<UiButton>()?.AddListener(ads.ShowCoinsAd);
+        BuiltParts.ButtonAt(world.Canvas, "CoinsMenu/Offer/WatchBtn").AddListener(ads.ShowCoinsAd);
     }
 }

@@ -73,9 +73,9 @@ public static partial class GameScene
     private static void AddShowroomFigure(GameWorld world, SceneObject obj, string id)
     {
         var sheet = world.Engine.Sprites.LoadAll(SpriteSwap.SheetPrefix + id);
-        obj.Add(new SpriteRenderer { Sprite = sheet?.Find("idle_0"), SortingOrder = 10 });
+        var picture = obj.Add(new SpriteRenderer { Sprite = sheet?.Find("idle_0"), SortingOrder = 10 });
         obj.Add(new Animator { Controller = ShowroomIdle.Value, BaseSheet = SpriteSwap.SheetPrefix + "0" });
-        obj.Add(new PlayerController { chr_id = id, spriteSheetName = id });
+        obj.Add(new PlayerController(world.WireFighter(obj, picture)) { chr_id = id, spriteSheetName = id });
         var shadow = new SceneObject(FighterParts.Shadow, obj);
         shadow.Add(new SpriteRenderer { Sprite = world.Engine.Sprites.Load("Effects/Shadow"), SortingOrder = 9 });
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxeo.Game.Collection;
+using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Rendering;
@@ -52,6 +53,10 @@ public static partial class GameScene
             startPos = PortraitStart,
             distanceBetweenButtons = PortraitStep,
             containerPadding = PortraitStep.X / 2f + 8f,
+            Controller = m,
+            Constants = m.Owner.GetComponent<Constants>()!,
+            curPlayerSR = m.curPlayerSR!,
+            Showroom = m.curPlayerSR!.GetComponent<PlayerController>()!,
         });
         kit.Button(ui, "SATab", "ESPECIALES", UiKit.TopRight, new Vector2(-150f, 56f), new Vector2(240f, 72f), m.OpenSAMenu, ButtonLook.Primary);
 
@@ -192,6 +197,7 @@ public static partial class GameScene
         {
             startPos = AttackStart,
             distanceBetweenButtons = AttackStep,
+            Controller = m,
         });
         kit.Button(ui, "SkinsTab", "PELEADORES", UiKit.TopRight, new Vector2(-150f, 56f), new Vector2(240f, 72f), m.OpenSkinsMenu, ButtonLook.Primary);
         kit.IconButton(ui, "LeftArrow", kit.Skin.ArrowLeft, "<", UiKit.Left, new Vector2(FigureX - ArrowGap, -40f), 84f, attacks.OnPressLeftArrow).Owner.Add(new UiPointerOnly());
@@ -217,6 +223,7 @@ public static partial class GameScene
         unlock.MainAction = true;
         unlock.Owner.SetActive(false);
         attacks.unlockBtn = unlock.Owner;
+        attacks.UnlockButton = unlock;
         attacks.inUseTag = InUseTag(kit, card);
 
         var (_, row) = ButtonRow(kit, ui, "AttacksRow", new Vector2(0f, -84f), new Vector2(AttackStart.X * 2f + AttackStep.X * 4f, 156f));
@@ -230,20 +237,23 @@ public static partial class GameScene
             return obj;
         });
 
-        BuildAttackPreview(world);
+        BuildAttackPreview(world, attacks);
         return attacks;
     }
 
     /// <summary>The attack under the cursor flies in place where the fighter stands on the roster screen.</summary>
-    private static void BuildAttackPreview(GameWorld world)
+    private static void BuildAttackPreview(GameWorld world, SAController attacks)
     {
         var m = world.Manager;
         var preview = new SceneObject("SA SHOWROOM", m.menuScene!);
         preview.Transform.LocalPosition = new Vector3(-1.2f, MenuFloorY + 1.7f, 0f);
         preview.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
         var picture = preview.Add(new SpriteRenderer { SortingOrder = 12 });
-        preview.Add(new Animator { Controller = SpecialController, BaseSheet = Data.SpecialAttacks.All[0].sprite, Renderer = picture });
+        var animator = preview.Add(new Animator { Controller = SpecialController, BaseSheet = Data.SpecialAttacks.All[0].sprite, Renderer = picture });
         preview.SetActive(false);
         m.SAsr = preview;
+        attacks.SAsr = preview;
+        attacks.PreviewPicture = picture;
+        attacks.PreviewAnimator = animator;
     }
 }

@@ -48,8 +48,8 @@ public static partial class GameScene
 
         BuildPausePanel(world, overlay.Parent!);
         // The fight controls build the pause button; its one listener is the pause switch.
-        var pauseButton = overlay.FindChild("PauseBtn")?.GetComponent<UiButton>();
-        if (pauseButton is not null && pauseButton.ListenerCount == 0)
+        var pauseButton = BuiltParts.ButtonAt(overlay, "PauseBtn");
+        if (pauseButton.ListenerCount == 0)
         {
             pauseButton.AddListener(m.PauseSwitch);
         }

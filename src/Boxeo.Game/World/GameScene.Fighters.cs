@@ -32,12 +32,12 @@ public static partial class GameScene
     {
         var m = world.Manager;
         var sprites = world.Engine.Sprites;
-        m.players = Roster.Fighters.Select(record => new Template(record.chr_name, () => BuildPlayer(sprites, record))).ToArray();
-        m.ais = Opponents.All.Select(record => new Template(record.chr_name, () => BuildOpponent(sprites, record))).ToArray();
+        m.damageTxtTemplate = world.DamageNumbers;
+        m.players = Roster.Fighters.Select(record => new Template(record.chr_name, () => BuildPlayer(world, record))).ToArray();
+        m.ais = Opponents.All.Select(record => new Template(record.chr_name, () => BuildOpponent(world, record))).ToArray();
         var sparring = Opponents.SparringPartner;
-        m.sparringPartner = new Template(sparring.chr_name, () => BuildOpponent(sprites, sparring));
+        m.sparringPartner = new Template(sparring.chr_name, () => BuildOpponent(world, sparring));
         m.specialAttacks = SpecialAttacks.All.Select(record => new Template(record.sa_name, () => BuildSpecialAttack(sprites, record))).ToArray();
-        m.damageTxtTemplate = new Template("DamageTxt", BuildDamageText);
     }
 
     private static AnimatorController BuildFighterController()
@@ -70,10 +70,11 @@ public static partial class GameScene
         return b.Build();
     }
 
-    private static SceneObject BuildPlayer(SpriteSheets sprites, FighterRecord r)
+    private static SceneObject BuildPlayer(GameWorld world, FighterRecord r)
     {
-        var obj = BuildFighterBody(sprites, r.chr_name, Tags.Player, r.chr_id);
-        obj.Add(new PlayerController
+        var fighter = BuildFighterBody(world, r.chr_name, Tags.Player, r.chr_id);
+        var obj = fighter.Obj;
+        obj.Add(new PlayerController(fighter.Wiring)
         {
             chr_id = r.chr_id,
             chr_name = r.chr_name,
@@ -101,9 +102,11 @@ public static partial class GameScene
         return obj;
     }
 
-    private static SceneObject BuildOpponent(SpriteSheets sprites, OpponentRecord r)
+    private static SceneObject BuildOpponent(GameWorld world, OpponentRecord r)
     {
-        var obj = BuildFighterBody(sprites, r.chr_name, Tags.AI, r.chr_id);
+        var sprites = world.Engine.Sprites;
+        var fighter = BuildFighterBody(world, r.chr_name, Tags.AI, r.chr_id);
+        var obj = fighter.Obj;
         obj.Add(new AIStats
         {
             chr_id = r.chr_id,
@@ -128,7 +131,7 @@ public static partial class GameScene
             windUpSeconds = r.windUpSeconds,
             waitOutDuckShare = r.waitOutDuckShare,
         });
-        obj.Add(new AIMind
+        obj.Add(new AIMind(fighter.Wiring)
         {
             speed = r.speed,
             curLife = r.maxLife,
@@ -148,15 +151,17 @@ public static partial class GameScene
     /// What every fighter carries: a dynamic body that does not turn, a capsule from the feet to
     /// the head, the animator over the shared frames, and the children "Shadow", "Body" (the
     /// animated picture) and "HitColliders" (the fists at the punch's reach). The object itself
-    /// keeps the record's picture, unseen, for the screens that show the template.
+    /// keeps the record's picture, unseen, for the screens that show the template. Its
+    /// <see cref="HitResponse"/> tints "Body" when a punch lands.
     /// </summary>
-    private static SceneObject BuildFighterBody(SpriteSheets sprites, string name, string tag, string sheetId)
+    private static FighterBuild BuildFighterBody(GameWorld world, string name, string tag, string sheetId)
     {
+        var sprites = world.Engine.Sprites;
         var sheet = sprites.LoadAll(SpriteSwap.SheetPrefix + sheetId);
         var idle = sheet?.Find("idle_0");
         var obj = new SceneObject(name) { Tag = tag };
-        obj.Add(new RigidBody { BodyType = RigidBodyType.Dynamic, FixedRotation = true, Mass = 1f, LinearDrag = FighterDrag });
-        obj.Add(new CapsuleCollider { Size = new Vector2(0.9f, 2.6f), Offset = new Vector2(0f, -0.2f) });
+        var rigidbody = obj.Add(new RigidBody { BodyType = RigidBodyType.Dynamic, FixedRotation = true, Mass = 1f, LinearDrag = FighterDrag });
+        var capsule = obj.Add(new CapsuleCollider { Size = new Vector2(0.9f, 2.6f), Offset = new Vector2(0f, -0.2f) });
         obj.Add(new SpriteRenderer { Sprite = idle, Enabled = false });
 
         // The shadow comes before the body: the opponent's swap hands the shadow the last frame matched.
@@ -165,7 +170,7 @@ public static partial class GameScene
         // The opponent's shadow shows its current frame squashed flat; the player's is the soft ellipse.
         bool silhouette = tag == Tags.AI;
         shadow.Transform.LocalScale = silhouette ? new Vector3(1f, 0.1f, 1f) : Vector3.One;
-        shadow.Add(new SpriteRenderer
+        var shadowPicture = shadow.Add(new SpriteRenderer
         {
             Sprite = silhouette ? idle : sprites.Load("Effects/Shadow"),
             Color = silhouette ? new Color32(0, 0, 0, 80) : Color32.White,
@@ -184,8 +189,8 @@ public static partial class GameScene
         var forearm = new SceneObject("Forearm", fists);
         forearm.Add(new BoxCollider { IsTrigger = true, Size = new Vector2(0.4f, 0.3f), Offset = reach - new Vector2(0.4f, 0f) });
 
-        obj.Add(new Animator { Controller = FighterController, BaseSheet = BaseFighterSheet, Renderer = picture });
-        return obj;
+        var anim = obj.Add(new Animator { Controller = FighterController, BaseSheet = BaseFighterSheet, Renderer = picture });
+        return new FighterBuild(obj, rigidbody, capsule, fists, anim, shadowPicture, world.WireFighter(obj, picture));
     }
 
     /// <summary>Speed lost per second: a dash or a push slides a few units, not across the ring.</summary>
@@ -220,7 +225,7 @@ public static partial class GameScene
         return b.Build();
     }
 
-    private static SceneObject BuildDamageText()
+    internal static SceneObject BuildDamageText()
     {
         var obj = new SceneObject("DamageTxt");
         obj.Add(new WorldText { Size = 0.45f, Outline = true, SortingOrder = 120 });

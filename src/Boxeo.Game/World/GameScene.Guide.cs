@@ -11,6 +11,8 @@ public static partial class GameScene
     {
         var kit = world.Kit;
         var guide = world.Guide;
+        guide.manager = world.Manager;
+        guide.Sound = world.Sound;
 
         var guideUI = kit.Shade(world.ModalCanvas, "GuideUI", kit.Skin.Shade, modal: true);
         var box = kit.Panel(guideUI, "Box", UiKit.Center, new Vector2(0f, 40f), new Vector2(760f, 300f));

@@ -90,6 +90,7 @@ public static partial class GameScene
         }
         leaguesManager.leagues = cards.ToArray();
 
+        var leaguesUI = BuiltParts.Must(m.leaguesUI, "leaguesUI");
         var preview = kit.Shade(world.Canvas, "LeaguePreview", kit.Skin.Shade, modal: true);
         var box = kit.Panel(preview, "Box", UiKit.Center, new Vector2(0f, 20f), new Vector2(980f, 520f));
         leaguesManager.previewText = kit.Label(box, "Title", "", 44f, UiKit.Top, new Vector2(0f, 62f), new Vector2(900f, 60f), TextAlign.Center, kit.Skin.TitleColor);
@@ -183,7 +184,7 @@ public static partial class GameScene
         var box = kit.Panel(m.settingsUI!, "Box", UiKit.Center, new Vector2(0f, 30f), new Vector2(620f, 380f));
         kit.Label(box, "MusicLabel", "MÚSICA", 32f, UiKit.Top, new Vector2(-130f, 90f), new Vector2(240f, 50f), TextAlign.Left);
         var music = kit.Button(box, "MusicBtn", "SÍ", UiKit.Top, new Vector2(150f, 90f), new Vector2(200f, 76f), null, ButtonLook.Success, 32f);
-        m.musicStateTxt = music.Owner.FindChild("Text")?.GetComponent<UiText>();
+        m.musicStateTxt = BuiltParts.LabelOf(music);
         // The screen opens on its own first control, not on the tab above it.
         music.MainAction = true;
         music.AddListener(() =>
@@ -224,6 +225,8 @@ public static partial class GameScene
             step2Btns = [backBtn, ButtonAt(fighter, "LifeHolder/BuyBtn"), ButtonAt(fighter, "ComboHolder/BuyBtn"), ButtonAt(fighter, "SkinsBtn")],
             backBtn = backBtn,
             step4Btns = [fighterBtn, seasonBtn, settingsBtn, coinsBtn],
+            manager = m,
+            Guide = world.Guide,
         });
     }
 }

@@ -33,7 +33,7 @@ public static partial class GameScene
         m.replayStatusTxt = kit.Label(strip, "Status", "REPETICIÓN  1×", 24f, UiKit.Left, new Vector2(170f, 0f), new Vector2(300f, 60f), TextAlign.Center, kit.Skin.TitleColor);
         var pause = kit.Button(strip, "PauseBtn", "PAUSA", UiKit.Left, new Vector2(410f, 0f), new Vector2(150f, 68f), m.PauseReplay, ButtonLook.Primary, 24f);
         pause.MainAction = true;
-        m.replayPauseTxt = pause.Owner.FindChild("Text")?.GetComponent<UiText>();
+        m.replayPauseTxt = BuiltParts.LabelOf(pause);
         kit.Button(strip, "StepBtn", "PASO", UiKit.Left, new Vector2(570f, 0f), new Vector2(120f, 68f), m.StepReplay, ButtonLook.Secondary, 24f);
         kit.Button(strip, "QuarterBtn", "¼×", UiKit.Left, new Vector2(685f, 0f), new Vector2(90f, 68f), () => m.SetReplaySpeed(ReplaySpeed.Quarter), ButtonLook.Secondary, 24f);
         kit.Button(strip, "HalfBtn", "½×", UiKit.Left, new Vector2(785f, 0f), new Vector2(90f, 68f), () => m.SetReplaySpeed(ReplaySpeed.Half), ButtonLook.Secondary, 24f);

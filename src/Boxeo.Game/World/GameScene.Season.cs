@@ -82,6 +82,8 @@ public static partial class GameScene
         // While the day waits to be claimed, the claim is what the keys offer first.
         claim.MainAction = true;
         season.rewardBtn = claim.Owner;
+        season.ClaimButton = claim;
+        season.ClaimLabel = claim.Owner.FindChild("Text")!.GetComponent<UiText>()!;
         // Shown once the day's bar is full.
         season.rewardBtn.SetActive(false);
     }
@@ -139,7 +141,7 @@ public static partial class GameScene
         box.GetComponent<UiImage>()!.CatchesPointer = false;
         kit.Picture(box, "Badge", kit.Skin.SeasonBadge, UiKit.Top, new Vector2(0f, 80f), new Vector2(110f, 110f));
         // The title is the notice's own child, as the calendar looks it up.
-        kit.Label(season.notYetUI, "Title", "", 32f, UiKit.Center, new Vector2(0f, 90f), new Vector2(820f, 110f));
+        season.notYetTitle = kit.Label(season.notYetUI, "Title", "", 32f, UiKit.Center, new Vector2(0f, 90f), new Vector2(820f, 110f));
         season.notYetUI.SetActive(false);
     }
 
@@ -179,8 +181,9 @@ public static partial class GameScene
         kit.Label(box, "Title", "¡NUEVA RECOMPENSA!", 36f, UiKit.Top, new Vector2(0f, 56f), new Vector2(440f, 56f), TextAlign.Center, kit.Skin.TitleColor);
         var card = kit.Panel(box, "RewardCard", UiKit.Center, new Vector2(0f, -20f), new Vector2(260f, 260f), dark: true);
         card.GetComponent<UiImage>()!.CatchesPointer = false;
-        card.Add(new Animator { Controller = RevealController.Value });
+        season.rewardPicture = card.Add(new Animator { Controller = RevealController.Value });
         season.rewardImg = kit.Picture(card, "RewardImg", null, UiKit.Center, Vector2.Zero, new Vector2(160f, 160f));
+        season.rewardImgRect = season.rewardImg.Owner.GetComponent<UiRect>()!;
         season.rewardTxt = kit.Label(box, "RewardTxt", "", 32f, UiKit.Bottom, new Vector2(0f, -150f), new Vector2(540f, 48f));
         kit.IconButton(box, "CloseBtn", kit.Skin.Close, "X", UiKit.TopRight, new Vector2(-44f, 44f), 60f, season.CloseRewardUI).BackAction = true;
         kit.Button(box, "NextBtn", "SIGUIENTE", UiKit.Bottom, new Vector2(0f, -62f), new Vector2(300f, 80f), season.NextReward, ButtonLook.Success, 30f).MainAction = true;
@@ -222,6 +225,7 @@ public static partial class GameScene
         field.Add(new UiRect()).At(UiKit.Center, new Vector2(0f, 0f), new Vector2(480f, 68f));
         field.Add(new UiImage { Color = new Color32(250, 250, 255) });
         var input = field.Add(new UiInputField { CharacterLimit = SeasonManager.MaxNicknameLength });
+        season.NicknameField = input;
         input.AddSubmitListener(_ => season.ChooseNick());
         var fieldText = new SceneObject("Text", field);
         fieldText.Add(new UiRect()).Fill(12f);

@@ -14,7 +14,10 @@ public static partial class GameScene
     /// The impact sparks' pool, a root of its own: the story arena and the demo street's ring both
     /// use it, and a spark only shows where a punch has just landed.
     /// </summary>
-    private static partial void BuildImpactSparks(GameWorld world)
+    private static partial void BuildImpactSparks(GameWorld world) => world.Engine.Scene.Add(world.Sparks.Owner);
+
+    /// <summary>Made before any fighter, which is handed it; it joins the scene with the arena.</summary>
+    private static void MakeImpactSparks(GameWorld world)
     {
         var holder = new SceneObject("ImpactSparks");
         for (int i = 0; i < ImpactSparks.PoolSize; i++)
@@ -22,11 +25,10 @@ public static partial class GameScene
             var spark = new SceneObject("Spark" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), holder);
             spark.Add(new SpriteRenderer { SortingOrder = SparkSortingOrder, Enabled = false });
         }
-        holder.Add(new ImpactSparks
+        world.Sparks = holder.Add(new ImpactSparks
         {
             sheetPath = GameContent.SparkSheet,
             fistHeight = GameContent.PunchFistOffset.Y - FighterCentreHeight,
         });
-        world.Engine.Scene.Add(holder);
     }
 }

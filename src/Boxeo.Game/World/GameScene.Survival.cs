@@ -38,14 +38,16 @@ public static partial class GameScene
         {
             playerStartPos = SurvivalData.playerStartPos,
             enemiesStartPos = SurvivalData.enemiesStartPos,
-            character = new Template("SurvivalPlayer", () => BuildSurvivalFighter(sprites)),
-            enemy = new Template("SurvivalEnemy", () => BuildSurvivalEnemy(sprites)),
+            character = new Template("SurvivalPlayer", () => BuildSurvivalFighter(world)),
             explosion = new Template("Explosion", () => BuildPlayerExplosion(sprites)),
             survivalScene = ring,
             manager = world.Manager,
+            camera = world.Camera.Owner.GetComponent<CameraController>()!,
+            sound = world.Sound,
         });
+        survival.enemy = new Template("SurvivalEnemy", () => BuildSurvivalEnemy(world, survival));
         var thrown = new Template("Zembrot", () => BuildThrown(sprites));
-        survival.bossTemplate = new Template("Boss", () => BuildBoss(sprites, thrown));
+        survival.bossTemplate = new Template("Boss", () => BuildBoss(world, survival, thrown));
         BuildSurvivalUi(world, survival);
     }
 
@@ -66,35 +68,41 @@ public static partial class GameScene
     }
 
     /// <summary>A roster fighter's body and record; the run dresses it as the selected fighter.</summary>
-    private static SceneObject BuildSurvivalFighter(SpriteSheets sprites)
+    private static SceneObject BuildSurvivalFighter(GameWorld world)
     {
-        var obj = BuildPlayer(sprites, Roster.Fighters[0]);
+        var obj = BuildPlayer(world, Roster.Fighters[0]);
         obj.Name = "SurvivalPlayer";
         return obj;
     }
 
-    private static SceneObject BuildSurvivalEnemy(SpriteSheets sprites)
+    private static SceneObject BuildSurvivalEnemy(GameWorld world, SurvivalMode survival)
     {
-        var obj = BuildFoe(sprites, "SurvivalEnemy", FighterLooks.Enemy.Id);
-        obj.Add(new SurvivalAI());
+        var foe = BuildFoe(world, "SurvivalEnemy", FighterLooks.Enemy.Id);
+        var obj = foe.Obj;
+        obj.Add(new SurvivalAI(FoeBodyOf(foe), survival, world.Manager));
         obj.Add(new FistReach());
         return obj;
     }
+
+    private static FoeBody FoeBodyOf(FighterBuild foe) =>
+        new(foe.Obj, foe.Rigidbody, foe.Collider, foe.Fists, foe.Anim, foe.ShadowPicture, foe.Hits);
 
     /// <summary>
     /// The boss: a fighter's body drawn larger, its fist volumes always live (its touch hurts), and
     /// the child "Explosion", a blast volume around it that stays off until it goes off.
     /// </summary>
-    private static SceneObject BuildBoss(SpriteSheets sprites, Template thrown)
+    private static SceneObject BuildBoss(GameWorld world, SurvivalMode survival, Template thrown)
     {
-        var obj = BuildFoe(sprites, "Boss", FighterLooks.Boss.Id);
+        var sprites = world.Engine.Sprites;
+        var foe = BuildFoe(world, "Boss", FighterLooks.Boss.Id);
+        var obj = foe.Obj;
         float s = SurvivalData.BossScale;
         obj.FindChild("Body")!.Transform.LocalScale = new Vector3(s, s, 1f);
         obj.FindChild(FighterParts.Shadow)!.Transform.LocalScale = new Vector3(s, 0.1f * s, 1f);
-        obj.FindChild(FighterParts.HitColliders)!.Transform.LocalScale = new Vector3(s, s, 1f);
+        foe.Fists.Transform.LocalScale = new Vector3(s, s, 1f);
         // Heavy: a fighter walking into it stops against it instead of shoving it into the corner.
-        obj.GetComponent<RigidBody>()!.Mass = SurvivalData.BossMass;
-        var body = obj.GetComponent<CapsuleCollider>()!;
+        foe.Rigidbody.Mass = SurvivalData.BossMass;
+        var body = foe.Collider;
         body.Size = new Vector2(FoeWidth * s, 2.6f * s);
         body.Offset = new Vector2(0f, -FighterCentreHeight + 1.3f * s);
 
@@ -104,7 +112,7 @@ public static partial class GameScene
         BlastPicture(sprites, blast, BossBlastController, 1.7f);
         blast.SetActive(false);
 
-        obj.Add(new BossAI { attack = thrown });
+        obj.Add(new BossAI(FoeBodyOf(foe), blast, thrown, survival, world.Sound));
         return obj;
     }
 
@@ -115,17 +123,16 @@ public static partial class GameScene
     private const float FoeWidth = 0.7f;
 
     /// <summary>What survival foes share: a fighter's body on the survival enemies' layer, its shadow the squashed frame.</summary>
-    private static SceneObject BuildFoe(SpriteSheets sprites, string name, string sheetId)
+    private static FighterBuild BuildFoe(GameWorld world, string name, string sheetId)
     {
-        var obj = BuildFighterBody(sprites, name, "Untagged", sheetId);
-        obj.Layer = PlayerController.SurvivalEnemyLayer;
-        obj.GetComponent<CapsuleCollider>()!.Size = new Vector2(FoeWidth, 2.6f);
-        var shadow = obj.FindChild(FighterParts.Shadow)!;
-        shadow.Transform.LocalScale = new Vector3(1f, 0.1f, 1f);
-        var shade = shadow.GetComponent<SpriteRenderer>()!;
-        shade.Sprite = sprites.LoadAll(SpriteSwap.SheetPrefix + sheetId)?.Find("idle_0");
+        var foe = BuildFighterBody(world, name, "Untagged", sheetId);
+        foe.Obj.Layer = PlayerController.SurvivalEnemyLayer;
+        foe.Collider.Size = new Vector2(FoeWidth, 2.6f);
+        var shade = foe.ShadowPicture;
+        shade.Owner.Transform.LocalScale = new Vector3(1f, 0.1f, 1f);
+        shade.Sprite = world.Engine.Sprites.LoadAll(SpriteSwap.SheetPrefix + sheetId)?.Find("idle_0");
         shade.Color = new Color32(0, 0, 0, 80);
-        return obj;
+        return foe;
     }
 
     /// <summary>The dumbbell the boss throws, tumbling; it flies left, so it is drawn mirrored.</summary>

@@ -41,6 +41,7 @@ public static partial class GameScene
         bossRect.AnchoredPosition = new Vector2(-kit.Skin.BarInset, 0f);
         bossBar.SetActive(false);
         survival.bossLifeHolder = bossBar;
+        survival.bossFill = bossFill;
 
         survival.surrenderButton = kit.Button(ui, "SurrenderBtn", "RENDIRSE", UiKit.TopRight, new Vector2(-100f, 140f), new Vector2(170f, 56f), survival.SurrenderBtn, ButtonLook.Danger, 22f).Owner;
         BuildSurvivalControls(world, ui, survival);
@@ -48,7 +49,7 @@ public static partial class GameScene
         ui.SetActive(false);
 
         // The fights menu's survival card opens the mode.
-        world.Manager.fightsUI?.FindChild("SurvivalBtn")?.GetComponent<UiButton>()?.AddListener(survival.OpenSurvival);
+        BuiltParts.ButtonAt(BuiltParts.Must(world.Manager.fightsUI, "fightsUI"), "SurvivalBtn").AddListener(survival.OpenSurvival);
     }
 
     private static void BuildSurvivalControls(GameWorld world, SceneObject ui, SurvivalMode survival)
@@ -91,28 +92,30 @@ public static partial class GameScene
         // Modal: the controls under it take no presses while it is up.
         var end = kit.Shade(ui, "EndScreen", new Color32(6, 2, 10, 150), modal: true);
         survival.endScreen = end;
-        kit.Label(end, "WinnerText", "", 64f, UiKit.Center, new Vector2(0f, -170f), new Vector2(1100f, 90f), TextAlign.Center, kit.Skin.TitleColor);
+        survival.endScreenTxt = kit.Label(end, "WinnerText", "", 64f, UiKit.Center, new Vector2(0f, -170f), new Vector2(1100f, 90f), TextAlign.Center, kit.Skin.TitleColor);
 
         var coins = kit.Panel(end, "Coins", UiKit.Center, new Vector2(0f, -80f), new Vector2(280f, 64f), dark: true);
         kit.Picture(coins, "CoinIcon", kit.Skin.Coin, UiKit.Left, new Vector2(40f, 0f), new Vector2(40f, 40f));
         survival.coinsTxt = kit.Label(coins, "EarnedMoney", "+0", 34f, UiKit.Center, new Vector2(24f, 0f), new Vector2(180f, 50f), TextAlign.Center, kit.Skin.TitleColor);
+        survival.coinsHolder = coins;
         coins.SetActive(false);
 
         survival.reviveTxt = kit.Label(end, "ReviveTxt", "¿QUIERES REVIVIR? TIENES UNA OPORTUNIDAD", 30f, UiKit.Center, new Vector2(0f, 0f), new Vector2(900f, 44f)).Owner;
         var reviveFill = kit.Bar(end, "ReviveBar", "BarFill", UiKit.Center, new Vector2(0f, 50f), new Vector2(420f, 24f), world.Manager.okayColor);
-        survival.reviveBarHolder = reviveFill.Parent;
+        survival.reviveBarHolder = reviveFill.Parent!;
         Legend(world, kit.Label(reviveFill.Parent!, "Keys", "", 18f, UiKit.Bottom, new Vector2(0f, 160f), new Vector2(600f, 28f), TextAlign.Center, kit.Skin.MutedTextColor),
             "FLECHAS: ELEGIR  ·  {confirm}: ACEPTAR  ·  {back}: NO, GRACIAS");
         var revive = kit.Button(end, "ReviveBtn", "REVIVIR", UiKit.Center, new Vector2(-170f, 130f), new Vector2(300f, 80f), survival.ReviveBtn, ButtonLook.Success, 30f);
         revive.MainAction = true;
         survival.reviveBtn = revive.Owner;
-        kit.Button(end, "NoReviveBtn", "NO, GRACIAS", UiKit.Center, new Vector2(170f, 130f), new Vector2(300f, 80f), survival.NoRevive, ButtonLook.Secondary, 28f);
+        survival.noReviveBtn = kit.Button(end, "NoReviveBtn", "NO, GRACIAS", UiKit.Center, new Vector2(170f, 130f), new Vector2(300f, 80f), survival.NoRevive, ButtonLook.Secondary, 28f).Owner;
 
         var leave = kit.Group(end, "Bar");
+        survival.controlBar = leave;
         kit.Button(leave, "MenuBtn", "VOLVER AL MENÚ", UiKit.Center, new Vector2(0f, 130f), new Vector2(360f, 80f), survival.OpenMenuFromSurvival, ButtonLook.Primary, 28f).MainAction = true;
         kit.Label(leave, "Keys", "ENTER: VOLVER AL MENÚ", 18f, UiKit.Center, new Vector2(0f, 200f), new Vector2(600f, 28f), TextAlign.Center, kit.Skin.MutedTextColor);
 
-        foreach (var part in new[] { survival.reviveTxt, survival.reviveBarHolder!, survival.reviveBtn, end.FindChild("NoReviveBtn")!, leave })
+        foreach (var part in new[] { survival.reviveTxt, survival.reviveBarHolder, survival.reviveBtn, survival.noReviveBtn, leave })
         {
             part.SetActive(false);
         }

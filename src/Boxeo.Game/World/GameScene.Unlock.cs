@@ -14,7 +14,7 @@ public static partial class GameScene
     {
         var m = world.Manager;
         var kit = world.Kit;
-        var unlock = m.Owner.Add(new UnlockCharacterControlelr());
+        var unlock = m.Owner.Add(new UnlockCharacterControlelr { Controller = m });
 
         var ui = kit.Shade(world.Canvas, "UnlockUI", kit.Skin.Shade, modal: true);
         ui.Add(new UiCanvas { SortOrder = UnlockSortOrder });
@@ -27,8 +27,7 @@ public static partial class GameScene
         ui.SetActive(false);
         unlock.unlockUI = ui;
 
-        var endScreenButton = m.EndScreen?.FindChild("UnlockBtn")?.GetComponent<UiButton>();
-        endScreenButton?.AddListener(() =>
+        BuiltParts.ButtonAt(BuiltParts.Must(m.EndScreen, "EndScreen"), "UnlockBtn").AddListener(() =>
         {
             ui.SetActive(true);
             unlock.UpdateValues();

@@ -24,6 +24,7 @@ public static partial class GameScene
 
         BuildManager(world);
         BuildSound(world);
+        MakeImpactSparks(world);
         BuildCamera(world);
         BuildCanvases(world);
         BuildMenuBackdrop(world);
@@ -49,6 +50,7 @@ public static partial class GameScene
 
         BuildGuide(world);
         BuildScreenshotNotice(world);
+        HandOverCompanions(world);
         return world;
     }
 

@@ -1,3 +1,4 @@
+using Boxeo.Game.Combat;
 using Boxeo.Game.Content;
 using Boxeo.Game.Flow;
 using Boxeo.Game.Services;
@@ -31,6 +32,19 @@ public sealed class GameWorld
     public SoundManager Sound { get; internal set; } = null!;
 
     public Camera Camera { get; internal set; } = null!;
+
+    /// <summary>The floating damage number every fighter shows when hit.</summary>
+    internal Template DamageNumbers { get; } = new("DamageTxt", GameScene.BuildDamageText);
+
+    /// <summary>The pool of sparks where punches land, one for the whole scene.</summary>
+    public ImpactSparks Sparks { get; internal set; } = null!;
+
+    /// <summary>
+    /// What a fighter's behaviour is handed: a hit response added to <paramref name="fighter"/>
+    /// tinting <paramref name="picture"/>, the game controller, the sound and the sparks.
+    /// </summary>
+    public FighterWiring WireFighter(SceneObject fighter, SpriteRenderer picture) =>
+        new(fighter.Add(new HitResponse(picture, Sound, DamageNumbers)), Manager, Sound, Sparks);
 
     /// <summary>The canvas of every screen.</summary>
     public SceneObject Canvas { get; internal set; } = null!;

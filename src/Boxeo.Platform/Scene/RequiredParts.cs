@@ -28,6 +28,18 @@ public sealed class RequiredParts
         return this;
     }
 
+    /// <summary>
+    /// For parts a scene builder hands over: one missing is a fault in the builder, refused while
+    /// the scene is built, with every missing part named, rather than found later as a null.
+    /// </summary>
+    public void ThrowIfMissing()
+    {
+        if (missing is not null)
+        {
+            throw new InvalidOperationException(owner + " is missing: " + string.Join(", ", missing));
+        }
+    }
+
     /// <summary>Writes the one line when something is missing; true when nothing is.</summary>
     public bool Report(Log log)
     {

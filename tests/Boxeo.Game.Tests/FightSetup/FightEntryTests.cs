@@ -43,7 +43,7 @@ public class FightEntryTests
     public void Levels_below_one_handed_straight_to_the_upgrade_keep_the_templates_own_values()
     {
         using var game = FightFixture.Game();
-        var record = new Boxeo.Game.Combat.PlayerController
+        var record = new Boxeo.Game.Combat.PlayerController(game.World.WireFighter(new Boxeo.Platform.Scene.SceneObject("Record"), new Boxeo.Platform.Rendering.SpriteRenderer()))
         {
             maxLife = FightFixture.TemplateLife,
             comboMax = FightFixture.TemplateComboMax,
@@ -120,7 +120,7 @@ public class FightEntryTests
     public void The_versus_screen_shows_Error_356_for_an_id_the_roster_does_not_know()
     {
         using var game = FightFixture.Game();
-        game.Manager.ais = [.. game.Manager.ais, FightFixture.OpponentTemplate("77", "Huérfano", 9)];
+        game.Manager.ais = [.. game.Manager.ais, FightFixture.OpponentTemplate(game, "77", "Huérfano", 9)];
         game.Frames(2);
 
         game.Manager.FreeFight("1", "77");

@@ -31,8 +31,8 @@ internal static class FightFixture
             before?.Invoke(store);
         });
         var manager = game.Manager;
-        manager.players = Enumerable.Range(0, fighters).Select(i => FighterTemplate(Id(i), "Peleador " + Id(i))).ToArray();
-        manager.ais = Enumerable.Range(0, opponents).Select(i => OpponentTemplate(Id(i), "Rival " + Id(i), i)).ToArray();
+        manager.players = Enumerable.Range(0, fighters).Select(i => FighterTemplate(game, Id(i), "Peleador " + Id(i))).ToArray();
+        manager.ais = Enumerable.Range(0, opponents).Select(i => OpponentTemplate(game, Id(i), "Rival " + Id(i), i)).ToArray();
         // The demo ring then holds the first of these opponents.
         manager.sparringPartner = null;
 
@@ -46,13 +46,13 @@ internal static class FightFixture
 
     public static string Id(int i) => i.ToString(CultureInfo.InvariantCulture);
 
-    public static Template FighterTemplate(string id, string name) => new(name, () =>
+    public static Template FighterTemplate(GameHarness game, string id, string name) => new(name, () =>
     {
         var root = new SceneObject(name) { Tag = "Player" };
         root.Add(new RigidBody { FixedRotation = true });
         root.Add(new CapsuleCollider { Size = new Vector2(0.9f, 2.6f), Offset = new Vector2(0f, -0.2f) });
-        root.Add(new SpriteRenderer());
-        root.Add(new PlayerController
+        var picture = root.Add(new SpriteRenderer());
+        root.Add(new PlayerController(game.World.WireFighter(root, picture))
         {
             chr_id = id,
             chr_name = name,
@@ -67,14 +67,14 @@ internal static class FightFixture
         return root;
     });
 
-    public static Template OpponentTemplate(string id, string name, int storyLevel) => new(name, () =>
+    public static Template OpponentTemplate(GameHarness game, string id, string name, int storyLevel) => new(name, () =>
     {
         var root = new SceneObject(name) { Tag = "AI" };
         root.Add(new RigidBody { FixedRotation = true });
         root.Add(new CapsuleCollider { Size = new Vector2(0.9f, 2.6f), Offset = new Vector2(0f, -0.2f) });
-        root.Add(new SpriteRenderer());
+        var picture = root.Add(new SpriteRenderer());
         root.Add(new AIStats { chr_id = id, chr_name = name, story_level = storyLevel, chr_msg = "te voy a ganar" });
-        root.Add(new AIMind());
+        root.Add(new AIMind(game.World.WireFighter(root, picture)));
         new SceneObject("HitColliders", root);
         new SceneObject("Shadow", root);
         return root;

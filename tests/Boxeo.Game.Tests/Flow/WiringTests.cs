@@ -45,13 +45,8 @@ public class WiringTests
 
     public static TheoryData<string, Action<Manager>> RemovedFromScreens => new()
     {
-        { "The roster screen is missing: skinContainer", m => m.Owner.GetComponent<CharactersController>()!.skinContainer = null },
-        { "The special-attack screen is missing: nameTxt", m => m.Owner.GetComponent<SAController>()!.nameTxt = null },
         { "The free-fight picker is missing: lockedBtn", m => m.Owner.GetComponent<FreeFightController>()!.lockedBtn = null },
-        { "Survival is missing: bossTemplate", m => m.Owner.GetComponent<SurvivalMode>()!.bossTemplate = null },
         { "The leagues screen is missing: playButton", m => m.Owner.GetComponent<LeaguesManager>()!.playButton = null },
-        { "The unlock panel is missing: unlockTitle", m => m.Owner.GetComponent<UnlockCharacterControlelr>()!.unlockTitle = null },
-        { "The guide is missing: opImg", m => m.Owner.GetComponent<Boxeo.Game.Services.GuideController>()!.opImg = null },
     };
 
     [Theory]
@@ -64,5 +59,67 @@ public class WiringTests
 
         Assert.Equal(line, Assert.Single(MissingLines(game)).Split("] ", 2)[^1]);
         game.Seconds(1);
+    }
+
+    /// <summary>Behaviours the builder hands their parts to check them there, once, and refuse the scene short of one.</summary>
+    public static TheoryData<string, Func<Manager, Action>> HandedOver => new()
+    {
+        {
+            "Survival is missing: bossTemplate, camera",
+            m =>
+            {
+                var survival = m.Owner.GetComponent<SurvivalMode>()!;
+                survival.bossTemplate = null!;
+                survival.camera = null!;
+                return survival.CheckParts;
+            }
+        },
+        {
+            "The roster screen is missing: skinContainer",
+            m =>
+            {
+                var roster = m.Owner.GetComponent<CharactersController>()!;
+                roster.skinContainer = null!;
+                return roster.CheckParts;
+            }
+        },
+        {
+            "The special-attack screen is missing: nameTxt",
+            m =>
+            {
+                var attacks = m.Owner.GetComponent<SAController>()!;
+                attacks.nameTxt = null!;
+                return attacks.CheckParts;
+            }
+        },
+        {
+            "The unlock panel is missing: unlockTitle",
+            m =>
+            {
+                var unlock = m.Owner.GetComponent<UnlockCharacterControlelr>()!;
+                unlock.unlockTitle = null!;
+                return unlock.CheckParts;
+            }
+        },
+        {
+            "The guide is missing: opImg",
+            m =>
+            {
+                var guide = m.Owner.GetComponent<Boxeo.Game.Services.GuideController>()!;
+                guide.opImg = null!;
+                return guide.CheckParts;
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandedOver))]
+    public void A_part_the_builder_did_not_hand_over_is_refused_with_every_missing_part_named(string message, Func<Manager, Action> removeAndCheck)
+    {
+        using var game = new GameHarness();
+        var check = removeAndCheck(game.Manager);
+
+        var refused = Assert.Throws<InvalidOperationException>(check);
+        Assert.Equal(message, refused.Message);
     }
 }

@@ -59,16 +59,18 @@ public sealed class FightFixture : IDisposable
         var p = new SceneObject(playerName) { Tag = "Player" };
         p.Add(new BoxCollider { Size = new Vector2(1f, 3f) });
         new SceneObject("HitColliders", p);
-        Player = p.Add(new PlayerController { chr_id = "0", chr_name = playerName, maxLife = playerLife, curLife = playerLife, Enabled = false });
+        // Its hit tints go on a picture that is never drawn.
+        var unseen = p.Add(new SpriteRenderer { Enabled = false });
+        Player = p.Add(new PlayerController(Game.World.WireFighter(p, unseen)) { chr_id = "0", chr_name = playerName, maxLife = playerLife, curLife = playerLife, Enabled = false });
         scene.Add(p);
         p.Transform.Position = new Vector3(-3f, 1.5f, 0f);
 
         var a = new SceneObject(aiName) { Tag = "AI" };
         a.Add(new BoxCollider { Size = new Vector2(1f, 3f) });
         new SceneObject("HitColliders", a);
-        a.Add(new SpriteRenderer { Sprite = Game.Engine.Sprites.LoadAll("Characters/" + OpponentId)?.Find("idle_0") });
+        var picture = a.Add(new SpriteRenderer { Sprite = Game.Engine.Sprites.LoadAll("Characters/" + OpponentId)?.Find("idle_0") });
         Opponent = a.Add(new AIStats { chr_id = OpponentId, chr_name = aiName, maxLife = aiLife, Enabled = false });
-        Mind = a.Add(new AIMind { curLife = aiLife, Enabled = false });
+        Mind = a.Add(new AIMind(Game.World.WireFighter(a, picture)) { curLife = aiLife, Enabled = false });
         scene.Add(a);
         a.Transform.Position = new Vector3(3f, 1.5f, 0f);
 

@@ -89,13 +89,13 @@ public class SeasonCalendarTests
     }
 
     [Fact]
-    public void A_season_screen_without_its_reveal_panel_names_it_once_at_start()
+    public void A_season_screen_without_its_reveal_panel_is_refused_where_the_scene_is_built()
     {
         using var game = new GameHarness();
         var season = SeasonOf(game);
-        Assert.Empty(season.ReportMissingParts());
-        season.rewardUI = null;
-        Assert.Equal(["rewardUI"], season.ReportMissingParts());
-        Assert.Contains(game.Capture.Lines, line => line.Contains("rewardUI", StringComparison.Ordinal) && line.Contains("season manager", StringComparison.Ordinal));
+        season.CheckParts();
+        season.rewardUI = null!;
+        var refused = Assert.Throws<InvalidOperationException>(season.CheckParts);
+        Assert.Equal("The season manager is missing: rewardUI", refused.Message);
     }
 }

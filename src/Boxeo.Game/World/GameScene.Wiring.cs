@@ -1,0 +1,47 @@
+using Boxeo.Game.Collection;
+using Boxeo.Game.Season;
+using Boxeo.Game.Services;
+using Boxeo.Game.Survival;
+
+namespace Boxeo.Game.World;
+
+public static partial class GameScene
+{
+    /// <summary>
+    /// Last of the build, once every companion on the controller's object exists (the advert
+    /// driver comes late): the behaviours that use them are handed them, and every behaviour the
+    /// builder hands its parts to checks them here, once. A part missing is a fault in the builder,
+    /// refused before the game runs, so no behaviour guards against one while it does.
+    /// </summary>
+    private static void HandOverCompanions(GameWorld world)
+    {
+        var m = world.Manager;
+        var owner = m.Owner;
+        var ads = owner.GetComponent<AdManager>()!;
+
+        var season = owner.GetComponent<SeasonManager>()!;
+        season.Guide = world.Guide;
+        season.Coins = world.Coins;
+        season.Ads = ads;
+        season.Controller = m;
+        season.CheckParts();
+
+        var roster = owner.GetComponent<CharactersController>()!;
+        roster.Ads = ads;
+        roster.CheckParts();
+        owner.GetComponent<SAController>()!.CheckParts();
+        var unlock = owner.GetComponent<UnlockCharacterControlelr>()!;
+        unlock.Ads = ads;
+        unlock.CheckParts();
+
+        owner.GetComponent<SurvivalMode>()!.CheckParts();
+        world.Guide.CheckParts();
+
+        ads.Controller = m;
+        ads.Unlock = unlock;
+        ads.Roster = roster;
+        ads.Survival = owner.GetComponent<SurvivalMode>()!;
+        ads.Season = season;
+        ads.CheckParts();
+    }
+}
