@@ -83,7 +83,7 @@ public sealed partial class Manager
             return;
         }
         battleDuration += Time.DeltaTime;
-        if (isDemoMatch)
+        if (!Rules.Timed)
         {
             // The tutorial's guided fight is not timed.
             return;
@@ -98,7 +98,7 @@ public sealed partial class Manager
     }
 
     /// <summary>Seconds a fight of this mode may last before it is decided on life left.</summary>
-    public float FightTimeLimit => isSeasonFight ? FightData.SeasonFightTimeLimitSeconds : FightData.FightTimeLimitSeconds;
+    public float FightTimeLimit => Rules.TimeLimit;
 
     /// <summary>
     /// Time is up: the larger share of life left wins, a draw goes to the opponent. Settled like any
@@ -111,9 +111,8 @@ public sealed partial class Manager
         ShowClock(0f);
         decisionUI?.SetActive(true);
         bool playerAhead = playerShare > aiShare;
-        if (isVersusFight)
+        if (Rules.EqualLifeIsDraw)
         {
-            // Between two people equal shares are a draw, not the opponent's.
             EndBattle(playerAhead ? player : aiShare > playerShare ? AI : null, knockedOut: false, hold: true);
             return;
         }
@@ -224,7 +223,7 @@ public sealed partial class Manager
         }
     }
 
-    private SceneObject? FightPauseButton() => fightPauseButton ??= inGameUI?.FindChild("PauseBtn");
+    internal SceneObject? FightPauseButton() => fightPauseButton ??= inGameUI?.FindChild("PauseBtn");
 
     private SceneObject? SpecialButton() =>
         specialButton ??= inGameUI?.FindChild("ControlBar")?.FindChild("Special");
@@ -254,7 +253,7 @@ public sealed partial class Manager
     }
 
     /// <summary>A bar is drawn by its fill's horizontal scale; the vertical scale stays as it is.</summary>
-    private static void SetWidth(SceneObject? fill, float width)
+    internal static void SetWidth(SceneObject? fill, float width)
     {
         if (fill is null)
         {
@@ -302,7 +301,7 @@ public sealed partial class Manager
 
     public void AddLostToStats() => Profile.Save(AddLostToStats);
 
-    private void AddWinToStats(ProfileChanges changes) => changes.Victories(Profile.AddClamped(Profile.Victories, 1, 0, int.MaxValue));
+    internal void AddWinToStats(ProfileChanges changes) => changes.Victories(Profile.AddClamped(Profile.Victories, 1, 0, int.MaxValue));
 
-    private void AddLostToStats(ProfileChanges changes) => changes.Lost(Profile.AddClamped(Profile.Lost, 1, 0, int.MaxValue));
+    internal void AddLostToStats(ProfileChanges changes) => changes.Lost(Profile.AddClamped(Profile.Lost, 1, 0, int.MaxValue));
 }

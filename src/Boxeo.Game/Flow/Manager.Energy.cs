@@ -71,7 +71,7 @@ public sealed partial class Manager
     /// player stays on the leagues screen under the no-energy panel, which tells the wait and offers
     /// the advert's refill.
     /// </summary>
-    private bool RefusedForEnergy()
+    internal bool RefusedForEnergy()
     {
         if (Profile.DailyPower > 0)
         {

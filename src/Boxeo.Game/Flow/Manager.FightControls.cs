@@ -22,7 +22,7 @@ public sealed partial class Manager
     /// The overlay as a fight or the demo walk begins: controls shown, an empty special meter and
     /// its button hidden, whatever the last fight (or the profile wiped since) left on screen.
     /// </summary>
-    private void ShowFreshFightOverlay()
+    internal void ShowFreshFightOverlay()
     {
         ShowFightControls(true);
         FightPauseButton()?.SetActive(true);

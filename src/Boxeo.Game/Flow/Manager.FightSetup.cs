@@ -8,9 +8,8 @@ using Boxeo.Platform.Ui;
 namespace Boxeo.Game.Flow;
 
 /// <summary>
-/// Fight setup for the story, free and season fights: the entries, the versus screen, spawning
-/// both fighters and the preparation every fight goes through. The season rival and the demo
-/// world live in their own partial files.
+/// Fight setup shared by every mode: the entries' names (each mode's rules hold the entry itself),
+/// the versus screen, spawning both fighters and the preparation every fight goes through.
 /// </summary>
 public sealed partial class Manager
 {
@@ -22,106 +21,30 @@ public sealed partial class Manager
     /// <summary>The player's attack rate in every fight this setup prepares.</summary>
     public const float FightAttackRate = 5f;
 
-    // Story fight.
+    // The entries of the menus' fights; each mode's rules hold its own.
 
-    public void StoryFight()
-    {
-        if (RefusedForEnergy())
-        {
-            return;
-        }
-        int level = Profile.StoryLevel;
-        string playerId = SelectedFighter();
-        if (StoryOpponent(level) is null || !HasFighter(playerId))
-        {
-            RefuseFight("No opponent for story level " + level.ToString(CultureInfo.InvariantCulture) + " or fighter " + playerId);
-            return;
-        }
+    public void StoryFight() => Story.Begin();
 
-        leaguesUI?.SetActive(false);
-        FightPauseButton()?.SetActive(true);
-        aiSR?.SetActive(true);
-        EnterFightMode(FightMode.Story);
-        string aiId = StoryOpponent(level)?.Get<AIStats>()?.chr_id ?? "0";
-        OpenVersusScreen(playerId, aiId, ActuallyStartStoryFight());
-    }
+    public IEnumerator<Wait> ActuallyStartStoryFight() => Story.AfterVersusScreen();
 
-    public IEnumerator<Wait> ActuallyStartStoryFight() => AfterVersusScreen(StartAStoryFight);
+    public void StartAStoryFight() => Story.Spawn();
 
-    public void StartAStoryFight()
-    {
-        string playerId = SelectedFighter();
-        int level = Profile.StoryLevel;
-        var spawnedPlayer = SpawnPlayerById(playerId);
-        var opponent = StoryOpponent(level);
-        var spawnedAi = opponent is null ? null : SpawnOpponent(opponent);
-        if (spawnedPlayer is null || spawnedAi is null)
-        {
-            AbandonSpawn(spawnedPlayer, spawnedAi, "No fighter " + playerId + " or opponent for story level " + level.ToString(CultureInfo.InvariantCulture));
-            return;
-        }
-        BeginBoxing();
-        CheckAndSetFight();
-        curEnergy = Profile.DailyPower;
-    }
+    public void FreeFight(string playerID, string aiID) => Free.Begin(playerID, aiID);
 
-    // Free fight.
+    public IEnumerator<Wait> ActuallyStartFreeFight(string playerID, string aiID) => Free.AfterVersusScreen(playerID, aiID);
 
-    public void FreeFight(string playerID, string aiID)
-    {
-        EnterFightMode(FightMode.Free);
-        if (!HasOpponent(aiID) || !HasFighter(playerID))
-        {
-            RefuseFight("No opponent " + aiID + " or fighter " + playerID + " for a free fight");
-            return;
-        }
-        OpenVersusScreen(playerID, aiID, ActuallyStartFreeFight(playerID, aiID));
-    }
+    public void StartAFreeFight(string playerID, string aiID) => Free.Spawn(playerID, aiID);
 
-    public IEnumerator<Wait> ActuallyStartFreeFight(string playerID, string aiID) => AfterVersusScreen(() =>
-    {
-        FightPauseButton()?.SetActive(true);
-        StartAFreeFight(playerID, aiID);
-    });
+    public void GetIntoSeasonFight() => SeasonFight.Begin();
 
-    public void StartAFreeFight(string playerID, string aiID) => SpawnByIds(playerID, aiID);
+    public IEnumerator<Wait> EnterTheActualFight(string playerId, string aiId) => SeasonFight.AfterVersusScreen(playerId, aiId);
 
-    // Season fight.
-
-    public void GetIntoSeasonFight()
-    {
-        string playerId = SelectedFighter();
-        var season = Owner.GetComponent<Season.SeasonManager>();
-        string aiId = season is null ? "0" : season.GetDailyRivalId();
-        if (!HasOpponent(aiId) || !HasFighter(playerId))
-        {
-            RefuseFight("No season rival carrier " + aiId + " or fighter " + playerId);
-            return;
-        }
-        EnterFightMode(FightMode.Season);
-        // The season screen gives way to the fight, as the leagues screen does for a story fight;
-        // left open, it would show over the arena and reopen itself on a focus change mid-fight.
-        seasonUI?.SetActive(false);
-        seasonPreviewUI?.SetActive(false);
-        OpenVersusScreen(playerId, aiId, EnterTheActualFight(playerId, aiId));
-    }
-
-    public IEnumerator<Wait> EnterTheActualFight(string playerId, string aiId) => AfterVersusScreen(() =>
-    {
-        if (isSeasonFight)
-        {
-            // A season fight cannot be paused.
-            FightPauseButton()?.SetActive(false);
-        }
-        StartASeasonFight(playerId, aiId);
-    });
-
-    public void StartASeasonFight(string playerID, string aiID) => SpawnByIds(playerID, aiID);
+    public void StartASeasonFight(string playerID, string aiID) => SeasonFight.Spawn(playerID, aiID);
 
     // Versus screen.
 
     /// <summary>Every fight of the menus opens on the versus screen in the menu ring; <paramref name="thenFight"/> follows it.</summary>
-    private void OpenVersusScreen(string playerId, string aiId, IEnumerator<Wait> thenFight)
+    internal void OpenVersusScreen(string playerId, string aiId, IEnumerator<Wait> thenFight)
     {
         inGameScene?.SetActive(false);
         battleMenuUI?.SetActive(false);
@@ -134,7 +57,7 @@ public sealed partial class Manager
     }
 
     /// <summary>The versus screen's time, then the arena and <paramref name="enterFight"/>.</summary>
-    private IEnumerator<Wait> AfterVersusScreen(Action enterFight)
+    internal IEnumerator<Wait> AfterVersusScreen(Action enterFight)
     {
         yield return Wait.Seconds(versusScreenDuration);
         ShowArena();
@@ -156,17 +79,7 @@ public sealed partial class Manager
         {
             aiText.Text = GetPlayerNameByID(aiID).ToUpperInvariant();
         }
-        if (isSeasonFight)
-        {
-            if (playerText is not null)
-            {
-                playerText.Text = Profile.Nickname;
-            }
-            if (aiText is not null)
-            {
-                aiText.Text = SeasonRivalLoadingText;
-            }
-        }
+        Rules.NameVersusScreen(playerText, aiText);
     }
 
     // Fight preparation.
@@ -183,7 +96,7 @@ public sealed partial class Manager
         shownClock = -1;
         ShowClock(FightTimeLimit);
         // The demo's guided fight is not timed.
-        fightClockTxt?.Owner.SetActive(!isDemoMatch);
+        fightClockTxt?.Owner.SetActive(Rules.Timed);
         player = Scene.FindWithTag(Tags.Player);
         AI = Scene.FindWithTag(Tags.AI);
         var record = player?.GetComponent<PlayerController>();
@@ -197,10 +110,7 @@ public sealed partial class Manager
         FightUpgradeLevels(out int life, out int combo, out int speed, out int damage);
         ApplyUpgrades(record, life, combo, speed, damage);
 
-        if (isSeasonFight)
-        {
-            InitiateAdvancedAI();
-        }
+        Rules.PrepareOpponent();
 
         initPlayerLife = record.maxLife;
         initAiLife = stats.maxLife;
@@ -219,19 +129,7 @@ public sealed partial class Manager
         {
             aiNameTxt.Text = stats.chr_name.ToUpperInvariant();
         }
-        if (!isSeasonFight)
-        {
-            Guide.OpenOPMessage();
-        }
-        else
-        {
-            // No taunt before a season fight: it starts now.
-            Sound?.PlayBell();
-            if (playerNameTxt is not null)
-            {
-                playerNameTxt.Text = Profile.Nickname;
-            }
-        }
+        Rules.Open();
         FightReady(record, stats);
     }
 
@@ -270,7 +168,7 @@ public sealed partial class Manager
     public Template? SpecialAttackTemplate(string id) => specialAttacksById.Find(specialAttacks, id);
 
     /// <summary>The opponent of a story level: of several, the last in array order.</summary>
-    private Template? StoryOpponent(int level)
+    internal Template? StoryOpponent(int level)
     {
         Template? found = null;
         foreach (var template in ais)
@@ -312,7 +210,7 @@ public sealed partial class Manager
         ShowFreshFightOverlay();
     }
 
-    private void SpawnByIds(string playerID, string aiID)
+    internal void SpawnByIds(string playerID, string aiID)
     {
         var spawnedPlayer = SpawnPlayerById(playerID);
         var opponent = OpponentTemplate(aiID);
@@ -326,7 +224,7 @@ public sealed partial class Manager
         CheckAndSetFight();
     }
 
-    private SceneObject? SpawnPlayerById(string id)
+    internal SceneObject? SpawnPlayerById(string id)
     {
         var template = PlayerTemplate(id);
         if (template is null)
@@ -339,7 +237,7 @@ public sealed partial class Manager
     }
 
     /// <summary>The battle end compares object names, so the opponent is named after its record.</summary>
-    private SceneObject SpawnOpponent(Template template)
+    internal SceneObject SpawnOpponent(Template template)
     {
         var spawned = Scene.Spawn(template, initialAIPos, System.Numerics.Vector3.Zero);
         spawned.Name = template.Get<AIStats>()!.chr_name;
@@ -347,12 +245,12 @@ public sealed partial class Manager
         return spawned;
     }
 
-    private bool HasFighter(string id) => PlayerTemplate(id) is not null;
+    internal bool HasFighter(string id) => PlayerTemplate(id) is not null;
 
-    private bool HasOpponent(string id) => OpponentTemplate(id) is not null;
+    internal bool HasOpponent(string id) => OpponentTemplate(id) is not null;
 
     /// <summary>A fight without both fighters cannot run: the player goes back to the battle menu.</summary>
-    private void RefuseFight(string reason)
+    internal void RefuseFight(string reason)
     {
         Engine.Log.Warning(reason + "; back to the battle menu");
         CancelFightMode();
@@ -364,7 +262,7 @@ public sealed partial class Manager
         OpenBattleMenu();
     }
 
-    private void AbandonSpawn(SceneObject? spawnedPlayer, SceneObject? spawnedAi, string reason)
+    internal void AbandonSpawn(SceneObject? spawnedPlayer, SceneObject? spawnedAi, string reason)
     {
         spawnedPlayer?.Destroy();
         spawnedAi?.Destroy();

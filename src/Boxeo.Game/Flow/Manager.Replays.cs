@@ -68,13 +68,12 @@ public sealed partial class Manager
             Replays.StartWatchedFight();
             return;
         }
-        if (isDemoMatch || isVersusFight)
+        // The first-run fight starts wherever the walk left the starter: nothing to stage it again
+        // from. A versus fight has two people's keys, and a replay carries one fighter's.
+        if (Rules.RecordedAs is not ReplayMode mode)
         {
-            // The first-run fight starts wherever the walk left the starter: nothing to stage it again
-            // from. A versus fight has two people's keys, and a replay carries one fighter's.
             return;
         }
-        var mode = isSeasonFight ? ReplayMode.Season : isStoryFight ? ReplayMode.Story : ReplayMode.Free;
         Replays.BeginRecording(new ReplayHeader
         {
             Mode = mode,

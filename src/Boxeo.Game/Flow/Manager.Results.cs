@@ -29,13 +29,13 @@ public sealed partial class Manager
     /// Everything it changes in the profile (statistics, story level, coins,
     /// unlock, energy, the lost-fight counter of a knock-out) is one store batch.
     /// </summary>
-    private void EndBattle(SceneObject? fightWinner, bool knockedOut, bool hold = false, bool givenUp = false)
+    private void EndBattle(SceneObject? fightWinner, bool knockedOut, bool hold = false, bool givenUp = false) =>
+        Rules.End(fightWinner, knockedOut, hold, givenUp);
+
+    /// <summary>The settlement of a fight against the computer; the mode's rules say what it pays and costs.</summary>
+    internal void SettleFight(SceneObject? fightWinner, bool knockedOut, bool hold, bool givenUp)
     {
-        if (isVersusFight)
-        {
-            EndVersusFight(fightWinner, knockedOut || hold);
-            return;
-        }
+        var fightRules = Rules;
         winner = fightWinner;
         bool playerWon = fightWinner is not null && fightWinner.Tag == Tags.Player;
         Replays.Finish(givenUp ? ReplayEnd.GivenUp : ReplayEnd.Settled, fightWinner?.Tag ?? "");
@@ -55,29 +55,23 @@ public sealed partial class Manager
         var changes = new ProfileChanges();
         if (playerWon)
         {
-            SettleWin(fightWinner!, changes);
+            SettleWin(fightWinner!, fightRules, changes);
         }
         else
         {
-            SettleLoss(fightWinner, changes);
-        }
-        if (isDemoMatch)
-        {
-            // The first run is over once its demo fight is settled, with the fight's own coins.
-            changes.UsedTheGame(true);
+            SettleLoss(fightWinner, fightRules, changes);
         }
         // Only the player's own knock-outs are counted towards an interstitial.
         bool askInterstitial = knockedOut && !playerWon && CountLoss(changes);
         Profile.Save(changes);
         Coins.UpdateCoins();
-        if (playerWon && (isStoryFight || !isSeasonFight))
+        if (playerWon && fightRules.PaysCoins)
         {
-            // Story and free wins pay coins; a season win pays experience.
             Sound?.PlayCoin();
         }
-        if (playerWon && isSeasonFight)
+        if (playerWon)
         {
-            SettleSeasonWin();
+            fightRules.AfterWin();
         }
 
         Sound?.PlayEndMusic();
@@ -111,7 +105,7 @@ public sealed partial class Manager
     }
 
     /// <summary>The results panel over the settled fight, then its reveal (or its controls at once).</summary>
-    private void ShowEndScreen(bool askInterstitial)
+    internal void ShowEndScreen(bool askInterstitial)
     {
         // The time-up banner has been read; the end screen says who won.
         decisionUI?.SetActive(false);
@@ -120,9 +114,8 @@ public sealed partial class Manager
         // The knock-out's moment can still be paused; the results cannot.
         FightPauseButton()?.SetActive(false);
         EndScreen?.SetActive(true);
-        // A season fight pays experience, never coins: its end screen shows that instead of a coin line.
-        coinsEarnedTxt?.Owner.Parent?.SetActive(!isSeasonFight && !isVersusFight);
-        rematchBtn?.SetActive(isVersusFight);
+        coinsEarnedTxt?.Owner.Parent?.SetActive(Rules.ShowsCoinsLine);
+        rematchBtn?.SetActive(Rules.OffersRematch);
         PostEndScreen();
         if (askInterstitial && !Replays.Watching)
         {
@@ -158,62 +151,14 @@ public sealed partial class Manager
         }
     }
 
-    private void SettleWin(SceneObject fightWinner, ProfileChanges changes)
+    private void SettleWin(SceneObject fightWinner, FightRules fightRules, ProfileChanges changes)
     {
         SetWidth(AILifeFill, 0f);
         SetWonText(fightWinner.GetComponent<PlayerController>()?.chr_name, looser?.GetComponent<AIStats>()?.chr_name, YouMark);
-
-        if (isStoryFight)
-        {
-            AddWinToStats(changes);
-            changes.StoryLevel(Profile.AddClamped(Profile.StoryLevel, 1, 0, int.MaxValue));
-            SetCoinsEarned(storyReward);
-            Coins.AddCoins(changes, storyReward);
-            string? beatenId = looser?.GetComponent<AIStats>()?.chr_id;
-            // Only a roster fighter can be won: the demo's sparring partner is nobody's to unlock.
-            if (beatenId is not null && HasFighter(beatenId))
-            {
-                // Even an owned fighter goes back to pending: the roster offers its unlock again.
-                changes.Character(beatenId, UnlockState.Pending);
-            }
-        }
-        else if (!isSeasonFight)
-        {
-            SetCoinsEarned(freeFightReward);
-            Coins.AddCoins(changes, freeFightReward);
-        }
+        fightRules.SettleWin(changes);
     }
 
-    /// <summary>A season win pays experience, not coins; the end screen shows the experience and its summary.</summary>
-    private void SettleSeasonWin()
-    {
-        string summary = "";
-        int experience = FightData.SeasonWinExperience;
-        bool quick = battleDuration < FightData.QuickWinSeconds;
-        var record = player?.GetComponent<PlayerController>();
-        bool healthy = record is not null && record.curLife > record.maxLife * 0.5f;
-        if (quick)
-        {
-            summary = "EN MENOS DE 1 MIN";
-            experience = FightData.QuickWinExperience;
-        }
-        if (healthy)
-        {
-            summary = "CON MÁS DE LA MITAD DE VIDA";
-            experience += FightData.HealthyWinBonus;
-        }
-        if (quick && healthy)
-        {
-            summary = "EN MENOS DE 1 MIN Y CON MÁS DE LA MITAD DE VIDA";
-        }
-        SetText(summaryText, summary);
-        SetText(expText, "+" + experience.ToString(CultureInfo.InvariantCulture) + "xp");
-        summaryText?.SetActive(true);
-        expText?.SetActive(true);
-        Owner.GetComponent<Season.SeasonManager>()?.AddDayProgress(experience);
-    }
-
-    private void SettleLoss(SceneObject? fightWinner, ProfileChanges changes)
+    private void SettleLoss(SceneObject? fightWinner, FightRules fightRules, ProfileChanges changes)
     {
         SetWidth(playerLifeFill, 0f);
         SetWonText(fightWinner?.GetComponent<AIStats>()?.chr_name, player?.GetComponent<PlayerController>()?.chr_name, RivalMark);
@@ -221,16 +166,7 @@ public sealed partial class Manager
         {
             coinsEarnedTxt.Text = "+0";
         }
-        if (isStoryFight)
-        {
-            AddLostToStats(changes);
-            int energy = Math.Max(0, curEnergy - 1);
-            changes.DailyPower(energy);
-            if (energy <= 0)
-            {
-                changes.RechargeTime(Engine.Services.Clock.Now + RechargeDelay);
-            }
-        }
+        fightRules.SettleLoss(changes);
     }
 
     private const string YouMark = " (TÚ)";
@@ -258,7 +194,7 @@ public sealed partial class Manager
         return (space < 0 ? name : name[..space]).ToUpperInvariant();
     }
 
-    private void SetCoinsEarned(int amount)
+    internal void SetCoinsEarned(int amount)
     {
         if (coinsEarnedTxt is not null)
         {
@@ -266,7 +202,7 @@ public sealed partial class Manager
         }
     }
 
-    private static void SetText(SceneObject? holder, string text)
+    internal static void SetText(SceneObject? holder, string text)
     {
         var label = holder?.GetComponent<UiText>();
         if (label is not null)
@@ -278,7 +214,7 @@ public sealed partial class Manager
     public void PostEndScreen()
     {
         bool playerWon = winner is not null && winner.Tag == Tags.Player;
-        if (playerWon && isStoryFight && !isDemoMatch)
+        if (playerWon && Rules.RevealsUnlock)
         {
             endScreenReveal = RestartRoutine(EndScreenRevealKind, OpenMenuInOrder(EndScreenRevealSpacing));
             return;
@@ -367,9 +303,9 @@ public sealed partial class Manager
         RemoveFighters();
 
         Sound?.PlayMusic();
-        if (!isVersusFight)
+        var leftRules = Rules;
+        if (leftRules.SpendsEnergy)
         {
-            // A versus fight spends no energy; its way back writes nothing to the profile either.
             CheckRechargeTime();
         }
 
@@ -377,20 +313,7 @@ public sealed partial class Manager
         camera?.SnapToStart();
 
         OpenBattleMenu();
-        if (isVersusFight)
-        {
-            LeaveFightMode();
-            AfterVersusLeft();
-            return;
-        }
-        Engine.Input.TwoPlayers = false;
-        if (isDemoMatch)
-        {
-            // Leaving the first-run demo fight opens the tutorial.
-            Starter?.NextStep();
-        }
-
-        LeaveFightMode();
+        leftRules.Leave();
     }
 
     /// <summary>Pays a watched coins video and closes the offer.</summary>

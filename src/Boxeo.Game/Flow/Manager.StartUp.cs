@@ -155,7 +155,7 @@ public sealed partial class Manager
     /// </summary>
     private void GiveUpOnQuit()
     {
-        if (!isPlaying || !areBoxing || isSeasonFight || isDemoMatch || isOnDemo)
+        if (!isPlaying || !areBoxing || isOnDemo || !Rules.GivenUpOnQuit)
         {
             return;
         }

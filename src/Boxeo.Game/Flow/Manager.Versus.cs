@@ -147,7 +147,7 @@ public sealed partial class Manager
     /// The end of a versus fight: who won, the fall and the close-up as in any fight; nothing is
     /// paid, charged or counted. A decision on equal shares of life is a draw.
     /// </summary>
-    private void EndVersusFight(SceneObject? fightWinner, bool holdFirst)
+    internal void EndVersusFight(SceneObject? fightWinner, bool holdFirst)
     {
         winner = fightWinner;
         looser = fightWinner is null ? null : ReferenceEquals(fightWinner, player) ? AI : player;
@@ -221,7 +221,7 @@ public sealed partial class Manager
     private SceneObject? GiveUpWinner() => isVersusFight && pausedByPlayerTwo ? player : AI;
 
     /// <summary>Leaving a versus fight goes back to the picker, or straight into the rematch.</summary>
-    private void AfterVersusLeft()
+    internal void AfterVersusLeft()
     {
         ShowVersusOverlay(false);
         rematchBtn?.SetActive(false);
