@@ -93,8 +93,7 @@ public sealed partial class Manager
         battleDuration = 0f;
         decisionUI?.SetActive(false);
         secondWindUI?.SetActive(false);
-        shownClock = -1;
-        ShowClock(FightTimeLimit);
+        Monitor.ResetClock();
         // The demo's guided fight is not timed.
         fightClockTxt?.Owner.SetActive(Rules.Timed);
         player = Scene.FindWithTag(Tags.Player);

@@ -21,7 +21,7 @@ public sealed partial class Manager
     private Routine? knockOutHold;
 
     /// <summary>After a knock-out has been settled (the loser is known).</summary>
-    private void ShowKnockOut()
+    internal void ShowKnockOut()
     {
         looser?.GetComponent<KnockDown>()?.Fall();
         if (isPaused)

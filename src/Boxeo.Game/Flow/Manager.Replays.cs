@@ -139,10 +139,11 @@ public sealed partial class Manager
         }
         h.Add(player);
         h.Add(AI);
-        WatchFighters();
-        h.Add(playerRecord?.curLife ?? 0f);
-        h.Add(playerRecord?.specialEnergy ?? 0f);
-        h.Add(aiMind?.curLife ?? 0f);
+        var monitored = Monitor;
+        monitored.Watch();
+        h.Add(monitored.PlayerRecord?.curLife ?? 0f);
+        h.Add(monitored.PlayerRecord?.specialEnergy ?? 0f);
+        h.Add(monitored.Mind?.curLife ?? 0f);
         return h.Value;
     }
 

@@ -29,7 +29,7 @@ public sealed partial class Manager
     /// Everything it changes in the profile (statistics, story level, coins,
     /// unlock, energy, the lost-fight counter of a knock-out) is one store batch.
     /// </summary>
-    private void EndBattle(SceneObject? fightWinner, bool knockedOut, bool hold = false, bool givenUp = false) =>
+    internal void EndBattle(SceneObject? fightWinner, bool knockedOut, bool hold = false, bool givenUp = false) =>
         Rules.End(fightWinner, knockedOut, hold, givenUp);
 
     /// <summary>The settlement of a fight against the computer; the mode's rules say what it pays and costs.</summary>

@@ -34,7 +34,6 @@ public sealed partial class Manager
     /// <summary>Player two's special meter and the overlay pieces that say which side is whose.</summary>
     public SceneObject? playerTwoSpecialFill, versusOverlay, fightLegend;
 
-    private PlayerController? aiFighter;
     private bool pausedByPlayerTwo, rematchPending;
 
     /// <summary>Both players have chosen: the versus screen, then the fight.</summary>
@@ -89,8 +88,7 @@ public sealed partial class Manager
     {
         battleDuration = 0f;
         decisionUI?.SetActive(false);
-        shownClock = -1;
-        ShowClock(FightTimeLimit);
+        Monitor.ResetClock();
         fightClockTxt?.Owner.SetActive(true);
         player = Scene.FindWithTag(Tags.Player);
         AI = Scene.FindWithTag(Tags.AI);
@@ -130,17 +128,6 @@ public sealed partial class Manager
         versusOverlay?.SetActive(shown);
         fightLegend?.SetActive(!shown);
         playerLifeFill?.Parent?.FindChild("YouTag")?.SetActive(!shown);
-    }
-
-    /// <summary>Every frame of a versus fight: player two's meter, as the player's is drawn.</summary>
-    private void DrawPlayerTwoMeter()
-    {
-        if (aiFighter is null)
-        {
-            return;
-        }
-        float meter = aiFighter.specialEnergy;
-        SetWidth(playerTwoSpecialFill, meter > 0f ? meter / FullSpecial : 0f);
     }
 
     /// <summary>
