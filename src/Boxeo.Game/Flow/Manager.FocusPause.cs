@@ -7,7 +7,7 @@ namespace Boxeo.Game.Flow;
 /// </summary>
 public sealed partial class Manager
 {
-    private void PauseOnFocusLoss()
+    internal void PauseOnFocusLoss()
     {
         if (!Engine.Services.Settings.PauseOnFocusLoss || isPaused || isSeasonFight)
         {

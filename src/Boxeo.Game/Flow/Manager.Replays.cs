@@ -24,7 +24,7 @@ public sealed partial class Manager
     public ReplayStore ReplayFiles => replayStore ??= ReplayStore.In(Engine.Services.Folders, Engine.Log);
 
     /// <summary>The engine's tick follows the replays from the first frame; a crash log takes the fight under way.</summary>
-    private void StartReplays()
+    internal void StartReplays()
     {
         Engine.Driver = Replays;
         Engine.Services.CrashKeepsake = SaveUnfinishedReplay;
