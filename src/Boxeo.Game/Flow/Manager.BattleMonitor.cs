@@ -58,7 +58,7 @@ public sealed partial class Manager
     private void PauseKey()
     {
         // A replay answers Escape itself.
-        bool playerTwo = !Replays.Watching && VersusBackDown();
+        bool playerTwo = !Replays.Watching && Versus.BackDown();
         if (!playerTwo && (Replays.Watching || !Engine.Input.Actions.GetDown(GameAction.Back)))
         {
             return;
@@ -83,7 +83,7 @@ public sealed partial class Manager
         if (isPlaying && buttonShown && !messageOpen)
         {
             PauseSwitch();
-            pausedByPlayerTwo = playerTwo;
+            Versus.PausedByPlayerTwo = playerTwo;
         }
     }
 
@@ -109,7 +109,7 @@ public sealed partial class Manager
         if (isPaused)
         {
             // The pause button and player one's key; player two's key marks its own pause after this.
-            pausedByPlayerTwo = false;
+            Versus.PausedByPlayerTwo = false;
         }
         var pauseUI = inGameUI?.Parent?.FindChild("PauseUI");
         pauseUI?.SetActive(isPaused);
@@ -132,7 +132,7 @@ public sealed partial class Manager
         }
         if (isPlaying)
         {
-            BattleHaveEnded(GiveUpWinner());
+            BattleHaveEnded(Versus.GiveUpWinner());
         }
         OpenBattleMenuFromBattle();
     }

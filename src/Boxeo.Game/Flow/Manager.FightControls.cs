@@ -16,7 +16,7 @@ public sealed partial class Manager
 
     private SceneObject? FightControlBar() => fightControlBar ??= inGameUI?.FindChild("ControlBar");
 
-    private void ShowFightControls(bool shown) => FightControlBar()?.SetActive(shown);
+    internal void ShowFightControls(bool shown) => FightControlBar()?.SetActive(shown);
 
     /// <summary>
     /// The overlay as a fight or the demo walk begins: controls shown, an empty special meter and

@@ -43,7 +43,7 @@ public sealed partial class Manager
     }
 
     /// <summary>The fight is settled; its end screen follows once the knock-out has been seen.</summary>
-    private void HoldEndScreen(bool askInterstitial) =>
+    internal void HoldEndScreen(bool askInterstitial) =>
         knockOutHold = RestartRoutine(KnockOutHoldKind, EndScreenAfterHold(askInterstitial));
 
     private IEnumerator<Wait> EndScreenAfterHold(bool askInterstitial)

@@ -338,7 +338,7 @@ public sealed partial class Manager
     /// The loser stops being solid and its fists touch nothing. A trigger body would fall through
     /// the ring's floor, so it stays where it was beaten.
     /// </summary>
-    private void StopLoser()
+    internal void StopLoser()
     {
         var looserBody = looser?.GetComponent<Collider>();
         if (looserBody is not null)
