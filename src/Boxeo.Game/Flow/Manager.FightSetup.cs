@@ -148,7 +148,7 @@ public sealed partial class Manager
         record.attackRate = FightAttackRate;
     }
 
-    private static float Upgraded(float own, float baseValue, float perLevel, int level) =>
+    internal static float Upgraded(float own, float baseValue, float perLevel, int level) =>
         level == 1 ? baseValue : level >= 2 ? baseValue + perLevel * level : own;
 
     // Roster lookups.

@@ -17,7 +17,6 @@ public sealed partial class Manager
     /// <summary>The upgrade levels the fight under way was set up with (life, combo, speed, damage).</summary>
     private readonly int[] fightLevels = new int[4];
     private int fightOpponentIndex = -1;
-    private int[] seasonDraws = [];
 
     public FightReplays Replays => replays ??= new FightReplays(this);
 
@@ -85,7 +84,7 @@ public sealed partial class Manager
             ComboLevel = fightLevels[1],
             SpeedLevel = fightLevels[2],
             DamageLevel = fightLevels[3],
-            SeasonDraws = isSeasonFight ? seasonDraws : [],
+            SeasonDraws = isSeasonFight ? Rival.Draws : [],
             PlayerName = record.chr_name,
             RivalName = stats.chr_name,
         });
