@@ -112,7 +112,7 @@ internal sealed class BattleMonitor
         m.isPlaying = false;
         CopyIsPlaying();
         ShowClock(0f);
-        m.decisionUI?.SetActive(true);
+        m.FightScreen.decisionUI?.SetActive(true);
         bool playerAhead = playerShare > aiShare;
         if (m.Rules.EqualLifeIsDraw)
         {
@@ -137,7 +137,7 @@ internal sealed class BattleMonitor
     private void ShowClock(float secondsLeft)
     {
         int whole = (int)MathF.Ceiling(MathF.Max(secondsLeft, 0f));
-        var clock = m.fightClockTxt;
+        var clock = m.FightScreen.fightClockTxt;
         if (clock is null || whole == shownClock)
         {
             return;
@@ -189,7 +189,7 @@ internal sealed class BattleMonitor
             return;
         }
         float meter = PlayerTwo.specialEnergy;
-        Manager.SetWidth(m.playerTwoSpecialFill, meter > 0f ? meter / Manager.FullSpecial : 0f);
+        Manager.SetWidth(m.FightScreen.playerTwoSpecialFill, meter > 0f ? meter / Manager.FullSpecial : 0f);
     }
 
     private static float Ratio(float life, float initial) => initial > 0f ? life / initial : 0f;

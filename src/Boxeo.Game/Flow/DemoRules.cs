@@ -163,13 +163,13 @@ internal sealed class DemoRules : FightRules
             return;
         }
         demoOpponent = null;
-        var template = M.sparringPartner ?? (M.ais.Length > 0 ? M.ais[0] : null);
+        var template = M.DemoWorld.sparringPartner ?? (M.ais.Length > 0 ? M.ais[0] : null);
         if (template is null || M.demoScene is null)
         {
             M.Engine.Log.Warning("No opponent template for the demo ring");
             return;
         }
-        var spot = M.demoOpponentSpot?.Transform.Position ?? M.initialAIPos + Manager.DemoRingShift;
+        var spot = M.DemoWorld.demoOpponentSpot?.Transform.Position ?? M.initialAIPos + Manager.DemoRingShift;
         demoOpponent = M.Scene.Spawn(template, spot, Vector3.Zero, M.demoScene);
         demoOpponent.Name = template.Get<AIStats>()?.chr_name ?? template.Name;
         var body = demoOpponent.GetComponent<Collider>();

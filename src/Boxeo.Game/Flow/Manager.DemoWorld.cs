@@ -1,5 +1,4 @@
 using System.Numerics;
-using Boxeo.Platform.Scene;
 
 namespace Boxeo.Game.Flow;
 
@@ -10,8 +9,8 @@ namespace Boxeo.Game.Flow;
 /// </summary>
 public sealed partial class Manager
 {
-    /// <summary>Where the demo opponent waits in the demo world's ring (its feet).</summary>
-    public SceneObject? demoOpponentSpot;
+    /// <summary>The demo world's own opponent and its place.</summary>
+    public DemoWorldParts DemoWorld { get; } = new();
 
     /// <summary>How far right of the arena's spawn the demo ring's opponent starts its fight.</summary>
     public static readonly Vector3 DemoRingShift = new(21f, 0f, 0f);

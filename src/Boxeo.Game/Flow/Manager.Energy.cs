@@ -15,11 +15,8 @@ public sealed partial class Manager
     public const int RefillEnergy = 3;
     public static readonly TimeSpan RechargeDelay = TimeSpan.FromHours(1);
 
-    /// <summary>The energy left, on the battle menu's bar and on the leagues screen.</summary>
-    public UiText? energyTxt, leaguesEnergyTxt;
-
-    /// <summary>The wait at 0 energy, on the leagues screen and on the no-energy panel.</summary>
-    public UiText? leaguesRechargeTxt, noEnergyRechargeTxt;
+    /// <summary>Where the menus tell the energy besides its bar.</summary>
+    public EnergyLabels EnergyTexts { get; } = new();
 
     /// <summary>The unscaled time of the last countdown refresh while the menus show an empty counter.</summary>
     private double countdownAt = double.NegativeInfinity;
@@ -116,15 +113,15 @@ public sealed partial class Manager
     private void DrawEnergyCount()
     {
         string text = "ENERGÍA: " + Math.Max(0, dailyPower).ToString(CultureInfo.InvariantCulture);
-        SetEnergyText(energyTxt, text);
-        SetEnergyText(leaguesEnergyTxt, text);
+        SetEnergyText(EnergyTexts.energyTxt, text);
+        SetEnergyText(EnergyTexts.leaguesEnergyTxt, text);
     }
 
     private void DrawCountdown(string text)
     {
         SetEnergyText(timeToRechargeTxt, text);
-        SetEnergyText(leaguesRechargeTxt, text);
-        SetEnergyText(noEnergyRechargeTxt, text);
+        SetEnergyText(EnergyTexts.leaguesRechargeTxt, text);
+        SetEnergyText(EnergyTexts.noEnergyRechargeTxt, text);
     }
 
     // Compared first: an unchanged text is not set again, so the label is not laid out anew every second.

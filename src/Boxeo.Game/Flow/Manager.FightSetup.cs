@@ -91,11 +91,11 @@ public sealed partial class Manager
             return;
         }
         battleDuration = 0f;
-        decisionUI?.SetActive(false);
-        secondWindUI?.SetActive(false);
+        FightScreen.decisionUI?.SetActive(false);
+        FightScreen.secondWindUI?.SetActive(false);
         Monitor.ResetClock();
         // The demo's guided fight is not timed.
-        fightClockTxt?.Owner.SetActive(Rules.Timed);
+        FightScreen.fightClockTxt?.Owner.SetActive(Rules.Timed);
         player = Scene.FindWithTag(Tags.Player);
         AI = Scene.FindWithTag(Tags.AI);
         var record = player?.GetComponent<PlayerController>();

@@ -140,8 +140,8 @@ public sealed partial class Manager
         knockOutHold = null;
         EndScreen?.SetActive(false);
         EndScreenControls?.SetActive(false);
-        decisionUI?.SetActive(false);
-        secondWindUI?.SetActive(false);
+        FightScreen.decisionUI?.SetActive(false);
+        FightScreen.secondWindUI?.SetActive(false);
         RemoveFighters();
         battleMenuUI?.SetActive(false);
         fightsUI?.SetActive(false);

@@ -108,23 +108,20 @@ public sealed partial class Manager
     internal void ShowEndScreen(bool askInterstitial)
     {
         // The time-up banner has been read; the end screen says who won.
-        decisionUI?.SetActive(false);
-        secondWindUI?.SetActive(false);
+        FightScreen.decisionUI?.SetActive(false);
+        FightScreen.secondWindUI?.SetActive(false);
         SideEndScreenColumn();
         // The knock-out's moment can still be paused; the results cannot.
         FightPauseButton()?.SetActive(false);
         EndScreen?.SetActive(true);
         coinsEarnedTxt?.Owner.Parent?.SetActive(Rules.ShowsCoinsLine);
-        rematchBtn?.SetActive(Rules.OffersRematch);
+        FightScreen.rematchBtn?.SetActive(Rules.OffersRematch);
         PostEndScreen();
         if (askInterstitial && !Replays.Watching)
         {
             Owner.GetComponent<Services.AdManager>()?.ShowInterstitial();
         }
     }
-
-    /// <summary>The end screen's coins, unlock offer and way back, which stand in a column beside the winner.</summary>
-    public SceneObject[] endScreenColumn = Array.Empty<SceneObject>();
 
     /// <summary>
     /// The column goes to the side of the screen away from the loser: the close-up centres the
@@ -137,7 +134,7 @@ public sealed partial class Manager
     public void SideEndScreenColumn(bool loserOnRight)
     {
         float side = loserOnRight ? 0f : 1f;
-        foreach (var part in endScreenColumn)
+        foreach (var part in FightScreen.endScreenColumn)
         {
             var rect = part.GetComponent<UiRect>();
             if (rect is null)

@@ -14,7 +14,8 @@ public sealed partial class Manager
     /// <summary>How many numbers a season rival is drawn from.</summary>
     public const int SeasonDrawCount = 13;
 
-    public UiText? seasonOwnOddsTxt, seasonRivalOddsTxt, seasonOddsHintTxt;
+    /// <summary>The season preview's lines on the fight's odds.</summary>
+    public SeasonOddsLabels SeasonOdds { get; } = new();
 
     private SeasonRival? seasonRival;
 

@@ -18,12 +18,6 @@ public sealed partial class Manager
     /// <summary>A fight of two people is up (from the picker to leaving its end screen).</summary>
     public bool isVersusFight;
 
-    /// <summary>The end screen's REVANCHA, shown only after a versus fight.</summary>
-    public SceneObject? rematchBtn;
-
-    /// <summary>Player two's special meter and the overlay pieces that say which side is whose.</summary>
-    public SceneObject? playerTwoSpecialFill, versusOverlay, fightLegend;
-
     /// <summary>Both players have chosen: the versus screen, then the fight.</summary>
     public void StartVersusFight(string playerOneId, string playerTwoId) => Versus.Begin(playerOneId, playerTwoId);
 

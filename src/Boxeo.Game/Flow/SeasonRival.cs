@@ -28,16 +28,16 @@ internal sealed class SeasonRival
         float life = Manager.Upgraded(record?.maxLife ?? m.baseLife, m.baseLife, m.lifeSumPerLevel, m.Profile.UpgradeLevel(Manager.Life, m.maxLifeLevel));
         float damage = Manager.Upgraded(record?.maxDamage ?? m.baseDamage, m.baseDamage, m.damageSumPerLevel, m.Profile.UpgradeLevel(Manager.Damage, m.maxDamageLevel));
         var c = CultureInfo.InvariantCulture;
-        if (m.seasonOwnOddsTxt is not null)
+        if (m.SeasonOdds.seasonOwnOddsTxt is not null)
         {
-            m.seasonOwnOddsTxt.Text = "TU VIDA: " + MathF.Round(life).ToString(c) + "  ·  TU DAÑO: " + MathF.Round(damage).ToString(c);
+            m.SeasonOdds.seasonOwnOddsTxt.Text = "TU VIDA: " + MathF.Round(life).ToString(c) + "  ·  TU DAÑO: " + MathF.Round(damage).ToString(c);
         }
-        if (m.seasonRivalOddsTxt is not null)
+        if (m.SeasonOdds.seasonRivalOddsTxt is not null)
         {
-            m.seasonRivalOddsTxt.Text = "RIVAL: VIDA DE " + Manager.SeasonRivalLifeFrom.ToString(c) + " A " + (Manager.SeasonRivalLifeTo - 1).ToString(c)
+            m.SeasonOdds.seasonRivalOddsTxt.Text = "RIVAL: VIDA DE " + Manager.SeasonRivalLifeFrom.ToString(c) + " A " + (Manager.SeasonRivalLifeTo - 1).ToString(c)
                 + "  ·  DAÑO DE " + Manager.SeasonRivalDamageFrom.ToString(c) + " A " + (Manager.SeasonRivalDamageTo - 1).ToString(c);
         }
-        m.seasonOddsHintTxt?.Owner.SetActive(life < Manager.SeasonRivalLifeFrom);
+        m.SeasonOdds.seasonOddsHintTxt?.Owner.SetActive(life < Manager.SeasonRivalLifeFrom);
     }
 
     public void Dress()

@@ -89,9 +89,9 @@ internal sealed class VersusRules : FightRules
     private void SetUp()
     {
         M.battleDuration = 0f;
-        M.decisionUI?.SetActive(false);
+        M.FightScreen.decisionUI?.SetActive(false);
         M.Monitor.ResetClock();
-        M.fightClockTxt?.Owner.SetActive(true);
+        M.FightScreen.fightClockTxt?.Owner.SetActive(true);
         M.player = M.Scene.FindWithTag(Tags.Player);
         M.AI = M.Scene.FindWithTag(Tags.AI);
         var one = M.player?.GetComponent<PlayerController>();
@@ -127,8 +127,8 @@ internal sealed class VersusRules : FightRules
     /// <summary>Player two's meter and the side marks show in a versus fight only; the one-player legend gives way to both.</summary>
     private void ShowOverlay(bool shown)
     {
-        M.versusOverlay?.SetActive(shown);
-        M.fightLegend?.SetActive(!shown);
+        M.FightScreen.versusOverlay?.SetActive(shown);
+        M.FightScreen.fightLegend?.SetActive(!shown);
         M.playerLifeFill?.Parent?.FindChild("YouTag")?.SetActive(!shown);
     }
 
@@ -224,7 +224,7 @@ internal sealed class VersusRules : FightRules
     {
         M.LeaveFightMode();
         ShowOverlay(false);
-        M.rematchBtn?.SetActive(false);
+        M.FightScreen.rematchBtn?.SetActive(false);
         M.battleMenuUI?.SetActive(false);
         if (rematchPending)
         {

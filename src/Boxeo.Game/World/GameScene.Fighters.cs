@@ -35,7 +35,7 @@ public static partial class GameScene
         m.players = Roster.Fighters.Select(record => new Template(record.chr_name, () => BuildPlayer(sprites, record))).ToArray();
         m.ais = Opponents.All.Select(record => new Template(record.chr_name, () => BuildOpponent(sprites, record))).ToArray();
         var sparring = Opponents.SparringPartner;
-        m.sparringPartner = new Template(sparring.chr_name, () => BuildOpponent(sprites, sparring));
+        m.DemoWorld.sparringPartner = new Template(sparring.chr_name, () => BuildOpponent(sprites, sparring));
         m.specialAttacks = SpecialAttacks.All.Select(record => new Template(record.sa_name, () => BuildSpecialAttack(sprites, record))).ToArray();
         m.damageTxtTemplate = new Template("DamageTxt", BuildDamageText);
     }
