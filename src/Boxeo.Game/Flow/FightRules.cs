@@ -48,7 +48,7 @@ internal abstract class FightRules
 
     /// <summary>A fight of this mode has ended: settled against the computer unless the mode settles its own.</summary>
     public virtual void End(SceneObject? winner, bool knockedOut, bool hold, bool givenUp) =>
-        M.SettleFight(winner, knockedOut, hold, givenUp);
+        M.Settlement.Settle(this, winner, knockedOut, hold, givenUp);
 
     /// <summary>What a player's win writes into the batch: coins, story level, unlocks.</summary>
     public virtual void SettleWin(ProfileChanges changes)

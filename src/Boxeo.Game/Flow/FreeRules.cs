@@ -37,7 +37,7 @@ internal sealed class FreeRules : FightRules
 
     public override void SettleWin(ProfileChanges changes)
     {
-        M.SetCoinsEarned(M.freeFightReward);
+        M.Settlement.SetCoinsEarned(M.freeFightReward);
         M.Coins.AddCoins(changes, M.freeFightReward);
     }
 }

@@ -36,22 +36,6 @@ public sealed partial class Manager
     public float FightTimeLimit => Rules.TimeLimit;
 
     /// <summary>
-    /// Every knock-out of the player counts; the fifth asks for an interstitial (true) and starts
-    /// the count again (1, 2, 3, 4, 0).
-    /// </summary>
-    private bool CountLoss(ProfileChanges changes)
-    {
-        int lost = Profile.LostCount;
-        if (lost > 3)
-        {
-            changes.LostCount(0);
-            return true;
-        }
-        changes.LostCount(lost + 1);
-        return false;
-    }
-
-    /// <summary>
     /// Back (Escape) works the pause as the pause button does: only while the fight runs, the button is
     /// shown (a season fight has none) and no message is open; with the panel open it resumes.
     /// </summary>

@@ -50,6 +50,6 @@ public sealed partial class Manager
     {
         yield return Wait.Seconds(KnockOutHoldSeconds);
         knockOutHold = null;
-        ShowEndScreen(askInterstitial);
+        Settlement.ShowEndScreen(askInterstitial);
     }
 }

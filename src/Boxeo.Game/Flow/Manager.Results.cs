@@ -32,103 +32,9 @@ public sealed partial class Manager
     internal void EndBattle(SceneObject? fightWinner, bool knockedOut, bool hold = false, bool givenUp = false) =>
         Rules.End(fightWinner, knockedOut, hold, givenUp);
 
-    /// <summary>The settlement of a fight against the computer; the mode's rules say what it pays and costs.</summary>
-    internal void SettleFight(SceneObject? fightWinner, bool knockedOut, bool hold, bool givenUp)
-    {
-        var fightRules = Rules;
-        winner = fightWinner;
-        bool playerWon = fightWinner is not null && fightWinner.Tag == Tags.Player;
-        Replays.Finish(givenUp ? ReplayEnd.GivenUp : ReplayEnd.Settled, fightWinner?.Tag ?? "");
-        looser = playerWon ? AI : player;
-        Sound?.PlayFinalBell();
+    private FightSettlement? settlement;
 
-        StopLoser();
-
-        summaryText?.SetActive(false);
-        expText?.SetActive(false);
-        var camera = CameraControl;
-        if (camera is not null)
-        {
-            camera.makeCameraLookGood = false;
-        }
-
-        var changes = new ProfileChanges();
-        if (playerWon)
-        {
-            SettleWin(fightWinner!, fightRules, changes);
-        }
-        else
-        {
-            SettleLoss(fightWinner, fightRules, changes);
-        }
-        // Only the player's own knock-outs are counted towards an interstitial.
-        bool askInterstitial = knockedOut && !playerWon && CountLoss(changes);
-        Profile.Save(changes);
-        Coins.UpdateCoins();
-        if (playerWon && fightRules.PaysCoins)
-        {
-            Sound?.PlayCoin();
-        }
-        if (playerWon)
-        {
-            fightRules.AfterWin();
-        }
-
-        Sound?.PlayEndMusic();
-        if (fightWinner is not null && fightWinner.Name.ToUpperInvariant() == "KORVANO")
-        {
-            Sound?.PlayKorvanoMusic();
-        }
-
-        isPlaying = false;
-        // Whoever won, the close-up on the winner would blow the rival's tag up over the top bars.
-        aiNameTag?.SetActive(false);
-
-        if (camera is not null && fightWinner is not null)
-        {
-            camera.zoomOut = false;
-            camera.zoomInToSize = false;
-            camera.sizeToZoom = FightData.FighterCloseUpSize;
-            camera.goToZoom = fightWinner;
-            camera.zoomInObject = true;
-        }
-
-        ShowFightControls(false);
-        unlockTxt?.SetActive(false);
-        unlockBtn?.SetActive(false);
-        if (knockedOut || hold)
-        {
-            HoldEndScreen(askInterstitial);
-            return;
-        }
-        ShowEndScreen(askInterstitial);
-    }
-
-    /// <summary>The results panel over the settled fight, then its reveal (or its controls at once).</summary>
-    internal void ShowEndScreen(bool askInterstitial)
-    {
-        // The time-up banner has been read; the end screen says who won.
-        FightScreen.decisionUI?.SetActive(false);
-        FightScreen.secondWindUI?.SetActive(false);
-        SideEndScreenColumn();
-        // The knock-out's moment can still be paused; the results cannot.
-        FightPauseButton()?.SetActive(false);
-        EndScreen?.SetActive(true);
-        coinsEarnedTxt?.Owner.Parent?.SetActive(Rules.ShowsCoinsLine);
-        FightScreen.rematchBtn?.SetActive(Rules.OffersRematch);
-        PostEndScreen();
-        if (askInterstitial && !Replays.Watching)
-        {
-            Owner.GetComponent<Services.AdManager>()?.ShowInterstitial();
-        }
-    }
-
-    /// <summary>
-    /// The column goes to the side of the screen away from the loser: the close-up centres the
-    /// winner, and the loser lies on the canvas beside it.
-    /// </summary>
-    private void SideEndScreenColumn() =>
-        SideEndScreenColumn(looser is not null && winner is not null && looser.Transform.Position.X > winner.Transform.Position.X);
+    internal FightSettlement Settlement => settlement ??= new FightSettlement(this);
 
     /// <summary>The column to the left when the loser lies right of the winner, else to the right.</summary>
     public void SideEndScreenColumn(bool loserOnRight)
@@ -145,66 +51,6 @@ public sealed partial class Manager
             rect.AnchorMax = new Vector2(side, rect.AnchorMax.Y);
             float x = MathF.Abs(rect.AnchoredPosition.X);
             rect.AnchoredPosition = new Vector2(loserOnRight ? x : -x, rect.AnchoredPosition.Y);
-        }
-    }
-
-    private void SettleWin(SceneObject fightWinner, FightRules fightRules, ProfileChanges changes)
-    {
-        SetWidth(AILifeFill, 0f);
-        SetWonText(fightWinner.GetComponent<PlayerController>()?.chr_name, looser?.GetComponent<AIStats>()?.chr_name, YouMark);
-        fightRules.SettleWin(changes);
-    }
-
-    private void SettleLoss(SceneObject? fightWinner, FightRules fightRules, ProfileChanges changes)
-    {
-        SetWidth(playerLifeFill, 0f);
-        SetWonText(fightWinner?.GetComponent<AIStats>()?.chr_name, player?.GetComponent<PlayerController>()?.chr_name, RivalMark);
-        if (coinsEarnedTxt is not null)
-        {
-            coinsEarnedTxt.Text = "+0";
-        }
-        fightRules.SettleLoss(changes);
-    }
-
-    private const string YouMark = " (TÚ)";
-    private const string RivalMark = " (RIVAL)";
-
-    /// <summary>
-    /// The winner's first name in capitals, then " GANA". When both fighters bear that first name
-    /// (the first rival is the starter's double) the winner's side is named too.
-    /// </summary>
-    private void SetWonText(string? name, string? otherName, string sideMark)
-    {
-        if (wonText is null)
-        {
-            return;
-        }
-        string first = FirstName(name);
-        string mark = first.Length > 0 && first == FirstName(otherName) ? sideMark : "";
-        wonText.Text = first + mark + " GANA";
-    }
-
-    private static string FirstName(string? name)
-    {
-        name ??= "";
-        int space = name.IndexOf(' ');
-        return (space < 0 ? name : name[..space]).ToUpperInvariant();
-    }
-
-    internal void SetCoinsEarned(int amount)
-    {
-        if (coinsEarnedTxt is not null)
-        {
-            coinsEarnedTxt.Text = "+" + amount.ToString(CultureInfo.InvariantCulture);
-        }
-    }
-
-    internal static void SetText(SceneObject? holder, string text)
-    {
-        var label = holder?.GetComponent<UiText>();
-        if (label is not null)
-        {
-            label.Text = text;
         }
     }
 
@@ -329,25 +175,5 @@ public sealed partial class Manager
         player = null;
         AI = null;
         aiNameTag = null;
-    }
-
-    /// <summary>
-    /// The loser stops being solid and its fists touch nothing. A trigger body would fall through
-    /// the ring's floor, so it stays where it was beaten.
-    /// </summary>
-    internal void StopLoser()
-    {
-        var looserBody = looser?.GetComponent<Collider>();
-        if (looserBody is not null)
-        {
-            looserBody.IsTrigger = true;
-        }
-        var looserRb = looser?.GetComponent<RigidBody>();
-        if (looserRb is not null)
-        {
-            looserRb.Velocity = Vector2.Zero;
-            looserRb.GravityScale = 0f;
-        }
-        looser?.FindChild(FighterParts.HitColliders)?.SetActive(false);
     }
 }

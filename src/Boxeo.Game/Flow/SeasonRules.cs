@@ -107,8 +107,8 @@ internal sealed class SeasonRules : FightRules
         {
             summary = "EN MENOS DE 1 MIN Y CON MÁS DE LA MITAD DE VIDA";
         }
-        Manager.SetText(M.summaryText, summary);
-        Manager.SetText(M.expText, "+" + experience.ToString(CultureInfo.InvariantCulture) + "xp");
+        FightSettlement.SetText(M.summaryText, summary);
+        FightSettlement.SetText(M.expText, "+" + experience.ToString(CultureInfo.InvariantCulture) + "xp");
         M.summaryText?.SetActive(true);
         M.expText?.SetActive(true);
         M.Owner.GetComponent<Season.SeasonManager>()?.AddDayProgress(experience);

@@ -67,7 +67,7 @@ internal sealed class StoryRules : FightRules
     {
         M.AddWinToStats(changes);
         changes.StoryLevel(Profile.AddClamped(M.Profile.StoryLevel, 1, 0, int.MaxValue));
-        M.SetCoinsEarned(M.storyReward);
+        M.Settlement.SetCoinsEarned(M.storyReward);
         M.Coins.AddCoins(changes, M.storyReward);
         string? beatenId = M.looser?.GetComponent<AIStats>()?.chr_id;
         // Only a roster fighter can be won: the demo's sparring partner is nobody's to unlock.

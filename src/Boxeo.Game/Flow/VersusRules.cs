@@ -142,7 +142,7 @@ internal sealed class VersusRules : FightRules
         M.winner = winner;
         M.looser = winner is null ? null : ReferenceEquals(winner, M.player) ? M.AI : M.player;
         M.Sound?.PlayFinalBell();
-        M.StopLoser();
+        M.Settlement.StopLoser();
         if (ReferenceEquals(M.looser, M.AI))
         {
             Manager.SetWidth(M.AILifeFill, 0f);
@@ -181,7 +181,7 @@ internal sealed class VersusRules : FightRules
             M.HoldEndScreen(false);
             return;
         }
-        M.ShowEndScreen(false);
+        M.Settlement.ShowEndScreen(false);
     }
 
     public override bool ShowsCoinsLine => false;
