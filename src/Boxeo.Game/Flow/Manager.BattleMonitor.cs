@@ -1,10 +1,6 @@
 using System.Numerics;
-using Boxeo.Game.Combat;
-using Boxeo.Game.World.Data;
 using Boxeo.Platform.Input;
-using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
-using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Flow;
 

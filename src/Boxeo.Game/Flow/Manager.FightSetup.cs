@@ -1,4 +1,3 @@
-using System.Globalization;
 using Boxeo.Game.Combat;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;

@@ -1,7 +1,6 @@
 using Boxeo.Game.Combat;
 using Boxeo.Game.Replays;
 using Boxeo.Platform.Scene;
-using Boxeo.Platform.Time;
 
 namespace Boxeo.Game.Flow;
 

@@ -1,11 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Replays;
-using Boxeo.Game.World.Data;
-using Boxeo.Platform.Physics;
 using Boxeo.Platform.Scene;
-using Boxeo.Platform.Services;
 using Boxeo.Platform.Time;
 using Boxeo.Platform.Ui;
 

@@ -1,5 +1,3 @@
-using Boxeo.Platform.Ui;
-
 namespace Boxeo.Game.Flow;
 
 /// <summary>The season rival's ranges and preview texts on the controller; SeasonRival.cs draws and dresses it.</summary>

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Boxeo.Game.Combat;
-using Boxeo.Platform.Input;
-using Boxeo.Platform.Physics;
-using Boxeo.Platform.Scene;
-using Boxeo.Platform.Time;
-using Boxeo.Platform.Ui;
-
 namespace Boxeo.Game.Flow;
 
 /// <summary>Local versus on the controller: its texts, its flag, its scene parts and its entries; VersusRules.cs holds the fight.</summary>
