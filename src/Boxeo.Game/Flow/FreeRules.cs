@@ -19,19 +19,19 @@ internal sealed class FreeRules : FightRules
         M.EnterFight(this);
         if (!M.HasOpponent(aiId) || !M.HasFighter(playerId))
         {
-            M.RefuseFight("No opponent " + aiId + " or fighter " + playerId + " for a free fight");
+            M.Staging.Refuse("No opponent " + aiId + " or fighter " + playerId + " for a free fight");
             return;
         }
-        M.OpenVersusScreen(playerId, aiId, AfterVersusScreen(playerId, aiId));
+        M.Staging.OpenVersusScreen(playerId, aiId, AfterVersusScreen(playerId, aiId));
     }
 
-    public IEnumerator<Wait> AfterVersusScreen(string playerId, string aiId) => M.AfterVersusScreen(() =>
+    public IEnumerator<Wait> AfterVersusScreen(string playerId, string aiId) => M.Staging.AfterVersusScreen(() =>
     {
         M.FightPauseButton()?.SetActive(true);
         Spawn(playerId, aiId);
     });
 
-    public void Spawn(string playerId, string aiId) => M.SpawnByIds(playerId, aiId);
+    public void Spawn(string playerId, string aiId) => M.Staging.SpawnByIds(playerId, aiId);
 
     public override ReplayMode? RecordedAs => ReplayMode.Free;
 

@@ -7,8 +7,9 @@ using Boxeo.Platform.Ui;
 namespace Boxeo.Game.Flow;
 
 /// <summary>
-/// Fight setup shared by every mode: the entries' names (each mode's rules hold the entry itself),
-/// the versus screen, spawning both fighters and the preparation every fight goes through.
+/// Fight setup on the controller: the entries' names (each mode's rules hold the entry itself), the
+/// versus screen and the preparation every fight goes through (FightStaging.cs), the upgrades'
+/// stats and the roster lookups.
 /// </summary>
 public sealed partial class Manager
 {
@@ -40,96 +41,14 @@ public sealed partial class Manager
 
     public void StartASeasonFight(string playerID, string aiID) => SeasonFight.Spawn(playerID, aiID);
 
-    // Versus screen.
+    private FightStaging? staging;
 
-    /// <summary>Every fight of the menus opens on the versus screen in the menu ring; <paramref name="thenFight"/> follows it.</summary>
-    internal void OpenVersusScreen(string playerId, string aiId, IEnumerator<Wait> thenFight)
-    {
-        inGameScene?.SetActive(false);
-        battleMenuUI?.SetActive(false);
-        menuLogo?.SetActive(false);
-        menuScene?.SetActive(true);
-        versusUI?.SetActive(true);
-        UpdateVersusScreen(playerId, aiId);
-        menuRing?.SetActive(true);
-        StartRoutine(thenFight);
-    }
+    internal FightStaging Staging => staging ??= new FightStaging(this);
 
-    /// <summary>The versus screen's time, then the arena and <paramref name="enterFight"/>.</summary>
-    internal IEnumerator<Wait> AfterVersusScreen(Action enterFight)
-    {
-        yield return Wait.Seconds(versusScreenDuration);
-        ShowArena();
-        enterFight();
-    }
+    public void UpdateVersusScreen(string playerID, string aiID) => Staging.NameVersusScreen(playerID, aiID);
 
-    public void UpdateVersusScreen(string playerID, string aiID)
-    {
-        var playerText = versusUI?.FindChild("PlayerName")?.GetComponent<UiText>();
-        var aiText = versusUI?.FindChild("AIName")?.GetComponent<UiText>();
-        curPlayerSR?.SetActive(true);
-        aiSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(aiID);
-        // Opponents share their ids with the roster fighter of the same look.
-        if (playerText is not null)
-        {
-            playerText.Text = GetPlayerNameByID(playerID).ToUpperInvariant();
-        }
-        if (aiText is not null)
-        {
-            aiText.Text = GetPlayerNameByID(aiID).ToUpperInvariant();
-        }
-        Rules.NameVersusScreen(playerText, aiText);
-    }
-
-    // Fight preparation.
-
-    public void CheckAndSetFight()
-    {
-        if (!areBoxing)
-        {
-            return;
-        }
-        battleDuration = 0f;
-        FightScreen.decisionUI?.SetActive(false);
-        FightScreen.secondWindUI?.SetActive(false);
-        Monitor.ResetClock();
-        // The demo's guided fight is not timed.
-        FightScreen.fightClockTxt?.Owner.SetActive(Rules.Timed);
-        player = Scene.FindWithTag(Tags.Player);
-        AI = Scene.FindWithTag(Tags.AI);
-        var record = player?.GetComponent<PlayerController>();
-        var stats = AI?.GetComponent<AIStats>();
-        if (record is null || stats is null)
-        {
-            Engine.Log.Warning("Fight setup found no fighter tagged Player or no opponent tagged AI");
-            return;
-        }
-
-        FightUpgradeLevels(out int life, out int combo, out int speed, out int damage);
-        ApplyUpgrades(record, life, combo, speed, damage);
-
-        Rules.PrepareOpponent();
-
-        initPlayerLife = record.maxLife;
-        initAiLife = stats.maxLife;
-        isPlaying = true;
-        Sound?.PlayBattleMusic();
-        var camera = CameraControl;
-        if (camera is not null)
-        {
-            camera.makeCameraLookGood = true;
-        }
-        if (playerNameTxt is not null)
-        {
-            playerNameTxt.Text = record.chr_name.ToUpperInvariant();
-        }
-        if (aiNameTxt is not null)
-        {
-            aiNameTxt.Text = stats.chr_name.ToUpperInvariant();
-        }
-        Rules.Open();
-        FightReady(record, stats);
-    }
+    /// <inheritdoc cref="FightStaging.Prepare"/>
+    public void CheckAndSetFight() => Staging.Prepare();
 
     /// <summary>
     /// Level 1 gives the base value, 2 and above base + per-level × level; a level below 1 keeps the
@@ -198,75 +117,7 @@ public sealed partial class Manager
     public Sprite? GetPlayerSpriteByID(string id) =>
         PlayerTemplate(id)?.Prototype.GetComponentInChildren<SpriteRenderer>(includeInactive: true)?.Sprite;
 
-    private void ShowArena()
-    {
-        versusUI?.SetActive(false);
-        menuScene?.SetActive(false);
-        menuRing?.SetActive(false);
-        inGameScene?.SetActive(true);
-        inGameUI?.SetActive(true);
-        ShowFreshFightOverlay();
-    }
-
-    internal void SpawnByIds(string playerID, string aiID)
-    {
-        var spawnedPlayer = SpawnPlayerById(playerID);
-        var opponent = OpponentTemplate(aiID);
-        var spawnedAi = opponent is null ? null : SpawnOpponent(opponent);
-        if (spawnedPlayer is null || spawnedAi is null)
-        {
-            AbandonSpawn(spawnedPlayer, spawnedAi, "No fighter " + playerID + " or opponent " + aiID);
-            return;
-        }
-        BeginBoxing();
-        CheckAndSetFight();
-    }
-
-    internal SceneObject? SpawnPlayerById(string id)
-    {
-        var template = PlayerTemplate(id);
-        if (template is null)
-        {
-            return null;
-        }
-        var spawned = Scene.Spawn(template, initialPlayerPos, System.Numerics.Vector3.Zero);
-        spawned.Name = template.Get<PlayerController>()!.chr_name;
-        return spawned;
-    }
-
-    /// <summary>The battle end compares object names, so the opponent is named after its record.</summary>
-    internal SceneObject SpawnOpponent(Template template)
-    {
-        var spawned = Scene.Spawn(template, initialAIPos, System.Numerics.Vector3.Zero);
-        spawned.Name = template.Get<AIStats>()!.chr_name;
-        fightOpponentIndex = Array.IndexOf(ais, template);
-        return spawned;
-    }
-
     internal bool HasFighter(string id) => PlayerTemplate(id) is not null;
 
     internal bool HasOpponent(string id) => OpponentTemplate(id) is not null;
-
-    /// <summary>A fight without both fighters cannot run: the player goes back to the battle menu.</summary>
-    internal void RefuseFight(string reason)
-    {
-        Engine.Log.Warning(reason + "; back to the battle menu");
-        CancelFightMode();
-        leaguesUI?.SetActive(false);
-        fightsUI?.SetActive(false);
-        seasonUI?.SetActive(false);
-        seasonPreviewUI?.SetActive(false);
-        versusUI?.SetActive(false);
-        OpenBattleMenu();
-    }
-
-    internal void AbandonSpawn(SceneObject? spawnedPlayer, SceneObject? spawnedAi, string reason)
-    {
-        spawnedPlayer?.Destroy();
-        spawnedAi?.Destroy();
-        StopBoxing();
-        inGameScene?.SetActive(false);
-        inGameUI?.SetActive(false);
-        RefuseFight(reason);
-    }
 }

@@ -158,9 +158,9 @@ public sealed partial class Manager
         yield return Wait.NextFrame;
         var h = file.Header;
         EnterFightMode(h.Mode == ReplayMode.Season ? FightMode.Season : h.Mode == ReplayMode.Story ? FightMode.Story : FightMode.Free);
-        ShowArena();
-        var spawnedPlayer = SpawnPlayerById(h.PlayerId);
-        var spawnedAi = SpawnOpponent(ais[h.OpponentIndex]);
+        Staging.ShowArena();
+        var spawnedPlayer = Staging.SpawnPlayer(h.PlayerId);
+        var spawnedAi = Staging.SpawnOpponent(ais[h.OpponentIndex]);
         if (spawnedPlayer is null)
         {
             spawnedAi.Destroy();

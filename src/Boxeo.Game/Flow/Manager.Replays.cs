@@ -15,7 +15,6 @@ public sealed partial class Manager
 
     /// <summary>The upgrade levels the fight under way was set up with (life, combo, speed, damage).</summary>
     private readonly int[] fightLevels = new int[4];
-    private int fightOpponentIndex = -1;
 
     public FightReplays Replays => replays ??= new FightReplays(this);
 
@@ -59,7 +58,7 @@ public sealed partial class Manager
     }
 
     /// <summary>The fight is set up: a watched one starts its ticks, a played one starts recording.</summary>
-    private void FightReady(PlayerController record, AIStats stats)
+    internal void FightReady(PlayerController record, AIStats stats)
     {
         if (Replays.Watching)
         {
@@ -72,12 +71,13 @@ public sealed partial class Manager
         {
             return;
         }
+        int opponentIndex = Staging.OpponentIndex;
         Replays.BeginRecording(new ReplayHeader
         {
             Mode = mode,
             PlayerId = record.chr_id,
-            OpponentIndex = fightOpponentIndex,
-            OpponentId = fightOpponentIndex >= 0 && fightOpponentIndex < ais.Length ? ais[fightOpponentIndex].Get<AIStats>()?.chr_id ?? "" : "",
+            OpponentIndex = opponentIndex,
+            OpponentId = opponentIndex >= 0 && opponentIndex < ais.Length ? ais[opponentIndex].Get<AIStats>()?.chr_id ?? "" : "",
             SpecialAttackId = Profile.SelectedSpecialAttack,
             LifeLevel = fightLevels[0],
             ComboLevel = fightLevels[1],

@@ -31,7 +31,7 @@ internal sealed class SeasonRules : FightRules
         string aiId = season is null ? "0" : season.GetDailyRivalId();
         if (!M.HasOpponent(aiId) || !M.HasFighter(playerId))
         {
-            M.RefuseFight("No season rival carrier " + aiId + " or fighter " + playerId);
+            M.Staging.Refuse("No season rival carrier " + aiId + " or fighter " + playerId);
             return;
         }
         M.EnterFight(this);
@@ -39,10 +39,10 @@ internal sealed class SeasonRules : FightRules
         // left open, it would show over the arena and reopen itself on a focus change mid-fight.
         M.seasonUI?.SetActive(false);
         M.seasonPreviewUI?.SetActive(false);
-        M.OpenVersusScreen(playerId, aiId, AfterVersusScreen(playerId, aiId));
+        M.Staging.OpenVersusScreen(playerId, aiId, AfterVersusScreen(playerId, aiId));
     }
 
-    public IEnumerator<Wait> AfterVersusScreen(string playerId, string aiId) => M.AfterVersusScreen(() =>
+    public IEnumerator<Wait> AfterVersusScreen(string playerId, string aiId) => M.Staging.AfterVersusScreen(() =>
     {
         if (M.isSeasonFight)
         {
@@ -52,7 +52,7 @@ internal sealed class SeasonRules : FightRules
         Spawn(playerId, aiId);
     });
 
-    public void Spawn(string playerId, string aiId) => M.SpawnByIds(playerId, aiId);
+    public void Spawn(string playerId, string aiId) => M.Staging.SpawnByIds(playerId, aiId);
 
     public override float TimeLimit => FightData.SeasonFightTimeLimitSeconds;
 

@@ -29,7 +29,7 @@ internal sealed class StoryRules : FightRules
         string playerId = M.SelectedFighter();
         if (M.StoryOpponent(level) is null || !M.HasFighter(playerId))
         {
-            M.RefuseFight("No opponent for story level " + level.ToString(CultureInfo.InvariantCulture) + " or fighter " + playerId);
+            M.Staging.Refuse("No opponent for story level " + level.ToString(CultureInfo.InvariantCulture) + " or fighter " + playerId);
             return;
         }
 
@@ -38,22 +38,22 @@ internal sealed class StoryRules : FightRules
         M.aiSR?.SetActive(true);
         M.EnterFight(this);
         string aiId = M.StoryOpponent(level)?.Get<AIStats>()?.chr_id ?? "0";
-        M.OpenVersusScreen(playerId, aiId, AfterVersusScreen());
+        M.Staging.OpenVersusScreen(playerId, aiId, AfterVersusScreen());
     }
 
-    public IEnumerator<Wait> AfterVersusScreen() => M.AfterVersusScreen(Spawn);
+    public IEnumerator<Wait> AfterVersusScreen() => M.Staging.AfterVersusScreen(Spawn);
 
     /// <summary>The selected fighter against the level's opponent; the energy the fight starts with is kept for its loss.</summary>
     public void Spawn()
     {
         string playerId = M.SelectedFighter();
         int level = M.Profile.StoryLevel;
-        var spawnedPlayer = M.SpawnPlayerById(playerId);
+        var spawnedPlayer = M.Staging.SpawnPlayer(playerId);
         var opponent = M.StoryOpponent(level);
-        var spawnedAi = opponent is null ? null : M.SpawnOpponent(opponent);
+        var spawnedAi = opponent is null ? null : M.Staging.SpawnOpponent(opponent);
         if (spawnedPlayer is null || spawnedAi is null)
         {
-            M.AbandonSpawn(spawnedPlayer, spawnedAi, "No fighter " + playerId + " or opponent for story level " + level.ToString(CultureInfo.InvariantCulture));
+            M.Staging.Abandon(spawnedPlayer, spawnedAi, "No fighter " + playerId + " or opponent for story level " + level.ToString(CultureInfo.InvariantCulture));
             return;
         }
         M.BeginBoxing();

@@ -54,7 +54,7 @@ internal sealed class VersusRules : FightRules
         M.multiplayerUI?.SetActive(false);
         M.multiplayerScene?.SetActive(false);
         M.fightsUI?.SetActive(false);
-        M.OpenVersusScreen(playerOneId, playerTwoId, M.AfterVersusScreen(() =>
+        M.Staging.OpenVersusScreen(playerOneId, playerTwoId, M.Staging.AfterVersusScreen(() =>
         {
             M.FightPauseButton()?.SetActive(true);
             Spawn(playerOneId, playerTwoId);
@@ -63,7 +63,7 @@ internal sealed class VersusRules : FightRules
 
     private void Spawn(string playerOneId, string playerTwoId)
     {
-        var one = M.SpawnPlayerById(playerOneId);
+        var one = M.Staging.SpawnPlayer(playerOneId);
         var template = M.PlayerTemplate(playerTwoId);
         SceneObject? two = null;
         if (template is not null)
@@ -78,7 +78,7 @@ internal sealed class VersusRules : FightRules
         }
         if (one is null || two is null)
         {
-            M.AbandonSpawn(one, two, "No fighter " + playerOneId + " or " + playerTwoId + " for a versus fight");
+            M.Staging.Abandon(one, two, "No fighter " + playerOneId + " or " + playerTwoId + " for a versus fight");
             return;
         }
         M.BeginBoxing();
