@@ -2,7 +2,6 @@ using Boxeo.Game.Combat;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Time;
-using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Flow;
 
