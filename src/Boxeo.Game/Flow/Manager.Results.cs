@@ -112,7 +112,7 @@ public sealed partial class Manager
         if (Replays.Watching)
         {
             Replays.EndWatching();
-            replayBar?.SetActive(false);
+            ReplayBar.replayBar?.SetActive(false);
         }
         // A fight left unsettled keeps no replay.
         Replays.Abandon();

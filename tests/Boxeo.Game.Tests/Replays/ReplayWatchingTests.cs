@@ -34,7 +34,7 @@ public class ReplayWatchingTests
 
         game.Click("Canvas/EndScreen/EndScreenControls/WatchReplayBtn");
         Assert.True(m.Replays.Watching);
-        Assert.True(game.Until(() => m.replayBar!.ActiveInHierarchy && m.isPlaying, 2));
+        Assert.True(game.Until(() => m.ReplayBar.replayBar!.ActiveInHierarchy && m.isPlaying, 2));
         Assert.False(game.IsShown("Canvas/InGameUI/ControlBar"), "the fight's own controls are put away");
         // The live keys and buttons do nothing to a watched fight; a screenshot is still counted.
         int pictures = game.Store.GetInt(Boxeo.Game.Flow.ProfileKeys.ScreenshotNumber);
@@ -49,7 +49,7 @@ public class ReplayWatchingTests
 
         Assert.False(m.Replays.Drifted);
         Assert.True(m.EndScreenControls!.ActiveInHierarchy);
-        Assert.False(m.replayBar!.ActiveInHierarchy);
+        Assert.False(m.ReplayBar.replayBar!.ActiveInHierarchy);
         Assert.Equal(won, m.wonText.Text);
         Assert.Equal(coins, m.coinsEarnedTxt.Text);
         Assert.Equal(unlockOffered, m.unlockBtn.ActiveSelf);
@@ -75,7 +75,7 @@ public class ReplayWatchingTests
         game.Seconds(1);
         Assert.Equal(held, m.Replays.PlayedTicks);
         Assert.Equal(position, m.player.Transform.Position);
-        Assert.Equal("SEGUIR", m.replayPauseTxt!.Text);
+        Assert.Equal("SEGUIR", m.ReplayBar.replayPauseTxt!.Text);
         m.StepReplay();
         game.Frames(3);
         Assert.Equal(held + 1, m.Replays.PlayedTicks);
@@ -104,7 +104,7 @@ public class ReplayWatchingTests
         game.Click("Canvas/EndScreen/EndScreenControls/ReplayKnockOutBtn");
         Assert.True(game.Until(() => m.Replays.PlayedTicks >= ticks - 180 && !m.Replays.Seeking, 5));
         Assert.Equal(ReplaySpeed.Quarter, m.Replays.Speed);
-        Assert.Equal("REPETICIÓN  ¼×", m.replayStatusTxt!.Text);
+        Assert.Equal("REPETICIÓN  ¼×", m.ReplayBar.replayStatusTxt!.Text);
         Assert.True(game.Until(() => !m.Replays.Watching, 20));
         Assert.False(m.Replays.Drifted);
         Assert.True(m.EndScreenControls!.ActiveInHierarchy);
