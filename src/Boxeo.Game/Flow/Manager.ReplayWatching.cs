@@ -371,6 +371,17 @@ public sealed partial class Manager
         OpenBattleMenuFromBattle();
     }
 
+    /// <summary>
+    /// A fight that keeps no replay (the demo's, a versus fight) starts: its end screen must not
+    /// offer the replay of the fight before it.
+    /// </summary>
+    internal void ForgetEndScreenReplay()
+    {
+        endScreenReplay = null;
+        endScreenWords = null;
+        ShowReplayButtons();
+    }
+
     /// <summary>The end screen's replay buttons: shown when there is a replay of this fight to watch.</summary>
     private void ShowReplayButtons()
     {

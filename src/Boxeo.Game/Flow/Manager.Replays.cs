@@ -65,6 +65,8 @@ public sealed partial class Manager
             Replays.StartWatchedFight();
             return;
         }
+        // Until this fight's own recording closes, its end screen offers no replay of the one before.
+        ForgetEndScreenReplay();
         // The first-run fight starts wherever the walk left the starter: nothing to stage it again
         // from. A versus fight has two people's keys, and a replay carries one fighter's.
         if (Rules.RecordedAs is not ReplayMode mode)

@@ -101,6 +101,8 @@ internal sealed class VersusRules : FightRules
             M.Engine.Log.Warning("Versus setup found no fighter tagged Player or AI");
             return;
         }
+        // A versus fight keeps no replay: two people's keys, and a replay carries one fighter's.
+        M.ForgetEndScreenReplay();
         M.ApplyUpgrades(one, 1, 1, 1, 1);
         M.ApplyUpgrades(two, 1, 1, 1, 1);
         M.initPlayerLife = one.maxLife;

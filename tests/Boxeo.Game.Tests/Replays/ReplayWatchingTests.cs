@@ -170,4 +170,22 @@ public class ReplayWatchingTests
         Assert.True(game.IsShown("Canvas/BattleMenuUI"));
         Assert.Equal(profile, ReplayScript.ProfileSummary(game));
     }
+
+    [Fact]
+    public void A_fight_that_keeps_no_replay_does_not_offer_the_one_before_it_on_its_end_screen()
+    {
+        using var game = FoughtToTheEndScreen();
+        var m = game.Manager;
+        Assert.True(m.ReplayBar.watchReplayBtn!.ActiveInHierarchy);
+        game.Click("Canvas/EndScreen/EndScreenControls/MenuBtn");
+
+        m.StartVersusFight("0", "1");
+        Assert.True(game.Until(() => m.areBoxing && m.isPlaying, 10), "the versus fight never began");
+        game.Frames(2);
+        m.AI!.GetComponent<PlayerController>()!.curLife = 0f;
+        Assert.True(game.Until(() => m.EndScreenControls!.ActiveInHierarchy, 5));
+
+        Assert.False(m.ReplayBar.watchReplayBtn.ActiveInHierarchy);
+        Assert.False(m.ReplayBar.replayKnockOutBtn!.ActiveInHierarchy);
+    }
 }
