@@ -80,6 +80,9 @@ internal abstract class FightRules
     /// <summary>Equal shares of life at the time limit are a draw rather than the opponent's.</summary>
     public virtual bool EqualLifeIsDraw => false;
 
+    /// <summary>Away from the game for long enough, the running fight is lost; it never waits on the pause panel.</summary>
+    public virtual bool LostWhenAway => false;
+
     /// <summary>Closing the game during the running fight gives it up.</summary>
     public virtual bool GivenUpOnQuit => true;
 

@@ -9,7 +9,7 @@ public sealed partial class Manager
 {
     internal void PauseOnFocusLoss()
     {
-        if (!Engine.Services.Settings.PauseOnFocusLoss || isPaused || isSeasonFight)
+        if (!Engine.Services.Settings.PauseOnFocusLoss || isPaused || Rules.LostWhenAway)
         {
             return;
         }

@@ -85,7 +85,7 @@ public sealed partial class Manager
             ComboLevel = fightLevels[1],
             SpeedLevel = fightLevels[2],
             DamageLevel = fightLevels[3],
-            SeasonDraws = isSeasonFight ? Rival.Draws : [],
+            SeasonDraws = mode == ReplayMode.Season ? Rival.Draws : [],
             PlayerName = record.chr_name,
             RivalName = stats.chr_name,
         });

@@ -117,6 +117,9 @@ internal sealed class SeasonRules : FightRules
     /// <summary>A season fight pays experience, never coins: its end screen shows that instead of a coin line.</summary>
     public override bool ShowsCoinsLine => false;
 
+    /// <summary>Leaving the application for the controller's maxUnfocusedTime or more loses a season fight.</summary>
+    public override bool LostWhenAway => true;
+
     /// <summary>A season fight is lost by the absence itself, not given up.</summary>
     public override bool GivenUpOnQuit => false;
 }

@@ -127,7 +127,7 @@ internal sealed class StartUpSequence
         {
             m.OpenSeasonUI();
         }
-        if (!m.isSeasonFight || m.Replays.Watching)
+        if (!m.Rules.LostWhenAway || m.Replays.Watching)
         {
             return;
         }
