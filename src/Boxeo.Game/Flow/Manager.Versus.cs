@@ -1,6 +1,6 @@
 namespace Boxeo.Game.Flow;
 
-/// <summary>Local versus on the controller: its texts, its flag, its scene parts and its entries; VersusRules.cs holds the fight.</summary>
+/// <summary>Local versus on the controller: its texts, its flag and its entries; VersusRules.cs holds the fight.</summary>
 public sealed partial class Manager
 {
     public const string PlayerOneWins = "GANA JUGADOR 1";
