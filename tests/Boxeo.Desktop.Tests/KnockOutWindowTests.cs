@@ -86,16 +86,16 @@ public class KnockOutWindowTests
         m.AI!.GetComponent<AIMind>()!.curLife = m.initAiLife * 0.3f;
         m.battleDuration = m.FightTimeLimit - 3f;
         session.Frames(30);
-        Assert.Equal("0:03", m.fightClockTxt!.Text);
+        Assert.Equal("0:03", m.FightScreen.fightClockTxt!.Text);
         session.Canvas().Save(Path.Combine(Artifacts.Folder, "decision-clock.png"));
 
         Assert.True(Until(session, () => !m.isPlaying), "time runs out");
-        Assert.True(m.decisionUI!.ActiveInHierarchy);
+        Assert.True(m.FightScreen.decisionUI!.ActiveInHierarchy);
         session.Frames(20);
         session.Canvas().Save(Path.Combine(Artifacts.Folder, "decision-banner.png"));
         Assert.Equal(m.player, m.winner);
         Assert.True(Until(session, () => m.EndScreen!.ActiveInHierarchy), "the end screen after the decision");
-        Assert.False(m.decisionUI.ActiveInHierarchy, "the banner gives way to the end screen's own title");
+        Assert.False(m.FightScreen.decisionUI.ActiveInHierarchy, "the banner gives way to the end screen's own title");
         session.Frames(60);
         session.Canvas().Save(Path.Combine(Artifacts.Folder, "decision-end-screen.png"));
     }

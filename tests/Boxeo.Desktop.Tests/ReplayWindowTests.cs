@@ -60,7 +60,7 @@ public class ReplayWindowTests
         string won = m.wonText!.Text;
         session.Canvas().Save(Path.Combine(Artifacts.Folder, "replay-end-screen.png"));
 
-        var (position, size) = m.watchReplayBtn!.GetComponent<UiRect>()!.CanvasRect;
+        var (position, size) = m.ReplayBar.watchReplayBtn!.GetComponent<UiRect>()!.CanvasRect;
         string x = ((int)(position.X + size.X / 2)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         string y = ((int)(position.Y + size.Y / 2)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         using (var click = Xdotool.Start("mousemove", "--window", id, x, y, "mousedown", "1", "sleep", "0.1", "mouseup", "1"))
@@ -69,7 +69,7 @@ public class ReplayWindowTests
         }
         Assert.True(Until(session, () => m.Replays.PlayedTicks > replay.Result.Ticks / 2), "the playback runs");
         session.Canvas().Save(Path.Combine(Artifacts.Folder, "replay-playing.png"));
-        Assert.True(m.replayBar!.ActiveInHierarchy);
+        Assert.True(m.ReplayBar.replayBar!.ActiveInHierarchy);
 
         Assert.True(Until(session, () => m.Replays.TapeDone), "the playback reaches the knock-out");
         Assert.False(m.isPlaying);
@@ -81,7 +81,7 @@ public class ReplayWindowTests
 
         Assert.False(m.Replays.Drifted, "drifted at second " + m.Replays.DriftSecond);
         Assert.True(m.EndScreenControls!.ActiveInHierarchy);
-        Assert.False(m.replayBar.ActiveInHierarchy);
+        Assert.False(m.ReplayBar.replayBar.ActiveInHierarchy);
         Assert.Equal(won, m.wonText.Text);
         Assert.Same(m.player, m.winner);
     }

@@ -62,9 +62,9 @@ public sealed class LocalVersus : Behaviour
         {
             owned.Add(Profile.DefaultId);
         }
-        string one = manager?.versusPicked == true ? manager.versusPlayerOneId : manager?.Profile.SelectedPlayer ?? Profile.DefaultId;
+        string one = manager?.Versus.Picked == true ? manager.Versus.PlayerOneId : manager?.Profile.SelectedPlayer ?? Profile.DefaultId;
         choice[0] = Math.Max(0, owned.IndexOf(one));
-        int two = manager?.versusPicked == true ? owned.IndexOf(manager.versusPlayerTwoId) : -1;
+        int two = manager?.Versus.Picked == true ? owned.IndexOf(manager.Versus.PlayerTwoId) : -1;
         choice[1] = two >= 0 ? two : (choice[0] + 1) % owned.Count;
         ready[0] = ready[1] = false;
         Show(0);

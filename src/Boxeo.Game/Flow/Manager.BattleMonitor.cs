@@ -1,27 +1,22 @@
 using System.Numerics;
-using Boxeo.Game.Combat;
-using Boxeo.Game.World.Data;
 using Boxeo.Platform.Input;
-using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
-using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.Flow;
 
 /// <summary>
-/// The battle monitor: every frame of a fight it copies both lives and the special meter into the
-/// overlay, colours the bars, shows the special button and detects the knock-out.
+/// The battle monitor's side of the controller: its frame (BattleMonitor.cs does the work), the
+/// pause and giving up, the bars' widths and the fight statistics.
 /// </summary>
 public sealed partial class Manager
 {
     /// <summary>Full special meter.</summary>
     public const float FullSpecial = 100f;
 
-    // The fighters' behaviours, looked up again only when the fighter objects change.
-    private SceneObject? watchedPlayer, watchedAI;
-    private PlayerController? playerRecord;
-    private AIMind? aiMind;
     private SceneObject? specialButton, fightPauseButton;
+    private BattleMonitor? monitor;
+
+    internal BattleMonitor Monitor => monitor ??= new BattleMonitor(this);
 
     private partial void MonitorBattle()
     {
@@ -30,173 +25,11 @@ public sealed partial class Manager
             return;
         }
         PauseKey();
-        WatchFighters();
-        CopyIsPlaying();
-        if (!isPlaying || playerRecord is null || (aiMind is null && aiFighter is null))
-        {
-            return;
-        }
-
-        playerLife = playerRecord.curLife;
-        aiLife = aiMind?.curLife ?? aiFighter!.curLife;
-        DrawPlayerTwoMeter();
-        specialEnergy = playerRecord.specialEnergy;
-
-        float r = Ratio(playerLife, initPlayerLife);
-        float e = Ratio(aiLife, initAiLife);
-        ColourBar(playerLifeFill, r);
-        ColourBar(AILifeFill, e);
-        SetWidth(playerLifeFill, playerLife > 0f ? r : 0f);
-        // The meter is not clamped: a meter past full draws past the bar's end.
-        SetWidth(specialAttackFill, specialEnergy > 0f ? specialEnergy / FullSpecial : 0f);
-        SpecialButton()?.SetActive(specialEnergy >= FullSpecial);
-        SetWidth(AILifeFill, aiLife > 0f ? e : 0f);
-
-        if (playerLife <= 0f)
-        {
-            isPlaying = false;
-            CopyIsPlaying();
-            Sound?.PlayKnockOut();
-            if (isVersusFight && aiLife <= 0f)
-            {
-                // Between two people neither blow of a double knock-out came first: a draw, both down.
-                EndBattle(null, knockedOut: true);
-                ShowKnockOut();
-                AI?.GetComponent<KnockDown>()?.Fall();
-                player?.GetComponent<KnockDown>()?.Fall();
-                aiNameTag?.SetActive(false);
-                return;
-            }
-            EndBattle(AI, knockedOut: true);
-            ShowKnockOut();
-            // A double knock-out is settled once, as this loss: never paid and charged for one fight.
-            return;
-        }
-        if (aiLife <= 0f)
-        {
-            isPlaying = false;
-            CopyIsPlaying();
-            Sound?.PlayKnockOut();
-            EndBattle(player, knockedOut: true);
-            ShowKnockOut();
-            // The rival lies on the floor now; its tag would float at head height over nothing,
-            // and the winner's close-up pushes it off the top of the screen.
-            aiNameTag?.SetActive(false);
-        }
-
-        if (aiNameTag is not null && AI is not null)
-        {
-            aiNameTag.Transform.Position = AI.Transform.Position - ntOffset;
-        }
-        if (!isPlaying)
-        {
-            return;
-        }
-        battleDuration += Time.DeltaTime;
-        if (isDemoMatch)
-        {
-            // The tutorial's guided fight is not timed.
-            return;
-        }
-        float limit = FightTimeLimit;
-        if (battleDuration >= limit)
-        {
-            DecideOnLife(r, e);
-            return;
-        }
-        ShowClock(limit - battleDuration);
+        Monitor.Frame();
     }
 
     /// <summary>Seconds a fight of this mode may last before it is decided on life left.</summary>
-    public float FightTimeLimit => isSeasonFight ? FightData.SeasonFightTimeLimitSeconds : FightData.FightTimeLimitSeconds;
-
-    /// <summary>
-    /// Time is up: the larger share of life left wins, a draw goes to the opponent. Settled like any
-    /// other end, and held a moment under the decision banner so the player sees why it ended.
-    /// </summary>
-    private void DecideOnLife(float playerShare, float aiShare)
-    {
-        isPlaying = false;
-        CopyIsPlaying();
-        ShowClock(0f);
-        decisionUI?.SetActive(true);
-        bool playerAhead = playerShare > aiShare;
-        if (isVersusFight)
-        {
-            // Between two people equal shares are a draw, not the opponent's.
-            EndBattle(playerAhead ? player : aiShare > playerShare ? AI : null, knockedOut: false, hold: true);
-            return;
-        }
-        EndBattle(playerAhead ? player : AI, knockedOut: false, hold: true);
-        if (playerAhead)
-        {
-            aiNameTag?.SetActive(false);
-        }
-    }
-
-    private int shownClock = -1;
-
-    /// <summary>The fight clock counts whole seconds down; the text changes only when the number does.</summary>
-    private void ShowClock(float secondsLeft)
-    {
-        int whole = (int)MathF.Ceiling(MathF.Max(secondsLeft, 0f));
-        if (fightClockTxt is null || whole == shownClock)
-        {
-            return;
-        }
-        shownClock = whole;
-        fightClockTxt.Text = ClockTexts.Get(whole);
-        fightClockTxt.Color = whole <= 10 ? aboutToDieColor : Color32.White;
-    }
-
-    /// <summary>
-    /// Every knock-out of the player counts; the fifth asks for an interstitial (true) and starts
-    /// the count again (1, 2, 3, 4, 0).
-    /// </summary>
-    private bool CountLoss(ProfileChanges changes)
-    {
-        int lost = Profile.LostCount;
-        if (lost > 3)
-        {
-            changes.LostCount(0);
-            return true;
-        }
-        changes.LostCount(lost + 1);
-        return false;
-    }
-
-    /// <summary>How the end of a fight stops both fighters and keeps them stopped on the end screen.</summary>
-    private void CopyIsPlaying()
-    {
-        if (aiMind is not null)
-        {
-            aiMind.isPlaying = isPlaying;
-        }
-        if (playerRecord is not null)
-        {
-            playerRecord.isPlaying = isPlaying;
-        }
-        if (aiFighter is not null)
-        {
-            aiFighter.isPlaying = isPlaying;
-        }
-    }
-
-    private void WatchFighters()
-    {
-        if (!ReferenceEquals(watchedPlayer, player))
-        {
-            watchedPlayer = player;
-            playerRecord = player?.GetComponent<PlayerController>();
-        }
-        if (!ReferenceEquals(watchedAI, AI))
-        {
-            watchedAI = AI;
-            aiMind = AI?.GetComponent<AIMind>();
-            // Player two's fighter in a versus fight: no brain, a fighter record instead.
-            aiFighter = aiMind is null ? AI?.GetComponent<PlayerController>() : null;
-        }
-    }
+    public float FightTimeLimit => Rules.TimeLimit;
 
     /// <summary>
     /// Back (Escape) works the pause as the pause button does: only while the fight runs, the button is
@@ -205,7 +38,7 @@ public sealed partial class Manager
     private void PauseKey()
     {
         // A replay answers Escape itself.
-        bool playerTwo = !Replays.Watching && VersusBackDown();
+        bool playerTwo = !Replays.Watching && Versus.BackDown();
         if (!playerTwo && (Replays.Watching || !Engine.Input.Actions.GetDown(GameAction.Back)))
         {
             return;
@@ -230,41 +63,17 @@ public sealed partial class Manager
         if (isPlaying && buttonShown && !messageOpen)
         {
             PauseSwitch();
-            pausedByPlayerTwo = playerTwo;
+            Versus.PausedByPlayerTwo = playerTwo;
         }
     }
 
-    private SceneObject? FightPauseButton() => fightPauseButton ??= inGameUI?.FindChild("PauseBtn");
+    internal SceneObject? FightPauseButton() => fightPauseButton ??= inGameUI?.FindChild("PauseBtn");
 
-    private SceneObject? SpecialButton() =>
+    internal SceneObject? SpecialButton() =>
         specialButton ??= inGameUI?.FindChild("ControlBar")?.FindChild("Special");
 
-    private static float Ratio(float life, float initial) => initial > 0f ? life / initial : 0f;
-
-    /// <summary>At exactly a fifth of life the bar keeps the colour it had.</summary>
-    private void ColourBar(SceneObject? fill, float ratio)
-    {
-        var image = fill?.GetComponent<UiImage>();
-        if (image is null)
-        {
-            return;
-        }
-        if (ratio > 0.5f)
-        {
-            image.Color = okayColor;
-        }
-        else if (ratio > 0.2f)
-        {
-            image.Color = warningColor;
-        }
-        else if (ratio < 0.2f)
-        {
-            image.Color = aboutToDieColor;
-        }
-    }
-
     /// <summary>A bar is drawn by its fill's horizontal scale; the vertical scale stays as it is.</summary>
-    private static void SetWidth(SceneObject? fill, float width)
+    internal static void SetWidth(SceneObject? fill, float width)
     {
         if (fill is null)
         {
@@ -280,7 +89,7 @@ public sealed partial class Manager
         if (isPaused)
         {
             // The pause button and player one's key; player two's key marks its own pause after this.
-            pausedByPlayerTwo = false;
+            Versus.PausedByPlayerTwo = false;
         }
         var pauseUI = inGameUI?.Parent?.FindChild("PauseUI");
         pauseUI?.SetActive(isPaused);
@@ -303,7 +112,7 @@ public sealed partial class Manager
         }
         if (isPlaying)
         {
-            BattleHaveEnded(GiveUpWinner());
+            BattleHaveEnded(Versus.GiveUpWinner());
         }
         OpenBattleMenuFromBattle();
     }
@@ -312,7 +121,7 @@ public sealed partial class Manager
 
     public void AddLostToStats() => Profile.Save(AddLostToStats);
 
-    private void AddWinToStats(ProfileChanges changes) => changes.Victories(Profile.AddClamped(Profile.Victories, 1, 0, int.MaxValue));
+    internal void AddWinToStats(ProfileChanges changes) => changes.Victories(Profile.AddClamped(Profile.Victories, 1, 0, int.MaxValue));
 
-    private void AddLostToStats(ProfileChanges changes) => changes.Lost(Profile.AddClamped(Profile.Lost, 1, 0, int.MaxValue));
+    internal void AddLostToStats(ProfileChanges changes) => changes.Lost(Profile.AddClamped(Profile.Lost, 1, 0, int.MaxValue));
 }

@@ -1,142 +1,27 @@
-using System.Globalization;
-using System.Numerics;
-using Boxeo.Platform.Services;
-using Boxeo.Platform.Ui;
-
 namespace Boxeo.Game.Flow;
 
-/// <summary>
-/// Fight energy: a lost story fight costs a point; at 0 a recharge moment an hour ahead is stored,
-/// after which the counter refills to 3. At 0 a story fight waits for that refill (or the advert's),
-/// and the battle menu, the leagues screen and the no-energy panel say how long.
-/// </summary>
+/// <summary>Fight energy on the controller: its numbers, its texts and its operations; EnergyCounter.cs does the work.</summary>
 public sealed partial class Manager
 {
     public const int RefillEnergy = 3;
     public static readonly TimeSpan RechargeDelay = TimeSpan.FromHours(1);
 
-    /// <summary>The energy left, on the battle menu's bar and on the leagues screen.</summary>
-    public UiText? energyTxt, leaguesEnergyTxt;
+    private EnergyCounter? energy;
 
-    /// <summary>The wait at 0 energy, on the leagues screen and on the no-energy panel.</summary>
-    public UiText? leaguesRechargeTxt, noEnergyRechargeTxt;
+    /// <summary>Where the menus tell the energy besides its bar.</summary>
+    public EnergyLabels EnergyTexts { get; } = new();
 
-    /// <summary>The unscaled time of the last countdown refresh while the menus show an empty counter.</summary>
-    private double countdownAt = double.NegativeInfinity;
+    internal EnergyCounter Energy => energy ??= new EnergyCounter(this);
 
-    public void CheckRechargeTime()
-    {
-        currentDate = Engine.Services.Clock.Now;
-        dailyPower = Profile.DailyPower;
-        if (energyFill is not null)
-        {
-            float x = dailyPower <= 0 ? 0f : dailyPower == 1 ? 0.25f : dailyPower == 2 ? 0.75f : 1f;
-            energyFill.Transform.LocalScale = new Vector3(x, 1f, 1f);
-        }
-        DrawEnergyCount();
-        if (dailyPower > 0)
-        {
-            // A countdown left from an empty counter would tell of a wait that is over.
-            DrawCountdown("");
-            return;
-        }
-        string stored = Profile.RechargeTimeText;
-        Engine.Log.Info("Recharge time " + LogText.Outside(stored));
-        var rechargeAt = DateTimeText.FromText(stored, Engine.Log);
-        // The game never sets a recharge further ahead than one delay; a later one was edited or the clock went back.
-        if (rechargeAt > currentDate + RechargeDelay)
-        {
-            rechargeAt = currentDate + RechargeDelay;
-        }
-        Engine.Log.Info("oldDate: " + rechargeAt.ToString(CultureInfo.InvariantCulture));
-        var remaining = rechargeAt - currentDate;
-        Engine.Log.Info("Difference: " + remaining.ToString());
-        DrawCountdown(CountdownText(remaining));
-        Engine.Log.Info("Difference in minutes is " + remaining.TotalMinutes.ToString(CultureInfo.InvariantCulture));
-        if (remaining.TotalMinutes <= 0)
-        {
-            FullyRechargePower();
-        }
-    }
+    public void CheckRechargeTime() => Energy.CheckRechargeTime();
 
-    public void FullyRechargePower()
-    {
-        Menus.Close(Menus.NoEnergy);
-        Profile.Save(changes => changes.DailyPower(RefillEnergy));
-        CheckRechargeTime();
-    }
+    public void FullyRechargePower() => Energy.FullyRechargePower();
 
-    /// <summary>
-    /// At 0 energy a story fight is refused unless the recharge check finds the refill due; the
-    /// player stays on the leagues screen under the no-energy panel, which tells the wait and offers
-    /// the advert's refill.
-    /// </summary>
-    private bool RefusedForEnergy()
-    {
-        if (Profile.DailyPower > 0)
-        {
-            return false;
-        }
-        CheckRechargeTime();
-        if (Profile.DailyPower > 0)
-        {
-            return false;
-        }
-        Engine.Log.Info("No energy for a story fight; the player waits for the recharge");
-        Menus.Close(Menus.LeaguePreview);
-        // A fight asked for from elsewhere than the leagues still leaves the player there.
-        Menus.Leagues.Panel.SetActive(true);
-        Menus.Open(Menus.NoEnergy);
-        return true;
-    }
+    /// <inheritdoc cref="EnergyCounter.RefusedForEnergy"/>
+    internal bool RefusedForEnergy() => Energy.RefusedForEnergy();
 
-    /// <summary>While a menu shows an empty counter, its minutes count down and the refill comes when due.</summary>
-    internal void RefreshEnergyCountdown()
-    {
-        if (dailyPower > 0 || areBoxing || Time.UnscaledTime - countdownAt < 1.0)
-        {
-            return;
-        }
-        countdownAt = Time.UnscaledTime;
-        var remaining = DateTimeText.FromText(Profile.RechargeTimeText, Engine.Log) - Engine.Services.Clock.Now;
-        if (remaining.TotalMinutes <= 0 || Profile.DailyPower > 0)
-        {
-            CheckRechargeTime();
-            return;
-        }
-        if (remaining > RechargeDelay)
-        {
-            remaining = RechargeDelay;
-        }
-        DrawCountdown(CountdownText(remaining));
-    }
+    /// <inheritdoc cref="EnergyCounter.RefreshCountdown"/>
+    internal void RefreshEnergyCountdown() => Energy.RefreshCountdown();
 
-    private static string CountdownText(TimeSpan remaining) =>
-        "MÁS ENERGÍA EN: " + remaining.Minutes.ToString(CultureInfo.InvariantCulture) + " MINUTOS";
-
-    private void DrawEnergyCount()
-    {
-        string text = "ENERGÍA: " + Math.Max(0, dailyPower).ToString(CultureInfo.InvariantCulture);
-        SetEnergyText(energyTxt, text);
-        SetEnergyText(leaguesEnergyTxt, text);
-    }
-
-    private void DrawCountdown(string text)
-    {
-        SetEnergyText(timeToRechargeTxt, text);
-        SetEnergyText(leaguesRechargeTxt, text);
-        SetEnergyText(noEnergyRechargeTxt, text);
-    }
-
-    // Compared first: an unchanged text is not set again, so the label is not laid out anew every second.
-    private static void SetEnergyText(UiText? label, string text)
-    {
-        if (label is not null && label.Text != text)
-        {
-            label.Text = text;
-        }
-    }
-
-    public void SubtractEnergy(int quantity) =>
-        Profile.Save(changes => changes.DailyPower(Profile.AddClamped(curEnergy, -quantity, 0, Profile.MaxEnergy)));
+    public void SubtractEnergy(int quantity) => Energy.Subtract(quantity);
 }

@@ -16,13 +16,13 @@ public sealed partial class Manager
 
     private SceneObject? FightControlBar() => fightControlBar ??= inGameUI?.FindChild("ControlBar");
 
-    private void ShowFightControls(bool shown) => FightControlBar()?.SetActive(shown);
+    internal void ShowFightControls(bool shown) => FightControlBar()?.SetActive(shown);
 
     /// <summary>
     /// The overlay as a fight or the demo walk begins: controls shown, an empty special meter and
     /// its button hidden, whatever the last fight (or the profile wiped since) left on screen.
     /// </summary>
-    private void ShowFreshFightOverlay()
+    internal void ShowFreshFightOverlay()
     {
         ShowFightControls(true);
         FightPauseButton()?.SetActive(true);

@@ -76,8 +76,8 @@ public sealed partial class Manager
     /// <summary>The player dug in: its banner shows for a moment.</summary>
     public void ShowSecondWind()
     {
-        secondWindUI?.SetActive(true);
-        RestartTimer("SecondWindBanner", SecondWindBannerSeconds, hideSecondWind ??= () => secondWindUI?.SetActive(false));
+        FightScreen.secondWindUI?.SetActive(true);
+        RestartTimer("SecondWindBanner", SecondWindBannerSeconds, hideSecondWind ??= () => FightScreen.secondWindUI?.SetActive(false));
     }
 
     public void ActiveFulminacionScreen(bool status) => fulminacionUI?.SetActive(status);

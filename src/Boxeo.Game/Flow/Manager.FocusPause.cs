@@ -7,9 +7,9 @@ namespace Boxeo.Game.Flow;
 /// </summary>
 public sealed partial class Manager
 {
-    private void PauseOnFocusLoss()
+    internal void PauseOnFocusLoss()
     {
-        if (!Engine.Services.Settings.PauseOnFocusLoss || isPaused || isSeasonFight)
+        if (!Engine.Services.Settings.PauseOnFocusLoss || isPaused || Rules.LostWhenAway)
         {
             return;
         }

@@ -21,7 +21,7 @@ public sealed partial class Manager
     private Routine? knockOutHold;
 
     /// <summary>After a knock-out has been settled (the loser is known).</summary>
-    private void ShowKnockOut()
+    internal void ShowKnockOut()
     {
         looser?.GetComponent<KnockDown>()?.Fall();
         if (isPaused)
@@ -43,13 +43,13 @@ public sealed partial class Manager
     }
 
     /// <summary>The fight is settled; its end screen follows once the knock-out has been seen.</summary>
-    private void HoldEndScreen(bool askInterstitial) =>
+    internal void HoldEndScreen(bool askInterstitial) =>
         knockOutHold = RestartRoutine(KnockOutHoldKind, EndScreenAfterHold(askInterstitial));
 
     private IEnumerator<Wait> EndScreenAfterHold(bool askInterstitial)
     {
         yield return Wait.Seconds(KnockOutHoldSeconds);
         knockOutHold = null;
-        ShowEndScreen(askInterstitial);
+        Settlement.ShowEndScreen(askInterstitial);
     }
 }

@@ -21,9 +21,8 @@ public sealed partial class Manager
     /// <summary>Seconds before the knock-out that "REPETIR K.O." starts from.</summary>
     public const float KnockOutReplaySeconds = 3f;
 
-    public SceneObject? replayBar;
-    public UiText? replayStatusTxt, replayPauseTxt;
-    public SceneObject? watchReplayBtn, replayKnockOutBtn;
+    /// <summary>The replay bar and the end screen's replay buttons.</summary>
+    public ReplayBarParts ReplayBar { get; } = new();
 
     /// <summary>The replay the end screen offers: the fight just boxed, or the one just watched.</summary>
     private ReplayFile? endScreenReplay;
@@ -140,8 +139,8 @@ public sealed partial class Manager
         knockOutHold = null;
         EndScreen?.SetActive(false);
         EndScreenControls?.SetActive(false);
-        decisionUI?.SetActive(false);
-        secondWindUI?.SetActive(false);
+        FightScreen.decisionUI?.SetActive(false);
+        FightScreen.secondWindUI?.SetActive(false);
         RemoveFighters();
         battleMenuUI?.SetActive(false);
         fightsUI?.SetActive(false);
@@ -158,9 +157,9 @@ public sealed partial class Manager
         yield return Wait.NextFrame;
         var h = file.Header;
         EnterFightMode(h.Mode == ReplayMode.Season ? FightMode.Season : h.Mode == ReplayMode.Story ? FightMode.Story : FightMode.Free);
-        ShowArena();
-        var spawnedPlayer = SpawnPlayerById(h.PlayerId);
-        var spawnedAi = SpawnOpponent(ais[h.OpponentIndex]);
+        Staging.ShowArena();
+        var spawnedPlayer = Staging.SpawnPlayer(h.PlayerId);
+        var spawnedAi = Staging.SpawnOpponent(ais[h.OpponentIndex]);
         if (spawnedPlayer is null)
         {
             spawnedAi.Destroy();
@@ -189,7 +188,7 @@ public sealed partial class Manager
     {
         ShowFightControls(false);
         FightPauseButton()?.SetActive(false);
-        replayBar?.SetActive(true);
+        ReplayBar.replayBar?.SetActive(true);
         UpdateReplayBar();
         if (seekTick > 0)
         {
@@ -202,7 +201,7 @@ public sealed partial class Manager
     {
         Engine.Log.Warning("The replay's fight could not be staged");
         Replays.EndWatching();
-        replayBar?.SetActive(false);
+        ReplayBar.replayBar?.SetActive(false);
         OpenBattleMenuFromBattle();
         RefuseReplay(ReplayRefusal.UnknownFighter);
     }
@@ -338,7 +337,7 @@ public sealed partial class Manager
     {
         bool drifted = Replays.Drifted;
         Replays.EndWatching();
-        replayBar?.SetActive(false);
+        ReplayBar.replayBar?.SetActive(false);
         if (Time.TimeScale == 0f && !isPaused && !Guide.IsOpen)
         {
             Time.TimeScale = 1f;
@@ -362,7 +361,7 @@ public sealed partial class Manager
     private void QuitReplayToMenu()
     {
         Replays.EndWatching();
-        replayBar?.SetActive(false);
+        ReplayBar.replayBar?.SetActive(false);
         var survival = survivalMode ??= Owner.GetComponent<Survival.SurvivalMode>();
         if (survival is not null && survival.isPlaying)
         {
@@ -372,23 +371,34 @@ public sealed partial class Manager
         OpenBattleMenuFromBattle();
     }
 
+    /// <summary>
+    /// A fight that keeps no replay (the demo's, a versus fight) starts: its end screen must not
+    /// offer the replay of the fight before it.
+    /// </summary>
+    internal void ForgetEndScreenReplay()
+    {
+        endScreenReplay = null;
+        endScreenWords = null;
+        ShowReplayButtons();
+    }
+
     /// <summary>The end screen's replay buttons: shown when there is a replay of this fight to watch.</summary>
     private void ShowReplayButtons()
     {
-        watchReplayBtn?.SetActive(endScreenReplay is not null && endScreenReplay.Header.Mode != ReplayMode.Survival);
+        ReplayBar.watchReplayBtn?.SetActive(endScreenReplay is not null && endScreenReplay.Header.Mode != ReplayMode.Survival);
         bool knockedOut = endScreenReplay is not null && endScreenReplay.Result.End == ReplayEnd.Settled && endScreenReplay.Header.Mode != ReplayMode.Survival;
-        replayKnockOutBtn?.SetActive(knockedOut);
+        ReplayBar.replayKnockOutBtn?.SetActive(knockedOut);
     }
 
     private void UpdateReplayBar()
     {
-        if (replayStatusTxt is not null)
+        if (ReplayBar.replayStatusTxt is not null)
         {
-            replayStatusTxt.Text = ReplayStatus();
+            ReplayBar.replayStatusTxt.Text = ReplayStatus();
         }
-        if (replayPauseTxt is not null)
+        if (ReplayBar.replayPauseTxt is not null)
         {
-            replayPauseTxt.Text = Replays.Paused ? "SEGUIR" : "PAUSA";
+            ReplayBar.replayPauseTxt.Text = Replays.Paused ? "SEGUIR" : "PAUSA";
         }
     }
 

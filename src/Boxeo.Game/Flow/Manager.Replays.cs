@@ -1,7 +1,6 @@
 using Boxeo.Game.Combat;
 using Boxeo.Game.Replays;
 using Boxeo.Platform.Scene;
-using Boxeo.Platform.Time;
 
 namespace Boxeo.Game.Flow;
 
@@ -16,15 +15,13 @@ public sealed partial class Manager
 
     /// <summary>The upgrade levels the fight under way was set up with (life, combo, speed, damage).</summary>
     private readonly int[] fightLevels = new int[4];
-    private int fightOpponentIndex = -1;
-    private int[] seasonDraws = [];
 
     public FightReplays Replays => replays ??= new FightReplays(this);
 
     public ReplayStore ReplayFiles => replayStore ??= ReplayStore.In(Engine.Services.Folders, Engine.Log);
 
     /// <summary>The engine's tick follows the replays from the first frame; a crash log takes the fight under way.</summary>
-    private void StartReplays()
+    internal void StartReplays()
     {
         Engine.Driver = Replays;
         Engine.Services.CrashKeepsake = SaveUnfinishedReplay;
@@ -61,32 +58,34 @@ public sealed partial class Manager
     }
 
     /// <summary>The fight is set up: a watched one starts its ticks, a played one starts recording.</summary>
-    private void FightReady(PlayerController record, AIStats stats)
+    internal void FightReady(PlayerController record, AIStats stats)
     {
         if (Replays.Watching)
         {
             Replays.StartWatchedFight();
             return;
         }
-        if (isDemoMatch || isVersusFight)
+        // Until this fight's own recording closes, its end screen offers no replay of the one before.
+        ForgetEndScreenReplay();
+        // The first-run fight starts wherever the walk left the starter: nothing to stage it again
+        // from. A versus fight has two people's keys, and a replay carries one fighter's.
+        if (Rules.RecordedAs is not ReplayMode mode)
         {
-            // The first-run fight starts wherever the walk left the starter: nothing to stage it again
-            // from. A versus fight has two people's keys, and a replay carries one fighter's.
             return;
         }
-        var mode = isSeasonFight ? ReplayMode.Season : isStoryFight ? ReplayMode.Story : ReplayMode.Free;
+        int opponentIndex = Staging.OpponentIndex;
         Replays.BeginRecording(new ReplayHeader
         {
             Mode = mode,
             PlayerId = record.chr_id,
-            OpponentIndex = fightOpponentIndex,
-            OpponentId = fightOpponentIndex >= 0 && fightOpponentIndex < ais.Length ? ais[fightOpponentIndex].Get<AIStats>()?.chr_id ?? "" : "",
+            OpponentIndex = opponentIndex,
+            OpponentId = opponentIndex >= 0 && opponentIndex < ais.Length ? ais[opponentIndex].Get<AIStats>()?.chr_id ?? "" : "",
             SpecialAttackId = Profile.SelectedSpecialAttack,
             LifeLevel = fightLevels[0],
             ComboLevel = fightLevels[1],
             SpeedLevel = fightLevels[2],
             DamageLevel = fightLevels[3],
-            SeasonDraws = isSeasonFight ? seasonDraws : [],
+            SeasonDraws = mode == ReplayMode.Season ? Rival.Draws : [],
             PlayerName = record.chr_name,
             RivalName = stats.chr_name,
         });
@@ -140,10 +139,11 @@ public sealed partial class Manager
         }
         h.Add(player);
         h.Add(AI);
-        WatchFighters();
-        h.Add(playerRecord?.curLife ?? 0f);
-        h.Add(playerRecord?.specialEnergy ?? 0f);
-        h.Add(aiMind?.curLife ?? 0f);
+        var monitored = Monitor;
+        monitored.Watch();
+        h.Add(monitored.PlayerRecord?.curLife ?? 0f);
+        h.Add(monitored.PlayerRecord?.specialEnergy ?? 0f);
+        h.Add(monitored.Mind?.curLife ?? 0f);
         return h.Value;
     }
 

@@ -9,7 +9,9 @@ namespace Boxeo.Game.Flow;
 /// <summary>
 /// The game controller: start-up, menus, fight setup for every mode, the battle monitor and its
 /// results, energy and upgrades. It sits on the "Manager" object for the whole run; its companions
-/// sit beside it. The concerns live in partial files (Manager.StartUp.cs, Manager.Energy.cs, …).
+/// sit beside it. Its fields and operations are the face the scene data, the fighters and the menus
+/// use; the work is done by its collaborators (the rules of each fight mode, the battle monitor,
+/// the start-up sequence) and by its partial files (Manager.Energy.cs, Manager.Results.cs, …).
 /// </summary>
 public sealed partial class Manager : Behaviour
 {
@@ -38,9 +40,6 @@ public sealed partial class Manager : Behaviour
     // Fighter and attack templates.
     public Template[] players = Array.Empty<Template>();
     public Template[] ais = Array.Empty<Template>();
-
-    /// <summary>The first-run demo's opponent, off the story ladder.</summary>
-    public Template? sparringPartner;
     public Template[] specialAttacks = Array.Empty<Template>();
     public Template? guideTemplate;
     public Template? nameTagTemplate;
@@ -57,15 +56,10 @@ public sealed partial class Manager : Behaviour
     public SceneObject? settingsUI, multiplayerUI, multiplayerScene, restartGameUI, loadingUI, noMoreRivalsUI, noEnoughPowerUI, openMenuText;
     public SceneObject? comboUI, fulminacionUI;
 
-    /// <summary>The banner of a fight decided on life left when time ran out.</summary>
-    public SceneObject? decisionUI;
-
-    /// <summary>The banner shown when the player's punches start hitting harder near the end.</summary>
-    public SceneObject? secondWindUI;
-
-    /// <summary>The fight clock between the life bars.</summary>
-    public UiText? fightClockTxt;
     public SceneObject? EndScreen, EndScreenControls;
+
+    /// <summary>The fight overlay's and end screen's parts beyond the fields above.</summary>
+    public FightScreenParts FightScreen { get; } = new();
     public SceneObject? summaryText, expText;
     public UiText? wonText;
     public SceneObject? unlockBtn, unlockTxt;

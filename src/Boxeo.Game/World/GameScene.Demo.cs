@@ -63,7 +63,7 @@ public static partial class GameScene
         RingWall(ring, "RingRightWall", Tags.RightWall, ringRight - DemoRopeInset, 1f);
         var spot = new SceneObject("DemoOpponentSpot", ring);
         spot.Transform.LocalPosition = FightData.initialAIPos + Manager.DemoRingShift;
-        manager.demoOpponentSpot = spot;
+        manager.DemoWorld.demoOpponentSpot = spot;
 
         // The first hint waits for the first steps: the start itself shows the world, not a message.
         float start = FightData.initialPlayerPos.X;

@@ -45,7 +45,7 @@ public static partial class GameScene
         kit.Button(m.EndScreenControls, "MenuBtn", "CONTINUAR", UiKit.Right, new Vector2(-EndColumnX, 160f), new Vector2(300f, 72f), m.OpenBattleMenuFromBattle).MainAction = true;
         m.EndScreenControls.SetActive(false);
 
-        m.endScreenColumn = new[] { coins, unlockText.Owner, unlock.Owner, m.EndScreenControls.FindChild("MenuBtn")! };
+        m.FightScreen.endScreenColumn = new[] { coins, unlockText.Owner, unlock.Owner, m.EndScreenControls.FindChild("MenuBtn")! };
         end.SetActive(false);
     }
 

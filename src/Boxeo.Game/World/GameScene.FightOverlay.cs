@@ -40,10 +40,10 @@ public static partial class GameScene
         m.specialAttackFill.Transform.LocalScale = new Vector3(0f, 1f, 1f);
 
         m.comboUI = Banner(world, overlay, "ComboUI", "¡COMBO!", 190f);
-        m.decisionUI = Banner(world, overlay, "DecisionUI", "¡TIEMPO!", 190f);
-        m.secondWindUI = Banner(world, overlay, "SecondWindUI", "¡SEGUNDO AIRE!", 190f);
+        m.FightScreen.decisionUI = Banner(world, overlay, "DecisionUI", "¡TIEMPO!", 190f);
+        m.FightScreen.secondWindUI = Banner(world, overlay, "SecondWindUI", "¡SEGUNDO AIRE!", 190f);
         // Between the two bars; the fight monitor writes the seconds left.
-        m.fightClockTxt = kit.Label(overlay, "FightClockTxt", "", 40f, UiKit.Top, new Vector2(0f, 68f), new Vector2(200f, 50f), TextAlign.Center);
+        m.FightScreen.fightClockTxt = kit.Label(overlay, "FightClockTxt", "", 40f, UiKit.Top, new Vector2(0f, 68f), new Vector2(200f, 50f), TextAlign.Center);
         m.fulminacionUI = Banner(world, overlay, "FulminacionUI", "¡FULMINACIÓN!", 270f);
 
         BuildPausePanel(world, overlay.Parent!);

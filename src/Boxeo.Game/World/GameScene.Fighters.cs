@@ -36,7 +36,7 @@ public static partial class GameScene
         m.players = Roster.Fighters.Select(record => new Template(record.chr_name, () => BuildPlayer(world, record))).ToArray();
         m.ais = Opponents.All.Select(record => new Template(record.chr_name, () => BuildOpponent(world, record))).ToArray();
         var sparring = Opponents.SparringPartner;
-        m.sparringPartner = new Template(sparring.chr_name, () => BuildOpponent(world, sparring));
+        m.DemoWorld.sparringPartner = new Template(sparring.chr_name, () => BuildOpponent(world, sparring));
         m.specialAttacks = SpecialAttacks.All.Select(record => new Template(record.sa_name, () => BuildSpecialAttack(sprites, record))).ToArray();
     }
 

@@ -63,7 +63,7 @@ public static partial class GameScene
         m.noEnoughPowerUI = kit.Shade(canvas, "NoEnoughPowerUI", kit.Skin.Shade, modal: true);
         var noEnergy = kit.Panel(m.noEnoughPowerUI, "Box", UiKit.Center, Vector2.Zero, new Vector2(720f, 340f));
         kit.Label(noEnergy, "Title", "SIN ENERGÍA", 40f, UiKit.Top, new Vector2(0f, 62f), new Vector2(640f, 60f), TextAlign.Center, kit.Skin.TitleColor);
-        m.noEnergyRechargeTxt = kit.Label(noEnergy, "TimeToRecharge", "", 28f, UiKit.Center, new Vector2(0f, -20f), new Vector2(640f, 50f));
+        m.EnergyTexts.noEnergyRechargeTxt = kit.Label(noEnergy, "TimeToRecharge", "", 28f, UiKit.Center, new Vector2(0f, -20f), new Vector2(640f, 50f));
         kit.Label(noEnergy, "Hint", "LAS PELEAS LIBRES Y LA TEMPORADA NO GASTAN ENERGÍA", 20f, UiKit.Center, new Vector2(0f, 22f), new Vector2(640f, 30f), TextAlign.Center, kit.Skin.MutedTextColor);
         kit.Button(noEnergy, "RefillBtn", "VER VIDEO", UiKit.Bottom, new Vector2(-145f, -62f), new Vector2(260f, 76f), () => m.Owner.GetComponent<Services.AdManager>()?.ShowPowerAd(), ButtonLook.Success);
         kit.Button(noEnergy, "BackBtn", "VOLVER", UiKit.Bottom, new Vector2(145f, -62f), new Vector2(260f, 76f), () => m.Menus.Close(m.Menus.NoEnergy), ButtonLook.Secondary).MainAction = true;
@@ -72,8 +72,8 @@ public static partial class GameScene
 
         var leaguesEnergy = kit.Panel(m.leaguesUI, "Energy", UiKit.TopRight, new Vector2(-200f, 56f), new Vector2(360f, 84f), dark: true);
         leaguesEnergy.GetComponent<UiImage>()!.CatchesPointer = false;
-        m.leaguesEnergyTxt = kit.Label(leaguesEnergy, "EnergyText", "", 26f, UiKit.Top, new Vector2(0f, 26f), new Vector2(340f, 34f), TextAlign.Center, kit.Skin.TitleColor);
-        m.leaguesRechargeTxt = kit.Label(leaguesEnergy, "TimeToRecharge", "", 18f, UiKit.Bottom, new Vector2(0f, -20f), new Vector2(340f, 26f));
+        m.EnergyTexts.leaguesEnergyTxt = kit.Label(leaguesEnergy, "EnergyText", "", 26f, UiKit.Top, new Vector2(0f, 26f), new Vector2(340f, 34f), TextAlign.Center, kit.Skin.TitleColor);
+        m.EnergyTexts.leaguesRechargeTxt = kit.Label(leaguesEnergy, "TimeToRecharge", "", 18f, UiKit.Bottom, new Vector2(0f, -20f), new Vector2(340f, 26f));
 
         BuildVersusScreen(world);
     }
@@ -99,7 +99,7 @@ public static partial class GameScene
         // Under the wallet, clear of the logo; the wait shows under the bar at 0.
         m.energyFill = kit.Bar(menu, "EnergyBar", "EnergyFill", UiKit.TopRight, new Vector2(-180f, 112f), new Vector2(300f, 28f), new Color32(80, 200, 255));
         m.timeToRechargeTxt = kit.Label(m.energyFill.Parent!, "TimeToRecharge", "", 18f, UiKit.Bottom, new Vector2(0f, 18f), new Vector2(300f, 24f));
-        m.energyTxt = kit.Label(m.energyFill.Parent!, "EnergyText", "", 18f, UiKit.Center, Vector2.Zero, new Vector2(290f, 26f), TextAlign.Center);
+        m.EnergyTexts.energyTxt = kit.Label(m.energyFill.Parent!, "EnergyText", "", 18f, UiKit.Center, Vector2.Zero, new Vector2(290f, 26f), TextAlign.Center);
 
         var coinsMenu = kit.Shade(world.Canvas, "CoinsMenu", kit.Skin.Shade, modal: true);
         var offer = kit.Panel(coinsMenu, "Offer", UiKit.Center, Vector2.Zero, new Vector2(720f, 380f));

@@ -96,8 +96,8 @@ public static partial class GameScene
         versus.Add(new UiPointerOnly());
         // Left of its bar: the pause button sits at the right end of the row.
         kit.Label(versus, "PlayerTwoSpecialLabel", "ESPECIAL", 16f, UiKit.TopRight, new Vector2(-480f, 104f), new Vector2(100f, 22f), TextAlign.Right, kit.Skin.TitleColor);
-        m.playerTwoSpecialFill = kit.Bar(versus, "PlayerTwoSpecialBar", "PlayerTwoSpecialFill", UiKit.TopRight, new Vector2(-280f, 104f), new Vector2(280f, 18f), SpecialColor);
-        m.playerTwoSpecialFill.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+        m.FightScreen.playerTwoSpecialFill = kit.Bar(versus, "PlayerTwoSpecialBar", "PlayerTwoSpecialFill", UiKit.TopRight, new Vector2(-280f, 104f), new Vector2(280f, 18f), SpecialColor);
+        m.FightScreen.playerTwoSpecialFill.Transform.LocalScale = new Vector3(0f, 1f, 1f);
         kit.Label(versus, "PlayerOneMark", "J1", 22f, UiKit.TopLeft, new Vector2(480f, 48f), new Vector2(60f, 30f), TextAlign.Right, kit.Skin.TitleColor);
         kit.Label(versus, "PlayerTwoMark", "J2", 22f, UiKit.TopRight, new Vector2(-480f, 48f), new Vector2(60f, 30f), TextAlign.Left, kit.Skin.TitleColor);
         var one = kit.Label(versus, "PlayerOneKeys", "", 16f, UiKit.BottomLeft, new Vector2(330f, -24f), new Vector2(620f, 26f), TextAlign.Left);
@@ -105,12 +105,12 @@ public static partial class GameScene
         var two = kit.Label(versus, "PlayerTwoKeys", "", 16f, UiKit.BottomRight, new Vector2(-330f, -24f), new Vector2(620f, 26f), TextAlign.Right);
         two.Owner.Add(new KeysLegend { template = "J2  {walk}: CAMINAR · {duck}: AGACHARSE · {punch}: GOLPE · {special}: ESPECIAL", playerTwo = true });
         versus.SetActive(false);
-        m.versusOverlay = versus;
-        m.fightLegend = overlay.FindChild("ControlBar")?.FindChild("KeysLegend");
+        m.FightScreen.versusOverlay = versus;
+        m.FightScreen.fightLegend = overlay.FindChild("ControlBar")?.FindChild("KeysLegend");
 
         // Under CONTINUAR in the end screen's column, which stands away from wherever the loser lies.
-        m.rematchBtn = kit.Button(m.EndScreenControls!, "RematchBtn", "REVANCHA", UiKit.Right, new Vector2(-EndColumnX, 250f), new Vector2(300f, 72f), m.VersusRematch, ButtonLook.Danger).Owner;
-        m.rematchBtn.SetActive(false);
-        m.endScreenColumn = [.. m.endScreenColumn, m.rematchBtn];
+        m.FightScreen.rematchBtn = kit.Button(m.EndScreenControls!, "RematchBtn", "REVANCHA", UiKit.Right, new Vector2(-EndColumnX, 250f), new Vector2(300f, 72f), m.VersusRematch, ButtonLook.Danger).Owner;
+        m.FightScreen.rematchBtn.SetActive(false);
+        m.FightScreen.endScreenColumn = [.. m.FightScreen.endScreenColumn, m.FightScreen.rematchBtn];
     }
 }

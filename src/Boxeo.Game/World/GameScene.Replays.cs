@@ -22,25 +22,25 @@ public static partial class GameScene
         var kit = world.Kit;
 
         var controls = m.EndScreenControls!;
-        m.watchReplayBtn = kit.Button(controls, "WatchReplayBtn", "VER REPETICIÓN", UiKit.BottomLeft, new Vector2(190f, -50f), new Vector2(300f, 72f), m.WatchLastReplay, ButtonLook.Secondary, 24f).Owner;
-        m.replayKnockOutBtn = kit.Button(controls, "ReplayKnockOutBtn", "REPETIR K.O.", UiKit.BottomRight, new Vector2(-190f, -50f), new Vector2(300f, 72f), m.ReplayKnockOut, ButtonLook.Secondary, 24f).Owner;
-        m.watchReplayBtn.SetActive(false);
-        m.replayKnockOutBtn.SetActive(false);
+        m.ReplayBar.watchReplayBtn = kit.Button(controls, "WatchReplayBtn", "VER REPETICIÓN", UiKit.BottomLeft, new Vector2(190f, -50f), new Vector2(300f, 72f), m.WatchLastReplay, ButtonLook.Secondary, 24f).Owner;
+        m.ReplayBar.replayKnockOutBtn = kit.Button(controls, "ReplayKnockOutBtn", "REPETIR K.O.", UiKit.BottomRight, new Vector2(-190f, -50f), new Vector2(300f, 72f), m.ReplayKnockOut, ButtonLook.Secondary, 24f).Owner;
+        m.ReplayBar.watchReplayBtn.SetActive(false);
+        m.ReplayBar.replayKnockOutBtn.SetActive(false);
 
         var bar = kit.Group(world.Canvas, "ReplayBar");
         bar.Add(new UiModal());
         var strip = kit.Panel(bar, "Strip", UiKit.Bottom, new Vector2(0f, -58f), new Vector2(1180f, 96f), dark: true);
-        m.replayStatusTxt = kit.Label(strip, "Status", "REPETICIÓN  1×", 24f, UiKit.Left, new Vector2(170f, 0f), new Vector2(300f, 60f), TextAlign.Center, kit.Skin.TitleColor);
+        m.ReplayBar.replayStatusTxt = kit.Label(strip, "Status", "REPETICIÓN  1×", 24f, UiKit.Left, new Vector2(170f, 0f), new Vector2(300f, 60f), TextAlign.Center, kit.Skin.TitleColor);
         var pause = kit.Button(strip, "PauseBtn", "PAUSA", UiKit.Left, new Vector2(410f, 0f), new Vector2(150f, 68f), m.PauseReplay, ButtonLook.Primary, 24f);
         pause.MainAction = true;
-        m.replayPauseTxt = BuiltParts.LabelOf(pause);
+        m.ReplayBar.replayPauseTxt = BuiltParts.LabelOf(pause);
         kit.Button(strip, "StepBtn", "PASO", UiKit.Left, new Vector2(570f, 0f), new Vector2(120f, 68f), m.StepReplay, ButtonLook.Secondary, 24f);
         kit.Button(strip, "QuarterBtn", "¼×", UiKit.Left, new Vector2(685f, 0f), new Vector2(90f, 68f), () => m.SetReplaySpeed(ReplaySpeed.Quarter), ButtonLook.Secondary, 24f);
         kit.Button(strip, "HalfBtn", "½×", UiKit.Left, new Vector2(785f, 0f), new Vector2(90f, 68f), () => m.SetReplaySpeed(ReplaySpeed.Half), ButtonLook.Secondary, 24f);
         kit.Button(strip, "NormalBtn", "1×", UiKit.Left, new Vector2(885f, 0f), new Vector2(90f, 68f), () => m.SetReplaySpeed(ReplaySpeed.Normal), ButtonLook.Secondary, 24f);
         kit.Button(strip, "DoubleBtn", "2×", UiKit.Left, new Vector2(985f, 0f), new Vector2(90f, 68f), () => m.SetReplaySpeed(ReplaySpeed.Double), ButtonLook.Secondary, 24f);
         kit.Button(strip, "LeaveBtn", "SALIR", UiKit.Left, new Vector2(1100f, 0f), new Vector2(130f, 68f), m.LeaveReplay, ButtonLook.Danger, 24f);
-        m.replayBar = bar;
+        m.ReplayBar.replayBar = bar;
         bar.SetActive(false);
 
         BuildReplayList(world);

@@ -165,9 +165,9 @@ public static partial class GameScene
         string seconds = ((int)MathF.Ceiling(m.maxUnfocusedTime)).ToString(CultureInfo.InvariantCulture);
         kit.Caption(box, "Unfocused", "SI DEJAS LA VENTANA " + seconds + " SEGUNDOS O MÁS, PIERDES", UiKit.Center, new Vector2(130f, 6f), new Vector2(560f, 26f), 18f);
         // What the fight is: the fighter's life and damage beside the rival's, and a hint when far apart.
-        m.seasonOwnOddsTxt = kit.Label(box, "OwnOdds", "", 20f, UiKit.Center, new Vector2(130f, 34f), new Vector2(600f, 28f));
-        m.seasonRivalOddsTxt = kit.Label(box, "RivalOdds", "", 20f, UiKit.Center, new Vector2(130f, 60f), new Vector2(600f, 28f), TextAlign.Center, new Color32(255, 150, 130));
-        m.seasonOddsHintTxt = kit.Label(box, "OddsHint", Manager.SeasonOddsHint, 20f, UiKit.Center, new Vector2(130f, 88f), new Vector2(600f, 28f), TextAlign.Center, kit.Skin.TitleColor);
+        m.SeasonOdds.seasonOwnOddsTxt = kit.Label(box, "OwnOdds", "", 20f, UiKit.Center, new Vector2(130f, 34f), new Vector2(600f, 28f));
+        m.SeasonOdds.seasonRivalOddsTxt = kit.Label(box, "RivalOdds", "", 20f, UiKit.Center, new Vector2(130f, 60f), new Vector2(600f, 28f), TextAlign.Center, new Color32(255, 150, 130));
+        m.SeasonOdds.seasonOddsHintTxt = kit.Label(box, "OddsHint", Manager.SeasonOddsHint, 20f, UiKit.Center, new Vector2(130f, 88f), new Vector2(600f, 28f), TextAlign.Center, kit.Skin.TitleColor);
         kit.Button(box, "PlayBtn", "¡A PELEAR!", UiKit.Bottom, new Vector2(120f, -70f), new Vector2(320f, 90f), m.GetIntoSeasonFight, ButtonLook.Danger, 36f).MainAction = true;
         kit.Button(box, "CloseBtn", "VOLVER", UiKit.Bottom, new Vector2(-210f, -70f), new Vector2(220f, 76f), m.CloseSeasonPreview, ButtonLook.Secondary).BackAction = true;
     }

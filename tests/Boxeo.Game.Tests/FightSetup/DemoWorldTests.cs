@@ -60,7 +60,7 @@ public class DemoWorldTests
         using var game = FightFixture.Game(firstRun: true);
         game.Frames(3);
         CloseMessage(game);
-        var spot = game.Manager.demoOpponentSpot!.Transform.Position;
+        var spot = game.Manager.DemoWorld.demoOpponentSpot!.Transform.Position;
 
         game.Seconds(2);
 
@@ -136,7 +136,7 @@ public class DemoWorldTests
         Assert.True(ai.GetComponent<AIMind>()!.isPlaying);
         Assert.Equal(800f, m.initAiLife);
         Assert.Equal(2500f, FightFixture.PlayerRecord(game).maxLife);
-        Assert.Equal(m.initialAIPos.X + Manager.DemoRingShift.X, m.demoOpponentSpot!.Transform.Position.X);
+        Assert.Equal(m.initialAIPos.X + Manager.DemoRingShift.X, m.DemoWorld.demoOpponentSpot!.Transform.Position.X);
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public class DemoWorldTests
         game.Frames(3);
 
         Assert.NotSame(fought, m.AI);
-        Assert.Equal(m.demoOpponentSpot!.Transform.Position, m.AI!.Transform.Position);
+        Assert.Equal(m.DemoWorld.demoOpponentSpot!.Transform.Position, m.AI!.Transform.Position);
         Assert.True(m.AI.GetComponent<Collider>()!.IsTrigger);
         Assert.Equal(0f, m.AI.GetComponent<RigidBody>()!.GravityScale);
         Assert.False(m.AI.FindChild("HitColliders")!.ActiveSelf);

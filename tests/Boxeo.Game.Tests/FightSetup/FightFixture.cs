@@ -34,7 +34,7 @@ internal static class FightFixture
         manager.players = Enumerable.Range(0, fighters).Select(i => FighterTemplate(game, Id(i), "Peleador " + Id(i))).ToArray();
         manager.ais = Enumerable.Range(0, opponents).Select(i => OpponentTemplate(game, Id(i), "Rival " + Id(i), i)).ToArray();
         // The demo ring then holds the first of these opponents.
-        manager.sparringPartner = null;
+        manager.DemoWorld.sparringPartner = null;
 
         // The scene builds these; a fixture that made them would hide their loss.
         Assert.NotNull(game.World.Camera.Owner.GetComponent<CameraController>());

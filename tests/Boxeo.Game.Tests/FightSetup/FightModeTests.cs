@@ -1,4 +1,5 @@
 using Boxeo.Game.Flow;
+using Boxeo.Game.World.Data;
 
 namespace Boxeo.Game.Tests.FightSetup;
 
@@ -42,5 +43,36 @@ public class FightModeTests
 
         m.OpenBattleMenuFromBattle();
         Assert.True(!m.isDemoMatch && !m.isOnDemo && m.canZoom && !m.areBoxing);
+    }
+
+    [Fact]
+    public void Each_fight_keeps_its_own_modes_clock_and_leaving_it_leaves_no_mode_behind()
+    {
+        using var game = FightFixture.Game(fighters: 40, opponents: 40);
+        game.Frames(2);
+        var m = game.Manager;
+        (Action enter, float limit)[] fights =
+        [
+            (() => m.GetIntoSeasonFight(), FightData.SeasonFightTimeLimitSeconds),
+            (() => m.FreeFight("0", "1"), FightData.FightTimeLimitSeconds),
+            (() => m.GetIntoSeasonFight(), FightData.SeasonFightTimeLimitSeconds),
+            (() => m.StoryFight(), FightData.FightTimeLimitSeconds),
+        ];
+
+        foreach (var (enter, limit) in fights)
+        {
+            enter();
+            Assert.True(game.Until(() => m.areBoxing), "the fight never began");
+            Assert.Equal(limit, m.FightTimeLimit);
+            if (game.World.Guide.opUI!.ActiveSelf)
+            {
+                // The taunt holds game time, and with it the next fight's versus screen.
+                game.World.Guide.CloseOPMessage();
+            }
+            m.OpenBattleMenuFromBattle();
+            game.Frames(2);
+            // Left, no mode is up: nothing of the last fight's rules stays behind.
+            Assert.Equal(FightData.FightTimeLimitSeconds, m.FightTimeLimit);
+        }
     }
 }

@@ -28,7 +28,7 @@ public class SparringPartnerTests
         Assert.Equal(starter.chr_name.ToUpperInvariant(), m.playerNameTxt!.Text);
         Assert.Equal("SACO BENÍTEZ", m.aiNameTxt!.Text);
         // The guided fight is not timed: no clock, and no decision past the limit.
-        Assert.False(m.fightClockTxt!.Owner.ActiveSelf);
+        Assert.False(m.FightScreen.fightClockTxt!.Owner.ActiveSelf);
         m.battleDuration = m.FightTimeLimit + 1f;
         game.Frames(2);
         Assert.True(m.isPlaying);

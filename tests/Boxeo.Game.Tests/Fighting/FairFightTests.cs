@@ -155,11 +155,11 @@ public class FairFightTests
         float life = ring.Mind.curLife;
         ring.LandPunch();
         Assert.Equal(life - dealt, ring.Mind.curLife, 3);
-        Assert.Equal(banner, ring.Manager.secondWindUI!.ActiveSelf);
+        Assert.Equal(banner, ring.Manager.FightScreen.secondWindUI!.ActiveSelf);
         if (banner)
         {
             ring.Game.Seconds(Manager.SecondWindBannerSeconds + 0.1);
-            Assert.False(ring.Manager.secondWindUI.ActiveSelf);
+            Assert.False(ring.Manager.FightScreen.secondWindUI.ActiveSelf);
         }
     }
 
@@ -188,13 +188,13 @@ public class FairFightTests
         ring.Mind.curLife = 2000f * aiShare;
         ring.Manager.battleDuration = ring.Manager.FightTimeLimit - 0.5f;
         ring.Game.Frames(6);
-        var clock = ring.Manager.fightClockTxt!;
+        var clock = ring.Manager.FightScreen.fightClockTxt!;
         Assert.Equal("0:01", clock.Text);
 
         ring.Game.Seconds(0.6);
         Assert.False(ring.Manager.isPlaying);
         Assert.Equal(playerWins ? ring.PlayerObject : ring.AiObject, ring.Manager.winner);
-        Assert.True(ring.Manager.decisionUI!.ActiveSelf);
+        Assert.True(ring.Manager.FightScreen.decisionUI!.ActiveSelf);
         Assert.Equal("0:00", clock.Text);
         // The end screen follows once the banner has been seen.
         Assert.True(ring.Game.Until(() => ring.Manager.EndScreen!.ActiveInHierarchy, 3));

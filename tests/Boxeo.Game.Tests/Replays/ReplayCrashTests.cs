@@ -49,7 +49,7 @@ public class ReplayCrashTests
             Assert.False(m.Replays.Drifted);
             Assert.True(m.Replays.Paused, "the playback stops where the game did");
             Assert.True(m.isPlaying, "the fight was still on");
-            Assert.Equal(Boxeo.Game.Flow.Manager.ReplayCrashEndText, m.replayStatusTxt!.Text);
+            Assert.Equal(Boxeo.Game.Flow.Manager.ReplayCrashEndText, m.ReplayBar.replayStatusTxt!.Text);
             watcher.Tap(Key.Escape);
             Assert.False(m.Replays.Watching);
             Assert.True(watcher.IsShown("Canvas/BattleMenuUI"));

@@ -34,7 +34,7 @@ public class ReplayWatchingTests
 
         game.Click("Canvas/EndScreen/EndScreenControls/WatchReplayBtn");
         Assert.True(m.Replays.Watching);
-        Assert.True(game.Until(() => m.replayBar!.ActiveInHierarchy && m.isPlaying, 2));
+        Assert.True(game.Until(() => m.ReplayBar.replayBar!.ActiveInHierarchy && m.isPlaying, 2));
         Assert.False(game.IsShown("Canvas/InGameUI/ControlBar"), "the fight's own controls are put away");
         // The live keys and buttons do nothing to a watched fight; a screenshot is still counted.
         int pictures = game.Store.GetInt(Boxeo.Game.Flow.ProfileKeys.ScreenshotNumber);
@@ -49,7 +49,7 @@ public class ReplayWatchingTests
 
         Assert.False(m.Replays.Drifted);
         Assert.True(m.EndScreenControls!.ActiveInHierarchy);
-        Assert.False(m.replayBar!.ActiveInHierarchy);
+        Assert.False(m.ReplayBar.replayBar!.ActiveInHierarchy);
         Assert.Equal(won, m.wonText.Text);
         Assert.Equal(coins, m.coinsEarnedTxt.Text);
         Assert.Equal(unlockOffered, m.unlockBtn.ActiveSelf);
@@ -75,7 +75,7 @@ public class ReplayWatchingTests
         game.Seconds(1);
         Assert.Equal(held, m.Replays.PlayedTicks);
         Assert.Equal(position, m.player.Transform.Position);
-        Assert.Equal("SEGUIR", m.replayPauseTxt!.Text);
+        Assert.Equal("SEGUIR", m.ReplayBar.replayPauseTxt!.Text);
         m.StepReplay();
         game.Frames(3);
         Assert.Equal(held + 1, m.Replays.PlayedTicks);
@@ -104,7 +104,7 @@ public class ReplayWatchingTests
         game.Click("Canvas/EndScreen/EndScreenControls/ReplayKnockOutBtn");
         Assert.True(game.Until(() => m.Replays.PlayedTicks >= ticks - 180 && !m.Replays.Seeking, 5));
         Assert.Equal(ReplaySpeed.Quarter, m.Replays.Speed);
-        Assert.Equal("REPETICIÓN  ¼×", m.replayStatusTxt!.Text);
+        Assert.Equal("REPETICIÓN  ¼×", m.ReplayBar.replayStatusTxt!.Text);
         Assert.True(game.Until(() => !m.Replays.Watching, 20));
         Assert.False(m.Replays.Drifted);
         Assert.True(m.EndScreenControls!.ActiveInHierarchy);
@@ -169,5 +169,23 @@ public class ReplayWatchingTests
         game.Click("Canvas/EndScreen/EndScreenControls/MenuBtn");
         Assert.True(game.IsShown("Canvas/BattleMenuUI"));
         Assert.Equal(profile, ReplayScript.ProfileSummary(game));
+    }
+
+    [Fact]
+    public void A_fight_that_keeps_no_replay_does_not_offer_the_one_before_it_on_its_end_screen()
+    {
+        using var game = FoughtToTheEndScreen();
+        var m = game.Manager;
+        Assert.True(m.ReplayBar.watchReplayBtn!.ActiveInHierarchy);
+        game.Click("Canvas/EndScreen/EndScreenControls/MenuBtn");
+
+        m.StartVersusFight("0", "1");
+        Assert.True(game.Until(() => m.areBoxing && m.isPlaying, 10), "the versus fight never began");
+        game.Frames(2);
+        m.AI!.GetComponent<PlayerController>()!.curLife = 0f;
+        Assert.True(game.Until(() => m.EndScreenControls!.ActiveInHierarchy, 5));
+
+        Assert.False(m.ReplayBar.watchReplayBtn.ActiveInHierarchy);
+        Assert.False(m.ReplayBar.replayKnockOutBtn!.ActiveInHierarchy);
     }
 }

@@ -120,6 +120,34 @@ public class SettlementTests
         Assert.False(fight.IsShown(fight.Manager.unlockBtn));
     }
 
+    /// <summary>The first run's story flag is still up, so its demo win is a story win; after a fight has been left it is down, and the win is a free one.</summary>
+    [Theory]
+    [InlineData(true, 3000, "+2500", 1)]
+    [InlineData(false, 600, "+100", 0)]
+    public void A_demo_win_is_settled_by_the_story_flag_as_it_stands(bool storyFlagUp, int coins, string earned, int storyLevel)
+    {
+        using var fight = new FightFixture();
+        var m = fight.Manager;
+        var game = fight.Game;
+        fight.StartFight(FightMode.Free);
+        if (storyFlagUp)
+        {
+            m.EnterFightMode(FightMode.Story);
+        }
+        m.EnterFightMode(FightMode.DemoWorld);
+        m.EnterFightMode(FightMode.DemoFight);
+        fight.KnockOutOpponent();
+
+        Assert.Same(m.player, m.winner);
+        Assert.Equal(coins, game.Store.GetInt(ProfileKeys.Coins));
+        Assert.Equal(earned, m.coinsEarnedTxt!.Text);
+        Assert.Equal(storyLevel, game.Store.GetInt(ProfileKeys.StoryLevel));
+        // The demo's end screen offers no unlock, whichever way it was settled.
+        fight.WaitForEndScreen();
+        Assert.True(fight.IsShown(m.EndScreenControls));
+        Assert.False(fight.IsShown(m.unlockBtn));
+    }
+
     [Theory]
     [InlineData(59f, 0.6f, 400, "EN MENOS DE 1 MIN Y CON MÁS DE LA MITAD DE VIDA")]
     [InlineData(61f, 0.4f, 100, "")]

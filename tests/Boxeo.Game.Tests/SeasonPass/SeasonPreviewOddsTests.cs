@@ -20,9 +20,9 @@ public class SeasonPreviewOddsTests
         m.OpenSeasonPreview();
         game.Frame();
 
-        Assert.Equal(own, m.seasonOwnOddsTxt!.Text);
-        Assert.Equal("RIVAL: VIDA DE 20000 A 99999  ·  DAÑO DE 200 A 599", m.seasonRivalOddsTxt!.Text);
+        Assert.Equal(own, m.SeasonOdds.seasonOwnOddsTxt!.Text);
+        Assert.Equal("RIVAL: VIDA DE 20000 A 99999  ·  DAÑO DE 200 A 599", m.SeasonOdds.seasonRivalOddsTxt!.Text);
         Assert.Equal(hint, game.IsShown("Canvas/SeasonPreviewUI/Box/OddsHint"));
-        Assert.Equal(Manager.SeasonOddsHint, m.seasonOddsHintTxt!.Text);
+        Assert.Equal(Manager.SeasonOddsHint, m.SeasonOdds.seasonOddsHintTxt!.Text);
     }
 }

@@ -152,7 +152,7 @@ public class VersusFightTests
         Assert.True(ring.One.curLife < startLife);
         Assert.Equal(0f, ring.One.specialEnergy);
         ring.Game.Frames(1);
-        float width = ring.Manager.playerTwoSpecialFill!.Transform.LocalScale.X;
+        float width = ring.Manager.FightScreen.playerTwoSpecialFill!.Transform.LocalScale.X;
         Assert.Equal(ring.Two.specialEnergy / Manager.FullSpecial, width, 3);
     }
 }
