@@ -1,0 +1,18 @@
+using Boxeo.Architecture;
+
+// dotnet run --project tools/Boxeo.Architecture [-- repository-folder]
+// Prints each project's namespace cycles and the structure figures; exits 1 when a dependency
+// inside a cycle is not in allowed-cycles.txt, or that list names one that is gone.
+var root = args.Length > 0 ? Path.GetFullPath(args[0]) : Analysis.FindRepositoryRoot(Environment.CurrentDirectory);
+var reports = Analysis.Run(root);
+Console.Write(ReportText.Cycles(reports));
+Console.WriteLine();
+Console.Write(ReportText.Figures(reports));
+
+var allowed = AllowedCycles.Read(Path.Combine(root, "tools", "Boxeo.Architecture", AllowedCycles.FileName));
+var (found, stale) = allowed.Check(reports);
+foreach (var edge in found)
+    Console.Error.WriteLine("New dependency inside a namespace cycle: " + edge);
+foreach (var edge in stale)
+    Console.Error.WriteLine("Allowed dependency no longer inside a cycle, take it off " + AllowedCycles.FileName + ": " + edge);
+return found.Count + stale.Count > 0 ? 1 : 0;
