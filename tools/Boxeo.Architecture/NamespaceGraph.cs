@@ -13,7 +13,13 @@ internal sealed class NamespaceGraph
 {
     private readonly SortedDictionary<string, SortedDictionary<string, int>> edges = new(StringComparer.Ordinal);
 
+    private readonly Dictionary<(string From, string To), List<string>> places = [];
+
     public SortedSet<string> Namespaces { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Where code of one namespace names the other: "file:line Type".</summary>
+    public IReadOnlyList<string> Places(string from, string to) =>
+        places.TryGetValue((from, to), out var list) ? list : [];
 
     public int Count(string from, string to) =>
         edges.TryGetValue(from, out var targets) && targets.TryGetValue(to, out var count) ? count : 0;
@@ -21,7 +27,7 @@ internal sealed class NamespaceGraph
     public IEnumerable<string> Targets(string from) =>
         edges.TryGetValue(from, out var targets) ? targets.Keys : [];
 
-    public void Add(string from, string to)
+    public void Add(string from, string to, string place = "")
     {
         Namespaces.Add(from);
         Namespaces.Add(to);
@@ -30,6 +36,9 @@ internal sealed class NamespaceGraph
         if (!edges.TryGetValue(from, out var targets))
             edges[from] = targets = new SortedDictionary<string, int>(StringComparer.Ordinal);
         targets[to] = targets.GetValueOrDefault(to) + 1;
+        if (!places.TryGetValue((from, to), out var list))
+            places[(from, to)] = list = [];
+        list.Add(place);
     }
 
     public static NamespaceGraph Build(CSharpCompilation compilation, IEnumerable<SyntaxTree> trees)
@@ -50,7 +59,8 @@ internal sealed class NamespaceGraph
                 var type = NamedType(model, name);
                 if (type is null || !SymbolEqualityComparer.Default.Equals(type.ContainingAssembly, compilation.Assembly))
                     continue;
-                graph.Add(from, NamespaceOf(type));
+                var line = name.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+                graph.Add(from, NamespaceOf(type), $"{tree.FilePath}:{line} {type.Name}");
             }
         }
         return graph;

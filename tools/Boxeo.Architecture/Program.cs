@@ -3,6 +3,27 @@ using Boxeo.Architecture;
 // dotnet run --project tools/Boxeo.Architecture [-- repository-folder]
 // Prints each project's namespace cycles and the structure figures; exits 1 when a dependency
 // inside a cycle is not in allowed-cycles.txt, or that list names one that is gone.
+// dotnet run --project tools/Boxeo.Architecture -- --why lists, for every dependency inside a
+// cycle, where code of one namespace names a type of the other ("file:line Type").
+if (args.Length == 1 && args[0] == "--why")
+{
+    foreach (var report in Analysis.Run(Analysis.FindRepositoryRoot(Environment.CurrentDirectory)))
+    {
+        foreach (var component in report.Cycles)
+        {
+            foreach (var from in component)
+            {
+                foreach (var to in component)
+                {
+                    foreach (var place in report.Graph.Places(from, to))
+                        Console.WriteLine(ProjectReport.Edge(report.Name, from, to) + "  " + place);
+                }
+            }
+        }
+    }
+    return 0;
+}
+
 var root = args.Length > 0 ? Path.GetFullPath(args[0]) : Analysis.FindRepositoryRoot(Environment.CurrentDirectory);
 var reports = Analysis.Run(root);
 Console.Write(ReportText.Cycles(reports));

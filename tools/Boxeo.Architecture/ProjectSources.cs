@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 
@@ -32,7 +33,19 @@ internal sealed record ProjectSources(string Name, IReadOnlyList<SyntaxTree> Tre
                 continue;
             files.Add((relative, File.ReadAllText(file)));
         }
-        return Parse(Path.GetFileName(projectFolder), files);
+        var name = Path.GetFileName(projectFolder);
+        files.Add(("ProjectUsings.g.cs", ProjectUsings(Path.Combine(projectFolder, name + ".csproj"))));
+        return Parse(name, files);
+    }
+
+    /// <summary>The project file's own global usings (<c>&lt;Using Include="..." /&gt;</c>).</summary>
+    private static string ProjectUsings(string projectFile)
+    {
+        var usings = XDocument.Load(projectFile).Descendants("Using")
+            .Select(element => (string?)element.Attribute("Include"))
+            .Where(include => !string.IsNullOrEmpty(include))
+            .Select(include => $"global using {include};");
+        return string.Join("\n", usings);
     }
 
     public static ProjectSources Parse(string name, IEnumerable<(string Path, string Text)> files)

@@ -1,6 +1,6 @@
-using Boxeo.Platform.Runtime;
+using Boxeo.Platform.Audio;
 
-namespace Boxeo.Platform.Audio;
+namespace Boxeo.Platform.Runtime;
 
 /// <summary>
 /// No device: nothing is heard, but players advance in real time as if they were, so a once-only

@@ -1,6 +1,6 @@
-using Boxeo.Platform.Runtime;
+using Boxeo.Platform.Audio;
 
-namespace Boxeo.Platform.Audio;
+namespace Boxeo.Platform.Runtime;
 
 /// <summary>Where the engine's sound goes. The host supplies one through the engine services.</summary>
 public interface IAudioOutput

@@ -1,14 +1,13 @@
-using Boxeo.Platform.Physics;
-using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Time;
 
 namespace Boxeo.Platform.Scene;
 
 /// <summary>
-/// Game code attached to a scene object. The engine calls the virtual hooks in the frame order
-/// of <see cref="Engine.Tick"/>; every hook is optional.
+/// Code attached to a scene object as the scene knows it: the frame hooks the engine calls in its
+/// frame order, every one optional, and the routines that stop with the object. The game's
+/// behaviours derive from <c>Runtime.Behaviour</c>, which adds the engine and contacts.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class SceneBehaviour : Component, IRoutineOwner
 {
     private readonly List<Routine> routines = new();
     // Kept for the behaviour's life, one per kind, and armed again on every restart.
@@ -26,11 +25,11 @@ public abstract class Behaviour : Component
     /// <summary>Active in the hierarchy, enabled and in a live scene.</summary>
     public bool IsRunning => enabled && IsAttached && Owner.Graph is not null && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
 
-    public Engine Engine => Owner.Graph?.Engine ?? throw new InvalidOperationException($"Behaviour on '{Owner.Name}' is not in a live scene.");
+    public SceneGraph Scene => Owner.Graph ?? throw new InvalidOperationException($"Behaviour on '{Owner.Name}' is not in a live scene.");
 
-    public GameTime Time => Engine.Time;
+    public GameTime Time => Scene.Time;
 
-    public SceneGraph Scene => Engine.Scene;
+    string IRoutineOwner.RoutineOwnerName => Owner.Name;
 
     public virtual void Start() { }
     public virtual void Update() { }
@@ -40,9 +39,6 @@ public abstract class Behaviour : Component
     public virtual void OnApplicationFocus(bool hasFocus) { }
     public virtual void OnApplicationQuit() { }
     public virtual void OnBecameInvisible() { }
-    public virtual void OnTriggerEnter(Collider other) { }
-    public virtual void OnTriggerStay(Collider other) { }
-    public virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => StartRoutine(body, kind: null);
@@ -84,7 +80,7 @@ public abstract class Behaviour : Component
             // An inactive object cannot run timers either.
             return;
         }
-        Engine.Routines.Arm(timer, seconds, done);
+        Scene.Routines.Arm(timer, seconds, done);
     }
 
     public void StopAllRoutines()
@@ -129,7 +125,7 @@ public abstract class Behaviour : Component
             return routine;
         }
         routines.Add(routine);
-        Engine.Routines.Start(routine);
+        Scene.Routines.Start(routine);
         return routine;
     }
 

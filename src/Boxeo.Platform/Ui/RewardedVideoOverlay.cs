@@ -1,15 +1,16 @@
+using System.Globalization;
 using System.Numerics;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
-using Boxeo.Platform.Ui;
+using Boxeo.Platform.Services;
 
-namespace Boxeo.Platform.Services;
+namespace Boxeo.Platform.Ui;
 
 /// <summary>
 /// The stand-in video: a canvas above every other, with a dark modal panel, a title, the seconds
 /// left and a skip button. Its update drives the service, so the video runs while time is stopped.
 /// </summary>
-public sealed class RewardedVideoOverlay : Behaviour
+public sealed class RewardedVideoOverlay : SceneBehaviour, IRewardedVideoScreen
 {
     public const string ObjectName = "RewardedVideoOverlay";
 
@@ -28,7 +29,8 @@ public sealed class RewardedVideoOverlay : Behaviour
 
     public bool IsOpen => Panel.ActiveSelf;
 
-    internal static RewardedVideoOverlay Build(RewardedVideo service)
+    /// <summary>Builds the overlay for <paramref name="service"/> and adds it to <paramref name="scene"/>.</summary>
+    internal static RewardedVideoOverlay Build(RewardedVideo service, SceneGraph scene)
     {
         var root = new SceneObject(ObjectName);
         root.AddComponent<UiCanvas>().SortOrder = SortOrder;
@@ -53,6 +55,7 @@ public sealed class RewardedVideoOverlay : Behaviour
         var skipText = Label(skip, "Text", new Vector2(0.5f, 0.5f), new Vector2(260, 90), "SALTAR", 40f);
         skipText.Color = new Color32(20, 20, 28);
         skipText.Shadow = false;
+        scene.Add(root);
         return overlay;
     }
 
@@ -66,9 +69,13 @@ public sealed class RewardedVideoOverlay : Behaviour
         return label;
     }
 
-    internal void Open() => Panel.SetActive(true);
+    public bool IsGone => Owner.IsDestroyed || Owner.IsDestroyPending;
 
-    internal void Close() => Panel.SetActive(false);
+    public void Open() => Panel.SetActive(true);
+
+    public void Close() => Panel.SetActive(false);
+
+    public void ShowSeconds(int seconds) => Countdown.Text = seconds.ToString(CultureInfo.InvariantCulture);
 
     public override void Update() => service.Tick(Time.UnscaledDeltaTime);
 }
