@@ -13,6 +13,8 @@ internal static class ReportText
         foreach (var report in reports)
         {
             text.AppendLine(Invariant($"{report.Name}: {report.Graph.Namespaces.Count} namespaces, {report.Cycles.Count} cycles"));
+            var layers = StrongComponents.All(report.Graph).Select(component => component.Count == 1 ? Short(component[0]) : "{" + string.Join(", ", component.Select(Short)) + "}");
+            text.AppendLine("  lowest first: " + string.Join(" < ", layers));
             foreach (var component in report.Cycles)
             {
                 text.AppendLine(Invariant($"  cycle of {component.Count}: {string.Join(", ", component.Select(Short))}"));

@@ -6,6 +6,14 @@ internal static class StrongComponents
 {
     public static List<List<string>> Cycles(NamespaceGraph graph)
     {
+        var cycles = All(graph).Where(component => component.Count > 1).ToList();
+        cycles.Sort((a, b) => string.CompareOrdinal(a[0], b[0]));
+        return cycles;
+    }
+
+    /// <summary>Every component, each after all the components it depends on (lowest layer first).</summary>
+    public static List<List<string>> All(NamespaceGraph graph)
+    {
         var index = new Dictionary<string, int>(StringComparer.Ordinal);
         var low = new Dictionary<string, int>(StringComparer.Ordinal);
         var stack = new Stack<string>();
@@ -39,11 +47,8 @@ internal static class StrongComponents
                 onStack.Remove(member);
                 component.Add(member);
             } while (member != node);
-            if (component.Count > 1)
-            {
-                component.Sort(StringComparer.Ordinal);
-                found.Add(component);
-            }
+            component.Sort(StringComparer.Ordinal);
+            found.Add(component);
         }
 
         foreach (var node in graph.Namespaces)
@@ -51,7 +56,6 @@ internal static class StrongComponents
             if (!index.ContainsKey(node))
                 Visit(node);
         }
-        found.Sort((a, b) => string.CompareOrdinal(a[0], b[0]));
         return found;
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
 using Boxeo.Game.Services;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Boxeo.Game.Flow;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Rendering;
 
@@ -10,7 +9,7 @@ public sealed partial class AIMind
 {
     private AIStats? stats;
     private PlayerController? opponent;
-    private Manager? managerBehaviour;
+    private IFightHost? managerBehaviour;
     private SpriteRenderer? bodyRenderer;
     private StayOffHeads? offHeads;
 
@@ -41,7 +40,7 @@ public sealed partial class AIMind
         opponentGo = Scene.FindWithTag(Tags.Player);
         leftWall = Scene.FindWithTag(Tags.LeftWall);
         rightWall = Scene.FindWithTag(Tags.RightWall);
-        managerBehaviour = Scene.FindFirst<Manager>(includeInactive: true);
+        managerBehaviour = Scene.FindFirst<IFightHost>(includeInactive: true);
         manager = managerBehaviour?.Owner;
         rb = Owner.GetComponent<RigidBody>();
         anim = Owner.GetComponent<Platform.Animation.Animator>();

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Boxeo.Game.Flow;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Rendering;
@@ -159,7 +158,7 @@ public sealed partial class PlayerController
         {
             Sparks?.Burst(Owner, enemy);
         }
-        specialEnergy = MathF.Min(specialEnergy + energySumPerAttack, Manager.FullSpecial);
+        specialEnergy = MathF.Min(specialEnergy + energySumPerAttack, IFightHost.FullSpecial);
         Controller?.MakeItShake();
         if (!isOnCombo)
         {
@@ -189,7 +188,7 @@ public sealed partial class PlayerController
 
     public void DoSpecialAttack()
     {
-        if (specialEnergy < Manager.FullSpecial)
+        if (specialEnergy < IFightHost.FullSpecial)
         {
             return;
         }
@@ -217,13 +216,12 @@ public sealed partial class PlayerController
         {
             rb.Velocity = Vector2.Zero;
         }
-        var profile = Controller?.Profile ?? new Profile(Engine.Services.Store);
-        if (!profile.UsedCombos && !AgainstAPerson)
+        var host = Controller;
+        if (host is not null && !host.UsedCombos && !AgainstAPerson)
         {
-            Controller?.Guide.OpenGuideWithMessage(
+            host.ExplainCombos(
                 "Acabas de empezar un combo, el contrincante no se podrá mover mientras estés haciendo un combo".ToUpperInvariant(),
                 "El combo lo puedes hacer una vez cada ciertos golpes, aprovecha de soltar la mayor cantidad de puños".ToUpperInvariant());
-            profile.Save(changes => changes.UsedCombos(true));
         }
         isOnCombo = true;
         comboForce = 15f;
@@ -337,7 +335,7 @@ public sealed partial class PlayerController
             {
                 specialPressedAt = Never;
             }
-            else if (specialEnergy >= Manager.FullSpecial)
+            else if (specialEnergy >= IFightHost.FullSpecial)
             {
                 DoSpecialAttack();
             }
@@ -352,7 +350,7 @@ public sealed partial class PlayerController
     /// <summary>The special key or button: fires a full meter, or waits a moment for one about to fill.</summary>
     public void OnSpecialPress()
     {
-        if (specialEnergy < Manager.FullSpecial)
+        if (specialEnergy < IFightHost.FullSpecial)
         {
             specialPressedAt = Time.Time;
             return;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Boxeo.Game.Flow;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Input;
 using Boxeo.Platform.Rendering;
@@ -9,13 +8,13 @@ namespace Boxeo.Game.Combat;
 /// <summary>Start-up, the walk, the keyboard and the facing of the player's fighter.</summary>
 public sealed partial class PlayerController
 {
-    private Manager? managerBehaviour;
+    private IFightHost? managerBehaviour;
     private SpriteRenderer? bodyRenderer;
     private StayOffHeads? offHeads;
     private bool tookHeldKeys;
 
     /// <summary>The game controller on <see cref="manager"/>.</summary>
-    public Manager? Controller => managerBehaviour ??= manager?.GetComponent<Manager>();
+    public IFightHost? Controller => managerBehaviour ??= manager?.GetComponent<IFightHost>();
 
     /// <summary>The renderer that shows the fighter: the one its animator drives, else the first found.</summary>
     public SpriteRenderer? BodyRenderer => bodyRenderer ??= anim?.Renderer ?? Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
@@ -23,7 +22,7 @@ public sealed partial class PlayerController
     public override void Start()
     {
         facingRight = true;
-        var controller = Scene.FindFirst<Manager>(includeInactive: true);
+        var controller = Scene.FindFirst<IFightHost>(includeInactive: true);
         manager = controller?.Owner;
         managerBehaviour = controller;
         enemy = Scene.FindWithTag(opponentTag);
@@ -42,7 +41,7 @@ public sealed partial class PlayerController
         }
     }
 
-    private void ChooseSpecialAttack(Manager? controller)
+    private void ChooseSpecialAttack(IFightHost? controller)
     {
         if (controller is null)
         {

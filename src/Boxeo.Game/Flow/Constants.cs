@@ -1,4 +1,5 @@
 using Boxeo.Game.Combat;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 

@@ -15,7 +15,7 @@ namespace Boxeo.Game.Flow;
 public sealed partial class Manager
 {
     /// <summary>Full special meter.</summary>
-    public const float FullSpecial = 100f;
+    public const float FullSpecial = IFightHost.FullSpecial;
 
     // The fighters' behaviours, looked up again only when the fighter objects change.
     private SceneObject? watchedPlayer, watchedAI;

@@ -348,6 +348,6 @@ public sealed partial class SeasonManager
             button.MainAction = !claimed;
         }
         // Claimed, the button is spent: grey, not the green of a reward waiting.
-        World.ButtonFaces.ShowSpent(button, claimed);
+        ButtonFaces.ShowSpent(button, claimed);
     }
 }

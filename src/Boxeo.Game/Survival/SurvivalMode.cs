@@ -13,7 +13,7 @@ namespace Boxeo.Game.Survival;
 /// run of the game and keeps nothing in the profile but the coins it pays. Rounds, the end of a run
 /// and the controls live in the other partial files.
 /// </summary>
-public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
+public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget, ISurvivalRun
 {
     public const string EnemyPrefix = "AI_ENEMY_";
     public const string BossName = "BOSS";

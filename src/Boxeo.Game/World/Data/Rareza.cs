@@ -1,4 +1,4 @@
-namespace Boxeo.Game.Combat;
+namespace Boxeo.Game.World.Data;
 
 /// <summary>A fighter's rarity; the values are stored and compared as these integers.</summary>
 public enum Rareza
