@@ -1,6 +1,6 @@
 using Boxeo.Architecture;
 
-// dotnet run --project tools/Boxeo.Architecture [-- repository-folder]
+// dotnet run --project tools/Boxeo.Architecture [-- [--strict] [repository-folder]]
 // Prints each project's namespace cycles and the structure figures; exits 1 when a dependency
 // inside a cycle is not in allowed-cycles.txt, or that list names one that is gone.
 // dotnet run --project tools/Boxeo.Architecture -- --why lists, for every dependency inside a
@@ -24,7 +24,10 @@ if (args.Length == 1 && args[0] == "--why")
     return 0;
 }
 
-var root = args.Length > 0 ? Path.GetFullPath(args[0]) : Analysis.FindRepositoryRoot(Environment.CurrentDirectory);
+// "--strict" exits 1 on any cycle, allowed or not.
+bool strict = args.Contains("--strict");
+var folder = args.FirstOrDefault(arg => !arg.StartsWith("--", StringComparison.Ordinal));
+var root = folder is not null ? Path.GetFullPath(folder) : Analysis.FindRepositoryRoot(Environment.CurrentDirectory);
 var reports = Analysis.Run(root);
 Console.Write(ReportText.Cycles(reports));
 Console.WriteLine();
@@ -36,4 +39,5 @@ foreach (var edge in found)
     Console.Error.WriteLine("New dependency inside a namespace cycle: " + edge);
 foreach (var edge in stale)
     Console.Error.WriteLine("Allowed dependency no longer inside a cycle, take it off " + AllowedCycles.FileName + ": " + edge);
-return found.Count + stale.Count > 0 ? 1 : 0;
+bool anyCycle = reports.Any(report => report.Cycles.Count > 0);
+return found.Count + stale.Count > 0 || (strict && anyCycle) ? 1 : 0;

@@ -54,7 +54,7 @@ public sealed partial class SeasonManager
         }
         string nickname = typed.ToUpperInvariant();
         // Checked in capitals: a small letter whose capital no label can draw (ÿ, µ) is refused too.
-        if (!Flow.Profile.AllNicknameChars(nickname))
+        if (!Profiles.Profile.AllNicknameChars(nickname))
         {
             Engine.Log.Info("A nickname with characters no label can draw was refused");
             Guide?.OpenGuideWithMessage(NicknameCharactersMessage, null);

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Boxeo.Game.Flow;
+namespace Boxeo.Game.Profiles;
 
 /// <summary>
 /// Every key the game keeps in the profile store. Keys with an id or a day number are plain

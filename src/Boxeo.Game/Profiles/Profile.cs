@@ -1,6 +1,6 @@
 using Boxeo.Platform.Services;
 
-namespace Boxeo.Game.Flow;
+namespace Boxeo.Game.Profiles;
 
 /// <summary>
 /// Typed access to the profile: one reader per key with its default and the range the game itself

@@ -1,4 +1,4 @@
-namespace Boxeo.Game.Flow;
+namespace Boxeo.Game.Profiles;
 
 /// <summary>Unlock state of a fighter or a special attack, as stored: 0, 1 or 2.</summary>
 public enum UnlockState

@@ -1,6 +1,6 @@
 using Boxeo.Platform.Services;
 
-namespace Boxeo.Game.Flow;
+namespace Boxeo.Game.Profiles;
 
 /// <summary>
 /// The typed writes of one player action, gathered for <see cref="Profile.Save"/>; each lands in the
