@@ -126,7 +126,7 @@ public sealed partial class Manager
         PostEndScreen();
         if (askInterstitial && !Replays.Watching)
         {
-            Owner.GetComponent<Services.AdManager>()?.ShowInterstitial();
+            Owner.GetComponent<AdManager>()?.ShowInterstitial();
         }
     }
 

@@ -1,4 +1,3 @@
-using Boxeo.Game.Flow;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Ui;
 
@@ -17,11 +16,11 @@ public sealed partial class SeasonManager
 
     private UiInputField? nicknameField;
     private bool guideWasOpen;
-    private GuideController? guide;
+    private IGuide? guide;
 
     private UiInputField? NicknameField => nicknameField ??= nicknameUI?.FindChild("InputField")?.GetComponent<UiInputField>();
 
-    private GuideController? Guide => guide ??= Owner.GetComponent<GuideController>();
+    private IGuide? Guide => guide ??= Owner.GetComponent<IGuide>();
 
     public override void Update() => KeepNicknameFieldFocused();
 
@@ -76,7 +75,7 @@ public sealed partial class SeasonManager
     public void SuggestNick()
     {
         var field = NicknameField;
-        var names = Owner.GetComponent<Manager>()?.usernames ?? Array.Empty<string>();
+        var names = Owner.GetComponent<IRivalNames>()?.usernames ?? Array.Empty<string>();
         if (field is null || names.Length == 0)
         {
             Engine.Log.Warning("No nickname to suggest");

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
@@ -42,12 +41,12 @@ public sealed partial class SeasonManager
     /// <summary>The season day the track was last built for.</summary>
     public int TrackDay { get; private set; }
 
-    private AdManager? ads;
-    private CoinManager? coins;
+    private ISeasonAdverts? ads;
+    private IWallet? coins;
 
-    private AdManager? Ads => ads ??= Owner.GetComponent<AdManager>();
+    private ISeasonAdverts? Ads => ads ??= Owner.GetComponent<ISeasonAdverts>();
 
-    private CoinManager? Coins => coins ??= Owner.GetComponent<CoinManager>();
+    private IWallet? Coins => coins ??= Owner.GetComponent<IWallet>();
 
     /// <summary>Day N's regular or plus row; any day outside 1..20 has two empty rows.</summary>
     public Template[] GetRewardRow(int day, bool plus) => day switch

@@ -51,7 +51,7 @@ public class WiringTests
         { "Survival is missing: bossTemplate", m => m.Owner.GetComponent<SurvivalMode>()!.bossTemplate = null },
         { "The leagues screen is missing: playButton", m => m.Owner.GetComponent<LeaguesManager>()!.playButton = null },
         { "The unlock panel is missing: unlockTitle", m => m.Owner.GetComponent<UnlockCharacterControlelr>()!.unlockTitle = null },
-        { "The guide is missing: opImg", m => m.Owner.GetComponent<Boxeo.Game.Services.GuideController>()!.opImg = null },
+        { "The guide is missing: opImg", m => m.Owner.GetComponent<Boxeo.Game.Flow.GuideController>()!.opImg = null },
     };
 
     [Theory]

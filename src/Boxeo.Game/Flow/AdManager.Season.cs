@@ -1,8 +1,9 @@
 using Boxeo.Game.Season;
 
-namespace Boxeo.Game.Services;
+namespace Boxeo.Game.Flow;
 
-public sealed partial class AdManager
+/// <summary>The season's advert.</summary>
+public sealed partial class AdManager : ISeasonAdverts
 {
     /// <summary>The season claim is a favour: today's rewards are granted at once.</summary>
     private partial void GrantSeasonReward()

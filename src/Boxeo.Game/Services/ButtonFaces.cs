@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Flow;
+namespace Boxeo.Game.Services;
 
 /// <summary>
 /// A button that stays pressable but shows a spent or "off" state in the grey face of a

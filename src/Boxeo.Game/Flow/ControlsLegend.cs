@@ -2,7 +2,7 @@ using Boxeo.Platform.Input;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Services;
+namespace Boxeo.Game.Flow;
 
 /// <summary>
 /// The key legend under a fight names the controls of the device the player last used: the

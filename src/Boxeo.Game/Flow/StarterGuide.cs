@@ -2,7 +2,7 @@ using Boxeo.Game.Flow;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Services;
+namespace Boxeo.Game.Flow;
 
 /// <summary>
 /// The first-run tutorial: five guide messages that lead a new player from the main menu to the

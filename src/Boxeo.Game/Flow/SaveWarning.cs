@@ -1,7 +1,7 @@
 using Boxeo.Game.Flow;
 using Boxeo.Platform.Scene;
 
-namespace Boxeo.Game.Services;
+namespace Boxeo.Game.Flow;
 
 /// <summary>
 /// Tells the player, in the game's own message box, what became of their save: on the first screen

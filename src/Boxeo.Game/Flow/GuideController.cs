@@ -1,16 +1,16 @@
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
+using Boxeo.Game.Services;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
-namespace Boxeo.Game.Services;
+namespace Boxeo.Game.Flow;
 
 /// <summary>
 /// The game's one modal message towards the player: a text and an OK button that stop game time
 /// while open, optionally two texts one after the other. Beside it, the opponent's taunt panel.
 /// </summary>
-public sealed class GuideController : Behaviour
+public sealed class GuideController : Behaviour, IGuide
 {
     public UiText? guideText;
     public SceneObject? guideUI;

@@ -3,7 +3,7 @@ using Boxeo.Game.Flow;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Services;
 
-namespace Boxeo.Game.Services;
+namespace Boxeo.Game.Flow;
 
 /// <summary>
 /// The one place that talks to the rewarded-video service. Only the coins offer shows a video;

@@ -1,6 +1,6 @@
 using Boxeo.Game.Survival;
 
-namespace Boxeo.Game.Services;
+namespace Boxeo.Game.Flow;
 
 /// <summary>Survival's revive: granted at once, no video.</summary>
 public sealed partial class AdManager
