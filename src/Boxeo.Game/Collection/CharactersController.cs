@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Game.Services;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Rendering;
@@ -48,9 +47,9 @@ public sealed partial class CharactersController : Behaviour
     public Template? lockedSlot;
 
     private readonly List<SceneObject> buttons = new();
-    private Manager? manager;
+    private ICollectionHost? manager;
 
-    private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
+    private ICollectionHost? Controller => manager ??= Owner.GetComponent<ICollectionHost>();
 
     private Profile? profile;
 
@@ -177,7 +176,7 @@ public sealed partial class CharactersController : Behaviour
         ?? characters[index].Prototype.GetComponent<SpriteRenderer>()?.Sprite;
 
     /// <summary>A rarity outside the four leaves the button untinted.</summary>
-    private Color32? RarityTint(Rareza rareza) => Owner.GetComponent<Constants>()?.TintOf(rareza);
+    private Color32? RarityTint(Rareza rareza) => Owner.GetComponent<IRarityTints>()?.TintOf(rareza);
 
     /// <summary>
     /// Rebuilds the row when the number of owned and beaten fighters changed since the last build:
@@ -271,7 +270,7 @@ public sealed partial class CharactersController : Behaviour
     /// <summary>A beaten fighter is unlocked through the advert driver, which grants it at once.</summary>
     public void UnlockBtn()
     {
-        var ads = Owner.GetComponent<AdManager>();
+        var ads = Owner.GetComponent<ICollectionAdverts>();
         if (ads is null)
         {
             Engine.Log.Warning("No advert driver: the late unlock is unavailable");

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
@@ -35,9 +34,9 @@ public sealed class SAController : Behaviour
     public SceneObject? inUseTag;
 
     private readonly List<SceneObject> buttons = new();
-    private Manager? manager;
+    private ICollectionHost? manager;
 
-    private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
+    private ICollectionHost? Controller => manager ??= Owner.GetComponent<ICollectionHost>();
 
     private Profile? profile;
 

@@ -1,5 +1,4 @@
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
@@ -17,9 +16,9 @@ public sealed class UnlockCharacterControlelr : Behaviour
     public UiText? unlockTitle;
     public UiImage? unlockSprite;
 
-    private Manager? manager;
+    private ICollectionHost? manager;
 
-    private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
+    private ICollectionHost? Controller => manager ??= Owner.GetComponent<ICollectionHost>();
 
     public override void Start() =>
         new RequiredParts("The unlock panel")
@@ -50,7 +49,7 @@ public sealed class UnlockCharacterControlelr : Behaviour
     public void UnlockBtn()
     {
         Engine.Log.Info("Button pressed");
-        Owner.GetComponent<AdManager>()?.ShowRewardedAd();
+        Owner.GetComponent<ICollectionAdverts>()?.ShowRewardedAd();
     }
 
     public void DoTheUnclock()

@@ -3,7 +3,7 @@ using Boxeo.Game.Survival;
 namespace Boxeo.Game.Flow;
 
 /// <summary>Survival's revive: granted at once, no video.</summary>
-public sealed partial class AdManager
+public sealed partial class AdManager : ISurvivalAdverts
 {
     private partial void GrantRevive()
     {

@@ -12,7 +12,7 @@ namespace Boxeo.Game.Flow;
 /// AdManager.Season.cs), next to the behaviour they call; each grant must have a body, so a
 /// favour whose screen is missing says so in the log instead of compiling to nothing.
 /// </summary>
-public sealed partial class AdManager : Behaviour, IRewardedVideoListener
+public sealed partial class AdManager : Behaviour, IRewardedVideoListener, ICollectionAdverts
 {
     /// <summary>Identifiers of the game on the advertising service; the settings file holds them.</summary>
     public string androidGameId = "";

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Rendering;
@@ -56,7 +55,7 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
     private FoeBody? body;
     private Animator? anim;
     private SurvivalMode? survival;
-    private Manager? controller;
+    private ISurvivalHost? controller;
 
     public void ChangeStats(float mLife, float mSpeed, float mRageDamage, float mAttackRate, float mMaxFiringTime, float mMaxIdleTime, string spriteId)
     {
@@ -79,7 +78,7 @@ public sealed partial class BossAI : Behaviour, IPunchReceiver
         fireTime = Engine.Rng.Range(maxFireTime * 0.5f, maxFireTime);
         timeToShotAgain = Engine.Rng.Range(maxIdleTime * 0.5f, maxIdleTime);
         enemy = Scene.FindWithTag(Tags.Player);
-        controller = Scene.FindFirst<Manager>(includeInactive: true);
+        controller = Scene.FindFirst<ISurvivalHost>(includeInactive: true);
         survival = controller?.Owner.GetComponent<SurvivalMode>();
     }
 

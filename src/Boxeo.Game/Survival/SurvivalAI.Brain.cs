@@ -1,5 +1,4 @@
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Time;
 
@@ -280,6 +279,6 @@ public sealed partial class SurvivalAI
     private IEnumerator<Wait> HideFulminacion(float delay)
     {
         yield return Wait.Seconds(delay);
-        manager?.GetComponent<Manager>()?.ActiveFulminacionScreen(false);
+        manager?.GetComponent<ISurvivalHost>()?.ActiveFulminacionScreen(false);
     }
 }

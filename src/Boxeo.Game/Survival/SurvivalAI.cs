@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Rendering;
@@ -62,12 +61,12 @@ public sealed partial class SurvivalAI : Behaviour, IPunchReceiver
     private Animator? anim;
     private PlayerController? targetFighter;
     private SurvivalMode? survival;
-    private Manager? controller;
+    private ISurvivalHost? controller;
 
     public override void Start()
     {
         facingRight = false;
-        var found = Scene.FindFirst<Manager>(includeInactive: true);
+        var found = Scene.FindFirst<ISurvivalHost>(includeInactive: true);
         manager = found?.Owner;
         controller = found;
         survival = manager?.GetComponent<SurvivalMode>();

@@ -68,7 +68,7 @@ public sealed partial class SurvivalMode
 
     public void ReviveBtn()
     {
-        var adverts = Owner.GetComponent<Flow.AdManager>();
+        var adverts = Owner.GetComponent<ISurvivalAdverts>();
         if (adverts is null)
         {
             Engine.Log.Warning("No advert driver to revive through");

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Time;
 using Boxeo.Platform.Ui;
@@ -55,7 +54,7 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget, ISurviv
     public SceneObject? controlBar;
     public UiText? coinsTxt;
     public SceneObject? coinsHolder;
-    public Manager? manager;
+    public ISurvivalHost? manager;
 
     /// <summary>The round line at the top of the screen; set once per round, never per frame.</summary>
     public UiText? roundTxt;
@@ -90,7 +89,7 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget, ISurviv
 
     public override void Start()
     {
-        manager ??= Owner.GetComponent<Manager>();
+        manager ??= Owner.GetComponent<ISurvivalHost>();
         bossFill = bossLifeHolder?.FindChild("LifeFill");
         endScreenTxt = endScreen?.FindChild("WinnerText")?.GetComponent<UiText>();
         var offerParent = reviveBarHolder?.Parent;
