@@ -28,7 +28,7 @@ public sealed class GameHarness : IDisposable
 
     private readonly string foldersRoot;
 
-    public GameHarness(ProfileStore? store = null, DateTime? now = null, int seed = 1234, Action<ProfileStore>? before = null, Boxeo.Platform.Audio.IAudioOutput? audio = null, GameContent? content = null)
+    public GameHarness(ProfileStore? store = null, DateTime? now = null, int seed = 1234, Action<ProfileStore>? before = null, Boxeo.Platform.Runtime.IAudioOutput? audio = null, GameContent? content = null)
     {
         Capture = new CaptureLogSink();
         Log = new Log(Capture);
@@ -47,7 +47,7 @@ public sealed class GameHarness : IDisposable
             Settings = settings,
             Folders = new UserFolders(foldersRoot),
             Probe = new InternetProbe(() => "http://probe.test/", Log, Probe),
-            Audio = audio ?? new Boxeo.Platform.Audio.NullAudioOutput(),
+            Audio = audio ?? new Boxeo.Platform.Runtime.NullAudioOutput(),
         };
         Engine = new Engine(Services);
         if (content is not null)

@@ -117,7 +117,7 @@ public sealed class DesktopHost : IDisposable
             Settings = settings,
             SettingsPath = Folders.SettingsPath,
             Folders = Folders,
-            Store = ProfileStore.Open(Folders.ProfilePath, Log, Game.Flow.ProfileKeys.Every()),
+            Store = ProfileStore.Open(Folders.ProfilePath, Log, Game.Profiles.ProfileKeys.Every()),
             Screenshots = new ScreenshotRequests(Folders.Pictures, Log),
             Audio = audio,
         };

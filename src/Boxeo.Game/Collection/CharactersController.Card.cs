@@ -1,6 +1,6 @@
 using System.Globalization;
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 

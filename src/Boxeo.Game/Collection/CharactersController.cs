@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Game.Services;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
@@ -49,12 +49,12 @@ public sealed partial class CharactersController : Behaviour
 
     private readonly List<SceneObject> buttons = new();
 
-    internal Manager Controller { get; set; } = null!;
+    internal ICollectionHost Controller { get; set; } = null!;
 
-    internal AdManager Ads { get; set; } = null!;
+    internal ICollectionAdverts Ads { get; set; } = null!;
 
     /// <summary>The rarity tints.</summary>
-    internal Constants Constants { get; set; } = null!;
+    internal IRarityTints Constants { get; set; } = null!;
 
     /// <summary>The figure on <see cref="curPlayerSR"/>, which wears the fighter under the cursor.</summary>
     internal PlayerController Showroom { get; set; } = null!;

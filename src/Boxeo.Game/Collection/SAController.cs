@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
@@ -44,7 +43,7 @@ public sealed class SAController : Behaviour
 
     private readonly List<SceneObject> buttons = new();
 
-    internal Manager Controller { get; set; } = null!;
+    internal ICollectionHost Controller { get; set; } = null!;
 
     private Profile? profile;
 

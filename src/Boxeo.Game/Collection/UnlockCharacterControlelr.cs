@@ -1,5 +1,4 @@
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
@@ -18,9 +17,9 @@ public sealed class UnlockCharacterControlelr : Behaviour
     public UiText unlockTitle = null!;
     public UiImage unlockSprite = null!;
 
-    internal Manager Controller { get; set; } = null!;
+    internal ICollectionHost Controller { get; set; } = null!;
 
-    internal AdManager Ads { get; set; } = null!;
+    internal ICollectionAdverts Ads { get; set; } = null!;
 
     /// <summary>Called by the scene builder once it has handed every part over: a missing one is refused there.</summary>
     public void CheckParts() =>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Boxeo.Game.Flow;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Rendering;
 

@@ -53,8 +53,8 @@ public sealed partial class AIMind : Behaviour
     public Vector3 enemyLastPos;
 
     private readonly HitResponse hits;
-    private readonly Manager managerBehaviour;
-    private readonly SoundManager sound;
+    private readonly IFightHost managerBehaviour;
+    private readonly IFightSounds sound;
     private readonly ImpactSparks sparks;
 
     /// <param name="wiring">Its hit response, the game controller, the sound and the sparks, from the scene builder.</param>

@@ -24,7 +24,7 @@ public sealed class HitResponse : Behaviour
     private const string ColourRestore = "BackToNormalColor";
 
     private readonly SpriteRenderer body;
-    private readonly SoundManager sound;
+    private readonly IFightSounds sound;
     private readonly Template numbers;
 
     // Made once: a hit restarts the restore timer without allocating.
@@ -36,7 +36,7 @@ public sealed class HitResponse : Behaviour
     /// <param name="body">The picture the tints go on (the fighter's "Body").</param>
     /// <param name="sound">Plays the punch.</param>
     /// <param name="numbers">The floating damage number's template.</param>
-    public HitResponse(SpriteRenderer body, SoundManager sound, Template numbers)
+    public HitResponse(SpriteRenderer body, IFightSounds sound, Template numbers)
     {
         this.body = body;
         this.sound = sound;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Boxeo.Game.Flow;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Rendering;
@@ -153,7 +152,7 @@ public sealed partial class PlayerController
         {
             sparks.Burst(Owner, enemy);
         }
-        specialEnergy = MathF.Min(specialEnergy + energySumPerAttack, Manager.FullSpecial);
+        specialEnergy = MathF.Min(specialEnergy + energySumPerAttack, IFightHost.FullSpecial);
         controller.MakeItShake();
         if (!isOnCombo)
         {
@@ -212,7 +211,7 @@ public sealed partial class PlayerController
 
     public void DoSpecialAttack()
     {
-        if (specialEnergy < Manager.FullSpecial)
+        if (specialEnergy < IFightHost.FullSpecial)
         {
             return;
         }
@@ -240,13 +239,11 @@ public sealed partial class PlayerController
         {
             rb.Velocity = Vector2.Zero;
         }
-        var profile = controller.Profile;
-        if (!profile.UsedCombos && !AgainstAPerson)
+        if (!controller.UsedCombos && !AgainstAPerson)
         {
-            controller.Guide.OpenGuideWithMessage(
+            controller.ExplainCombos(
                 "Acabas de empezar un combo, el contrincante no se podrá mover mientras estés haciendo un combo".ToUpperInvariant(),
                 "El combo lo puedes hacer una vez cada ciertos golpes, aprovecha de soltar la mayor cantidad de puños".ToUpperInvariant());
-            profile.Save(changes => changes.UsedCombos(true));
         }
         isOnCombo = true;
         comboForce = 15f;
@@ -346,7 +343,7 @@ public sealed partial class PlayerController
             {
                 specialPressedAt = Never;
             }
-            else if (specialEnergy >= Manager.FullSpecial)
+            else if (specialEnergy >= IFightHost.FullSpecial)
             {
                 DoSpecialAttack();
             }
@@ -361,7 +358,7 @@ public sealed partial class PlayerController
     /// <summary>The special key or button: fires a full meter, or waits a moment for one about to fill.</summary>
     public void OnSpecialPress()
     {
-        if (specialEnergy < Manager.FullSpecial)
+        if (specialEnergy < IFightHost.FullSpecial)
         {
             specialPressedAt = Time.Time;
             return;

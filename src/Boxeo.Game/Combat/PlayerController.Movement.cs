@@ -1,5 +1,4 @@
 using System.Numerics;
-using Boxeo.Game.Flow;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Input;
 using Boxeo.Platform.Rendering;
@@ -14,7 +13,7 @@ public sealed partial class PlayerController
     private bool tookHeldKeys;
 
     /// <summary>The game controller, on <see cref="manager"/>.</summary>
-    public Manager Controller => controller;
+    public IFightHost Controller => controller;
 
     /// <summary>The renderer that shows the fighter: the one its animator drives, else the first found.</summary>
     public SpriteRenderer? BodyRenderer => bodyRenderer ??= anim?.Renderer ?? Owner.GetComponentInChildren<SpriteRenderer>(includeInactive: true);

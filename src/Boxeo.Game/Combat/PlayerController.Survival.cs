@@ -1,5 +1,4 @@
 using System.Numerics;
-using Boxeo.Game.Survival;
 using Boxeo.Game.World.Data;
 
 namespace Boxeo.Game.Combat;
@@ -7,9 +6,9 @@ namespace Boxeo.Game.Combat;
 /// <summary>The survival side of the player's fighter: its fall, reported once, and its walk by impulses.</summary>
 public sealed partial class PlayerController
 {
-    private SurvivalMode? survivalMode;
+    private ISurvivalRun? survivalMode;
 
-    private SurvivalMode? SurvivalController => survivalMode ??= controller.Owner.GetComponent<SurvivalMode>();
+    private ISurvivalRun? SurvivalController => survivalMode ??= controller.Owner.GetComponent<ISurvivalRun>();
 
     private void SurvivalStep()
     {

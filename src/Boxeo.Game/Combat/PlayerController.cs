@@ -65,8 +65,8 @@ public sealed partial class PlayerController : Behaviour, IFighterKeyTarget
     public Color32 bendDamaged = new(128, 128, 128, 255);
 
     private readonly HitResponse hits;
-    private readonly Manager controller;
-    private readonly SoundManager sound;
+    private readonly IFightHost controller;
+    private readonly IFightSounds sound;
     private readonly ImpactSparks sparks;
 
     /// <param name="wiring">Its hit response, the game controller, the sound and the sparks, from the scene builder.</param>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Boxeo.Game.Services;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 
@@ -10,7 +11,7 @@ namespace Boxeo.Game.Flow;
 /// (which the next start would take for tampering). The balance never drops below 0 and never
 /// wraps round past the 32-bit limit.
 /// </summary>
-public sealed class CoinManager : Behaviour
+public sealed class CoinManager : Behaviour, IWallet
 {
     public int defaultCoins = 500;
     public int totalCoins;

@@ -1,11 +1,12 @@
-using Boxeo.Game.Combat;
+using Boxeo.Game.Collection;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
 
 namespace Boxeo.Game.Flow;
 
 /// <summary>The tint of each fighter rarity, used by the roster's portrait buttons.</summary>
-public sealed class Constants : Behaviour
+public sealed class Constants : Behaviour, IRarityTints
 {
     public Color32 extraComun = new(50, 205, 50, 255);
     public Color32 comun = new(30, 144, 255, 255);

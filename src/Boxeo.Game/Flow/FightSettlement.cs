@@ -143,7 +143,7 @@ internal sealed class FightSettlement
         m.PostEndScreen();
         if (askInterstitial && !m.Replays.Watching)
         {
-            m.Owner.GetComponent<Services.AdManager>()?.ShowInterstitial();
+            m.Owner.GetComponent<AdManager>()?.ShowInterstitial();
         }
     }
 

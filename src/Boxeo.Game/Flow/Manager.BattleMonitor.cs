@@ -1,3 +1,4 @@
+using Boxeo.Game.Combat;
 using System.Numerics;
 using Boxeo.Platform.Input;
 using Boxeo.Platform.Scene;
@@ -11,7 +12,7 @@ namespace Boxeo.Game.Flow;
 public sealed partial class Manager
 {
     /// <summary>Full special meter.</summary>
-    public const float FullSpecial = 100f;
+    public const float FullSpecial = IFightHost.FullSpecial;
 
     private SceneObject? specialButton, fightPauseButton;
     private BattleMonitor? monitor;

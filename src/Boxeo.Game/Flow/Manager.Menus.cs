@@ -104,7 +104,7 @@ public sealed partial class Manager
         {
             bool on = Sound?.MusicShownOn ?? Profile.MusicOn;
             musicStateTxt.Text = on ? "SÍ" : "NO";
-            World.ButtonFaces.ShowSpent(musicStateTxt.Owner.Parent?.GetComponent<UiButton>(), !on);
+            ButtonFaces.ShowSpent(musicStateTxt.Owner.Parent?.GetComponent<UiButton>(), !on);
         }
     }
 

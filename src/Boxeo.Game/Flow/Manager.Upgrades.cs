@@ -71,7 +71,7 @@ public sealed partial class Manager
             if (!saved && Store.KeepsWrites)
             {
                 // Not stored, so not bought: the player hears why every time, not only the first.
-                Owner.GetComponent<Services.SaveWarning>()?.Refuse();
+                Owner.GetComponent<SaveWarning>()?.Refuse();
             }
             Coins.UpdateCoins();
             LoadCharacterBars();

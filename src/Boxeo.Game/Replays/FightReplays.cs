@@ -1,5 +1,4 @@
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Platform.Runtime;
 
 namespace Boxeo.Game.Replays;
@@ -11,9 +10,9 @@ namespace Boxeo.Game.Replays;
 /// presses back in the same places of the same ticks, holds or hurries the game for the player's
 /// chosen speed and compares the hashes.
 /// </summary>
-public sealed partial class FightReplays : ITickDriver
+public sealed partial class FightReplays : ITickDriver, IFighterKeySource
 {
-    private readonly Manager manager;
+    private readonly IReplayHost manager;
     private readonly ReplayTape tape = new();
     private readonly KeyTap keyTap;
 
@@ -29,7 +28,7 @@ public sealed partial class FightReplays : ITickDriver
     private bool finishing;
     private ReplayResult finish = new();
 
-    public FightReplays(Manager manager)
+    public FightReplays(IReplayHost manager)
     {
         this.manager = manager;
         keyTap = new KeyTap(this);

@@ -1,4 +1,3 @@
-using Boxeo.Game.Flow;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Ui;
 
@@ -20,17 +19,17 @@ public sealed partial class SeasonManager
     /// <summary>The nickname panel's field.</summary>
     internal UiInputField NicknameField { get; set; } = null!;
 
-    internal GuideController Guide { get; set; } = null!;
+    internal IGuide Guide { get; set; } = null!;
 
     /// <summary>The game controller: its online names are the suggestions.</summary>
-    internal Manager Controller { get; set; } = null!;
+    internal IRivalNames Controller { get; set; } = null!;
 
     public override void Update() => KeepNicknameFieldFocused();
 
-    private MenuScreens Menus =>
-        (Owner.GetComponent<Manager>() ?? throw new InvalidOperationException("The season manager has no game controller.")).Menus;
+    /// <summary>Where the nickname and reward panels open: the menus' screen stack.</summary>
+    internal ISeasonPanels Panels { get; set; } = null!;
 
-    public void OpenNicknameSelect() => Menus.Open(Menus.Nickname);
+    public void OpenNicknameSelect() => Panels.OpenNickname();
 
     /// <summary>The panel is up: the day waits behind it, and the keys start on the field.</summary>
     internal void NicknameOpened()
@@ -55,7 +54,7 @@ public sealed partial class SeasonManager
         }
         string nickname = typed.ToUpperInvariant();
         // Checked in capitals: a small letter whose capital no label can draw (ÿ, µ) is refused too.
-        if (!Flow.Profile.AllNicknameChars(nickname))
+        if (!Profiles.Profile.AllNicknameChars(nickname))
         {
             Engine.Log.Info("A nickname with characters no label can draw was refused");
             Guide.OpenGuideWithMessage(NicknameCharactersMessage, null);
@@ -69,7 +68,7 @@ public sealed partial class SeasonManager
             return;
         }
         field.Text = nickname;
-        Menus.Close(Menus.Nickname);
+        Panels.CloseNickname();
         CheckDate();
     }
 

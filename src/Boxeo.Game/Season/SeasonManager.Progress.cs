@@ -15,7 +15,7 @@ public sealed partial class SeasonManager
         int day = GetSeasonDay();
         float stored = Profile.SeasonDayProgress(day);
         if (stored < requiredDayExp
-            && !Profile.Save(changes => changes.SeasonDayProgress(day, Math.Min(stored + exp, Flow.Profile.MaxDayProgress))))
+            && !Profile.Save(changes => changes.SeasonDayProgress(day, Math.Min(stored + exp, Profiles.Profile.MaxDayProgress))))
         {
             Engine.Log.Warning("The experience of a season win could not be saved");
         }

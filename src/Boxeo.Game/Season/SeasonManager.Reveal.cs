@@ -30,7 +30,7 @@ public sealed partial class SeasonManager
 
     public void OpenRewardsMenu()
     {
-        Menus.Open(Menus.SeasonReward);
+        Panels.OpenSeasonReward();
         curReward = 0;
     }
 
@@ -80,7 +80,7 @@ public sealed partial class SeasonManager
         UpdateRewardsMenu();
     }
 
-    public void CloseRewardUI() => Menus.Close(Menus.SeasonReward);
+    public void CloseRewardUI() => Panels.CloseSeasonReward();
 
     private void SetPicture(Sprite? sprite)
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
@@ -42,9 +41,9 @@ public sealed partial class SeasonManager
     /// <summary>The season day the track was last built for.</summary>
     public int TrackDay { get; private set; }
 
-    internal AdManager Ads { get; set; } = null!;
+    internal ISeasonAdverts Ads { get; set; } = null!;
 
-    internal CoinManager Coins { get; set; } = null!;
+    internal IWallet Coins { get; set; } = null!;
 
     /// <summary>The claim button and its label.</summary>
     internal UiButton ClaimButton { get; set; } = null!;
@@ -326,6 +325,6 @@ public sealed partial class SeasonManager
         var button = ClaimButton;
         button.MainAction = !claimed;
         // Claimed, the button is spent: grey, not the green of a reward waiting.
-        World.ButtonFaces.ShowSpent(button, claimed);
+        ButtonFaces.ShowSpent(button, claimed);
     }
 }

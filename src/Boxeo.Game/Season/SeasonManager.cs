@@ -1,5 +1,4 @@
 using System.Globalization;
-using Boxeo.Game.Flow;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Ui;
 

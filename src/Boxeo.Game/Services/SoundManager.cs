@@ -1,3 +1,4 @@
+using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
 using Boxeo.Platform.Audio;
 using Boxeo.Platform.Scene;
@@ -10,7 +11,7 @@ namespace Boxeo.Game.Services;
 /// switch is stored and applied at every start; it never mutes an effect. The crowd belongs to the
 /// fight: it starts with the battle music and leaves with the menu music.
 /// </summary>
-public sealed partial class SoundManager : Behaviour
+public sealed partial class SoundManager : Behaviour, IFightSounds
 {
     public AudioPlayer[] sources = Array.Empty<AudioPlayer>();
     public AudioPlayer? musicSource;

@@ -1,5 +1,4 @@
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Time;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Game.World.Data;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Rendering;
@@ -56,12 +55,12 @@ public sealed partial class SurvivalAI : Behaviour, IPunchReceiver
     private readonly FoeBody body;
     private readonly Animator anim;
     private readonly SurvivalMode survival;
-    private readonly Manager controller;
+    private readonly ISurvivalHost controller;
     private PlayerController? targetFighter;
 
     /// <param name="body">The enemy's body, built with it.</param>
     /// <param name="survival">The run it belongs to, on the game controller's object.</param>
-    public SurvivalAI(FoeBody body, SurvivalMode survival, Manager controller)
+    public SurvivalAI(FoeBody body, SurvivalMode survival, ISurvivalHost controller)
     {
         this.body = body;
         this.survival = survival;

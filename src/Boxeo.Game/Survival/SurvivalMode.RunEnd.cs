@@ -62,7 +62,7 @@ public sealed partial class SurvivalMode
 
     public void ReviveBtn()
     {
-        var adverts = Owner.GetComponent<Services.AdManager>();
+        var adverts = Owner.GetComponent<ISurvivalAdverts>();
         if (adverts is null)
         {
             Engine.Log.Warning("No advert driver to revive through");

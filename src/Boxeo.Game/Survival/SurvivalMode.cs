@@ -1,6 +1,5 @@
 using System.Numerics;
 using Boxeo.Game.Combat;
-using Boxeo.Game.Flow;
 using Boxeo.Game.Services;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Time;
@@ -14,7 +13,7 @@ namespace Boxeo.Game.Survival;
 /// run of the game and keeps nothing in the profile but the coins it pays. Rounds, the end of a run
 /// and the controls live in the other partial files.
 /// </summary>
-public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
+public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget, ISurvivalRun
 {
     public const string EnemyPrefix = "AI_ENEMY_";
     public const string BossName = "BOSS";
@@ -58,7 +57,7 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget
     public SceneObject controlBar = null!;
     public UiText coinsTxt = null!;
     public SceneObject coinsHolder = null!;
-    public Manager manager = null!;
+    public ISurvivalHost manager = null!;
 
     /// <summary>The round line at the top of the screen; set once per round, never per frame.</summary>
     public UiText roundTxt = null!;

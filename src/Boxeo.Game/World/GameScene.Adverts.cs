@@ -1,4 +1,4 @@
-using Boxeo.Game.Services;
+using Boxeo.Game.Flow;
 using Boxeo.Platform.Ui;
 
 namespace Boxeo.Game.World;

@@ -39,7 +39,7 @@ public static partial class GameScene
         special.Owner.SetActive(false);
 
         var legend = kit.Label(bar, "KeysLegend", "", 18f, UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f));
-        legend.Owner.Add(new Services.ControlsLegend
+        legend.Owner.Add(new Flow.ControlsLegend
         {
             keyboardTemplate = ControlsText.FightKeys,
             pointerText = ControlsText.FightPointer,

@@ -65,7 +65,7 @@ public static partial class GameScene
         kit.Label(noEnergy, "Title", "SIN ENERGÍA", 40f, UiKit.Top, new Vector2(0f, 62f), new Vector2(640f, 60f), TextAlign.Center, kit.Skin.TitleColor);
         m.EnergyTexts.noEnergyRechargeTxt = kit.Label(noEnergy, "TimeToRecharge", "", 28f, UiKit.Center, new Vector2(0f, -20f), new Vector2(640f, 50f));
         kit.Label(noEnergy, "Hint", "LAS PELEAS LIBRES Y LA TEMPORADA NO GASTAN ENERGÍA", 20f, UiKit.Center, new Vector2(0f, 22f), new Vector2(640f, 30f), TextAlign.Center, kit.Skin.MutedTextColor);
-        kit.Button(noEnergy, "RefillBtn", "VER VIDEO", UiKit.Bottom, new Vector2(-145f, -62f), new Vector2(260f, 76f), () => m.Owner.GetComponent<Services.AdManager>()?.ShowPowerAd(), ButtonLook.Success);
+        kit.Button(noEnergy, "RefillBtn", "VER VIDEO", UiKit.Bottom, new Vector2(-145f, -62f), new Vector2(260f, 76f), () => m.Owner.GetComponent<Flow.AdManager>()?.ShowPowerAd(), ButtonLook.Success);
         kit.Button(noEnergy, "BackBtn", "VOLVER", UiKit.Bottom, new Vector2(145f, -62f), new Vector2(260f, 76f), () => m.Menus.Close(m.Menus.NoEnergy), ButtonLook.Secondary).MainAction = true;
         m.noEnoughPowerUI.SetActive(false);
         m.Owner.Add(new Flow.EnergyCountdown());

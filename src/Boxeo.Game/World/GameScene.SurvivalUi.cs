@@ -73,7 +73,7 @@ public static partial class GameScene
         blast.Interactable = false;
         survival.explosionBtn = blast;
         var legend = kit.Label(bar, "KeysLegend", "", 17f, UiKit.Bottom, new Vector2(0f, -24f), new Vector2(900f, 28f));
-        legend.Owner.Add(new Services.ControlsLegend
+        legend.Owner.Add(new Flow.ControlsLegend
         {
             keyboardTemplate = ControlsText.SurvivalKeys,
             pointerText = ControlsText.FightPointer,

@@ -1,4 +1,5 @@
 using Boxeo.Game.Collection;
+using Boxeo.Game.Flow;
 using Boxeo.Game.Season;
 using Boxeo.Game.Services;
 using Boxeo.Game.Survival;
@@ -24,6 +25,7 @@ public static partial class GameScene
         season.Coins = world.Coins;
         season.Ads = ads;
         season.Controller = m;
+        season.Panels = m;
         season.CheckParts();
 
         var roster = owner.GetComponent<CharactersController>()!;

@@ -1,5 +1,6 @@
 using Boxeo.Platform.Rendering;
 using Boxeo.Platform.Scene;
+using Boxeo.Platform.Services;
 
 namespace Boxeo.Platform.Animation;
 
@@ -22,6 +23,8 @@ public sealed class Animator : Component
     private double stateTime;
     private SpriteRenderer? renderer;
     private SceneGraph? graph;
+    private SpriteSheets? sheets;
+    private Log? log;
     private bool changing;
     private int pendingChange = -1;
     private HashSet<string>? reported;
@@ -171,6 +174,13 @@ public sealed class Animator : Component
     internal override void OnAttached(SceneGraph graph) => this.graph = graph;
 
     internal override void OnDetached(SceneGraph graph) => this.graph = null;
+
+    /// <summary>The engine's sprites and log, handed in when the animator joins its scene.</summary>
+    internal void Bind(SpriteSheets? sprites, Log? target)
+    {
+        sheets = sprites;
+        log = target;
+    }
 
     /// <summary>One frame: enter the default state if needed, pass time, take at most one transition, show the frame.</summary>
     internal void Advance(float dt)
@@ -364,9 +374,9 @@ public sealed class Animator : Component
         }
         string name = clip.Frames[frame].SpriteName;
         ISpriteSource? source = SpriteSource;
-        if (source is null && BaseSheet is not null && graph is not null)
+        if (source is null && BaseSheet is not null && graph is not null && sheets is not null)
         {
-            source = graph.Engine.Sprites.LoadAll(BaseSheet);
+            source = sheets.LoadAll(BaseSheet);
         }
         var sprite = source?.Find(name);
         if (sprite is null)
@@ -422,12 +432,12 @@ public sealed class Animator : Component
     private void Warn(string problem)
     {
         string who = IsAttached ? Owner.Name : "(detached)";
-        graph?.Engine.Log.Warning($"Animator on '{who}' ({controller?.Name ?? "no controller"}) {problem}.");
+        log?.Warning($"Animator on '{who}' ({controller?.Name ?? "no controller"}) {problem}.");
     }
 
     private void LogHookFailure(StateHook hook, Exception ex)
     {
         string who = IsAttached ? Owner.Name : "(detached)";
-        graph?.Engine.Log.Error($"{hook.GetType().Name} on '{who}' failed: {ex}");
+        log?.Error($"{hook.GetType().Name} on '{who}' failed: {ex}");
     }
 }

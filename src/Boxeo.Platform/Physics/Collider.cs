@@ -148,8 +148,6 @@ public abstract class Collider : Component
         return null;
     }
 
-    internal override void OnAttached(SceneGraph graph) => graph.Engine.Physics.Register(this);
-
     internal override void OnDetached(SceneGraph graph) => World?.Unregister(this);
 
     internal override void OnActiveChanged(bool activeInHierarchy)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Boxeo.Platform.Runtime;
+using Boxeo.Platform.Services;
 using Boxeo.Platform.Scene;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
@@ -20,7 +20,8 @@ public sealed class PhysicsWorld
 {
     private const int LayerCount = 32;
 
-    private readonly Engine engine;
+    private readonly SafeCalls calls;
+    private readonly Log log;
     private World world;
     private readonly List<RigidBody> bodies = new();
     private readonly List<Collider> colliders = new();
@@ -30,17 +31,29 @@ public sealed class PhysicsWorld
     private readonly List<long> ended = new();
     private readonly List<TriggerEvent> events = new();
     private readonly List<Shape> shapeScratch = new();
-    private readonly Action<Behaviour> startCall = static b => b.Start();
-    private readonly Action<Behaviour> enterCall;
-    private readonly Action<Behaviour> stayCall;
-    private readonly Action<Behaviour> exitCall;
+    private readonly Action<SceneBehaviour> startCall = static b => b.Start();
+    private readonly Action<ITriggerListener> enterCall;
+    private readonly Action<ITriggerListener> stayCall;
+    private readonly Action<ITriggerListener> exitCall;
     private Collider? callbackOther;
     private int stepCount;
     private Vector2 gravity = new(0f, -9.81f);
 
-    internal PhysicsWorld(Engine engine)
+    internal PhysicsWorld(SceneGraph scene, Log log)
     {
-        this.engine = engine;
+        calls = scene.Calls;
+        this.log = log;
+        scene.ComponentAttached += component =>
+        {
+            if (component is Collider collider)
+            {
+                Register(collider);
+            }
+            else if (component is RigidBody body)
+            {
+                Register(body);
+            }
+        };
         // Aether's own gravity stays off: each body gets ours, scaled, in SyncBodiesFromScene.
         world = new World(AVector2.Zero);
         world.ContactManager.PreSolve = OnPreSolve;
@@ -579,7 +592,7 @@ public sealed class PhysicsWorld
         catch (Exception ex)
         {
             RemoveFixtures(collider);
-            engine.Log.Error($"{collider.GetType().Name} on '{collider.Owner.Name}' has no usable shape: {ex.Message}");
+            log.Error($"{collider.GetType().Name} on '{collider.Owner.Name}' has no usable shape: {ex.Message}");
         }
         shapeScratch.Clear();
     }
@@ -640,7 +653,7 @@ public sealed class PhysicsWorld
     private void Queue(TriggerPhase phase, Collider a, Collider b) =>
         events.Add(new TriggerEvent(phase, a, a.Host?.Owner, b, b.Host?.Owner));
 
-    private void Deliver(Collider self, SceneObject? bodyOwner, Collider other, Action<Behaviour> call)
+    private void Deliver(Collider self, SceneObject? bodyOwner, Collider other, Action<ITriggerListener> call)
     {
         var own = self.IsAttached ? self.Owner : null;
         if (own is not null)
@@ -653,12 +666,12 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void DeliverTo(SceneObject target, Collider other, Action<Behaviour> call)
+    private void DeliverTo(SceneObject target, Collider other, Action<ITriggerListener> call)
     {
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour behaviour || !behaviour.IsRunning)
+            if (components[i] is not SceneBehaviour behaviour || behaviour is not ITriggerListener listener || !behaviour.IsRunning)
             {
                 continue;
             }
@@ -667,14 +680,14 @@ public sealed class PhysicsWorld
                 // A behaviour hears of contacts only after its Start, even when the contact comes
                 // in the fixed step before its first update.
                 behaviour.Started = true;
-                engine.Invoke(behaviour, startCall);
+                calls.Invoke(behaviour, startCall);
                 if (!behaviour.IsRunning)
                 {
                     continue;
                 }
             }
             callbackOther = other;
-            engine.Invoke(behaviour, call);
+            calls.Invoke(listener, behaviour, call);
         }
     }
 

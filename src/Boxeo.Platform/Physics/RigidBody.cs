@@ -172,8 +172,6 @@ public sealed class RigidBody : Component
         }
     }
 
-    internal override void OnAttached(SceneGraph graph) => graph.Engine.Physics.Register(this);
-
     internal override void OnDetached(SceneGraph graph) => World?.Unregister(this);
 
     internal override void OnActiveChanged(bool activeInHierarchy) => World?.SetBodyActive(this, activeInHierarchy);

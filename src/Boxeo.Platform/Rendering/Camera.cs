@@ -100,8 +100,4 @@ public sealed class Camera : Component
     }
 
     private bool CanProject(Vector2 viewportSize) => viewportSize.Y > 0f && OrthographicSize > 0f && float.IsFinite(OrthographicSize);
-
-    internal override void OnAttached(SceneGraph graph) => graph.Engine.Visibility.Add(this);
-
-    internal override void OnDetached(SceneGraph graph) => graph.Engine.Visibility.Remove(this);
 }

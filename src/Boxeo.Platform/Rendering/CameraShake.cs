@@ -8,7 +8,7 @@ namespace Boxeo.Platform.Rendering;
 /// own smoothing never sees the shake. Shakes run on scaled time after every frame and may overlap;
 /// their offsets add up.
 /// </summary>
-public sealed class CameraShake : Behaviour
+public sealed class CameraShake : SceneBehaviour
 {
     private readonly List<CameraShakeInstance> shakes = new(8);
     private Camera? camera;

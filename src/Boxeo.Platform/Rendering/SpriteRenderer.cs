@@ -20,8 +20,4 @@ public sealed class SpriteRenderer : Component
 
     /// <summary>Whether some camera saw it at the last visibility check.</summary>
     public bool IsVisible { get; internal set; }
-
-    internal override void OnAttached(SceneGraph graph) => graph.Engine.Visibility.Add(this);
-
-    internal override void OnDetached(SceneGraph graph) => graph.Engine.Visibility.Remove(this);
 }

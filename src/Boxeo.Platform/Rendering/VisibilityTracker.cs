@@ -1,5 +1,4 @@
 using System.Numerics;
-using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
 
 namespace Boxeo.Platform.Rendering;
@@ -8,17 +7,42 @@ namespace Boxeo.Platform.Rendering;
 /// Tells behaviours when their sprite leaves every camera's view. Checked at the end of each frame:
 /// a renderer is seen when it is enabled, on an active object, has a sprite, and its bounds overlap
 /// the view of some live camera. Only the change from seen to unseen calls
-/// <see cref="Behaviour.OnBecameInvisible"/> on the renderer's object; a sprite never seen never does.
+/// <see cref="SceneBehaviour.OnBecameInvisible"/> on the renderer's object; a sprite never seen never does.
 /// </summary>
 public sealed class VisibilityTracker
 {
-    private readonly Engine engine;
+    private readonly SafeCalls calls;
     private readonly List<Camera> cameras = new();
     private readonly List<SpriteRenderer> renderers = new();
     private Vector2[] viewMin = new Vector2[4];
     private Vector2[] viewMax = new Vector2[4];
 
-    internal VisibilityTracker(Engine engine) => this.engine = engine;
+    internal VisibilityTracker(SceneGraph scene)
+    {
+        calls = scene.Calls;
+        scene.ComponentAttached += component =>
+        {
+            if (component is Camera camera)
+            {
+                Add(camera);
+            }
+            else if (component is SpriteRenderer renderer)
+            {
+                Add(renderer);
+            }
+        };
+        scene.ComponentDetached += component =>
+        {
+            if (component is Camera camera)
+            {
+                Remove(camera);
+            }
+            else if (component is SpriteRenderer renderer)
+            {
+                Remove(renderer);
+            }
+        };
+    }
 
     /// <summary>Every camera in the live scene, live or not, in attach order.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
@@ -107,9 +131,9 @@ public sealed class VisibilityTracker
         var components = owner.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour behaviour && behaviour.Started && behaviour.IsRunning)
+            if (components[i] is SceneBehaviour behaviour && behaviour.Started && behaviour.IsRunning)
             {
-                engine.Invoke(behaviour, static b => b.OnBecameInvisible());
+                calls.Invoke(behaviour, static b => b.OnBecameInvisible());
             }
         }
     }

@@ -20,12 +20,40 @@ public sealed class Engine
         Time = new GameTime(tickSeconds);
         Services = services ?? new EngineServices();
         Input = new InputState(Services.Settings.Bindings, Services.Settings.PlayerTwoBindings);
-        Scene = new SceneGraph(this);
-        Routines = new RoutineRunner(this);
-        Physics = new PhysicsWorld(this);
-        Ui = new UiEventSystem(this);
-        Visibility = new VisibilityTracker(this);
-        Services.RewardedVideo.Bind(this);
+        // Built bottom up: each subsystem is handed what it uses and never reaches back up here.
+        Calls = new SafeCalls(Services.Log);
+        Routines = new RoutineRunner(Time, Services.Log);
+        Scene = new SceneGraph(Time, Routines, Calls);
+        Scene.ComponentAttached += Attached;
+        Scene.ComponentDetached += Detached;
+        Physics = new PhysicsWorld(Scene, Services.Log);
+        Ui = new UiEventSystem(Scene, Input);
+        Visibility = new VisibilityTracker(Scene);
+        Services.RewardedVideo.Bind(Services.Log, () => Time.FrameCount, service => RewardedVideoOverlay.Build(service, Scene));
+    }
+
+    private void Attached(Component component)
+    {
+        if (component is Behaviour behaviour)
+        {
+            behaviour.Bind(this);
+        }
+        else if (component is Animator animator)
+        {
+            animator.Bind(Sprites, Log);
+        }
+    }
+
+    private void Detached(Component component)
+    {
+        if (component is Behaviour behaviour)
+        {
+            behaviour.Bind(null);
+        }
+        else if (component is Animator animator)
+        {
+            animator.Bind(null, null);
+        }
     }
 
     public EngineServices Services { get; }
@@ -35,6 +63,8 @@ public sealed class Engine
     public Rng Rng => Services.Rng;
 
     public SceneGraph Scene { get; }
+
+    internal SafeCalls Calls { get; }
 
     public GameTime Time { get; }
 
@@ -288,28 +318,8 @@ public sealed class Engine
     }
 
     /// <summary>Calls game code so that one failing behaviour is logged and the frame goes on.</summary>
-    internal void Invoke<T>(T target, Action<T> action) where T : Behaviour
-    {
-        try
-        {
-            action(target);
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"{target.GetType().Name} on '{target.Owner.Name}' failed: {ex}");
-        }
-    }
+    internal void Invoke<T>(T target, Action<T> action) where T : Component => Calls.Invoke(target, action);
 
     /// <summary>Calls a listener (button, input field, service event) the same way: logged, never thrown.</summary>
-    internal void Invoke(Action listener, string source)
-    {
-        try
-        {
-            listener();
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"Listener of '{source}' failed: {ex}");
-        }
-    }
+    internal void Invoke(Action listener, string source) => Calls.Invoke(listener, source);
 }

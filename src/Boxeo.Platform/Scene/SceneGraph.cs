@@ -1,5 +1,5 @@
 using System.Numerics;
-using Boxeo.Platform.Runtime;
+using Boxeo.Platform.Time;
 
 namespace Boxeo.Platform.Scene;
 
@@ -11,21 +11,36 @@ public sealed class SceneGraph
 {
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
-    private readonly List<Behaviour> behaviours = new();
+    private readonly List<SceneBehaviour> behaviours = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<SceneObject> destroyBatch = new();
     private bool componentsDirty;
 
-    internal SceneGraph(Engine engine) => Engine = engine;
+    internal SceneGraph(GameTime time, RoutineRunner routines, SafeCalls calls)
+    {
+        Time = time;
+        Routines = routines;
+        Calls = calls;
+    }
 
-    public Engine Engine { get; }
+    public GameTime Time { get; }
+
+    public RoutineRunner Routines { get; }
+
+    internal SafeCalls Calls { get; }
+
+    /// <summary>A component joined the live scene: the subsystems above the scene pick up theirs.</summary>
+    internal event Action<Component>? ComponentAttached;
+
+    /// <summary>A component left the live scene for good.</summary>
+    internal event Action<Component>? ComponentDetached;
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>Every attached component, in attach order (destroyed ones leave at the end of the frame).</summary>
     public IReadOnlyList<Component> Components => components;
 
-    internal List<Behaviour> Behaviours => behaviours;
+    internal List<SceneBehaviour> Behaviours => behaviours;
 
     /// <summary>Adds a detached tree to the scene, under <paramref name="parent"/> or as a root.</summary>
     public SceneObject Add(SceneObject obj, SceneObject? parent = null)
@@ -88,9 +103,10 @@ public sealed class SceneGraph
     {
         components.Add(component);
         component.OnAttached(this);
+        ComponentAttached?.Invoke(component);
     }
 
-    internal void RegisterBehaviour(Behaviour behaviour) => behaviours.Add(behaviour);
+    internal void RegisterBehaviour(SceneBehaviour behaviour) => behaviours.Add(behaviour);
 
     /// <summary>Marks an object for removal at the end of the frame.</summary>
     public void Destroy(SceneObject obj)
@@ -143,14 +159,15 @@ public sealed class SceneGraph
         }
         for (int i = 0; i < obj.Components.Count; i++)
         {
-            if (obj.Components[i] is Behaviour behaviour && behaviour.Started)
+            if (obj.Components[i] is SceneBehaviour behaviour && behaviour.Started)
             {
-                Engine.Invoke(behaviour, static b => b.OnDestroy());
+                Calls.Invoke(behaviour, static b => b.OnDestroy());
             }
         }
         for (int i = 0; i < obj.Components.Count; i++)
         {
             obj.Components[i].OnDetached(this);
+            ComponentDetached?.Invoke(obj.Components[i]);
         }
         obj.IsDestroyed = true;
         obj.IsDestroyPending = true;

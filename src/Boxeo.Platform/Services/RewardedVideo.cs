@@ -1,6 +1,3 @@
-using System.Globalization;
-using Boxeo.Platform.Runtime;
-
 namespace Boxeo.Platform.Services;
 
 /// <summary>
@@ -18,8 +15,10 @@ public sealed class RewardedVideo
     private readonly List<IRewardedVideoListener> listeners = new();
     private readonly Queue<Action<IRewardedVideoListener>> pending = new();
     private readonly string[] placements;
-    private Engine? engine;
-    private RewardedVideoOverlay? overlay;
+    private Log? log;
+    private Func<long>? frameCount;
+    private Func<RewardedVideo, IRewardedVideoScreen>? buildScreen;
+    private IRewardedVideoScreen? screen;
     private double elapsed;
     private long shownFrame;
     private int shownSeconds = -1;
@@ -43,8 +42,8 @@ public sealed class RewardedVideo
     /// <summary>Seconds left of the video on screen.</summary>
     public float Remaining => IsShowing ? (float)Math.Max(VideoSeconds - elapsed, 0.0) : 0f;
 
-    /// <summary>The overlay scene object, once built.</summary>
-    public RewardedVideoOverlay? Overlay => overlay;
+    /// <summary>What the video shows on, once built.</summary>
+    public IRewardedVideoScreen? Screen => screen;
 
     public void AddListener(IRewardedVideoListener listener)
     {
@@ -60,7 +59,7 @@ public sealed class RewardedVideo
     {
         if (IsInitialized)
         {
-            engine?.Log.Info("Rewarded video: already initialised.");
+            log?.Info("Rewarded video: already initialised.");
             return;
         }
         if (string.IsNullOrWhiteSpace(gameId))
@@ -71,7 +70,7 @@ public sealed class RewardedVideo
         IsInitialized = true;
         GameId = gameId;
         TestMode = testMode;
-        engine?.Log.Info($"Rewarded video: initialised for game {LogText.Outside(gameId)}{(testMode ? " (test mode)" : "")}.");
+        log?.Info($"Rewarded video: initialised for game {LogText.Outside(gameId)}{(testMode ? " (test mode)" : "")}.");
         foreach (var placement in placements)
         {
             Enqueue(l => l.OnReady(placement));
@@ -94,21 +93,29 @@ public sealed class RewardedVideo
             Fail(placement, $"Rewarded video: '{ShowingPlacement}' is already showing.");
             return;
         }
-        if (placement.Length == 0 || engine is null)
+        if (placement.Length == 0 || buildScreen is null || frameCount is null)
         {
             Fail(placement, "Rewarded video: nothing to show on.");
             return;
         }
         ShowingPlacement = placement;
         elapsed = 0;
-        shownFrame = engine.Time.FrameCount;
-        EnsureOverlay().Open();
+        shownFrame = frameCount();
+        EnsureScreen().Open();
         ShowCountdown();
         Enqueue(l => l.OnStart(placement));
     }
 
-    /// <summary>The engine this service shows its overlay in; set by the engine it is handed to.</summary>
-    internal void Bind(Engine target) => engine = target;
+    /// <summary>
+    /// Where this service shows its video and logs, and the frame clock it counts by; set by the
+    /// engine it is handed to.
+    /// </summary>
+    internal void Bind(Log target, Func<long> frames, Func<RewardedVideo, IRewardedVideoScreen> screens)
+    {
+        log = target;
+        frameCount = frames;
+        buildScreen = screens;
+    }
 
     /// <summary>The overlay's skip button.</summary>
     internal void Skip()
@@ -123,7 +130,7 @@ public sealed class RewardedVideo
     internal void Tick(float unscaledDelta)
     {
         // The frame that opened the video does not count the time that passed before it opened.
-        if (IsShowing && engine is not null && engine.Time.FrameCount > shownFrame)
+        if (IsShowing && frameCount is not null && frameCount() > shownFrame)
         {
             elapsed += unscaledDelta;
             if (elapsed >= VideoSeconds - 1e-4)
@@ -142,7 +149,7 @@ public sealed class RewardedVideo
     {
         var placement = ShowingPlacement!;
         ShowingPlacement = null;
-        overlay?.Close();
+        screen?.Close();
         Enqueue(l => l.OnFinish(placement, result));
         // The stand-in has the next video at once.
         Enqueue(l => l.OnReady(placement));
@@ -150,7 +157,7 @@ public sealed class RewardedVideo
 
     private void Fail(string placement, string message)
     {
-        engine?.Log.Warning(message);
+        log?.Warning(message);
         Enqueue(l => l.OnError(message));
         Enqueue(l => l.OnFinish(placement, RewardedVideoResult.Failed));
     }
@@ -158,23 +165,23 @@ public sealed class RewardedVideo
     private void ShowCountdown()
     {
         int seconds = (int)Math.Ceiling(Remaining - 1e-4);
-        if (seconds != shownSeconds && overlay is not null)
+        if (seconds != shownSeconds && screen is not null)
         {
             shownSeconds = seconds;
-            overlay.Countdown.Text = seconds.ToString(CultureInfo.InvariantCulture);
+            screen.ShowSeconds(seconds);
         }
     }
 
     private void Enqueue(Action<IRewardedVideoListener> call)
     {
         pending.Enqueue(call);
-        if (engine is null)
+        if (buildScreen is null)
         {
             // Without an engine there is no frame loop to wait for.
             Dispatch();
             return;
         }
-        EnsureOverlay();
+        EnsureScreen();
     }
 
     private void Dispatch()
@@ -191,20 +198,20 @@ public sealed class RewardedVideo
                 }
                 catch (Exception ex)
                 {
-                    engine?.Log.Error($"Rewarded video listener {listener.GetType().Name} failed: {ex}");
+                    log?.Error($"Rewarded video listener {listener.GetType().Name} failed: {ex}");
                 }
             }
         }
     }
 
-    private RewardedVideoOverlay EnsureOverlay()
+    private IRewardedVideoScreen EnsureScreen()
     {
-        if (overlay is null || overlay.Owner.IsDestroyed || overlay.Owner.IsDestroyPending)
+        if (screen is null || screen.IsGone)
         {
-            overlay = RewardedVideoOverlay.Build(this);
+            // The screen's own update drives Tick, so a new one is in the scene before it is used.
+            screen = buildScreen!(this);
             shownSeconds = -1;
-            engine!.Scene.Add(overlay.Owner);
         }
-        return overlay;
+        return screen;
     }
 }

@@ -1,5 +1,3 @@
-using Boxeo.Platform.Scene;
-
 namespace Boxeo.Platform.Time;
 
 /// <summary>
@@ -15,7 +13,7 @@ public sealed class Routine
     private double resumeAt;
     private long resumeFrame;
 
-    internal Routine(Behaviour owner, IEnumerator<Wait> body, string? kind)
+    internal Routine(IRoutineOwner owner, IEnumerator<Wait> body, string? kind)
     {
         Owner = owner;
         this.body = body;
@@ -24,13 +22,13 @@ public sealed class Routine
     }
 
     /// <summary>A timer, idle until armed.</summary>
-    internal Routine(Behaviour owner, string kind)
+    internal Routine(IRoutineOwner owner, string kind)
     {
         Owner = owner;
         Kind = kind;
     }
 
-    public Behaviour Owner { get; }
+    public IRoutineOwner Owner { get; }
 
     /// <summary>Routines of the same kind on one behaviour replace each other on restart.</summary>
     public string? Kind { get; }

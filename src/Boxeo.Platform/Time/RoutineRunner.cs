@@ -1,4 +1,4 @@
-using Boxeo.Platform.Runtime;
+using Boxeo.Platform.Services;
 
 namespace Boxeo.Platform.Time;
 
@@ -6,9 +6,14 @@ namespace Boxeo.Platform.Time;
 public sealed class RoutineRunner
 {
     private readonly List<Routine> running = new();
-    private readonly Engine engine;
+    private readonly GameTime time;
+    private readonly Log log;
 
-    internal RoutineRunner(Engine engine) => this.engine = engine;
+    internal RoutineRunner(GameTime time, Log log)
+    {
+        this.time = time;
+        this.log = log;
+    }
 
     public int Count => running.Count;
 
@@ -22,7 +27,7 @@ public sealed class RoutineRunner
     /// <summary>Arms a timer; one still listed from an earlier arming is reused where it stands.</summary>
     internal void Arm(Routine timer, double seconds, Action done)
     {
-        timer.Arm(engine.Time, seconds, done);
+        timer.Arm(time, seconds, done);
         if (!timer.Listed)
         {
             running.Add(timer);
@@ -45,7 +50,7 @@ public sealed class RoutineRunner
         for (int i = 0; i < count; i++)
         {
             var routine = running[i];
-            if (routine.IsRunning && routine.Owner.IsRunning && routine.IsDue(engine.Time))
+            if (routine.IsRunning && routine.Owner.IsRunning && routine.IsDue(time))
             {
                 Step(routine);
             }
@@ -71,12 +76,12 @@ public sealed class RoutineRunner
     {
         try
         {
-            routine.Advance(engine.Time);
+            routine.Advance(time);
         }
         catch (Exception ex)
         {
             routine.Stop();
-            engine.Log.Error($"Routine on '{routine.Owner.Owner.Name}' failed: {ex}");
+            log.Error($"Routine on '{routine.Owner.RoutineOwnerName}' failed: {ex}");
         }
     }
 }

@@ -11,6 +11,9 @@ public sealed class UiButton : Component
 {
     private readonly List<Action> listeners = new();
 
+    /// <summary>The UI system of the live scene the button is in; set and cleared by that system.</summary>
+    internal UiEventSystem? Events { get; set; }
+
     public bool Interactable { get; set; } = true;
 
     public ButtonState State { get; internal set; } = ButtonState.Normal;
@@ -56,34 +59,34 @@ public sealed class UiButton : Component
     /// </summary>
     public void Click()
     {
-        var engine = IsAttached ? Owner.Graph?.Engine : null;
+        var calls = IsAttached ? Owner.Graph?.Calls : null;
         if (!Interactable)
         {
             if (OffReason is not null)
             {
-                if (engine is null)
+                if (calls is null)
                 {
                     OffReason();
                 }
                 else
                 {
-                    engine.Invoke(OffReason, Owner.Name);
+                    calls.Invoke(OffReason, Owner.Name);
                 }
             }
             return;
         }
-        engine?.Ui.RaiseClicked(this);
+        Events?.RaiseClicked(this);
         // A listener may rebuild the list (remove all, add new), so walk a snapshot.
         var snapshot = listeners.ToArray();
         foreach (var listener in snapshot)
         {
-            if (engine is null)
+            if (calls is null)
             {
                 listener();
             }
             else
             {
-                engine.Invoke(listener, Owner.Name);
+                calls.Invoke(listener, Owner.Name);
             }
         }
     }

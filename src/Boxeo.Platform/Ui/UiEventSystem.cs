@@ -1,6 +1,6 @@
 using System.Numerics;
 using Boxeo.Platform.Input;
-using Boxeo.Platform.Runtime;
+using Boxeo.Platform.Time;
 using Boxeo.Platform.Scene;
 
 namespace Boxeo.Platform.Ui;
@@ -15,7 +15,10 @@ namespace Boxeo.Platform.Ui;
 /// </summary>
 public sealed class UiEventSystem
 {
-    private readonly Engine engine;
+    private readonly SceneGraph scene;
+    private readonly GameTime time;
+    private readonly InputState input;
+    private readonly SafeCalls calls;
     private readonly UiDrawOrder drawOrder = new();
     private UiButton? hovered;
     private Component? pressed;
@@ -23,9 +26,27 @@ public sealed class UiEventSystem
     private float dragStartX;
     private float dragLastX;
 
-    internal UiEventSystem(Engine engine)
+    internal UiEventSystem(SceneGraph scene, InputState input)
     {
-        this.engine = engine;
+        this.scene = scene;
+        time = scene.Time;
+        this.input = input;
+        calls = scene.Calls;
+        // A button clicked from code tells this system's listeners, as a click by pointer does.
+        scene.ComponentAttached += component =>
+        {
+            if (component is UiButton button)
+            {
+                button.Events = this;
+            }
+        };
+        scene.ComponentDetached += component =>
+        {
+            if (component is UiButton button)
+            {
+                button.Events = null;
+            }
+        };
         KeyFocus = new UiKeyboardFocus(this);
     }
 
@@ -51,16 +72,16 @@ public sealed class UiEventSystem
         var handlers = ButtonClicked;
         if (handlers is not null)
         {
-            engine.Invoke(() => handlers(button), button.Owner.Name);
+            calls.Invoke(() => handlers(button), button.Owner.Name);
         }
     }
 
     internal void Process()
     {
-        drawOrder.Rebuild(engine.Scene);
+        drawOrder.Rebuild(scene);
         int floor = ModalFloor();
-        KeyFocus.Refresh(drawOrder, floor, engine.Time.UnscaledTime);
-        var pointer = engine.Input.Pointer;
+        KeyFocus.Refresh(drawOrder, floor, time.UnscaledTime);
+        var pointer = input.Pointer;
         var hit = HitTest(pointer.Position, floor);
         PointerTarget = hit;
         var handler = hit is null ? null : FindHandler(hit.Owner);
@@ -93,7 +114,7 @@ public sealed class UiEventSystem
         }
 
         KeyFocus.FollowPointer(pointer.Position, pointer.WentDown, handler);
-        var pressedByKey = KeyFocus.HandleKeys(engine.Input);
+        var pressedByKey = KeyFocus.HandleKeys(input);
         var (stepTarget, step, confirmTarget) = KeyFocus.TakeStep();
 
         UpdateButtonLooks(button, pointer);
@@ -125,7 +146,7 @@ public sealed class UiEventSystem
         }
         foreach (var listener in snapshot)
         {
-            engine.Invoke(listener, target.Owner.Name);
+            calls.Invoke(listener, target.Owner.Name);
         }
     }
 
@@ -154,7 +175,7 @@ public sealed class UiEventSystem
         }
         foreach (var listener in snapshot)
         {
-            engine.Invoke(() => listener(direction), target.Owner.Name);
+            calls.Invoke(() => listener(direction), target.Owner.Name);
         }
     }
 
@@ -364,8 +385,8 @@ public sealed class UiEventSystem
             FocusField(null);
             return;
         }
-        field.CaretTime += engine.Time.UnscaledDeltaTime;
-        var keyboard = engine.Input.Keyboard;
+        field.CaretTime += time.UnscaledDeltaTime;
+        var keyboard = input.Keyboard;
         field.Type(keyboard.Typed);
         if (keyboard.GetKeyDown(Key.Backspace))
         {
@@ -395,7 +416,7 @@ public sealed class UiEventSystem
         var value = field.Text;
         foreach (var listener in snapshot)
         {
-            engine.Invoke(() => listener(value), field.Owner.Name);
+            calls.Invoke(() => listener(value), field.Owner.Name);
         }
     }
 }

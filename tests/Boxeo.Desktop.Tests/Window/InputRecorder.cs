@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxeo.Platform.Input;
+using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
 
 namespace Boxeo.Desktop.Tests.Window;

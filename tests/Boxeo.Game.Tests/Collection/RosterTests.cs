@@ -2,6 +2,7 @@ using System.Numerics;
 using Boxeo.Game.Collection;
 using Boxeo.Game.Combat;
 using Boxeo.Game.Flow;
+using Boxeo.Game.World.Data;
 using Boxeo.Platform.Input;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Services;

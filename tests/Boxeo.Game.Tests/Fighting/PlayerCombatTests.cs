@@ -5,6 +5,7 @@ using Boxeo.Game.Flow;
 using Boxeo.Platform.Animation;
 using Boxeo.Platform.Physics;
 using Boxeo.Platform.Rendering;
+using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
 
 namespace Boxeo.Game.Tests.Fighting;

@@ -8,7 +8,7 @@ public class SelfDestroyTests
     [Fact]
     public void An_object_is_gone_a_quarter_second_of_game_time_after_it_starts_and_a_paused_game_keeps_it()
     {
-        using var game = new GameHarness(before: s => s.SetInt(Boxeo.Game.Flow.ProfileKeys.UsedTheGame, 1));
+        using var game = new GameHarness(before: s => s.SetInt(Boxeo.Game.Profiles.ProfileKeys.UsedTheGame, 1));
         game.Frames(2);
         var template = new Template("Spark", () =>
         {

@@ -105,7 +105,7 @@ public class WiringTests
             "The guide is missing: opImg",
             m =>
             {
-                var guide = m.Owner.GetComponent<Boxeo.Game.Services.GuideController>()!;
+                var guide = m.Owner.GetComponent<Boxeo.Game.Flow.GuideController>()!;
                 guide.opImg = null!;
                 return guide.CheckParts;
             }

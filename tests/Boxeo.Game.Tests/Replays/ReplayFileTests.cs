@@ -158,13 +158,13 @@ public class ReplayFileTests
         // The state folder is a file: every replay write fails, as on a full or read-only disk.
         Directory.CreateDirectory(Path.GetDirectoryName(game.Services.Folders.State)!);
         File.WriteAllText(game.Services.Folders.State, "");
-        int coins = game.Store.GetInt(Boxeo.Game.Flow.ProfileKeys.Coins);
+        int coins = game.Store.GetInt(Boxeo.Game.Profiles.ProfileKeys.Coins);
         var file = ReplayScript.Record(ReplayMode.Free, 60f, game);
         Assert.Null(game.Manager.Replays.LastPath);
         Assert.True(game.Capture.Contains("The replay could not be written"));
         if (file.Result.Winner == Boxeo.Game.Combat.Tags.Player)
         {
-            Assert.True(game.Store.GetInt(Boxeo.Game.Flow.ProfileKeys.Coins) > coins, "the win was paid");
+            Assert.True(game.Store.GetInt(Boxeo.Game.Profiles.ProfileKeys.Coins) > coins, "the win was paid");
         }
         Assert.True(game.Until(() => game.Manager.EndScreenControls!.ActiveInHierarchy, 5));
         Assert.True(game.IsShown("Canvas/EndScreen/EndScreenControls/WatchReplayBtn"));

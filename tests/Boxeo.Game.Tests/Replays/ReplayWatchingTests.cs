@@ -37,9 +37,9 @@ public class ReplayWatchingTests
         Assert.True(game.Until(() => m.ReplayBar.replayBar!.ActiveInHierarchy && m.isPlaying, 2));
         Assert.False(game.IsShown("Canvas/InGameUI/ControlBar"), "the fight's own controls are put away");
         // The live keys and buttons do nothing to a watched fight; a screenshot is still counted.
-        int pictures = game.Store.GetInt(Boxeo.Game.Flow.ProfileKeys.ScreenshotNumber);
+        int pictures = game.Store.GetInt(Boxeo.Game.Profiles.ProfileKeys.ScreenshotNumber);
         game.Tap(Key.A);
-        Assert.Equal(pictures + 1, game.Store.GetInt(Boxeo.Game.Flow.ProfileKeys.ScreenshotNumber));
+        Assert.Equal(pictures + 1, game.Store.GetInt(Boxeo.Game.Profiles.ProfileKeys.ScreenshotNumber));
         Assert.True(game.Store.WritesHeld);
         game.Hold(Key.Left);
         m.OnPunchButtonPress();

@@ -195,7 +195,7 @@ public class SeasonRewardTests
             game.Click(Claim);
             var seen = ReadGuide(game);
             // The refusal, then (once per session) the warning that progress is not being saved.
-            Assert.Equal([Boxeo.Game.Services.SaveWarning.Message, Boxeo.Game.Services.SaveWarning.Detail], seen[1..]);
+            Assert.Equal([Boxeo.Game.Flow.SaveWarning.Message, Boxeo.Game.Flow.SaveWarning.Detail], seen[1..]);
         }
         Assert.False(game.IsShown("Canvas/SeasonUI/RewardUI"));
         Assert.Equal(0, game.Store.GetInt(ProfileKeys.SeasonDayRewarded(20)));

@@ -31,7 +31,7 @@ public class SeasonTrackDataTests
         var gift = SeasonRewards.completitionGift;
         Assert.Equal(RewardKind.Fighter, gift.Kind);
         var fighter = Roster.Fighters.Single(f => f.chr_id == gift.Id);
-        Assert.Equal(Boxeo.Game.Combat.Rareza.Legendaria, fighter.chr_rareza);
+        Assert.Equal(Rareza.Legendaria, fighter.chr_rareza);
         Assert.True(fighter.chr_level > Roster.Fighters.Length - 5);
     }
 }

@@ -1,4 +1,4 @@
-using Boxeo.Game.Services;
+using Boxeo.Game.Flow;
 using Boxeo.Game.Survival;
 using static Boxeo.Game.Tests.Menus.MenuSteps;
 

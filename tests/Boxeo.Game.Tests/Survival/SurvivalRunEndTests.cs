@@ -18,7 +18,7 @@ public class SurvivalRunEndTests
         game.Frame();
 
         Assert.Equal(before + reward, run.Coins);
-        Assert.Equal(before + reward, game.Store.GetInt(Boxeo.Game.Flow.ProfileKeys.Coins));
+        Assert.Equal(before + reward, game.Store.GetInt(Boxeo.Game.Profiles.ProfileKeys.Coins));
         Assert.Equal("LLEGASTE HASTA EL ROUND " + round, game.Text(SurvivalRun.Panel + "/WinnerText"));
         Assert.Equal("+" + reward, game.Text(SurvivalRun.Panel + "/Coins/EarnedMoney"));
         Assert.True(game.IsShown(SurvivalRun.Panel + "/Coins"));

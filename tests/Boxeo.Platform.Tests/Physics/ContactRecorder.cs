@@ -1,4 +1,5 @@
 using Boxeo.Platform.Physics;
+using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
 
 namespace Boxeo.Platform.Tests.Physics;

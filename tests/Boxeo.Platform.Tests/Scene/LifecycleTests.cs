@@ -1,4 +1,5 @@
 using System.Numerics;
+using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
 using Boxeo.Platform.Time;
 

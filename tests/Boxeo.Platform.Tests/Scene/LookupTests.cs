@@ -1,3 +1,4 @@
+using Boxeo.Platform.Runtime;
 using Boxeo.Platform.Scene;
 
 namespace Boxeo.Platform.Tests.Scene;

@@ -25,6 +25,9 @@ public class RewardedVideoTests
 
     private RewardedVideo Video => ui.Engine.Services.RewardedVideo;
 
+    // The service shows its video on the UI layer's overlay.
+    private RewardedVideoOverlay Overlay => (RewardedVideoOverlay)Video.Screen!;
+
     private HeadlessHost Host => new(ui.Engine, UiFixture.Frame);
 
     private void Initialized()
@@ -44,7 +47,7 @@ public class RewardedVideoTests
 
         Video.Show("rewardedVideo");
         ui.Tick();
-        var overlay = Video.Overlay!;
+        var overlay = Overlay;
         Assert.True(overlay.IsOpen);
         Assert.Equal("5", overlay.Countdown.Text);
         Assert.Equal(new[] { "start rewardedVideo" }, recorder.Events);
@@ -68,13 +71,13 @@ public class RewardedVideoTests
         Initialized();
         Video.Show("rewardedVideo");
         ui.Tick();
-        var (position, size) = Video.Overlay!.SkipButton.Owner.GetComponent<UiRect>()!.CanvasRect;
+        var (position, size) = Overlay.SkipButton.Owner.GetComponent<UiRect>()!.CanvasRect;
 
         ui.ClickAt(position.X + size.X / 2, position.Y + size.Y / 2);
         Host.Seconds(6);
 
         Assert.Equal(new[] { "start rewardedVideo", "finish rewardedVideo Skipped", "ready rewardedVideo" }, recorder.Events);
-        Assert.False(Video.Overlay.IsOpen);
+        Assert.False(Overlay.IsOpen);
     }
 
     [Fact]
@@ -103,7 +106,7 @@ public class RewardedVideoTests
 
         Assert.Equal(new[] { "error", "finish rewardedVideo Failed" }, recorder.Events);
         Assert.False(Video.IsShowing);
-        Assert.False(Video.Overlay?.IsOpen ?? false);
+        Assert.False((Video.Screen as RewardedVideoOverlay)?.IsOpen ?? false);
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using Boxeo.Game.Combat;
-
 namespace Boxeo.Game.World.Data;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using Boxeo.Game.Combat;
 
 namespace Boxeo.Game.World.Data;
 
