@@ -12,7 +12,9 @@ namespace Boxeo.Balance;
 /// spread over every core, each fight in its own game.
 /// Usage: dotnet run --project tools/Boxeo.Balance -c Release [-- --quick] [--seeds N] [--out DIR] [--cap SECONDS] [--survival-cap SECONDS]
 ///        [--careers N] [--career-cap FIGHTS]
-///        or -- --trace STYLE [--rung N] [--upgrades-of N] [--seed S] [--fps F] to follow one fight
+///        or -- --trace STYLE [--rung N] [--upgrades-of N | --upgrades L4C3S4D4] [--seed S] [--fps F] to follow one fight
+///        or -- --cell STYLE[,STYLE...] --rung N[-M] [--upgrades L4C3S4D4 | --upgrades-of N] [--seeds N] [--seed-part P] to measure a few cells
+///        (seed part 1 gives the report's story seeds, 2 its exploit-row seeds; others give fresh seeds)
 /// Writes DIR/balance.md (tables and the targets) and DIR/balance.png (the plot); DIR is docs by default.
 /// </summary>
 internal static class Program
@@ -33,7 +35,11 @@ internal static class Program
         if (Arg(args, "--trace") is string traced)
         {
             int rung = IntArg(args, "--rung", 1);
-            return Trace(traced, rung, IntArg(args, "--upgrades-of", rung), IntArg(args, "--seed", 1), IntArg(args, "--fps", 60));
+            return Trace(traced, rung, IntArg(args, "--upgrades-of", rung), Arg(args, "--upgrades"), IntArg(args, "--seed", 1), IntArg(args, "--fps", 60));
+        }
+        if (Arg(args, "--cell") is string cellStyles)
+        {
+            return MeasureCells(cellStyles, Arg(args, "--rung") ?? "1", Arg(args, "--upgrades"), IntArg(args, "--upgrades-of", 0), IntArg(args, "--seeds", 100), IntArg(args, "--seed-part", 0));
         }
         bool quick = args.Contains("--quick");
         int seeds = IntArg(args, "--seeds", quick ? 10 : 100);
@@ -198,7 +204,7 @@ internal static class Program
     }
 
     /// <summary>One story fight of one style told frame by frame: what it saw change and what it pressed.</summary>
-    private static int Trace(string styleName, int rung, int upgradesOf, int seed, int fps)
+    private static int Trace(string styleName, int rung, int upgradesOf, string? upgradeText, int seed, int fps)
     {
         int style = Styles.IndexOf(styleName);
         if (style < 0)
@@ -211,11 +217,69 @@ internal static class Program
         Upgrades upgrades;
         using (var probe = new HeadlessGame(1, 60, null))
         {
-            upgrades = Ladder.Affordable(probe.Manager, probe.Manager.Coins.defaultCoins, upgradesOf - 1);
+            upgrades = upgradeText is null ? Ladder.Affordable(probe.Manager, probe.Manager.Coins.defaultCoins, upgradesOf - 1) : ParseUpgrades(upgradeText);
         }
         var result = Fight.Story(rung - 1, upgrades, watcher, seed, fps);
         Console.WriteLine(result);
         return 0;
+    }
+
+    /// <summary>
+    /// A few story cells on their own, with the report's seeds: the ladder's upgrades of each rung,
+    /// those of another rung, or levels given as L C S D. One line per cell.
+    /// </summary>
+    private static int MeasureCells(string styleNames, string rungRange, string? upgradeText, int upgradesOf, int seeds, int seedPart)
+    {
+        string[] bounds = rungRange.Split('-');
+        int from = int.Parse(bounds[0], CultureInfo.InvariantCulture);
+        int to = bounds.Length > 1 ? int.Parse(bounds[1], CultureInfo.InvariantCulture) : from;
+        int[] styles = styleNames.Split(',').Select(Styles.IndexOf).ToArray();
+        if (styles.Any(s => s < 0))
+        {
+            Console.Error.WriteLine("Styles: " + string.Join(", ", Styles.Names));
+            return 2;
+        }
+        Upgrades[] ladder;
+        using (var probe = new HeadlessGame(1, 60, null))
+        {
+            ladder = Enumerable.Range(0, Opponents.All.Length).Select(l => Ladder.Affordable(probe.Manager, probe.Manager.Coins.defaultCoins, l)).ToArray();
+        }
+        Upgrades UpgradesFor(int level)
+        {
+            if (upgradeText is not null)
+            {
+                return ParseUpgrades(upgradeText);
+            }
+            return ladder[upgradesOf > 0 ? upgradesOf - 1 : level];
+        }
+        foreach (int style in styles)
+        {
+            for (int rung = from; rung <= to; rung++)
+            {
+                int level = rung - 1;
+                var upgrades = UpgradesFor(level);
+                var results = new FightResult[seeds];
+                Parallel.For(0, seeds, n =>
+                {
+                    int seed = Seed(seedPart > 0 ? seedPart : upgradeText is null && upgradesOf == 0 ? 1 : 2, level, style, n);
+                    results[n] = Fight.Story(level, upgrades, Styles.Make(style, seed), seed, 60);
+                });
+                var seconds = results.Select(r => r.Seconds).OrderBy(x => x).ToArray();
+                Console.WriteLine(Inv($"{Styles.Names[style],-8} rung {rung,2} {upgrades}: won {100.0 * results.Count(r => r.Won) / seeds,5:F1} %, median {seconds[seeds / 2],5:F1} s, fewest opponent hits {results.Min(r => r.OpponentHits)}, median hits taken {results.Select(r => r.OpponentHits).OrderBy(x => x).ElementAt(seeds / 2)} given {results.Select(r => r.PlayerHits).OrderBy(x => x).ElementAt(seeds / 2)}"));
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>Upgrade levels written as the report writes them, e.g. L4C3S4D4 (one digit each).</summary>
+    private static Upgrades ParseUpgrades(string text)
+    {
+        int[] digits = text.Where(char.IsDigit).Select(c => c - '0').ToArray();
+        if (digits.Length != 4)
+        {
+            throw new ArgumentException("Upgrades are four levels, life, combo, speed, damage: L4C3S4D4");
+        }
+        return new Upgrades(digits[0], digits[1], digits[2], digits[3]);
     }
 
     /// <summary>Passes the view on and tells what changed on screen.</summary>
