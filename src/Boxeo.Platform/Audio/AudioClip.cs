@@ -40,6 +40,9 @@ public sealed class AudioClip
     /// <summary>The frames are made as they are played rather than held.</summary>
     public bool IsStreamed => data?.Source is not null;
 
+    /// <summary>Where a streamed clip's frames come from (null for held samples).</summary>
+    public ClipSource? Source => data?.Source;
+
     public int Channels { get; }
 
     public int SampleRate { get; }
