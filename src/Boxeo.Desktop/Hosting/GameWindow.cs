@@ -68,68 +68,104 @@ public sealed class GameWindow : IDisposable
     {
         var clock = Stopwatch.StartNew();
         double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        RaylibLog.Attach(log);
-        var placement = new WindowPlacement(settings, settingsPath, log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        var (width, height) = placement.OpeningSize;
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            // The window library has said why in the log just above; the player gets one line.
-            throw new StartupFailure($"Boxeo could not open its window: no window or OpenGL 3.3 context could be made on the display {DisplayName()}");
-        }
-        // Escape belongs to the game (back, pause); only the close button and signals quit.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        // The player's own controller mappings sit beside the settings; the library needs its window first.
-        if (settingsPath is not null)
-        {
-            GamepadMappings.Load(Path.GetDirectoryName(Path.GetFullPath(settingsPath))!, log);
-        }
-        // Below this the texts stop being readable.
-        Raylib.SetWindowMinSize(CanvasWidth / 4, CanvasHeight / 4);
-        placement.Apply();
-        Raylib.SetTargetFPS(60);
-        // Mirrored sprites are quads wound the other way; they must not be culled.
-        Rlgl.DisableBackfaceCulling();
-        var window = clock.Elapsed.TotalMilliseconds;
-
-        try
+        // Neither the font's glyphs nor the atlas's first page need the window: workers make them
+        // while it opens, the page as soon as the host's worker has the scene built.
+        var fonts = Task.Run(() =>
         {
             var images = new List<AtlasImage>();
-            var fonts = FontLoader.Load(images);
-            var fontsDone = clock.Elapsed.TotalMilliseconds;
-            var engine = engineWhenReady();
-            var servicesDone = clock.Elapsed.TotalMilliseconds;
-            if (!sceneBuilt)
+            return (Set: FontLoader.Load(images), Images: images);
+        });
+        var page = sceneBuilt ? Task.Run(() => PlanPage(engineWhenReady(), fonts)) : null;
+        try
+        {
+            RaylibLog.Attach(log);
+            var placement = new WindowPlacement(settings, settingsPath, log);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            var (width, height) = placement.OpeningSize;
+            Raylib.InitWindow(width, height, Title);
+            if (!Raylib.IsWindowReady())
             {
-                scene.Build(engine);
+                // The window library has said why in the log just above; the player gets one line.
+                throw new StartupFailure($"Boxeo could not open its window: no window or OpenGL 3.3 context could be made on the display {DisplayName()}");
             }
-            SetIcon(scene.Icon);
-            var built = clock.Elapsed.TotalMilliseconds;
-
-            var sprites = new List<Sprite>();
-            CollectSprites(engine, images, sprites);
-            var sampling = SharpPixels.Load(engine.Log);
-            var atlas = TextureAtlas.Build(images, engine.Log, sampling.Filter);
-            if (releasePixels)
+            // Escape belongs to the game (back, pause); only the close button and signals quit.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            // The player's own controller mappings sit beside the settings; the library needs its window first.
+            if (settingsPath is not null)
             {
-                ReleaseUploaded(sprites, atlas);
+                GamepadMappings.Load(Path.GetDirectoryName(Path.GetFullPath(settingsPath))!, log);
             }
-            engine.Log.Info($"Atlas: {images.Count} pictures, first page {atlas.PageSize(0)}×{atlas.PageHeight(0)} px; font {fonts.Name}");
+            // Below this the texts stop being readable.
+            Raylib.SetWindowMinSize(CanvasWidth / 4, CanvasHeight / 4);
+            placement.Apply();
+            Raylib.SetTargetFPS(60);
+            // Mirrored sprites are quads wound the other way; they must not be culled.
+            Rlgl.DisableBackfaceCulling();
+            var window = clock.Elapsed.TotalMilliseconds;
 
-            // The off-screen canvas, for checks and tools that read the picture back.
-            var canvas = RenderTargets.ColourOnly(CanvasWidth, CanvasHeight);
-            var done = clock.Elapsed.TotalMilliseconds;
-            engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"Start-up: {sinceStart:F0} ms after the process started, window {window:F0} ms, fonts {fontsDone - window:F0}, waiting for services{(sceneBuilt ? " and the scene" : "")} {servicesDone - fontsDone:F0}, scene {built - servicesDone:F0}, atlas {done - built:F0}"));
-            return new GameWindow(engine, atlas, fonts, sampling, canvas, placement);
+            try
+            {
+                Engine engine;
+                List<Sprite> sprites;
+                TextureAtlas.PlannedPage planned;
+                FontSet fontSet;
+                if (page is not null)
+                {
+                    (engine, sprites, planned, fontSet) = page.GetAwaiter().GetResult();
+                }
+                else
+                {
+                    engine = engineWhenReady();
+                    scene.Build(engine);
+                    (engine, sprites, planned, fontSet) = PlanPage(engine, fonts);
+                }
+                SetIcon(scene.Icon);
+                var waited = clock.Elapsed.TotalMilliseconds;
+
+                var sampling = SharpPixels.Load(engine.Log);
+                var atlas = TextureAtlas.Build(planned, engine.Log, sampling.Filter);
+                if (releasePixels)
+                {
+                    ReleaseUploaded(sprites, atlas);
+                }
+                engine.Log.Info($"Atlas: {planned.Images.Count} pictures, first page {atlas.PageSize(0)}×{atlas.PageHeight(0)} px; font {fontSet.Name}");
+
+                // The off-screen canvas, for checks and tools that read the picture back.
+                var canvas = RenderTargets.ColourOnly(CanvasWidth, CanvasHeight);
+                var done = clock.Elapsed.TotalMilliseconds;
+                engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"Start-up: {sinceStart:F0} ms after the process started, window {window:F0} ms, waiting for {(sceneBuilt ? "services, the scene" : "the scene")} and the atlas page {waited - window:F0}, upload {done - waited:F0}"));
+                return new GameWindow(engine, atlas, fontSet, sampling, canvas, placement);
+            }
+            catch
+            {
+                // A scene that fails to build must not leave a window behind.
+                Raylib.CloseWindow();
+                throw;
+            }
         }
         catch
         {
-            // A scene that fails to build must not leave a window behind.
-            Raylib.CloseWindow();
+            // The workers may still be readying services: let them end before the host tidies up.
+            try
+            {
+                page?.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Already on its way up as the failure, or beside the window's own.
+            }
             throw;
         }
+    }
+
+    /// <summary>Every sprite the scene knows and the font's glyphs, laid out in the first page (any thread).</summary>
+    private static (Engine Engine, List<Sprite> Sprites, TextureAtlas.PlannedPage Page, FontSet Fonts) PlanPage(Engine engine, Task<(FontSet Set, List<AtlasImage> Images)> fonts)
+    {
+        var (set, images) = fonts.GetAwaiter().GetResult();
+        var sprites = new List<Sprite>();
+        CollectSprites(engine, images, sprites);
+        return (engine, sprites, TextureAtlas.Plan(images), set);
     }
 
     private static string DisplayName()
