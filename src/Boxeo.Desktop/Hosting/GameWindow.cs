@@ -209,6 +209,31 @@ public sealed class GameWindow : IDisposable
     /// <summary>How many times the backdrop's layers were composed into one picture.</summary>
     internal int BackdropCompositions => renderer.BackdropCompositions;
 
+    /// <summary>Frames whose backdrop was copied from its still picture, for tests.</summary>
+    internal int StillBackdropCopies => renderer.StillCopies;
+
+    /// <summary>The scene as it stands drawn as a frame of this window (no tick) and read back, row 0 at the top, for checks.</summary>
+    internal unsafe Color32[] DrawAndReadScreen()
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        var letterbox = CurrentLetterbox;
+        renderer.Prepare(engine, ViewOf(letterbox, width, height));
+        Raylib.BeginDrawing();
+        DrawInto(letterbox, width, height);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        var colors = Raylib.LoadImageColors(image);
+        var pixels = new Color32[image.Width * image.Height];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = new Color32(colors[i].R, colors[i].G, colors[i].B, 255);
+        }
+        Raylib.UnloadImageColors(colors);
+        Raylib.UnloadImage(image);
+        return pixels;
+    }
+
     /// <summary>The close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
@@ -235,9 +260,11 @@ public sealed class GameWindow : IDisposable
             letterbox = CurrentLetterbox;
         }
 
-        renderer.Prepare(engine);
+        int screenWidth = Raylib.GetScreenWidth();
+        int screenHeight = Raylib.GetScreenHeight();
+        renderer.Prepare(engine, ViewOf(letterbox, screenWidth, screenHeight));
         Raylib.BeginDrawing();
-        DrawInto(letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        DrawInto(letterbox, screenWidth, screenHeight);
         var screenshots = engine.Services.Screenshots;
         while (screenshots.PendingCount > 0 && screenshots.TryTake(out var path))
         {
@@ -253,13 +280,16 @@ public sealed class GameWindow : IDisposable
     /// <summary>The prepared frame onto the bound target, the canvas where the letterbox puts it, black bars around.</summary>
     private void DrawInto(Letterbox letterbox, int targetWidth, int targetHeight)
     {
-        var view = new CanvasView(letterbox.X, letterbox.Y, letterbox.Width / CanvasWidth, targetWidth, targetHeight);
+        var view = ViewOf(letterbox, targetWidth, targetHeight);
         if (view.HasBars(CanvasWidth, CanvasHeight))
         {
             Raylib.ClearBackground(Color.Black);
         }
         renderer.Draw(engine, view);
     }
+
+    private static CanvasView ViewOf(Letterbox letterbox, int targetWidth, int targetHeight) =>
+        new(letterbox.X, letterbox.Y, letterbox.Width / CanvasWidth, targetWidth, targetHeight);
 
     /// <summary>The scene as it stands, drawn onto the canvas and read back, row 0 at the top, for checks and tools.</summary>
     public Color32[] ReadCanvas()

@@ -32,6 +32,15 @@ public sealed class SceneRenderer : IDisposable
     private (int Left, int Top, int Right, int Bottom)? frameClip;
     private int composedLayers;
     private bool prepared;
+    private StillBackdrop? stillFor;
+    private StillBackdrop lastBackdrop;
+    private RenderTexture2D still;
+    private bool stillLoaded;
+    private bool stillReady;
+    private int stillIdle;
+
+    /// <summary>Frames without a backdrop that held still, after which its picture is let go.</summary>
+    private const int StillIdleFrames = 120;
 
     public SceneRenderer(TextureAtlas atlas, FontSet fonts, SharpPixels sampling)
     {
@@ -41,6 +50,9 @@ public sealed class SceneRenderer : IDisposable
         quads = new QuadDrawer(atlas);
         backdrop = new BackdropComposer(atlas, quads, sampling);
     }
+
+    /// <summary>Frames whose backdrop was copied from its still picture, for tests.</summary>
+    public int StillCopies { get; private set; }
 
     /// <summary>How many times the backdrop was composed, for tests.</summary>
     public int BackdropCompositions => backdrop.Compositions;
@@ -52,21 +64,97 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Gathers this frame's world and composes the backdrop if it changed. Call it before binding
-    /// the frame's target: composing draws into a target of its own.
+    /// the frame's target: composing draws into a target of its own. Given the window's own view,
+    /// a composed backdrop that has held still for a frame is drawn once more at the window's
+    /// pixels, through the pixel sampling, into a picture of its own; from then on each frame
+    /// copies that picture pixel for pixel, which costs a software rasterizer far less than
+    /// sampling the backdrop at its zoom (the menu's backdrop never moves).
     /// </summary>
-    public void Prepare(Engine engine)
+    public void Prepare(Engine engine, CanvasView? window = null)
     {
         prepared = true;
         composed = null;
         composedLayers = 0;
+        stillReady = false;
         var camera = Camera.Main(engine.Scene);
         if (camera is null)
         {
             world.Clear();
+            LetStillGo();
             return;
         }
         CollectWorld(engine.Scene);
         composed = backdrop.Prepare(world, camera.Background, out composedLayers);
+        if (window is { } view && composed is not null)
+        {
+            PrepareStill(composed, camera, view);
+        }
+        else if (window is not null)
+        {
+            LetStillGo();
+        }
+    }
+
+    private void PrepareStill(BackdropComposer.Composition c, Camera camera, CanvasView view)
+    {
+        var b = c.Bounds;
+        var key = new StillBackdrop(c, backdrop.Compositions, camera.WorldToScreen(new Vector3(b.Left, b.Top, 0f), canvas),
+            camera.WorldToScreen(new Vector3(b.Right, b.Bottom, 0f), canvas), camera.Background, view);
+        bool held = key == lastBackdrop;
+        lastBackdrop = key;
+        if (stillFor == key)
+        {
+            stillReady = true;
+        }
+        else if (held)
+        {
+            DrawStill(c, camera, view);
+            stillFor = key;
+            stillReady = true;
+        }
+        else
+        {
+            LetStillGo();
+        }
+    }
+
+    /// <summary>The backdrop as the frame would draw it, strips and all, into the still picture.</summary>
+    private void DrawStill(BackdropComposer.Composition c, Camera camera, CanvasView view)
+    {
+        if (stillLoaded && (still.Texture.Width != view.TargetWidth || still.Texture.Height != view.TargetHeight))
+        {
+            Raylib.UnloadRenderTexture(still);
+            stillLoaded = false;
+        }
+        if (!stillLoaded)
+        {
+            still = RenderTargets.ColourOnly(view.TargetWidth, view.TargetHeight);
+            stillLoaded = true;
+        }
+        stillIdle = 0;
+        Raylib.BeginTextureMode(still);
+        // The bars stay out of the copy (the frame's scissor), but are not left undefined.
+        Raylib.ClearBackground(Color.Black);
+        sampling.Begin();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(view.X, view.Y, 0f);
+        Rlgl.Scalef(view.Scale, view.Scale, 1f);
+        DrawComposedDirect(c, camera, camera.Background);
+        Rlgl.PopMatrix();
+        quads.Blending(true);
+        sampling.End();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Counts frames without a still backdrop and frees its picture after a while.</summary>
+    private void LetStillGo()
+    {
+        stillFor = null;
+        if (stillLoaded && ++stillIdle >= StillIdleFrames)
+        {
+            Raylib.UnloadRenderTexture(still);
+            stillLoaded = false;
+        }
     }
 
     /// <summary>
@@ -127,6 +215,17 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The composed backdrop: one opaque quad without blending, the strips around it cleared.</summary>
     private void DrawComposed(BackdropComposer.Composition c, Camera camera, Color32 background)
     {
+        if (stillReady && stillFor is { } made && made.View == view && ReferenceEquals(made.Composition, c))
+        {
+            DrawStillCopy();
+            StillCopies++;
+            return;
+        }
+        DrawComposedDirect(c, camera, background);
+    }
+
+    private void DrawComposedDirect(BackdropComposer.Composition c, Camera camera, Color32 background)
+    {
         var b = c.Bounds;
         var topLeft = camera.WorldToScreen(new Vector3(b.Left, b.Top, 0f), canvas);
         var bottomRight = camera.WorldToScreen(new Vector3(b.Right, b.Bottom, 0f), canvas);
@@ -134,6 +233,21 @@ public sealed class SceneRenderer : IDisposable
         quads.Blending(false);
         // Render targets hold their rows bottom first.
         quads.Texture(c.TextureId, 0f, 1f, 1f, 0f, topLeft, new Vector2(bottomRight.X, topLeft.Y), bottomRight, new Vector2(topLeft.X, bottomRight.Y), Color32.White);
+    }
+
+    /// <summary>The still picture, texel for pixel, point-sampled and unblended: the frame's scissor keeps it off the bars.</summary>
+    private void DrawStillCopy()
+    {
+        quads.Blending(false);
+        sampling.End();
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        float w = still.Texture.Width;
+        float h = still.Texture.Height;
+        quads.Texture(still.Texture.Id, 0f, 1f, 1f, 0f, Vector2.Zero, new Vector2(w, 0f), new Vector2(w, h), new Vector2(0f, h), Color32.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        sampling.Begin();
     }
 
     private static void Clear(Color32 c) => Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(c.R, c.G, c.B, c.A));
@@ -601,5 +715,16 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    public void Dispose() => backdrop.Dispose();
+    public void Dispose()
+    {
+        backdrop.Dispose();
+        if (stillLoaded)
+        {
+            Raylib.UnloadRenderTexture(still);
+            stillLoaded = false;
+        }
+    }
+
+    /// <summary>What a still backdrop picture shows: which composition, where, and onto which target.</summary>
+    private readonly record struct StillBackdrop(BackdropComposer.Composition Composition, int Version, Vector2 TopLeft, Vector2 BottomRight, Color32 Background, CanvasView View);
 }
