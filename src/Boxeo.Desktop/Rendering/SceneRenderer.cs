@@ -42,6 +42,14 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Frames without a backdrop that held still, after which its picture is let go.</summary>
     private const int StillIdleFrames = 120;
 
+    /// <summary>
+    /// Frames a backdrop must hold still before its picture is made: a fight's camera that rests a
+    /// frame or two between moves would pay for pictures it never copies.
+    /// </summary>
+    internal const int StillAfterFrames = 8;
+
+    private int heldFrames;
+
     public SceneRenderer(TextureAtlas atlas, FontSet fonts, SharpPixels sampling)
     {
         this.atlas = atlas;
@@ -65,7 +73,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Gathers this frame's world and composes the backdrop if it changed. Call it before binding
     /// the frame's target: composing draws into a target of its own. Given the window's own view,
-    /// a composed backdrop that has held still for a frame is drawn once more at the window's
+    /// a composed backdrop that has held still for a few frames is drawn once more at the window's
     /// pixels, through the pixel sampling, into a picture of its own; from then on each frame
     /// copies that picture pixel for pixel, which costs a software rasterizer far less than
     /// sampling the backdrop at its zoom (the menu's backdrop never moves).
@@ -100,13 +108,13 @@ public sealed class SceneRenderer : IDisposable
         var b = c.Bounds;
         var key = new StillBackdrop(c, backdrop.Compositions, camera.WorldToScreen(new Vector3(b.Left, b.Top, 0f), canvas),
             camera.WorldToScreen(new Vector3(b.Right, b.Bottom, 0f), canvas), camera.Background, view);
-        bool held = key == lastBackdrop;
+        heldFrames = key == lastBackdrop ? heldFrames + 1 : 0;
         lastBackdrop = key;
         if (stillFor == key)
         {
             stillReady = true;
         }
-        else if (held)
+        else if (heldFrames >= StillAfterFrames)
         {
             DrawStill(c, camera, view);
             stillFor = key;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxeo.Desktop.Hosting;
+using Boxeo.Desktop.Rendering;
 using Boxeo.Platform.Rendering;
 
 namespace Boxeo.Desktop.Tests.Window;
@@ -24,7 +25,7 @@ public class StillBackdropTests
             TestArt.Sprite(engine, TestArt.Solid("Rope", 32, 4, new Color32(255, 0, 0, 128)), new Vector3(0.3f, 0.6f, 0f), order: -10);
             TestArt.Sprite(engine, TestArt.Solid("Fighter", 8, 8, TestArt.Green), new Vector3(1.5f, -0.5f, 0f), order: 0);
         });
-        session.Frames(3);
+        session.Frames(SceneRenderer.StillAfterFrames + 2);
         int copies = session.Window.StillBackdropCopies;
         Assert.True(copies > 0, "the backdrop held still for frames, yet was never copied");
 
@@ -38,7 +39,11 @@ public class StillBackdropTests
             session.Frames(1);
             Assert.Equal(moving, session.Window.StillBackdropCopies);
         }
-        // Held for a frame: the next draws the picture once more and copies it, the very same pixels.
+        // Held for a few frames: then the picture is drawn once more and copied, the very same pixels.
+        for (int i = 1; i < SceneRenderer.StillAfterFrames; i++)
+        {
+            AssertScreenIsDirectPicture(session, expectCopy: false);
+        }
         AssertScreenIsDirectPicture(session, expectCopy: true);
         AssertScreenIsDirectPicture(session, expectCopy: true);
     }
