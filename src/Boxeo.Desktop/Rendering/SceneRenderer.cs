@@ -37,10 +37,6 @@ public sealed class SceneRenderer : IDisposable
     private RenderTexture2D still;
     private bool stillLoaded;
     private bool stillReady;
-    private int stillIdle;
-
-    /// <summary>Frames without a backdrop that held still, after which its picture is let go.</summary>
-    private const int StillIdleFrames = 120;
 
     /// <summary>
     /// Frames a backdrop must hold still before its picture is made: a fight's camera that rests a
@@ -139,7 +135,6 @@ public sealed class SceneRenderer : IDisposable
             still = RenderTargets.ColourOnly(view.TargetWidth, view.TargetHeight);
             stillLoaded = true;
         }
-        stillIdle = 0;
         Raylib.BeginTextureMode(still);
         // The bars stay out of the copy (the frame's scissor), but are not left undefined.
         Raylib.ClearBackground(Color.Black);
@@ -154,16 +149,11 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Counts frames without a still backdrop and frees its picture after a while.</summary>
-    private void LetStillGo()
-    {
-        stillFor = null;
-        if (stillLoaded && ++stillIdle >= StillIdleFrames)
-        {
-            Raylib.UnloadRenderTexture(still);
-            stillLoaded = false;
-        }
-    }
+    /// <summary>
+    /// The picture no longer shows this frame's backdrop. It is kept for the next still one: a
+    /// window-sized block freed and made again and again would leave the heap fragmented.
+    /// </summary>
+    private void LetStillGo() => stillFor = null;
 
     /// <summary>
     /// The whole frame onto the current target, cleared first, with the canvas placed as the view
