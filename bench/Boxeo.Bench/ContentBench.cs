@@ -4,6 +4,7 @@ using Boxeo.Game.Content;
 using Boxeo.Game.Content.Art;
 using Boxeo.Game.Content.Audio;
 using Boxeo.Game.World.Data;
+using Boxeo.Platform.Audio;
 using Boxeo.Platform.Rendering;
 
 namespace Boxeo.Bench;
@@ -45,16 +46,29 @@ public static class ContentBench
         int sprites = sheets.All.Sum(s => s.Sprites.Count);
         long samples = content.Audio.All.Sum(c => (long)c.Samples.Length);
         double seconds = content.Audio.All.Sum(c => c.Length);
-        long musicSamples = content.Audio.Music.Sum(c => (long)c.Samples.Length);
         double musicSeconds = content.Audio.Music.Sum(c => c.Length);
         Console.WriteLine();
         Console.WriteLine("held in memory                count       MB");
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-28} {1,8} {2,10:F2}", $"pixels ({sheets.Count} sheets, {sprites} sprites)", pixels, pixels * 4 / 1048576.0));
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-28} {1,8} {2,10:F2}", $"samples ({seconds:F1} s of sound)", samples, samples * 2 / 1048576.0));
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-28} {1,8} {2,10:F2}", $"  of which music ({musicSeconds:F1} s)", musicSamples, musicSamples * 2 / 1048576.0));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-28} {1,8} {2,10:F2}", $"samples ({seconds - musicSeconds:F1} s of effects and crowd)", samples, samples * 2 / 1048576.0));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-28} {1,8} {2,10:F2}", $"music ({musicSeconds:F1} s, streamed)", 0, 0.0));
+
+        // What streaming costs instead: each track made whole through one reader, and the jump a
+        // loop makes back to its start (the notes still sounding there run up to it).
+        Console.WriteLine();
+        Console.WriteLine("streamed track          ms per s of sound   seek to loop start, ms");
         foreach (var clip in content.Audio.Music)
         {
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-28} {1,8} {2,10:F2}", $"    {clip.Name} ({clip.Length:F1} s, loop {clip.LoopLength:F1} s)", clip.Samples.Length, clip.Samples.Length * 2 / 1048576.0));
+            var clock = Stopwatch.StartNew();
+            clip.ReadAll();
+            double perSecond = clock.Elapsed.TotalMilliseconds / clip.Length;
+            var source = clip.Source!;
+            var reader = source.Open();
+            _ = reader[source.Frames - 1];
+            clock.Restart();
+            _ = reader[source.LoopStart];
+            double seek = clock.Elapsed.TotalMilliseconds;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-24} {1,17:F2} {2,24:F2}", $"{clip.Name} ({clip.Length:F1} s)", perSecond, seek));
         }
     }
 

@@ -27,7 +27,7 @@ internal static class LoudnessReport
         return text.ToString();
     }
 
-    private static double Short(AudioClip clip) => Loudness.ShortTerm(clip.Samples, clip.SampleRate);
+    private static double Short(AudioClip clip) => Loudness.ShortTerm(clip.ReadAll(), clip.SampleRate);
 
     private static void Table(StringBuilder text, string title, IReadOnlyList<AudioClip> clips)
     {
@@ -37,7 +37,7 @@ internal static class LoudnessReport
         text.AppendLine("|---|---:|---:|---:|---:|---:|");
         foreach (var clip in clips)
         {
-            var unit = Loudness.ToUnit(clip.Samples);
+            var unit = Loudness.ToUnit(clip.ReadAll());
             double peak = 0, sum = 0;
             foreach (double v in unit)
             {

@@ -9,7 +9,8 @@ internal static class WavWriter
     public static void Write(string path, AudioClip clip)
     {
         using var w = new BinaryWriter(File.Create(path));
-        int bytes = clip.Samples.Length * 2;
+        var samples = clip.ReadAll();
+        int bytes = samples.Length * 2;
         w.Write(Encoding.ASCII.GetBytes("RIFF"));
         w.Write(36 + bytes);
         w.Write(Encoding.ASCII.GetBytes("WAVEfmt "));
@@ -22,7 +23,7 @@ internal static class WavWriter
         w.Write((short)16);
         w.Write(Encoding.ASCII.GetBytes("data"));
         w.Write(bytes);
-        foreach (short s in clip.Samples)
+        foreach (short s in samples)
         {
             w.Write(s);
         }

@@ -68,68 +68,104 @@ public sealed class GameWindow : IDisposable
     {
         var clock = Stopwatch.StartNew();
         double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        RaylibLog.Attach(log);
-        var placement = new WindowPlacement(settings, settingsPath, log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        var (width, height) = placement.OpeningSize;
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            // The window library has said why in the log just above; the player gets one line.
-            throw new StartupFailure($"Boxeo could not open its window: no window or OpenGL 3.3 context could be made on the display {DisplayName()}");
-        }
-        // Escape belongs to the game (back, pause); only the close button and signals quit.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        // The player's own controller mappings sit beside the settings; the library needs its window first.
-        if (settingsPath is not null)
-        {
-            GamepadMappings.Load(Path.GetDirectoryName(Path.GetFullPath(settingsPath))!, log);
-        }
-        // Below this the texts stop being readable.
-        Raylib.SetWindowMinSize(CanvasWidth / 4, CanvasHeight / 4);
-        placement.Apply();
-        Raylib.SetTargetFPS(60);
-        // Mirrored sprites are quads wound the other way; they must not be culled.
-        Rlgl.DisableBackfaceCulling();
-        var window = clock.Elapsed.TotalMilliseconds;
-
-        try
+        // Neither the font's glyphs nor the atlas's first page need the window: workers make them
+        // while it opens, the page as soon as the host's worker has the scene built.
+        var fonts = Task.Run(() =>
         {
             var images = new List<AtlasImage>();
-            var fonts = FontLoader.Load(images);
-            var fontsDone = clock.Elapsed.TotalMilliseconds;
-            var engine = engineWhenReady();
-            var servicesDone = clock.Elapsed.TotalMilliseconds;
-            if (!sceneBuilt)
+            return (Set: FontLoader.Load(images), Images: images);
+        });
+        var page = sceneBuilt ? Task.Run(() => PlanPage(engineWhenReady(), fonts)) : null;
+        try
+        {
+            RaylibLog.Attach(log);
+            var placement = new WindowPlacement(settings, settingsPath, log);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            var (width, height) = placement.OpeningSize;
+            Raylib.InitWindow(width, height, Title);
+            if (!Raylib.IsWindowReady())
             {
-                scene.Build(engine);
+                // The window library has said why in the log just above; the player gets one line.
+                throw new StartupFailure($"Boxeo could not open its window: no window or OpenGL 3.3 context could be made on the display {DisplayName()}");
             }
-            SetIcon(scene.Icon);
-            var built = clock.Elapsed.TotalMilliseconds;
-
-            var sprites = new List<Sprite>();
-            CollectSprites(engine, images, sprites);
-            var sampling = SharpPixels.Load(engine.Log);
-            var atlas = TextureAtlas.Build(images, engine.Log, sampling.Filter);
-            if (releasePixels)
+            // Escape belongs to the game (back, pause); only the close button and signals quit.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            // The player's own controller mappings sit beside the settings; the library needs its window first.
+            if (settingsPath is not null)
             {
-                ReleaseUploaded(sprites, atlas);
+                GamepadMappings.Load(Path.GetDirectoryName(Path.GetFullPath(settingsPath))!, log);
             }
-            engine.Log.Info($"Atlas: {images.Count} pictures, first page {atlas.PageSize(0)}×{atlas.PageHeight(0)} px; font {fonts.Name}");
+            // Below this the texts stop being readable.
+            Raylib.SetWindowMinSize(CanvasWidth / 4, CanvasHeight / 4);
+            placement.Apply();
+            Raylib.SetTargetFPS(60);
+            // Mirrored sprites are quads wound the other way; they must not be culled.
+            Rlgl.DisableBackfaceCulling();
+            var window = clock.Elapsed.TotalMilliseconds;
 
-            // The off-screen canvas, for checks and tools that read the picture back.
-            var canvas = RenderTargets.ColourOnly(CanvasWidth, CanvasHeight);
-            var done = clock.Elapsed.TotalMilliseconds;
-            engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"Start-up: {sinceStart:F0} ms after the process started, window {window:F0} ms, fonts {fontsDone - window:F0}, waiting for services{(sceneBuilt ? " and the scene" : "")} {servicesDone - fontsDone:F0}, scene {built - servicesDone:F0}, atlas {done - built:F0}"));
-            return new GameWindow(engine, atlas, fonts, sampling, canvas, placement);
+            try
+            {
+                Engine engine;
+                List<Sprite> sprites;
+                TextureAtlas.PlannedPage planned;
+                FontSet fontSet;
+                if (page is not null)
+                {
+                    (engine, sprites, planned, fontSet) = page.GetAwaiter().GetResult();
+                }
+                else
+                {
+                    engine = engineWhenReady();
+                    scene.Build(engine);
+                    (engine, sprites, planned, fontSet) = PlanPage(engine, fonts);
+                }
+                SetIcon(scene.Icon);
+                var waited = clock.Elapsed.TotalMilliseconds;
+
+                var sampling = SharpPixels.Load(engine.Log);
+                var atlas = TextureAtlas.Build(planned, engine.Log, sampling.Filter);
+                if (releasePixels)
+                {
+                    ReleaseUploaded(sprites, atlas);
+                }
+                engine.Log.Info($"Atlas: {planned.Images.Count} pictures, first page {atlas.PageSize(0)}×{atlas.PageHeight(0)} px; font {fontSet.Name}");
+
+                // The off-screen canvas, for checks and tools that read the picture back.
+                var canvas = RenderTargets.ColourOnly(CanvasWidth, CanvasHeight);
+                var done = clock.Elapsed.TotalMilliseconds;
+                engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"Start-up: {sinceStart:F0} ms after the process started, window {window:F0} ms, waiting for {(sceneBuilt ? "services, the scene" : "the scene")} and the atlas page {waited - window:F0}, upload {done - waited:F0}"));
+                return new GameWindow(engine, atlas, fontSet, sampling, canvas, placement);
+            }
+            catch
+            {
+                // A scene that fails to build must not leave a window behind.
+                Raylib.CloseWindow();
+                throw;
+            }
         }
         catch
         {
-            // A scene that fails to build must not leave a window behind.
-            Raylib.CloseWindow();
+            // The workers may still be readying services: let them end before the host tidies up.
+            try
+            {
+                page?.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Already on its way up as the failure, or beside the window's own.
+            }
             throw;
         }
+    }
+
+    /// <summary>Every sprite the scene knows and the font's glyphs, laid out in the first page (any thread).</summary>
+    private static (Engine Engine, List<Sprite> Sprites, TextureAtlas.PlannedPage Page, FontSet Fonts) PlanPage(Engine engine, Task<(FontSet Set, List<AtlasImage> Images)> fonts)
+    {
+        var (set, images) = fonts.GetAwaiter().GetResult();
+        var sprites = new List<Sprite>();
+        CollectSprites(engine, images, sprites);
+        return (engine, sprites, TextureAtlas.Plan(images), set);
     }
 
     private static string DisplayName()
@@ -173,6 +209,31 @@ public sealed class GameWindow : IDisposable
     /// <summary>How many times the backdrop's layers were composed into one picture.</summary>
     internal int BackdropCompositions => renderer.BackdropCompositions;
 
+    /// <summary>Frames whose backdrop was copied from its still picture, for tests.</summary>
+    internal int StillBackdropCopies => renderer.StillCopies;
+
+    /// <summary>The scene as it stands drawn as a frame of this window (no tick) and read back, row 0 at the top, for checks.</summary>
+    internal unsafe Color32[] DrawAndReadScreen()
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        var letterbox = CurrentLetterbox;
+        renderer.Prepare(engine, ViewOf(letterbox, width, height));
+        Raylib.BeginDrawing();
+        DrawInto(letterbox, width, height);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        var colors = Raylib.LoadImageColors(image);
+        var pixels = new Color32[image.Width * image.Height];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = new Color32(colors[i].R, colors[i].G, colors[i].B, 255);
+        }
+        Raylib.UnloadImageColors(colors);
+        Raylib.UnloadImage(image);
+        return pixels;
+    }
+
     /// <summary>The close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
@@ -199,9 +260,11 @@ public sealed class GameWindow : IDisposable
             letterbox = CurrentLetterbox;
         }
 
-        renderer.Prepare(engine);
+        int screenWidth = Raylib.GetScreenWidth();
+        int screenHeight = Raylib.GetScreenHeight();
+        renderer.Prepare(engine, ViewOf(letterbox, screenWidth, screenHeight));
         Raylib.BeginDrawing();
-        DrawInto(letterbox, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        DrawInto(letterbox, screenWidth, screenHeight);
         var screenshots = engine.Services.Screenshots;
         while (screenshots.PendingCount > 0 && screenshots.TryTake(out var path))
         {
@@ -217,13 +280,16 @@ public sealed class GameWindow : IDisposable
     /// <summary>The prepared frame onto the bound target, the canvas where the letterbox puts it, black bars around.</summary>
     private void DrawInto(Letterbox letterbox, int targetWidth, int targetHeight)
     {
-        var view = new CanvasView(letterbox.X, letterbox.Y, letterbox.Width / CanvasWidth, targetWidth, targetHeight);
+        var view = ViewOf(letterbox, targetWidth, targetHeight);
         if (view.HasBars(CanvasWidth, CanvasHeight))
         {
             Raylib.ClearBackground(Color.Black);
         }
         renderer.Draw(engine, view);
     }
+
+    private static CanvasView ViewOf(Letterbox letterbox, int targetWidth, int targetHeight) =>
+        new(letterbox.X, letterbox.Y, letterbox.Width / CanvasWidth, targetWidth, targetHeight);
 
     /// <summary>The scene as it stands, drawn onto the canvas and read back, row 0 at the top, for checks and tools.</summary>
     public Color32[] ReadCanvas()

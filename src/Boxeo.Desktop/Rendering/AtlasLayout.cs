@@ -2,8 +2,8 @@ namespace Boxeo.Desktop.Rendering;
 
 /// <summary>
 /// Chooses the smallest square page (a power of two) that holds every picture with its extruded
-/// frame, tallest first on shelves. Pictures that do not fit even the largest page are left out
-/// (position -1) and go to a later page. The page need only be as tall as its shelves reach.
+/// frame, tallest first along the outline of what is placed (<see cref="SkylinePacker"/>). Pictures that do not fit even the largest page are left out
+/// (position -1) and go to a later page. The page need only be as tall as its pictures reach.
 /// </summary>
 public static class AtlasLayout
 {
@@ -12,7 +12,7 @@ public static class AtlasLayout
 
     public static int Plan(IReadOnlyList<AtlasImage> images, (int X, int Y)[] positions) => Plan(images, positions, out _);
 
-    /// <param name="usedHeight">How many rows of the page the shelves reach.</param>
+    /// <param name="usedHeight">How many rows of the page the pictures reach.</param>
     public static int Plan(IReadOnlyList<AtlasImage> images, (int X, int Y)[] positions, out int usedHeight)
     {
         int[] order = new int[images.Count];
@@ -39,7 +39,7 @@ public static class AtlasLayout
 
     private static bool TryPlace(IReadOnlyList<AtlasImage> images, int[] order, int size, (int X, int Y)[] positions, bool keepGoing, out int usedHeight)
     {
-        var packer = new ShelfPacker(size);
+        var packer = new SkylinePacker(size);
         usedHeight = 0;
         bool all = true;
         foreach (int i in order)

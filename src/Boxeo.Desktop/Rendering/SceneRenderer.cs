@@ -32,6 +32,19 @@ public sealed class SceneRenderer : IDisposable
     private (int Left, int Top, int Right, int Bottom)? frameClip;
     private int composedLayers;
     private bool prepared;
+    private StillBackdrop? stillFor;
+    private StillBackdrop lastBackdrop;
+    private RenderTexture2D still;
+    private bool stillLoaded;
+    private bool stillReady;
+
+    /// <summary>
+    /// Frames a backdrop must hold still before its picture is made: a fight's camera that rests a
+    /// frame or two between moves would pay for pictures it never copies.
+    /// </summary>
+    internal const int StillAfterFrames = 8;
+
+    private int heldFrames;
 
     public SceneRenderer(TextureAtlas atlas, FontSet fonts, SharpPixels sampling)
     {
@@ -41,6 +54,9 @@ public sealed class SceneRenderer : IDisposable
         quads = new QuadDrawer(atlas);
         backdrop = new BackdropComposer(atlas, quads, sampling);
     }
+
+    /// <summary>Frames whose backdrop was copied from its still picture, for tests.</summary>
+    public int StillCopies { get; private set; }
 
     /// <summary>How many times the backdrop was composed, for tests.</summary>
     public int BackdropCompositions => backdrop.Compositions;
@@ -52,22 +68,92 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Gathers this frame's world and composes the backdrop if it changed. Call it before binding
-    /// the frame's target: composing draws into a target of its own.
+    /// the frame's target: composing draws into a target of its own. Given the window's own view,
+    /// a composed backdrop that has held still for a few frames is drawn once more at the window's
+    /// pixels, through the pixel sampling, into a picture of its own; from then on each frame
+    /// copies that picture pixel for pixel, which costs a software rasterizer far less than
+    /// sampling the backdrop at its zoom (the menu's backdrop never moves).
     /// </summary>
-    public void Prepare(Engine engine)
+    public void Prepare(Engine engine, CanvasView? window = null)
     {
         prepared = true;
         composed = null;
         composedLayers = 0;
+        stillReady = false;
         var camera = Camera.Main(engine.Scene);
         if (camera is null)
         {
             world.Clear();
+            LetStillGo();
             return;
         }
         CollectWorld(engine.Scene);
         composed = backdrop.Prepare(world, camera.Background, out composedLayers);
+        if (window is { } view && composed is not null)
+        {
+            PrepareStill(composed, camera, view);
+        }
+        else if (window is not null)
+        {
+            LetStillGo();
+        }
     }
+
+    private void PrepareStill(BackdropComposer.Composition c, Camera camera, CanvasView view)
+    {
+        var b = c.Bounds;
+        var key = new StillBackdrop(c, backdrop.Compositions, camera.WorldToScreen(new Vector3(b.Left, b.Top, 0f), canvas),
+            camera.WorldToScreen(new Vector3(b.Right, b.Bottom, 0f), canvas), camera.Background, view);
+        heldFrames = key == lastBackdrop ? heldFrames + 1 : 0;
+        lastBackdrop = key;
+        if (stillFor == key)
+        {
+            stillReady = true;
+        }
+        else if (heldFrames >= StillAfterFrames)
+        {
+            DrawStill(c, camera, view);
+            stillFor = key;
+            stillReady = true;
+        }
+        else
+        {
+            LetStillGo();
+        }
+    }
+
+    /// <summary>The backdrop as the frame would draw it, strips and all, into the still picture.</summary>
+    private void DrawStill(BackdropComposer.Composition c, Camera camera, CanvasView view)
+    {
+        if (stillLoaded && (still.Texture.Width != view.TargetWidth || still.Texture.Height != view.TargetHeight))
+        {
+            Raylib.UnloadRenderTexture(still);
+            stillLoaded = false;
+        }
+        if (!stillLoaded)
+        {
+            still = RenderTargets.ColourOnly(view.TargetWidth, view.TargetHeight);
+            stillLoaded = true;
+        }
+        Raylib.BeginTextureMode(still);
+        // The bars stay out of the copy (the frame's scissor), but are not left undefined.
+        Raylib.ClearBackground(Color.Black);
+        sampling.Begin();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(view.X, view.Y, 0f);
+        Rlgl.Scalef(view.Scale, view.Scale, 1f);
+        DrawComposedDirect(c, camera, camera.Background);
+        Rlgl.PopMatrix();
+        quads.Blending(true);
+        sampling.End();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// The picture no longer shows this frame's backdrop. It is kept for the next still one: a
+    /// window-sized block freed and made again and again would leave the heap fragmented.
+    /// </summary>
+    private void LetStillGo() => stillFor = null;
 
     /// <summary>
     /// The whole frame onto the current target, cleared first, with the canvas placed as the view
@@ -127,6 +213,17 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The composed backdrop: one opaque quad without blending, the strips around it cleared.</summary>
     private void DrawComposed(BackdropComposer.Composition c, Camera camera, Color32 background)
     {
+        if (stillReady && stillFor is { } made && made.View == view && ReferenceEquals(made.Composition, c))
+        {
+            DrawStillCopy();
+            StillCopies++;
+            return;
+        }
+        DrawComposedDirect(c, camera, background);
+    }
+
+    private void DrawComposedDirect(BackdropComposer.Composition c, Camera camera, Color32 background)
+    {
         var b = c.Bounds;
         var topLeft = camera.WorldToScreen(new Vector3(b.Left, b.Top, 0f), canvas);
         var bottomRight = camera.WorldToScreen(new Vector3(b.Right, b.Bottom, 0f), canvas);
@@ -134,6 +231,21 @@ public sealed class SceneRenderer : IDisposable
         quads.Blending(false);
         // Render targets hold their rows bottom first.
         quads.Texture(c.TextureId, 0f, 1f, 1f, 0f, topLeft, new Vector2(bottomRight.X, topLeft.Y), bottomRight, new Vector2(topLeft.X, bottomRight.Y), Color32.White);
+    }
+
+    /// <summary>The still picture, texel for pixel, point-sampled and unblended: the frame's scissor keeps it off the bars.</summary>
+    private void DrawStillCopy()
+    {
+        quads.Blending(false);
+        sampling.End();
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        float w = still.Texture.Width;
+        float h = still.Texture.Height;
+        quads.Texture(still.Texture.Id, 0f, 1f, 1f, 0f, Vector2.Zero, new Vector2(w, 0f), new Vector2(w, h), new Vector2(0f, h), Color32.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        sampling.Begin();
     }
 
     private static void Clear(Color32 c) => Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(c.R, c.G, c.B, c.A));
@@ -601,5 +713,16 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    public void Dispose() => backdrop.Dispose();
+    public void Dispose()
+    {
+        backdrop.Dispose();
+        if (stillLoaded)
+        {
+            Raylib.UnloadRenderTexture(still);
+            stillLoaded = false;
+        }
+    }
+
+    /// <summary>What a still backdrop picture shows: which composition, where, and onto which target.</summary>
+    private readonly record struct StillBackdrop(BackdropComposer.Composition Composition, int Version, Vector2 TopLeft, Vector2 BottomRight, Color32 Background, CanvasView View);
 }

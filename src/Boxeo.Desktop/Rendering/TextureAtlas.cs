@@ -45,12 +45,18 @@ public sealed class TextureAtlas : IDisposable
     /// Builds the first page from these pictures; a white block is added for flat shapes. Pages
     /// take the filter the renderer samples with (linear under the sharp-pixel shader).
     /// </summary>
-    public static TextureAtlas Build(List<AtlasImage> images, Log log, TextureFilter filter = TextureFilter.Point)
+    public static TextureAtlas Build(List<AtlasImage> images, Log log, TextureFilter filter = TextureFilter.Point) =>
+        Build(Plan(images), log, filter);
+
+    /// <summary>
+    /// The first page's pixels and every picture's place in it, with the white block first: no
+    /// window needed, so a worker can do it while the window opens.
+    /// </summary>
+    public static PlannedPage Plan(List<AtlasImage> images)
     {
-        var atlas = new TextureAtlas(log, filter);
         var whitePixels = new Color32[3 * 3];
         Array.Fill(whitePixels, Color32.White);
-        images.Insert(0, new AtlasImage(3, 3, whitePixels, slot => atlas.white = slot));
+        images.Insert(0, new AtlasImage(3, 3, whitePixels, static _ => { }));
 
         var positions = new (int X, int Y)[images.Count];
         int size = AtlasLayout.Plan(images, positions, out int used);
@@ -58,8 +64,6 @@ public sealed class TextureAtlas : IDisposable
         int height = Math.Min(size, Math.Max(4, (used + 3) / 4 * 4));
         var page = new Color32[size * height];
         var opaque = new bool[images.Count];
-        // The pictures' places never overlap, so they are copied in side by side on the cores
-        // (the window waits for this page before its first frame).
         for (int i = 0; i < images.Count; i++)
         {
             if (positions[i].X >= 0)
@@ -68,21 +72,32 @@ public sealed class TextureAtlas : IDisposable
                 opaque[i] = IsOpaque(images[i].Pixels);
             }
         }
-        atlas.AddPage(page, size, height);
+        return new PlannedPage(images, positions, opaque, page, size, height);
+    }
+
+    /// <summary>Uploads a planned page (the window's thread) and tells every picture its slot.</summary>
+    public static TextureAtlas Build(PlannedPage plan, Log log, TextureFilter filter = TextureFilter.Point)
+    {
+        var atlas = new TextureAtlas(log, filter);
+        var (images, positions, opaque, size, height) = (plan.Images, plan.Positions, plan.Opaque, plan.Size, plan.Height);
+        atlas.AddPage(plan.Pixels, size, height);
         for (int i = 0; i < images.Count; i++)
         {
             var image = images[i];
-            if (positions[i].X >= 0)
+            var slot = positions[i].X >= 0
+                ? new AtlasSlot(atlas, 0, positions[i].X + Extrusion.Border, positions[i].Y + Extrusion.Border, image.Width, image.Height, size, opaque[i], height)
+                : atlas.AddLate(image.Width, image.Height, image.Pixels);
+            if (i == 0)
             {
-                image.Placed(new AtlasSlot(atlas, 0, positions[i].X + Extrusion.Border, positions[i].Y + Extrusion.Border, image.Width, image.Height, size, opaque[i], height));
+                atlas.white = slot;
             }
-            else
-            {
-                image.Placed(atlas.AddLate(image.Width, image.Height, image.Pixels));
-            }
+            image.Placed(slot);
         }
         return atlas;
     }
+
+    /// <summary>A first page laid out and filled, not yet uploaded.</summary>
+    public sealed record PlannedPage(List<AtlasImage> Images, (int X, int Y)[] Positions, bool[] Opaque, Color32[] Pixels, int Size, int Height);
 
     /// <summary>The sprite's slot, placing it in a later page the first time it is drawn.</summary>
     public AtlasSlot Resolve(Sprite sprite)

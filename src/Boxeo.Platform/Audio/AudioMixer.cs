@@ -106,6 +106,7 @@ public sealed class AudioMixer
                     voice.PlayedAt = player.PlayedAt;
                 }
                 voice.Clip = player.Clip;
+                FollowStream(ref voice);
                 voice.Loop = player.Loop;
                 voice.Volume = Gain(player.Volume);
                 voice.Seen = true;
@@ -116,11 +117,29 @@ public sealed class AudioMixer
         {
             if (!voices[v].Seen)
             {
+                voices[v].Clip = null;
+                FollowStream(ref voices[v]);
                 voices[v] = voices[voiceCount - 1];
                 voices[voiceCount - 1] = default;
                 voiceCount--;
             }
         }
+    }
+
+    /// <summary>A voice of a streamed clip holds a reader of it; the reader goes back to its clip with the voice.</summary>
+    private static void FollowStream(ref Voice voice)
+    {
+        var wanted = voice.Clip is { IsStreamed: true } ? voice.Clip : null;
+        if (ReferenceEquals(voice.StreamOf, wanted))
+        {
+            return;
+        }
+        if (voice.StreamOf is not null)
+        {
+            voice.StreamOf.ReturnStream(voice.Stream!);
+        }
+        voice.StreamOf = wanted;
+        voice.Stream = wanted?.RentStream();
     }
 
     private ref Voice VoiceOf(AudioPlayer player)
@@ -176,7 +195,14 @@ public sealed class AudioMixer
                     latency.Add(Stopwatch.GetElapsedTime(voice.PlayedAt, now).TotalMilliseconds);
                 }
             }
-            MixVoice(ref voice, sum, frames, outputRate);
+            if (voice.Stream is not null)
+            {
+                MixVoice(ref voice, new StreamedSamples(voice.Stream), sum, frames, outputRate);
+            }
+            else
+            {
+                MixVoice(ref voice, new HeldSamples(voice.Clip.Samples), sum, frames, outputRate);
+            }
         }
         Limit(sum, interleavedStereo, Gain(MasterVolume), outputRate);
         if (interleavedStereo.Length > sum.Length)
@@ -267,10 +293,10 @@ public sealed class AudioMixer
         return !owner.IsDestroyed && owner.ActiveInHierarchy;
     }
 
-    private static void MixVoice(ref Voice voice, Span<float> sum, int frames, int outputRate)
+    private static void MixVoice<TSamples>(ref Voice voice, TSamples samples, Span<float> sum, int frames, int outputRate)
+        where TSamples : struct, ISamples
     {
         var clip = voice.Clip!;
-        var samples = clip.Samples;
         int channels = clip.Channels;
         long frameCount = clip.FrameCount;
         float volume = voice.Volume;
@@ -297,12 +323,14 @@ public sealed class AudioMixer
             }
             long a = i0 * channels;
             long b = i1 * channels;
-            float left = samples[a] + (samples[b] - samples[a]) * t;
-            float right = left;
-            if (channels > 1)
-            {
-                right = samples[a + 1] + (samples[b + 1] - samples[a + 1]) * t;
-            }
+            // Each sample read once, the first frame's before the next's: a streamed clip then
+            // moves its window only forwards, or once to the loop's start at the seam.
+            int firstLeft = samples[a];
+            int firstRight = channels > 1 ? samples[a + 1] : firstLeft;
+            int nextLeft = samples[b];
+            int nextRight = channels > 1 ? samples[b + 1] : nextLeft;
+            float left = firstLeft + (nextLeft - firstLeft) * t;
+            float right = firstRight + (nextRight - firstRight) * t;
             sum[2 * f] += left * volume;
             sum[2 * f + 1] += right * volume;
             position += step;
@@ -329,11 +357,30 @@ public sealed class AudioMixer
         return start + (position - start) % (clip.FrameCount - start);
     }
 
+    /// <summary>Where a voice's samples come from: one loop for both, specialised for each.</summary>
+    private interface ISamples
+    {
+        short this[long index] { get; }
+    }
+
+    private readonly struct HeldSamples(short[] samples) : ISamples
+    {
+        public short this[long index] => samples[index];
+    }
+
+    private readonly struct StreamedSamples(ClipStream stream) : ISamples
+    {
+        public short this[long index] => stream[index];
+    }
+
     /// <summary>What the mixer itself knows of a playing player.</summary>
     private struct Voice
     {
         public AudioPlayer? Player;
         public AudioClip? Clip;
+        /// <summary>The reader of a streamed clip, and the clip it came from.</summary>
+        public ClipStream? Stream;
+        public AudioClip? StreamOf;
         public bool Loop;
         public float Volume;
         public double Position;

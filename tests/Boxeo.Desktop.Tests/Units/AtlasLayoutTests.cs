@@ -75,6 +75,35 @@ public class AtlasLayoutTests
     }
 
     [Fact]
+    public void Short_pictures_fill_the_room_beside_a_tall_one_instead_of_starting_a_new_row()
+    {
+        // With their frames: 128 × 128, then two of 128 × 64 on a 256-wide page. Rows of shelves
+        // would put the third under both (192 rows); it fits under the second (128).
+        var images = new List<AtlasImage> { Image(126, 126), Image(126, 62), Image(126, 62) };
+        var positions = new (int X, int Y)[3];
+
+        int size = AtlasLayout.Plan(images, positions, out int used);
+
+        Assert.Equal(256, size);
+        Assert.Equal(128, used);
+        Assert.Equal((128, 64), positions[2]);
+    }
+
+    [Fact]
+    public void The_outline_packer_refuses_what_no_longer_fits_and_keeps_pictures_apart()
+    {
+        var packer = new SkylinePacker(16);
+        Assert.True(packer.TryPack(10, 6, out _, out _));
+        Assert.True(packer.TryPack(6, 16, out int x, out int y));
+        Assert.Equal((10, 0), (x, y));
+        Assert.True(packer.TryPack(10, 10, out x, out y));
+        Assert.Equal((0, 6), (x, y));
+        Assert.False(packer.TryPack(1, 1, out _, out _));
+        Assert.False(new SkylinePacker(16).TryPack(17, 1, out _, out _));
+        Assert.Equal(16, packer.UsedHeight);
+    }
+
+    [Fact]
     public void A_shelf_packer_refuses_what_no_longer_fits()
     {
         var packer = new ShelfPacker(16);

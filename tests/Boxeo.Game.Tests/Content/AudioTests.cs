@@ -19,7 +19,7 @@ public sealed class AudioTests
     public void Loops_last_at_least_45_seconds_join_without_a_click_and_sit_on_zero(string name)
     {
         var clip = Music(name);
-        var s = clip.Samples;
+        var s = clip.ReadAll();
         int loopStart = (int)clip.LoopStart;
 
         Assert.Equal((1, 44100), (clip.Channels, clip.SampleRate));
@@ -58,7 +58,7 @@ public sealed class AudioTests
         {
             seamStep = Math.Max(seamStep, Math.Abs(around[i] - around[i - 2]));
         }
-        Assert.True(seamStep <= Steepest(clip.Samples), $"{name} steps by {seamStep} at its seam");
+        Assert.True(seamStep <= Steepest(clip.ReadAll()), $"{name} steps by {seamStep} at its seam");
     }
 
     [Theory]
@@ -69,7 +69,7 @@ public sealed class AudioTests
     public void Tracks_are_built_of_sections_that_differ_and_open_with_an_intro_where_it_fits(string name, bool intro)
     {
         var clip = Music(name);
-        var s = clip.Samples;
+        var s = clip.ReadAll();
         int loopStart = (int)clip.LoopStart;
         int quarter = (s.Length - loopStart) / 4;
 
@@ -96,7 +96,7 @@ public sealed class AudioTests
     {
         Assert.Equal(4, audio.Music.Select(c => c.Name).Distinct().Count());
         Assert.Equal(4, audio.Music.Select(c => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(
-            System.Runtime.InteropServices.MemoryMarshal.AsBytes(c.Samples.AsSpan())))).Distinct().Count());
+            System.Runtime.InteropServices.MemoryMarshal.AsBytes(c.ReadAll().AsSpan())))).Distinct().Count());
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class AudioTests
     public void Every_effect_starts_and_ends_in_silence_and_stays_under_the_blows_as_the_ear_hears_it(string name)
     {
         var clip = audio.Effects.Single(c => c.Name == name);
-        var s = clip.Samples;
+        var s = clip.ReadAll();
         double loudness = Loudness.ShortTerm(s, clip.SampleRate);
         double punch = Loudness.ShortTerm(audio.Punch.Samples, 44100);
         double knockOut = Loudness.ShortTerm(audio.KnockOut.Samples, 44100);
@@ -147,7 +147,7 @@ public sealed class AudioTests
         // Heard over the music: louder at its loudest than any track at its loudest.
         foreach (var track in audio.Music)
         {
-            double music = Loudness.ShortTerm(track.Samples, track.SampleRate);
+            double music = Loudness.ShortTerm(track.ReadAll(), track.SampleRate);
             Assert.True(loudness > music, FormattableString.Invariant($"{name} ({loudness:F1}) drowns in {track.Name} ({music:F1})"));
         }
     }
@@ -158,11 +158,11 @@ public sealed class AudioTests
         double punch = Loudness.ShortTerm(audio.Punch.Samples, 44100);
         foreach (var track in audio.Music)
         {
-            Assert.True(Peak(track.Samples) < Peak(audio.Punch.Samples));
-            Assert.True(Loudness.ShortTerm(track.Samples, 44100) < punch - 8, $"{track.Name} is as loud as a punch");
+            Assert.True(Peak(track.ReadAll()) < Peak(audio.Punch.Samples));
+            Assert.True(Loudness.ShortTerm(track.ReadAll(), 44100) < punch - 8, $"{track.Name} is as loud as a punch");
         }
         double murmur = Rms(audio.Crowd.Samples, 0, audio.Crowd.Samples.Length) * Boxeo.Game.World.Data.SoundData.CrowdMurmurVolume;
-        Assert.True(murmur < 0.5 * audio.Music.Min(t => Rms(t.Samples, 0, t.Samples.Length)), "the crowd murmur covers the music");
+        Assert.True(murmur < 0.5 * audio.Music.Min(t => Rms(t.ReadAll(), 0, t.FrameCount)), "the crowd murmur covers the music");
     }
 
     [Fact]

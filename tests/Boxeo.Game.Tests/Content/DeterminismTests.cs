@@ -42,7 +42,7 @@ public sealed class DeterminismTests
         using var sounds = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         foreach (var clip in content.Audio.All)
         {
-            sounds.AppendData(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
+            sounds.AppendData(MemoryMarshal.AsBytes(clip.ReadAll().AsSpan()));
         }
         return (Convert.ToHexString(pictures.GetHashAndReset()), Convert.ToHexString(sounds.GetHashAndReset()));
     }

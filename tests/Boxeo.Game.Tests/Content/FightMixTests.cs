@@ -134,9 +134,10 @@ public sealed class FightMixTests(ITestOutputHelper output)
     private static double LoudestAt(AudioClip clip)
     {
         int at = 0;
-        for (int i = 1; i < clip.Samples.Length; i++)
+        var samples = clip.ReadAll();
+        for (int i = 1; i < samples.Length; i++)
         {
-            if (Math.Abs((int)clip.Samples[i]) > Math.Abs((int)clip.Samples[at]))
+            if (Math.Abs((int)samples[i]) > Math.Abs((int)samples[at]))
             {
                 at = i;
             }

@@ -35,12 +35,13 @@ public sealed class LateMusicTests
         new AudioMixer(game.Engine.Scene).Mix(buffer, GameAudio.SampleRate);
 
         var eager = GameAudio.Generate(seed: 1);
-        Assert.Equal(eager.Menu.Samples, audio.Menu.Samples);
+        var menu = eager.Menu.ReadAll();
+        Assert.Equal(menu, audio.Menu.ReadAll());
         Assert.Equal(eager.Menu.LoopStart, audio.Menu.LoopStart);
         int heard = 0;
         for (int i = 0; i < buffer.Length / 2; i++)
         {
-            short expected = (short)MathF.Round(eager.Menu.Samples[i] * music.Volume);
+            short expected = (short)MathF.Round(menu[i] * music.Volume);
             Assert.Equal(expected, buffer[2 * i]);
             heard += expected != 0 ? 1 : 0;
         }
@@ -49,7 +50,7 @@ public sealed class LateMusicTests
         game.World.Sound.PlayBattleMusic();
         Assert.Same(audio.Battle, music.Clip);
         Assert.True(game.World.Sound.IsCrowdPlaying);
-        Assert.Equal(eager.Battle.Samples, audio.Battle.Samples);
+        Assert.Equal(eager.Battle.ReadAll(), audio.Battle.ReadAll());
         Assert.Equal(eager.Crowd.Samples, audio.Crowd.Samples);
     }
 }

@@ -95,7 +95,7 @@ public sealed class LoudnessTests(ContentFixture fixture)
         {
             if (clip != audio.Punch && clip != audio.KnockOut)
             {
-                double loudness = Loudness.ShortTerm(clip.Samples, Rate);
+                double loudness = Loudness.ShortTerm(clip.ReadAll(), Rate);
                 Assert.True(loudness < Math.Min(punch, knockOut), FormattableString.Invariant($"{clip.Name} ({loudness:F1}) is louder than a blow ({punch:F1}, {knockOut:F1})"));
             }
         }
@@ -138,7 +138,7 @@ public sealed class LoudnessTests(ContentFixture fixture)
             double written = LayeredNames.Contains(clip.Name)
                 ? LayersOf(clip.Name).Max(l => l.End)
                 : clip.Length;
-            double heard = Loudness.AudibleSeconds(clip.Samples, Rate);
+            double heard = Loudness.AudibleSeconds(clip.ReadAll(), Rate);
 
             Assert.True(Math.Abs(heard - written) <= 0.1 * written, FormattableString.Invariant($"{clip.Name}: written {written:F3} s, sounds {heard:F3} s"));
             Assert.True(clip.Length <= written + 0.01, FormattableString.Invariant($"{clip.Name} carries {clip.Length - written:F3} s of silence"));

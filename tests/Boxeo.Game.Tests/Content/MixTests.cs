@@ -69,9 +69,10 @@ public class MixTests(ITestOutputHelper output)
     private static double LoudestAt(AudioClip clip)
     {
         int at = 0;
-        for (int i = 1; i < clip.Samples.Length; i++)
+        var samples = clip.ReadAll();
+        for (int i = 1; i < samples.Length; i++)
         {
-            if (Math.Abs((int)clip.Samples[i]) > Math.Abs((int)clip.Samples[at]))
+            if (Math.Abs((int)samples[i]) > Math.Abs((int)samples[at]))
             {
                 at = i;
             }

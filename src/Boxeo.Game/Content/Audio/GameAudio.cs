@@ -4,7 +4,8 @@ namespace Boxeo.Game.Content.Audio;
 
 /// <summary>
 /// The game's music and effects, synthesized at start-up: 44100 Hz, 16-bit mono. The four music
-/// clips and the crowd are seamless loops; everything else is a one-shot. Each effect is mastered
+/// clips and the crowd are seamless loops; everything else is a one-shot. The music clips are
+/// streamed (<see cref="SongSource"/>): a minute of each would be 5 MiB held. Each effect is mastered
 /// to its loudness in <see cref="SoundLevels"/>.
 /// </summary>
 public sealed class GameAudio
@@ -153,8 +154,9 @@ public sealed class GameAudio
         crowd.GetAwaiter().GetResult();
     }
 
+    /// <summary>A track is streamed from its score as it plays; only its level is measured now.</summary>
     private static void RenderTrack(AudioClip clip, Sequencer song, int seed) =>
-        clip.Deliver(Synth.Master(song.Render(loop: true, seed), SoundLevels.MusicLoudness, SoundLevels.MusicPeak), song.LoopStartStep * (long)song.StepSamples);
+        clip.Deliver(SongSource.Of(song, seed, SoundLevels.MusicLoudness, SoundLevels.MusicPeak));
 
     private static AudioClip Clip(string name, double[] mix, SoundLevels.Level level) =>
         new(name, Synth.MasterToLoudness(mix, SampleRate, level.Loudness, level.PeakCeiling), 1, SampleRate);

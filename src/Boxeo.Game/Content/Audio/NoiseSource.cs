@@ -5,7 +5,10 @@ public sealed class NoiseSource
 {
     private uint state;
 
-    public NoiseSource(int seed) => state = (uint)seed * 747796405u + 2891336453u | 1u;
+    public NoiseSource(int seed) => Reseed(seed);
+
+    /// <summary>Starts over as a source made with this seed (so a streamed track reuses its sources).</summary>
+    public void Reseed(int seed) => state = (uint)seed * 747796405u + 2891336453u | 1u;
 
     public double Next()
     {

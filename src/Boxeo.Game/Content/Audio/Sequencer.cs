@@ -53,6 +53,10 @@ public sealed class Sequencer
         return this;
     }
 
+    /// <summary>
+    /// The whole song at once. The game streams its tracks instead (<see cref="SongSource"/>, the
+    /// same samples within rounding); this is the reference they are checked against.
+    /// </summary>
     public double[] Render(bool loop, int seed)
     {
         int length = Steps * StepSamples;
@@ -120,11 +124,15 @@ public sealed class Sequencer
     private void Play(double[] into, List<(Instrument Instrument, int Start, int Gate, double Frequency)> notes, int n, int seed, int at)
     {
         var (instrument, _, gate, frequency) = notes[n];
-        var noise = new NoiseSource(unchecked(seed * 486187739 + n * 16777619));
+        var noise = new NoiseSource(NoiseSeed(seed, n));
         Synth.Note(into, false, at, gate, frequency, instrument, SampleRate, noise);
     }
 
-    private List<(Instrument Instrument, int Start, int Gate, double Frequency)> Notes()
+    /// <summary>The seed of the noise of the song's n-th note.</summary>
+    internal static int NoiseSeed(int seed, int n) => unchecked(seed * 486187739 + n * 16777619);
+
+    /// <summary>Every note of the song, part by part, in the order their noise seeds count.</summary>
+    internal List<(Instrument Instrument, int Start, int Gate, double Frequency)> Notes()
     {
         var notes = new List<(Instrument, int, int, double)>();
         foreach (var (instrument, pattern, from, to) in parts)
