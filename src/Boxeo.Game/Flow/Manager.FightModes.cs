@@ -12,6 +12,7 @@ public sealed partial class Manager
     private SeasonRules? seasonRules;
     private DemoRules? demoRules;
     private VersusRules? versusRules;
+    private SurvivalRules? survivalRules;
     private FightRules? rules;
 
     internal StoryRules Story => storyRules ??= new StoryRules(this);
@@ -23,6 +24,9 @@ public sealed partial class Manager
     internal DemoRules Demo => demoRules ??= new DemoRules(this, Story, Free);
 
     internal VersusRules Versus => versusRules ??= new VersusRules(this);
+
+    /// <summary>The rules of survival, made on the first call from the one run the game holds.</summary>
+    internal SurvivalRules SurvivalFight(Survival.SurvivalMode run) => survivalRules ??= new SurvivalRules(this, run);
 
     /// <summary>The rules of the fight under way, or of the next one: a story fight until a fight has been left.</summary>
     internal FightRules Rules => rules ??= Story;

@@ -6,9 +6,9 @@ using Boxeo.Platform.Scene;
 namespace Boxeo.Game.Survival;
 
 /// <summary>
-/// What survival asks of the game: sound, camera, the opponents, the wallet, the pause, the
-/// replays, the chosen fighter and its upgrades, and the way in from and back to the menus. The
-/// flow's controller implements it, so survival never names the flow.
+/// What survival asks of the game: sound, camera, the opponents, the pause, the replays, the
+/// fighters' names, and the mode's rules, which open the run, set its fighter up, settle its fall
+/// and lead back to the menus. The flow's controller implements it, so survival never names the flow.
 /// </summary>
 public interface ISurvivalHost
 {
@@ -23,26 +23,29 @@ public interface ISurvivalHost
 
     Template[] ais { get; }
 
-    IWallet Coins { get; }
-
     bool isPaused { get; }
 
     void PauseSwitch();
 
-    void CloseBattleMenuToOpenSurvival();
-
-    void OpenBattleMenuFromBattle();
-
     void ActiveFulminacionScreen(bool status);
-
-    string SelectedFighter();
 
     string GetPlayerNameByID(string id);
 
-    void FightUpgradeLevels(out int life, out int combo, out int speed, out int damage);
+    /// <summary>The survival card was pressed (or a run's replay staged): the rules open the run.</summary>
+    void EnterSurvival(SurvivalMode run);
 
-    void ApplyUpgrades(PlayerController record, int life, int combo, int speed, int damage);
+    /// <summary>The run's fighter is spawned: the rules make it the chosen fighter at its levels.</summary>
+    void SetUpSurvivalFighter(SurvivalMode run, PlayerController fighter);
 
     /// <summary>The run's fighter stands ready: the run's replay starts recording.</summary>
     void SurvivalReady(SurvivalMode survival, string playerId);
+
+    /// <summary>The fighter fell and the panel says so: the rules settle the reward and the revive.</summary>
+    void SettleSurvivalFall(SurvivalMode run);
+
+    /// <summary>The run is given up: the rules use the revive up and fell the fighter.</summary>
+    void GiveUpSurvival(SurvivalMode run);
+
+    /// <summary>The way back to the menus: the rules clear the run and open the battle menu.</summary>
+    void LeaveSurvival(SurvivalMode run);
 }

@@ -15,27 +15,22 @@ public sealed partial class SurvivalMode
         sound.PlayFinalBell();
         endScreen.SetActive(true);
         endScreenTxt.Text = "LLEGASTE HASTA EL ROUND " + roundCount.ToString(CultureInfo.InvariantCulture);
-        var replays = manager.Replays;
-        replays.Finish(Replays.ReplayEnd.Settled, "AI", roundCount);
-        if (replays.Watching)
-        {
-            // A watched run ends at its fall: no reward, no revive, only the way back.
-            hasRevived = true;
-            ShowRunEndParts(offer: false, leave: true, coins: false);
-            return;
-        }
-        if (hasRevived)
-        {
-            // The revive is used up (or the run was given up): the run is over, time keeps running.
-            ShowRunEndParts(offer: false, leave: true, coins: false);
-            return;
-        }
+        manager.SettleSurvivalFall(this);
+    }
+
+    /// <summary>The run is over: only the way back shows, time keeps running.</summary>
+    internal void ShowRunOver() => ShowRunEndParts(offer: false, leave: true, coins: false);
+
+    /// <summary>The revive offer, with everything stopped until the player chooses.</summary>
+    internal void OfferRevive()
+    {
         Time.TimeScale = 0f;
         ShowRunEndParts(offer: true, leave: false, coins: false);
-        hasRevived = true;
-        // The reward is paid at the first fall, before the player chooses.
-        int reward = coinsPerRound * roundCount;
-        manager.Coins.AddCoins(reward);
+    }
+
+    /// <summary>The paid reward under the round reached.</summary>
+    internal void ShowReward(int reward)
+    {
         coinsTxt.Text = "+" + reward.ToString(CultureInfo.InvariantCulture);
         coinsHolder.SetActive(true);
     }
@@ -106,11 +101,7 @@ public sealed partial class SurvivalMode
         {
             return;
         }
-        hasRevived = true;
-        if (fighter is not null)
-        {
-            fighter.curLife = 0f;
-        }
+        manager.GiveUpSurvival(this);
     }
 
     /// <summary>Closing the game during a run gives it up, as the surrender button does; a run stores nothing but paid coins.</summary>
@@ -124,7 +115,11 @@ public sealed partial class SurvivalMode
         SurrenderBtn();
     }
 
-    public void OpenMenuFromSurvival()
+    /// <summary>The way back to the menus: the mode's rules clear the ring, lower the run's flags and open the battle menu.</summary>
+    public void OpenMenuFromSurvival() => manager.LeaveSurvival(this);
+
+    /// <summary>Everything the run spawned or started leaves: foes, fighter, blast, thrown objects, pending rounds.</summary>
+    internal void ClearRing()
     {
         DestroyEnemies();
         sound.StopCrowd();
@@ -146,15 +141,15 @@ public sealed partial class SurvivalMode
         StopAllRoutines();
         messageHide = null;
         ClearThrownObjects();
-        roundCount = 1;
-        isPlaying = false;
-        hasRevived = false;
+    }
+
+    /// <summary>The ring and its UI give way to the menus.</summary>
+    internal void HideRun()
+    {
         survivalScene.SetActive(false);
         survivalUi.SetActive(false);
         controlBar.SetActive(false);
         bossLifeHolder.SetActive(false);
         coinsHolder.SetActive(false);
-        manager.OpenBattleMenuFromBattle();
-        Engine.Log.Info("Survival left");
     }
 }

@@ -110,17 +110,12 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget, ISurviv
             .ThrowIfMissing();
     }
 
-    public void OpenSurvival()
-    {
-        survivalUi.SetActive(true);
-        survivalScene.SetActive(true);
-        manager.CloseBattleMenuToOpenSurvival();
-        StartSurvival();
-    }
+    /// <summary>The survival card: the mode's rules open the ring in place of the menus and start the run.</summary>
+    public void OpenSurvival() => manager.EnterSurvival(this);
 
+    /// <summary>A run starts, once the rules have raised its flag: the crowd, the fighter, the first announcement.</summary>
     public void StartSurvival()
     {
-        isPlaying = true;
         tookHeldKeys = false;
         sound.StartCrowd();
         camera.ZoomIn(3.5f);
@@ -131,19 +126,11 @@ public sealed partial class SurvivalMode : Behaviour, IFighterKeyTarget, ISurviv
             Engine.Log.Warning("Survival's fighter template has no PlayerController");
             return;
         }
-        fighter.isSurvivalMode = true;
-
-        // A watched run is boxed with the fighter and levels of its recording.
-        string selected = manager.Replays.Watched?.Header.PlayerId ?? manager.SelectedFighter();
+        manager.SetUpSurvivalFighter(this, fighter);
+        string selected = fighter.chr_id;
         playerName.Text = manager.GetPlayerNameByID(selected).ToUpperInvariant();
         camera.target = player.Transform;
         camera.followTarget = true;
-        fighter.chr_id = selected;
-        fighter.spriteSheetName = selected;
-        // Read within each characteristic's range, as every fight reads them.
-        manager.FightUpgradeLevels(out int life, out int combo, out int speed, out int damage);
-        manager.ApplyUpgrades(fighter, life, combo, speed, damage);
-        fighter.attackRate = 6f;
 
         manager.SurvivalReady(this, selected);
         AnnounceRound();
