@@ -3,7 +3,7 @@ using Boxeo.Platform.Scene;
 
 namespace Boxeo.Game.Survival;
 
-/// <summary>The fall, the reward, the revive offer, surrender and the way back to the menus.</summary>
+/// <summary>The fall, the revive offer, surrender and the way back on the run's side; what they pay and lower is the mode's rules' (Flow).</summary>
 public sealed partial class SurvivalMode
 {
     /// <summary>Reported once by the player's fighter, on the frame its life is first found at or below 0.</summary>
