@@ -14,7 +14,7 @@ public sealed partial class Manager
     private CameraShake? cameraShake;
 
     /// <summary>The camera's controller on the main camera.</summary>
-    public CameraController? CameraControl => cameraController ??= mainCam?.Owner.GetComponent<CameraController>();
+    public CameraController CameraControl => cameraController ??= mainCam.Owner.GetComponent<CameraController>()!;
 
     /// <summary>The player fighter the relays forward to, while the fight runs.</summary>
     private PlayerController? Relay

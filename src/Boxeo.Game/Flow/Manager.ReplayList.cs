@@ -9,10 +9,10 @@ namespace Boxeo.Game.Flow;
 /// <summary>The battle menu's list of stored replays, newest first: mode, rivals, result and date per row.</summary>
 public sealed partial class Manager
 {
-    public SceneObject? replaysUI, replayEmptyTxt;
+    public SceneObject replaysUI = null!, replayEmptyTxt = null!;
     public UiButton[] replayRows = [];
     public UiText[] replayRowTexts = [];
-    public UiText? replayPageTxt;
+    public UiText replayPageTxt = null!;
 
     private List<string> replayPaths = [];
     private int replayPage;

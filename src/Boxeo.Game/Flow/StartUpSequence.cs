@@ -21,8 +21,6 @@ internal sealed class StartUpSequence
         m.dailyPower = profile.DailyPower;
         m.CheckRechargeTime();
 
-        m.mainCam ??= Platform.Rendering.Camera.Main(m.Scene);
-        m.soundManager = m.Scene.FindActive("SoundManager");
 
         bool firstStart = !profile.UsedTheGame;
         // The starter fighter is always owned. The game is marked as used only when the demo fight
@@ -55,7 +53,6 @@ internal sealed class StartUpSequence
 
         m.curPlayerSR?.SetActive(true);
         m.DressShowroom();
-        m.ReportMissingWiring();
     }
 
     /// <summary>

@@ -20,6 +20,8 @@ public static partial class GameScene
         var owner = m.Owner;
         var ads = owner.GetComponent<AdManager>()!;
 
+        m.CheckParts();
+
         var season = owner.GetComponent<SeasonManager>()!;
         season.Guide = world.Guide;
         season.Coins = world.Coins;
