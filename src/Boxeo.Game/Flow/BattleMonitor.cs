@@ -106,7 +106,7 @@ internal sealed class BattleMonitor
     {
         m.isPlaying = false;
         CopyIsPlaying();
-        m.Sound?.PlayKnockOut();
+        m.Sound.PlayKnockOut();
         m.EndBattle(fightWinner, knockedOut: true);
         m.ShowKnockOut();
     }
@@ -121,7 +121,7 @@ internal sealed class BattleMonitor
         m.isPlaying = false;
         CopyIsPlaying();
         ShowClock(0f);
-        m.FightScreen.decisionUI?.SetActive(true);
+        m.FightScreen.decisionUI.SetActive(true);
         bool playerAhead = playerShare > aiShare;
         if (m.Rules.EqualLifeIsDraw)
         {

@@ -39,8 +39,8 @@ internal sealed class FightSettlement
 
         StopLoser();
 
-        m.summaryText?.SetActive(false);
-        m.expText?.SetActive(false);
+        m.summaryText.SetActive(false);
+        m.expText.SetActive(false);
         var camera = m.CameraControl;
         if (camera is not null)
         {
@@ -128,8 +128,8 @@ internal sealed class FightSettlement
     {
         var rules = m.Rules;
         // The time-up banner has been read; the end screen says who won.
-        m.FightScreen.decisionUI?.SetActive(false);
-        m.FightScreen.secondWindUI?.SetActive(false);
+        m.FightScreen.decisionUI.SetActive(false);
+        m.FightScreen.secondWindUI.SetActive(false);
         // The column goes to the side of the screen away from the loser: the close-up centres the
         // winner, and the loser lies on the canvas beside it.
         var winner = m.winner;
@@ -137,9 +137,9 @@ internal sealed class FightSettlement
         m.SideEndScreenColumn(looser is not null && winner is not null && looser.Transform.Position.X > winner.Transform.Position.X);
         // The knock-out's moment can still be paused; the results cannot.
         m.FightPauseButton()?.SetActive(false);
-        m.EndScreen?.SetActive(true);
+        m.EndScreen.SetActive(true);
         m.coinsEarnedTxt?.Owner.Parent?.SetActive(rules.ShowsCoinsLine);
-        m.FightScreen.rematchBtn?.SetActive(rules.OffersRematch);
+        m.FightScreen.rematchBtn.SetActive(rules.OffersRematch);
         m.PostEndScreen();
         if (askInterstitial && !m.Replays.Watching)
         {

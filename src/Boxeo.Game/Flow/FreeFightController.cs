@@ -43,7 +43,7 @@ public sealed class FreeFightController : Behaviour
         {
             characters = m.players;
             ais = m.ais;
-            aiSR = m.menuScene?.FindChild("AI SHOWROOM");
+            aiSR = m.menuScene.FindChild("AI SHOWROOM");
         }
         if (playerSelectUI is not null)
         {

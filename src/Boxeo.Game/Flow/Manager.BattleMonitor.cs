@@ -68,10 +68,10 @@ public sealed partial class Manager
         }
     }
 
-    internal SceneObject? FightPauseButton() => fightPauseButton ??= inGameUI?.FindChild("PauseBtn");
+    internal SceneObject? FightPauseButton() => fightPauseButton ??= inGameUI.FindChild("PauseBtn");
 
     internal SceneObject? SpecialButton() =>
-        specialButton ??= inGameUI?.FindChild("ControlBar")?.FindChild("Special");
+        specialButton ??= inGameUI.FindChild("ControlBar")?.FindChild("Special");
 
     /// <summary>A bar is drawn by its fill's horizontal scale; the vertical scale stays as it is.</summary>
     internal static void SetWidth(SceneObject? fill, float width)
@@ -92,7 +92,7 @@ public sealed partial class Manager
             // The pause button and player one's key; player two's key marks its own pause after this.
             Versus.PausedByPlayerTwo = false;
         }
-        var pauseUI = inGameUI?.Parent?.FindChild("PauseUI");
+        var pauseUI = inGameUI.Parent?.FindChild("PauseUI");
         pauseUI?.SetActive(isPaused);
         GiveUpConfirm()?.SetActive(false);
         Time.TimeScale = isPaused ? 0f : 1f;

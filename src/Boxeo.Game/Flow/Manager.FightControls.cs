@@ -14,7 +14,7 @@ public sealed partial class Manager
     /// <summary>A fight of any mode is on (the demo street included): the keys are the fighter's.</summary>
     public bool InAFight => areBoxing || isOnDemo || ((survivalMode ??= Owner.GetComponent<Survival.SurvivalMode>())?.isPlaying ?? false);
 
-    private SceneObject? FightControlBar() => fightControlBar ??= inGameUI?.FindChild("ControlBar");
+    private SceneObject? FightControlBar() => fightControlBar ??= inGameUI.FindChild("ControlBar");
 
     internal void ShowFightControls(bool shown) => FightControlBar()?.SetActive(shown);
 

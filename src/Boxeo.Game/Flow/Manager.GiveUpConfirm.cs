@@ -24,5 +24,5 @@ public sealed partial class Manager
     public void CloseGiveUpConfirm() => GiveUpConfirm()?.SetActive(false);
 
     private SceneObject? GiveUpConfirm() =>
-        giveUpConfirm ??= inGameUI?.Parent?.FindChild("PauseUI")?.FindChild(GiveUpConfirmName);
+        giveUpConfirm ??= inGameUI.Parent?.FindChild("PauseUI")?.FindChild(GiveUpConfirmName);
 }

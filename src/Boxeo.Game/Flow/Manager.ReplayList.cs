@@ -84,7 +84,7 @@ public sealed partial class Manager
                 replayRowTexts[i].Text = ReplayRowText(replayPaths[index]);
             }
         }
-        replayEmptyTxt?.SetActive(replayPaths.Count == 0);
+        replayEmptyTxt.SetActive(replayPaths.Count == 0);
         if (replayPageTxt is not null)
         {
             int pages = Math.Max(1, (replayPaths.Count + replayRows.Length - 1) / Math.Max(1, replayRows.Length));

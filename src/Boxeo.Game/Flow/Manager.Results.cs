@@ -58,7 +58,7 @@ public sealed partial class Manager
             endScreenReveal = RestartRoutine(EndScreenRevealKind, OpenMenuInOrder(EndScreenRevealSpacing));
             return;
         }
-        EndScreenControls?.SetActive(true);
+        EndScreenControls.SetActive(true);
     }
 
     private const string EndScreenRevealKind = "EndScreenReveal";
@@ -83,7 +83,7 @@ public sealed partial class Manager
             Profile.Save(changes => changes.UsedUnlockUi(true));
         }
         yield return Wait.Seconds(spaceInBetween);
-        EndScreenControls?.SetActive(true);
+        EndScreenControls.SetActive(true);
     }
 
     public void UnlockCharacter()
@@ -112,7 +112,7 @@ public sealed partial class Manager
         if (Replays.Watching)
         {
             Replays.EndWatching();
-            ReplayBar.replayBar?.SetActive(false);
+            ReplayBar.replayBar.SetActive(false);
         }
         // A fight left unsettled keeps no replay.
         Replays.Abandon();
@@ -122,7 +122,7 @@ public sealed partial class Manager
             PauseSwitch();
         }
         StopBoxing();
-        demoScene?.SetActive(false);
+        demoScene.SetActive(false);
         endScreenReveal?.Stop();
         endScreenReveal = null;
         knockOutHold?.Stop();
@@ -130,18 +130,18 @@ public sealed partial class Manager
         unlockTxt?.SetActive(false);
         unlockBtn?.SetActive(false);
 
-        inGameScene?.SetActive(false);
-        inGameUI?.SetActive(false);
-        EndScreen?.SetActive(false);
-        leaguesUI?.SetActive(false);
-        EndScreenControls?.SetActive(false);
-        noMoreRivalsUI?.SetActive(false);
-        menuRing?.SetActive(true);
-        menuLogo?.SetActive(true);
+        inGameScene.SetActive(false);
+        inGameUI.SetActive(false);
+        EndScreen.SetActive(false);
+        leaguesUI.SetActive(false);
+        EndScreenControls.SetActive(false);
+        noMoreRivalsUI.SetActive(false);
+        menuRing.SetActive(true);
+        menuLogo.SetActive(true);
 
         RemoveFighters();
 
-        Sound?.PlayMusic();
+        Sound.PlayMusic();
         var leftRules = Rules;
         if (leftRules.SpendsEnergy)
         {

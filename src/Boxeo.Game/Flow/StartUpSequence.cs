@@ -27,8 +27,8 @@ internal sealed class StartUpSequence
         // is settled: a first run closed before that brings the demo and its tutorial back.
         profile.Save(changes => changes.Character(0, UnlockState.Owned));
 
-        m.lifeHolderP = m.playerLifeFill?.Parent;
-        m.lifeHolderA = m.AILifeFill?.Parent;
+        m.lifeHolderP = m.playerLifeFill.Parent;
+        m.lifeHolderA = m.AILifeFill.Parent;
 
         m.isShowingOff = firstStart;
         if (firstStart)
@@ -39,7 +39,7 @@ internal sealed class StartUpSequence
         CheckCoinsConsistency();
         m.UpdateVardelPassStuff();
 
-        m.aiSR = m.menuScene?.FindChild("AI SHOWROOM");
+        m.aiSR = m.menuScene.FindChild("AI SHOWROOM");
         m.aiSR?.SetActive(false);
 
         var endScreen = m.EndScreen;
@@ -49,9 +49,9 @@ internal sealed class StartUpSequence
             m.unlockTxt = endScreen.FindChild("UnlockText");
             m.coinsEarnedTxt = endScreen.FindChild("Coins")?.FindChild("EarnedMoney")?.GetComponent<Platform.Ui.UiText>();
         }
-        m.coinsMenu = m.battleMenuUI?.Parent?.FindChild("CoinsMenu");
+        m.coinsMenu = m.battleMenuUI.Parent?.FindChild("CoinsMenu");
 
-        m.curPlayerSR?.SetActive(true);
+        m.curPlayerSR.SetActive(true);
         m.DressShowroom();
     }
 
@@ -98,8 +98,8 @@ internal sealed class StartUpSequence
             .SpecialAttack(0, UnlockState.Owned));
         m.Engine.Log.Info("Fresh start");
         m.CloseBattleMenu();
-        m.restartGameUI?.SetActive(false);
-        m.settingsUI?.SetActive(false);
+        m.restartGameUI.SetActive(false);
+        m.settingsUI.SetActive(false);
         m.isShowingOff = true;
         // The tutorial follows the new demo from its first step, as on a first run, even later in the same session.
         if (m.Starter is not null)

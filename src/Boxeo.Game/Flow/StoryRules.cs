@@ -33,7 +33,7 @@ internal sealed class StoryRules : FightRules
             return;
         }
 
-        M.leaguesUI?.SetActive(false);
+        M.leaguesUI.SetActive(false);
         M.FightPauseButton()?.SetActive(true);
         M.aiSR?.SetActive(true);
         M.EnterFight(this);
