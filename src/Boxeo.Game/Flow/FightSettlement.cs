@@ -35,7 +35,7 @@ internal sealed class FightSettlement
         m.Replays.Finish(givenUp ? ReplayEnd.GivenUp : ReplayEnd.Settled, fightWinner?.Tag ?? "");
         m.looser = playerWon ? m.AI : m.player;
         var sound = m.Sound;
-        sound?.PlayFinalBell();
+        sound.PlayFinalBell();
 
         StopLoser();
 
@@ -70,17 +70,17 @@ internal sealed class FightSettlement
         m.Coins.UpdateCoins();
         if (playerWon && rules.PaysCoins)
         {
-            sound?.PlayCoin();
+            sound.PlayCoin();
         }
         if (playerWon)
         {
             rules.AfterWin();
         }
 
-        sound?.PlayEndMusic();
+        sound.PlayEndMusic();
         if (fightWinner is not null && fightWinner.Name.ToUpperInvariant() == "KORVANO")
         {
-            sound?.PlayKorvanoMusic();
+            sound.PlayKorvanoMusic();
         }
 
         m.isPlaying = false;

@@ -149,7 +149,7 @@ public sealed partial class Manager
         }
 
         var camera = CameraControl;
-        camera?.SnapToStart();
+        camera.SnapToStart();
 
         OpenBattleMenu();
         leftRules.Leave();

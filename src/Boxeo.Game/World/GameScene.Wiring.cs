@@ -21,6 +21,7 @@ public static partial class GameScene
         var ads = owner.GetComponent<AdManager>()!;
 
         m.CheckParts();
+        owner.GetComponent<LeaguesManager>()!.CheckParts();
 
         var season = owner.GetComponent<SeasonManager>()!;
         season.Guide = world.Guide;

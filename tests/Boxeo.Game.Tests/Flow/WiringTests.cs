@@ -22,7 +22,6 @@ public class WiringTests
     public static TheoryData<string, Action<Manager>> RemovedFromScreens => new()
     {
         { "The free-fight picker is missing: lockedBtn", m => m.Owner.GetComponent<FreeFightController>()!.lockedBtn = null },
-        { "The leagues screen is missing: playButton", m => m.Owner.GetComponent<LeaguesManager>()!.playButton = null },
     };
 
     [Theory]
@@ -61,6 +60,15 @@ public class WiringTests
                 survival.bossTemplate = null!;
                 survival.camera = null!;
                 return survival.CheckParts;
+            }
+        },
+        {
+            "The leagues screen is missing: playButton",
+            m =>
+            {
+                var leagues = m.Owner.GetComponent<LeaguesManager>()!;
+                leagues.playButton = null;
+                return leagues.CheckParts;
             }
         },
         {
