@@ -54,9 +54,9 @@ public sealed class EscapeKey : Behaviour
         var guide = m.Guide;
         if (guide.IsOpen)
         {
-            return Press(guide.guideUI?.Find("Box/OKButton"));
+            return Press(guide.guideUI.Find("Box/OKButton"));
         }
-        if (guide.opUI?.ActiveInHierarchy ?? false)
+        if (guide.opUI.ActiveInHierarchy)
         {
             return Press(guide.opUI.Find("Card/CloseBtn"));
         }
@@ -87,6 +87,6 @@ public sealed class EscapeKey : Behaviour
         || m.isOnDemo
         || m.versusUI.ActiveInHierarchy
         || m.Guide.IsOpen
-        || (m.Guide.opUI?.ActiveInHierarchy ?? false)
+        || m.Guide.opUI.ActiveInHierarchy
         || m.loadingUI.ActiveInHierarchy;
 }

@@ -22,6 +22,8 @@ public static partial class GameScene
 
         m.CheckParts();
         owner.GetComponent<LeaguesManager>()!.CheckParts();
+        owner.GetComponent<FreeFightController>()!.CheckParts();
+        owner.GetComponent<OptionsMenu>()!.CheckParts();
 
         var season = owner.GetComponent<SeasonManager>()!;
         season.Guide = world.Guide;

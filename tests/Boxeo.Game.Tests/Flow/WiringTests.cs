@@ -21,7 +21,7 @@ public class WiringTests
 
     public static TheoryData<string, Action<Manager>> RemovedFromScreens => new()
     {
-        { "The free-fight picker is missing: lockedBtn", m => m.Owner.GetComponent<FreeFightController>()!.lockedBtn = null },
+        { "The free-fight picker is missing: aiSR", m => m.menuScene.FindChild("AI SHOWROOM")!.Name = "Elsewhere" },
     };
 
     [Theory]
@@ -60,6 +60,15 @@ public class WiringTests
                 survival.bossTemplate = null!;
                 survival.camera = null!;
                 return survival.CheckParts;
+            }
+        },
+        {
+            "The free-fight picker is missing: lockedBtn",
+            m =>
+            {
+                var picker = m.Owner.GetComponent<FreeFightController>()!;
+                picker.lockedBtn = null!;
+                return picker.CheckParts;
             }
         },
         {
