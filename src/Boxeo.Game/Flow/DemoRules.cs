@@ -97,7 +97,7 @@ internal sealed class DemoRules : FightRules
 
         M.inGameUI.SetActive(true);
         M.ShowFreshFightOverlay();
-        M.FightPauseButton()?.SetActive(false);
+        M.FightPauseButton().SetActive(false);
     }
 
     public void EnterRing()

@@ -23,4 +23,10 @@ public sealed class FightScreenParts
 
     /// <summary>The end screen's REVANCHA, shown only after a versus fight.</summary>
     public SceneObject rematchBtn = null!;
+
+    /// <summary>The on-screen fight buttons' bar, its ESPECIAL button and the pause button beside it.</summary>
+    public SceneObject controlBar = null!, specialBtn = null!, pauseBtn = null!;
+
+    /// <summary>The pause panel's ¿RENDIRSE? question.</summary>
+    public SceneObject giveUpConfirm = null!;
 }

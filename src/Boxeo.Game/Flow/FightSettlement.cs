@@ -136,7 +136,7 @@ internal sealed class FightSettlement
         var looser = m.looser;
         m.SideEndScreenColumn(looser is not null && winner is not null && looser.Transform.Position.X > winner.Transform.Position.X);
         // The knock-out's moment can still be paused; the results cannot.
-        m.FightPauseButton()?.SetActive(false);
+        m.FightPauseButton().SetActive(false);
         m.EndScreen.SetActive(true);
         m.coinsEarnedTxt?.Owner.Parent?.SetActive(rules.ShowsCoinsLine);
         m.FightScreen.rematchBtn.SetActive(rules.OffersRematch);

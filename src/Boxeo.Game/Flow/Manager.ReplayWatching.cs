@@ -86,7 +86,7 @@ public sealed partial class Manager
         replayFromEndScreen = fromEndScreen;
         savedUnlockTxt = unlockTxt?.ActiveSelf ?? false;
         savedUnlockBtn = unlockBtn?.ActiveSelf ?? false;
-        savedPauseBtn = FightPauseButton()?.ActiveSelf ?? false;
+        savedPauseBtn = FightPauseButton().ActiveSelf;
         replayEndShown = false;
         endScreenReplay = file;
         endScreenWords = load.Words;
@@ -187,7 +187,7 @@ public sealed partial class Manager
     private void ShowReplayBar(int seekTick)
     {
         ShowFightControls(false);
-        FightPauseButton()?.SetActive(false);
+        FightPauseButton().SetActive(false);
         ReplayBar.replayBar.SetActive(true);
         UpdateReplayBar();
         if (seekTick > 0)
@@ -347,7 +347,7 @@ public sealed partial class Manager
         unlockBtn?.SetActive(replayFromEndScreen && savedUnlockBtn);
         if (replayFromEndScreen)
         {
-            FightPauseButton()?.SetActive(savedPauseBtn);
+            FightPauseButton().SetActive(savedPauseBtn);
         }
         ShowReplayButtons();
         Engine.Log.Info("Replay watched to its end" + (drifted ? ", drifted" : ""));

@@ -47,7 +47,7 @@ internal sealed class SeasonRules : FightRules
         if (M.isSeasonFight)
         {
             // A season fight cannot be paused.
-            M.FightPauseButton()?.SetActive(false);
+            M.FightPauseButton().SetActive(false);
         }
         Spawn(playerId, aiId);
     });

@@ -58,7 +58,7 @@ internal sealed class VersusRules : FightRules
         M.aiSR?.SetActive(true);
         M.Staging.OpenVersusScreen(playerOneId, playerTwoId, M.Staging.AfterVersusScreen(() =>
         {
-            M.FightPauseButton()?.SetActive(true);
+            M.FightPauseButton().SetActive(true);
             Spawn(playerOneId, playerTwoId);
         }));
         ShowVersusScreenSides(playerOneId);

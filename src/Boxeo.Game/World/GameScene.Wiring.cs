@@ -20,6 +20,12 @@ public static partial class GameScene
         var owner = m.Owner;
         var ads = owner.GetComponent<AdManager>()!;
 
+        // The fight overlay's buttons and the pause panel's question, where the controller shows and hides them.
+        var fight = m.FightScreen;
+        fight.controlBar = BuiltParts.Must(m.inGameUI.FindChild("ControlBar"), "the fight's ControlBar");
+        fight.specialBtn = BuiltParts.Must(fight.controlBar.FindChild("Special"), "the fight's Special button");
+        fight.pauseBtn = BuiltParts.Must(m.inGameUI.FindChild("PauseBtn"), "the fight's PauseBtn");
+        fight.giveUpConfirm = BuiltParts.Must(m.inGameUI.Parent?.FindChild("PauseUI")?.FindChild(Manager.GiveUpConfirmName), "the pause panel's " + Manager.GiveUpConfirmName);
         m.CheckParts();
         owner.GetComponent<LeaguesManager>()!.CheckParts();
         owner.GetComponent<FreeFightController>()!.CheckParts();
