@@ -51,8 +51,8 @@ internal sealed class DemoRules : FightRules
         var camera = M.CameraControl;
         camera.zoomOut = false;
 
-        M.lifeHolderP?.SetActive(false);
-        M.lifeHolderA?.SetActive(false);
+        M.lifeHolderP.SetActive(false);
+        M.lifeHolderA.SetActive(false);
         M.menuScene.SetActive(false);
         M.inGameScene.SetActive(false);
         M.battleMenuUI.SetActive(false);
@@ -103,8 +103,8 @@ internal sealed class DemoRules : FightRules
     public void EnterRing()
     {
         M.EnterFightMode(FightMode.DemoFight);
-        M.lifeHolderP?.SetActive(true);
-        M.lifeHolderA?.SetActive(true);
+        M.lifeHolderP.SetActive(true);
+        M.lifeHolderA.SetActive(true);
 
         var ai = M.AI;
         if (ai is null)

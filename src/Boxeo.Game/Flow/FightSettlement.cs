@@ -97,8 +97,8 @@ internal sealed class FightSettlement
         }
 
         m.ShowFightControls(false);
-        m.unlockTxt?.SetActive(false);
-        m.unlockBtn?.SetActive(false);
+        m.unlockTxt.SetActive(false);
+        m.unlockBtn.SetActive(false);
         if (knockedOut || hold)
         {
             m.HoldEndScreen(askInterstitial);
@@ -138,7 +138,7 @@ internal sealed class FightSettlement
         // The knock-out's moment can still be paused; the results cannot.
         m.FightPauseButton().SetActive(false);
         m.EndScreen.SetActive(true);
-        m.coinsEarnedTxt?.Owner.Parent?.SetActive(rules.ShowsCoinsLine);
+        m.coinsEarnedTxt.Owner.Parent?.SetActive(rules.ShowsCoinsLine);
         m.FightScreen.rematchBtn.SetActive(rules.OffersRematch);
         m.PostEndScreen();
         if (askInterstitial && !m.Replays.Watching)

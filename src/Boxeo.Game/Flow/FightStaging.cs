@@ -46,7 +46,7 @@ internal sealed class FightStaging
         var playerText = m.versusUI.FindChild("PlayerName")?.GetComponent<UiText>();
         var aiText = m.versusUI.FindChild("AIName")?.GetComponent<UiText>();
         m.curPlayerSR.SetActive(true);
-        m.aiSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(aiId);
+        m.aiSR.GetComponent<PlayerController>()?.ChangeSpriteSheet(aiId);
         // Opponents share their ids with the roster fighter of the same look.
         if (playerText is not null)
         {

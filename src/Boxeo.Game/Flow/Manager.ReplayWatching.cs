@@ -84,8 +84,8 @@ public sealed partial class Manager
             return false;
         }
         replayFromEndScreen = fromEndScreen;
-        savedUnlockTxt = unlockTxt?.ActiveSelf ?? false;
-        savedUnlockBtn = unlockBtn?.ActiveSelf ?? false;
+        savedUnlockTxt = unlockTxt.ActiveSelf;
+        savedUnlockBtn = unlockBtn.ActiveSelf;
         savedPauseBtn = FightPauseButton().ActiveSelf;
         replayEndShown = false;
         endScreenReplay = file;
@@ -343,8 +343,8 @@ public sealed partial class Manager
             Time.TimeScale = 1f;
         }
         // A watched win offers no unlock of its own: the end screen gets back what the fight left on it.
-        unlockTxt?.SetActive(replayFromEndScreen && savedUnlockTxt);
-        unlockBtn?.SetActive(replayFromEndScreen && savedUnlockBtn);
+        unlockTxt.SetActive(replayFromEndScreen && savedUnlockTxt);
+        unlockBtn.SetActive(replayFromEndScreen && savedUnlockBtn);
         if (replayFromEndScreen)
         {
             FightPauseButton().SetActive(savedPauseBtn);

@@ -70,9 +70,9 @@ public sealed partial class Manager
     public IEnumerator<Wait> OpenMenuInOrder(float spaceInBetween)
     {
         yield return Wait.Seconds(spaceInBetween);
-        unlockTxt?.SetActive(true);
+        unlockTxt.SetActive(true);
         yield return Wait.Seconds(spaceInBetween);
-        unlockBtn?.SetActive(true);
+        unlockBtn.SetActive(true);
         yield return Wait.Seconds(spaceInBetween);
         if (!Profile.UsedUnlockUi)
         {
@@ -100,8 +100,8 @@ public sealed partial class Manager
             + GetPlayerNameByID(id).ToUpperInvariant()
             + " sigue luchando para desbloquear a todos".ToUpperInvariant(),
             null);
-        unlockTxt?.SetActive(false);
-        unlockBtn?.SetActive(false);
+        unlockTxt.SetActive(false);
+        unlockBtn.SetActive(false);
     }
 
     /// <summary>The fighter stays pending and can be unlocked later from the roster.</summary>
@@ -127,8 +127,8 @@ public sealed partial class Manager
         endScreenReveal = null;
         knockOutHold?.Stop();
         knockOutHold = null;
-        unlockTxt?.SetActive(false);
-        unlockBtn?.SetActive(false);
+        unlockTxt.SetActive(false);
+        unlockBtn.SetActive(false);
 
         inGameScene.SetActive(false);
         inGameUI.SetActive(false);

@@ -63,17 +63,16 @@ public sealed partial class Manager : Behaviour
     public FightScreenParts FightScreen { get; } = new();
     public SceneObject summaryText = null!, expText = null!;
     public UiText wonText = null!;
-    // Looked up under the end screen and the menus at start.
-    public SceneObject? unlockBtn, unlockTxt;
-    public UiText? coinsEarnedTxt;
-    public SceneObject? coinsMenu;
+    public SceneObject unlockBtn = null!, unlockTxt = null!;
+    public UiText coinsEarnedTxt = null!;
+    public SceneObject coinsMenu = null!;
     public SceneObject playerLifeFill = null!, AILifeFill = null!, specialAttackFill = null!;
-    public SceneObject? lifeHolderP, lifeHolderA;
+    public SceneObject lifeHolderP = null!, lifeHolderA = null!;
     public SceneObject energyFill = null!;
     public UiText timeToRechargeTxt = null!;
     public SceneObject charLifeFill = null!, charComboFill = null!, charDamageFill = null!, charSpeedFill = null!;
     public SceneObject curPlayerSR = null!;
-    public SceneObject? aiSR;
+    public SceneObject aiSR = null!;
     public SceneObject SAsr = null!;
     public UiText playerNameTxt = null!, aiNameTxt = null!;
 

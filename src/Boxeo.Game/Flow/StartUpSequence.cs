@@ -27,9 +27,6 @@ internal sealed class StartUpSequence
         // is settled: a first run closed before that brings the demo and its tutorial back.
         profile.Save(changes => changes.Character(0, UnlockState.Owned));
 
-        m.lifeHolderP = m.playerLifeFill.Parent;
-        m.lifeHolderA = m.AILifeFill.Parent;
-
         m.isShowingOff = firstStart;
         if (firstStart)
         {
@@ -39,17 +36,7 @@ internal sealed class StartUpSequence
         CheckCoinsConsistency();
         m.UpdateVardelPassStuff();
 
-        m.aiSR = m.menuScene.FindChild("AI SHOWROOM");
-        m.aiSR?.SetActive(false);
-
-        var endScreen = m.EndScreen;
-        if (endScreen is not null)
-        {
-            m.unlockBtn = endScreen.FindChild("UnlockBtn");
-            m.unlockTxt = endScreen.FindChild("UnlockText");
-            m.coinsEarnedTxt = endScreen.FindChild("Coins")?.FindChild("EarnedMoney")?.GetComponent<Platform.Ui.UiText>();
-        }
-        m.coinsMenu = m.battleMenuUI.Parent?.FindChild("CoinsMenu");
+        m.aiSR.SetActive(false);
 
         m.curPlayerSR.SetActive(true);
         m.DressShowroom();

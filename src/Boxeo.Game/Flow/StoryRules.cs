@@ -35,7 +35,7 @@ internal sealed class StoryRules : FightRules
 
         M.leaguesUI.SetActive(false);
         M.FightPauseButton().SetActive(true);
-        M.aiSR?.SetActive(true);
+        M.aiSR.SetActive(true);
         M.EnterFight(this);
         string aiId = M.StoryOpponent(level)?.Get<AIStats>()?.chr_id ?? "0";
         M.Staging.OpenVersusScreen(playerId, aiId, AfterVersusScreen());

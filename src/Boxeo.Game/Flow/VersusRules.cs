@@ -55,7 +55,7 @@ internal sealed class VersusRules : FightRules
         M.multiplayerUI.SetActive(false);
         M.multiplayerScene.SetActive(false);
         M.fightsUI.SetActive(false);
-        M.aiSR?.SetActive(true);
+        M.aiSR.SetActive(true);
         M.Staging.OpenVersusScreen(playerOneId, playerTwoId, M.Staging.AfterVersusScreen(() =>
         {
             M.FightPauseButton().SetActive(true);
@@ -195,8 +195,8 @@ internal sealed class VersusRules : FightRules
             }
         }
         M.ShowFightControls(false);
-        M.unlockTxt?.SetActive(false);
-        M.unlockBtn?.SetActive(false);
+        M.unlockTxt.SetActive(false);
+        M.unlockBtn.SetActive(false);
         if (holdFirst)
         {
             M.HoldEndScreen(false);
@@ -246,7 +246,7 @@ internal sealed class VersusRules : FightRules
         M.LeaveFightMode();
         ShowOverlay(false);
         ShowVersusScreenSides(null);
-        M.aiSR?.SetActive(false);
+        M.aiSR.SetActive(false);
         M.FightScreen.rematchBtn.SetActive(false);
         M.battleMenuUI.SetActive(false);
         if (rematchPending)
