@@ -53,6 +53,11 @@ public class WiringTests
             m => { m.FightScreen.rematchBtn = null!; m.ReplayBar.replayBar = null!; m.EnergyTexts.energyTxt = null!; return m.CheckParts; }
         },
         {
+            // Parts the builder finds by name under the menus, the end screen and the fight overlay.
+            "The game controller is missing: aiSR, unlockBtn, pauseBtn",
+            m => { m.aiSR = null!; m.unlockBtn = null!; m.FightScreen.pauseBtn = null!; return m.CheckParts; }
+        },
+        {
             "Survival is missing: bossTemplate, camera",
             m =>
             {
