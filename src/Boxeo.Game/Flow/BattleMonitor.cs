@@ -53,7 +53,7 @@ internal sealed class BattleMonitor
         Manager.SetWidth(m.playerLifeFill, m.playerLife > 0f ? r : 0f);
         // The meter is not clamped: a meter past full draws past the bar's end.
         Manager.SetWidth(m.specialAttackFill, m.specialEnergy > 0f ? m.specialEnergy / Manager.FullSpecial : 0f);
-        m.SpecialButton()?.SetActive(m.specialEnergy >= Manager.FullSpecial);
+        m.SpecialButton().SetActive(m.specialEnergy >= Manager.FullSpecial);
         Manager.SetWidth(m.AILifeFill, m.aiLife > 0f ? e : 0f);
 
         if (m.playerLife <= 0f)
@@ -106,7 +106,7 @@ internal sealed class BattleMonitor
     {
         m.isPlaying = false;
         CopyIsPlaying();
-        m.Sound?.PlayKnockOut();
+        m.Sound.PlayKnockOut();
         m.EndBattle(fightWinner, knockedOut: true);
         m.ShowKnockOut();
     }
@@ -121,7 +121,7 @@ internal sealed class BattleMonitor
         m.isPlaying = false;
         CopyIsPlaying();
         ShowClock(0f);
-        m.FightScreen.decisionUI?.SetActive(true);
+        m.FightScreen.decisionUI.SetActive(true);
         bool playerAhead = playerShare > aiShare;
         if (m.Rules.EqualLifeIsDraw)
         {

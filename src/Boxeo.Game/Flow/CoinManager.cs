@@ -46,7 +46,7 @@ public sealed class CoinManager : Behaviour, IWallet
         UpdateCoins();
         if (quantity > 0)
         {
-            Owner.GetComponent<Manager>()?.Sound?.PlayCoin();
+            Owner.GetComponent<Manager>()?.Sound.PlayCoin();
         }
     }
 

@@ -46,24 +46,17 @@ internal sealed class DemoRules : FightRules
 
         // Entering the world again replaces the guide rather than stacking a second one.
         demoGuide?.Destroy();
-        demoGuide = null;
-        if (M.guideTemplate is not null && M.demoScene is not null)
-        {
-            demoGuide = M.Scene.Spawn(M.guideTemplate, M.guideStartPos, new Vector3(0f, 180f, 0f), M.demoScene);
-        }
+        demoGuide = M.Scene.Spawn(M.guideTemplate, M.guideStartPos, new Vector3(0f, 180f, 0f), M.demoScene);
 
         var camera = M.CameraControl;
-        if (camera is not null)
-        {
-            camera.zoomOut = false;
-        }
+        camera.zoomOut = false;
 
-        M.lifeHolderP?.SetActive(false);
-        M.lifeHolderA?.SetActive(false);
-        M.menuScene?.SetActive(false);
-        M.inGameScene?.SetActive(false);
-        M.battleMenuUI?.SetActive(false);
-        M.demoScene?.SetActive(true);
+        M.lifeHolderP.SetActive(false);
+        M.lifeHolderA.SetActive(false);
+        M.menuScene.SetActive(false);
+        M.inGameScene.SetActive(false);
+        M.battleMenuUI.SetActive(false);
+        M.demoScene.SetActive(true);
 
         foreach (var zone in M.Scene.FindAll<MessageOnTrigger>(includeInactive: true))
         {
@@ -96,22 +89,22 @@ internal sealed class DemoRules : FightRules
         M.AI = M.Scene.FindWithTag(Tags.AI);
         M.BeginBoxing();
 
-        if (camera is not null && M.player is not null)
+        if (M.player is not null)
         {
             camera.target = M.player.Transform;
             camera.followTarget = true;
         }
 
-        M.inGameUI?.SetActive(true);
+        M.inGameUI.SetActive(true);
         M.ShowFreshFightOverlay();
-        M.FightPauseButton()?.SetActive(false);
+        M.FightPauseButton().SetActive(false);
     }
 
     public void EnterRing()
     {
         M.EnterFightMode(FightMode.DemoFight);
-        M.lifeHolderP?.SetActive(true);
-        M.lifeHolderA?.SetActive(true);
+        M.lifeHolderP.SetActive(true);
+        M.lifeHolderA.SetActive(true);
 
         var ai = M.AI;
         if (ai is null)
@@ -164,12 +157,12 @@ internal sealed class DemoRules : FightRules
         }
         demoOpponent = null;
         var template = M.DemoWorld.sparringPartner ?? (M.ais.Length > 0 ? M.ais[0] : null);
-        if (template is null || M.demoScene is null)
+        if (template is null)
         {
             M.Engine.Log.Warning("No opponent template for the demo ring");
             return;
         }
-        var spot = M.DemoWorld.demoOpponentSpot?.Transform.Position ?? M.initialAIPos + Manager.DemoRingShift;
+        var spot = M.DemoWorld.demoOpponentSpot.Transform.Position;
         demoOpponent = M.Scene.Spawn(template, spot, Vector3.Zero, M.demoScene);
         demoOpponent.Name = template.Get<AIStats>()?.chr_name ?? template.Name;
         var body = demoOpponent.GetComponent<Collider>();

@@ -9,5 +9,5 @@ public sealed class DemoWorldParts
     public Template? sparringPartner;
 
     /// <summary>Where the demo opponent waits in the demo world's ring (its feet).</summary>
-    public SceneObject? demoOpponentSpot;
+    public SceneObject demoOpponentSpot = null!;
 }

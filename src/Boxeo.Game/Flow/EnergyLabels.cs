@@ -6,8 +6,8 @@ namespace Boxeo.Game.Flow;
 public sealed class EnergyLabels
 {
     /// <summary>The energy left, on the battle menu's bar and on the leagues screen.</summary>
-    public UiText? energyTxt, leaguesEnergyTxt;
+    public UiText energyTxt = null!, leaguesEnergyTxt = null!;
 
     /// <summary>The wait at 0 energy, on the leagues screen and on the no-energy panel.</summary>
-    public UiText? leaguesRechargeTxt, noEnergyRechargeTxt;
+    public UiText leaguesRechargeTxt = null!, noEnergyRechargeTxt = null!;
 }

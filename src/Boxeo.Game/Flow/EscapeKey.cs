@@ -47,23 +47,23 @@ public sealed class EscapeKey : Behaviour
     /// <summary>The message box, the taunt and the end screen close with their own button; true when one was pressed.</summary>
     private bool PressPanelButton(Manager m)
     {
-        if (m.loadingUI?.ActiveInHierarchy ?? false)
+        if (m.loadingUI.ActiveInHierarchy)
         {
             return false;
         }
         var guide = m.Guide;
         if (guide.IsOpen)
         {
-            return Press(guide.guideUI?.Find("Box/OKButton"));
+            return Press(guide.guideUI.Find("Box/OKButton"));
         }
-        if (guide.opUI?.ActiveInHierarchy ?? false)
+        if (guide.opUI.ActiveInHierarchy)
         {
             return Press(guide.opUI.Find("Card/CloseBtn"));
         }
         // Only when the end screen holds the keys: not under the pause or the unlock panel.
         var endScreen = m.EndScreen;
-        if (m.areBoxing && !m.isPlaying && !m.isPaused && endScreen is not null
-            && (m.EndScreenControls?.ActiveInHierarchy ?? false) && Engine.Ui.KeyFocus.HoldsKeys(endScreen))
+        if (m.areBoxing && !m.isPlaying && !m.isPaused
+            && m.EndScreenControls.ActiveInHierarchy && Engine.Ui.KeyFocus.HoldsKeys(endScreen))
         {
             return Press(m.EndScreenControls.FindChild("MenuBtn"));
         }
@@ -85,8 +85,8 @@ public sealed class EscapeKey : Behaviour
     internal static bool Blocked(Manager m) =>
         m.areBoxing
         || m.isOnDemo
-        || (m.versusUI?.ActiveInHierarchy ?? false)
+        || m.versusUI.ActiveInHierarchy
         || m.Guide.IsOpen
-        || (m.Guide.opUI?.ActiveInHierarchy ?? false)
-        || (m.loadingUI?.ActiveInHierarchy ?? false);
+        || m.Guide.opUI.ActiveInHierarchy
+        || m.loadingUI.ActiveInHierarchy;
 }

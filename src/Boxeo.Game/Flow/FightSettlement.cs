@@ -35,12 +35,12 @@ internal sealed class FightSettlement
         m.Replays.Finish(givenUp ? ReplayEnd.GivenUp : ReplayEnd.Settled, fightWinner?.Tag ?? "");
         m.looser = playerWon ? m.AI : m.player;
         var sound = m.Sound;
-        sound?.PlayFinalBell();
+        sound.PlayFinalBell();
 
         StopLoser();
 
-        m.summaryText?.SetActive(false);
-        m.expText?.SetActive(false);
+        m.summaryText.SetActive(false);
+        m.expText.SetActive(false);
         var camera = m.CameraControl;
         if (camera is not null)
         {
@@ -70,17 +70,17 @@ internal sealed class FightSettlement
         m.Coins.UpdateCoins();
         if (playerWon && rules.PaysCoins)
         {
-            sound?.PlayCoin();
+            sound.PlayCoin();
         }
         if (playerWon)
         {
             rules.AfterWin();
         }
 
-        sound?.PlayEndMusic();
+        sound.PlayEndMusic();
         if (fightWinner is not null && fightWinner.Name.ToUpperInvariant() == "KORVANO")
         {
-            sound?.PlayKorvanoMusic();
+            sound.PlayKorvanoMusic();
         }
 
         m.isPlaying = false;
@@ -97,8 +97,8 @@ internal sealed class FightSettlement
         }
 
         m.ShowFightControls(false);
-        m.unlockTxt?.SetActive(false);
-        m.unlockBtn?.SetActive(false);
+        m.unlockTxt.SetActive(false);
+        m.unlockBtn.SetActive(false);
         if (knockedOut || hold)
         {
             m.HoldEndScreen(askInterstitial);
@@ -128,18 +128,18 @@ internal sealed class FightSettlement
     {
         var rules = m.Rules;
         // The time-up banner has been read; the end screen says who won.
-        m.FightScreen.decisionUI?.SetActive(false);
-        m.FightScreen.secondWindUI?.SetActive(false);
+        m.FightScreen.decisionUI.SetActive(false);
+        m.FightScreen.secondWindUI.SetActive(false);
         // The column goes to the side of the screen away from the loser: the close-up centres the
         // winner, and the loser lies on the canvas beside it.
         var winner = m.winner;
         var looser = m.looser;
         m.SideEndScreenColumn(looser is not null && winner is not null && looser.Transform.Position.X > winner.Transform.Position.X);
         // The knock-out's moment can still be paused; the results cannot.
-        m.FightPauseButton()?.SetActive(false);
-        m.EndScreen?.SetActive(true);
-        m.coinsEarnedTxt?.Owner.Parent?.SetActive(rules.ShowsCoinsLine);
-        m.FightScreen.rematchBtn?.SetActive(rules.OffersRematch);
+        m.FightPauseButton().SetActive(false);
+        m.EndScreen.SetActive(true);
+        m.coinsEarnedTxt.Owner.Parent?.SetActive(rules.ShowsCoinsLine);
+        m.FightScreen.rematchBtn.SetActive(rules.OffersRematch);
         m.PostEndScreen();
         if (askInterstitial && !m.Replays.Watching)
         {

@@ -23,13 +23,13 @@ internal sealed class FightStaging
     /// <summary>Every fight of the menus opens on the versus screen in the menu ring; <paramref name="thenFight"/> follows it.</summary>
     public void OpenVersusScreen(string playerId, string aiId, IEnumerator<Wait> thenFight)
     {
-        m.inGameScene?.SetActive(false);
-        m.battleMenuUI?.SetActive(false);
-        m.menuLogo?.SetActive(false);
-        m.menuScene?.SetActive(true);
-        m.versusUI?.SetActive(true);
+        m.inGameScene.SetActive(false);
+        m.battleMenuUI.SetActive(false);
+        m.menuLogo.SetActive(false);
+        m.menuScene.SetActive(true);
+        m.versusUI.SetActive(true);
         m.UpdateVersusScreen(playerId, aiId);
-        m.menuRing?.SetActive(true);
+        m.menuRing.SetActive(true);
         m.StartRoutine(thenFight);
     }
 
@@ -43,10 +43,10 @@ internal sealed class FightStaging
 
     public void NameVersusScreen(string playerId, string aiId)
     {
-        var playerText = m.versusUI?.FindChild("PlayerName")?.GetComponent<UiText>();
-        var aiText = m.versusUI?.FindChild("AIName")?.GetComponent<UiText>();
-        m.curPlayerSR?.SetActive(true);
-        m.aiSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(aiId);
+        var playerText = m.versusUI.FindChild("PlayerName")?.GetComponent<UiText>();
+        var aiText = m.versusUI.FindChild("AIName")?.GetComponent<UiText>();
+        m.curPlayerSR.SetActive(true);
+        m.aiSR.GetComponent<PlayerController>()?.ChangeSpriteSheet(aiId);
         // Opponents share their ids with the roster fighter of the same look.
         if (playerText is not null)
         {
@@ -61,11 +61,11 @@ internal sealed class FightStaging
 
     public void ShowArena()
     {
-        m.versusUI?.SetActive(false);
-        m.menuScene?.SetActive(false);
-        m.menuRing?.SetActive(false);
-        m.inGameScene?.SetActive(true);
-        m.inGameUI?.SetActive(true);
+        m.versusUI.SetActive(false);
+        m.menuScene.SetActive(false);
+        m.menuRing.SetActive(false);
+        m.inGameScene.SetActive(true);
+        m.inGameUI.SetActive(true);
         m.ShowFreshFightOverlay();
     }
 
@@ -78,11 +78,11 @@ internal sealed class FightStaging
         }
         var rules = m.Rules;
         m.battleDuration = 0f;
-        m.FightScreen.decisionUI?.SetActive(false);
-        m.FightScreen.secondWindUI?.SetActive(false);
+        m.FightScreen.decisionUI.SetActive(false);
+        m.FightScreen.secondWindUI.SetActive(false);
         m.Monitor.ResetClock();
         // The demo's guided fight is not timed.
-        m.FightScreen.fightClockTxt?.Owner.SetActive(rules.Timed);
+        m.FightScreen.fightClockTxt.Owner.SetActive(rules.Timed);
         m.player = m.Scene.FindWithTag(Tags.Player);
         m.AI = m.Scene.FindWithTag(Tags.AI);
         var record = m.player?.GetComponent<PlayerController>();
@@ -101,7 +101,7 @@ internal sealed class FightStaging
         m.initPlayerLife = record.maxLife;
         m.initAiLife = stats.maxLife;
         m.isPlaying = true;
-        m.Sound?.PlayBattleMusic();
+        m.Sound.PlayBattleMusic();
         var camera = m.CameraControl;
         if (camera is not null)
         {
@@ -159,11 +159,11 @@ internal sealed class FightStaging
     {
         m.Engine.Log.Warning(reason + "; back to the battle menu");
         m.CancelFightMode();
-        m.leaguesUI?.SetActive(false);
-        m.fightsUI?.SetActive(false);
-        m.seasonUI?.SetActive(false);
-        m.seasonPreviewUI?.SetActive(false);
-        m.versusUI?.SetActive(false);
+        m.leaguesUI.SetActive(false);
+        m.fightsUI.SetActive(false);
+        m.seasonUI.SetActive(false);
+        m.seasonPreviewUI.SetActive(false);
+        m.versusUI.SetActive(false);
         m.OpenBattleMenu();
     }
 
@@ -172,8 +172,8 @@ internal sealed class FightStaging
         spawnedPlayer?.Destroy();
         spawnedAi?.Destroy();
         m.StopBoxing();
-        m.inGameScene?.SetActive(false);
-        m.inGameUI?.SetActive(false);
+        m.inGameScene.SetActive(false);
+        m.inGameUI.SetActive(false);
         Refuse(reason);
     }
 }

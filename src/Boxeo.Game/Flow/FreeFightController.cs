@@ -12,11 +12,14 @@ namespace Boxeo.Game.Flow;
 /// </summary>
 public sealed class FreeFightController : Behaviour
 {
-    public SceneObject? freeFightUI;
-    public SceneObject? playerSelectUI;
-    public SceneObject? lockedBtn;
-    public UiText? selectionTxt;
-    public UiText? playerNameTxt, playerLevelTxt, playerSpeedTxt, playerForceTxt;
+    // Handed over by the scene builder and checked once at build.
+    public SceneObject freeFightUI = null!;
+    public SceneObject playerSelectUI = null!;
+    public SceneObject lockedBtn = null!;
+    public UiText selectionTxt = null!;
+    public UiText playerNameTxt = null!, playerLevelTxt = null!, playerSpeedTxt = null!, playerForceTxt = null!;
+
+    /// <summary>The menu's opponent showroom figure, found at start.</summary>
     public SceneObject? aiSR;
     public Template[] characters = Array.Empty<Template>();
     public Template[] ais = Array.Empty<Template>();
@@ -25,9 +28,8 @@ public sealed class FreeFightController : Behaviour
     public string playerID = "";
     public string aiID = "";
 
-    private Manager? manager;
-
-    private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
+    /// <summary>The game controller, handed over by the scene builder.</summary>
+    public Manager Controller { get; set; } = null!;
 
     private Profile? profile;
 
@@ -38,26 +40,20 @@ public sealed class FreeFightController : Behaviour
 
     public override void Start()
     {
-        var m = Controller;
-        if (m is not null)
-        {
-            characters = m.players;
-            ais = m.ais;
-            aiSR = m.menuScene?.FindChild("AI SHOWROOM");
-        }
-        if (playerSelectUI is not null)
-        {
-            playerNameTxt = playerSelectUI.FindChild("NameHolder")?.FindChild("Text")?.GetComponent<UiText>();
-            playerLevelTxt = playerSelectUI.FindChild("FighterLevel")?.GetComponent<UiText>();
-            playerSpeedTxt = playerSelectUI.FindChild("FighterSpeed")?.GetComponent<UiText>();
-            playerForceTxt = playerSelectUI.FindChild("Force")?.GetComponent<UiText>();
-        }
-        new RequiredParts("The free-fight picker")
-            .Need(aiSR, nameof(aiSR)).Need(playerNameTxt, nameof(playerNameTxt)).Need(playerLevelTxt, nameof(playerLevelTxt))
-            .Need(playerSpeedTxt, nameof(playerSpeedTxt)).Need(playerForceTxt, nameof(playerForceTxt)).Need(lockedBtn, nameof(lockedBtn))
-            .Report(Engine.Log);
+        characters = Controller.players;
+        ais = Controller.ais;
+        aiSR = Controller.menuScene.FindChild("AI SHOWROOM");
+        new RequiredParts("The free-fight picker").Need(aiSR, nameof(aiSR)).Report(Engine.Log);
         OnCurrentSelectedChange();
     }
+
+    /// <summary>Throws naming every part the builder did not hand over.</summary>
+    public void CheckParts() =>
+        new RequiredParts("The free-fight picker")
+            .Need(Controller, "the game controller").Need(freeFightUI, nameof(freeFightUI)).Need(playerSelectUI, nameof(playerSelectUI))
+            .Need(selectionTxt, nameof(selectionTxt)).Need(playerNameTxt, nameof(playerNameTxt)).Need(playerLevelTxt, nameof(playerLevelTxt))
+            .Need(playerSpeedTxt, nameof(playerSpeedTxt)).Need(playerForceTxt, nameof(playerForceTxt)).Need(lockedBtn, nameof(lockedBtn))
+            .ThrowIfMissing();
 
     public void OnPressRightArrow()
     {
@@ -80,17 +76,14 @@ public sealed class FreeFightController : Behaviour
         {
             return;
         }
-        if (selectionTxt is not null)
-        {
-            selectionTxt.Text = "TU RIVAL";
-        }
+        selectionTxt.Text = "TU RIVAL";
         // Through the record's own dressing, so the figure's first start keeps the look.
         aiSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(o.chr_id);
-        Set(playerNameTxt, o.chr_name.ToUpperInvariant());
-        Set(playerLevelTxt, "PELEADOR NIVEL " + o.chr_level.ToString(CultureInfo.InvariantCulture));
-        Set(playerSpeedTxt, "PUNTOS DE VELOCIDAD: " + Round(o.speed));
-        Set(playerForceTxt, "PUNTOS DE FUERZA: " + Round(o.minForce / o.maxForce * 2f));
-        lockedBtn?.SetActive(IsLocked(curSelected));
+        playerNameTxt.Text = o.chr_name.ToUpperInvariant();
+        playerLevelTxt.Text = "PELEADOR NIVEL " + o.chr_level.ToString(CultureInfo.InvariantCulture);
+        playerSpeedTxt.Text = "PUNTOS DE VELOCIDAD: " + Round(o.speed);
+        playerForceTxt.Text = "PUNTOS DE FUERZA: " + Round(o.minForce / o.maxForce * 2f);
+        lockedBtn.SetActive(IsLocked(curSelected));
     }
 
     /// <summary>The first opponent is always free; any other needs its fighter owned (a beaten one waiting to be unlocked stays locked).</summary>
@@ -110,34 +103,26 @@ public sealed class FreeFightController : Behaviour
     private static string Round(float value) =>
         ((int)MathF.Round(value, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
 
-    private static void Set(UiText? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Text = value;
-        }
-    }
-
     /// <summary>The fight button. The lock overlay covers it in the panel, so a locked opponent never gets here by a click.</summary>
     public void SelectBtn()
     {
         var o = Current;
         var m = Controller;
-        if (o is null || m is null)
+        if (o is null)
         {
             Engine.Log.Warning("No opponent to fight at page " + curSelected.ToString(CultureInfo.InvariantCulture));
             return;
         }
         playerID = m.SelectedFighter();
         aiID = o.chr_id;
-        freeFightUI?.SetActive(false);
+        freeFightUI.SetActive(false);
         m.FreeFight(playerID, aiID);
     }
 
     /// <summary>Enter fights, as the fight button does, unless the lock overlay covers it.</summary>
     public void Confirm()
     {
-        if (lockedBtn is not null && lockedBtn.ActiveInHierarchy)
+        if (lockedBtn.ActiveInHierarchy)
         {
             Engine.Log.Info("This rival is locked");
             return;

@@ -27,7 +27,7 @@ internal sealed class FreeRules : FightRules
 
     public IEnumerator<Wait> AfterVersusScreen(string playerId, string aiId) => M.Staging.AfterVersusScreen(() =>
     {
-        M.FightPauseButton()?.SetActive(true);
+        M.FightPauseButton().SetActive(true);
         Spawn(playerId, aiId);
     });
 

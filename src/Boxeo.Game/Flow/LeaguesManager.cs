@@ -43,23 +43,24 @@ public sealed class LeaguesManager : Behaviour
     public Color32 finishedColor = new(120, 230, 130, 255);
     public Color32 lockedColor = new(190, 196, 220, 255);
 
-    private Manager? manager;
+    /// <summary>The game controller, handed over by the scene builder.</summary>
+    public Manager Controller { get; set; } = null!;
 
-    private Manager? Controller => manager ??= Owner.GetComponent<Manager>();
-
-    private MenuScreens Menus => (Controller ?? throw new InvalidOperationException("The leagues screen has no game controller.")).Menus;
+    private MenuScreens Menus => Controller.Menus;
 
     public override void Start()
     {
-        noMoreRivalsUI = Controller?.noMoreRivalsUI;
-        versusUI = Controller?.versusUI;
-        // The panels borrowed from the controller are named by its own check.
+        noMoreRivalsUI = Controller.noMoreRivalsUI;
+        versusUI = Controller.versusUI;
+    }
+
+    /// <summary>Throws naming every part the builder did not hand over; the panels borrowed from the controller are named by its own check.</summary>
+    public void CheckParts() =>
         new RequiredParts("The leagues screen")
             .Need(Controller, "the game controller").Need(leagues.Length > 0, nameof(leagues))
             .Need(leaguePreview, nameof(leaguePreview)).Need(previewText, nameof(previewText)).Need(playButton, nameof(playButton))
             .Need(characterSprites.Length > 0, nameof(characterSprites))
-            .Report(Engine.Log);
-    }
+            .ThrowIfMissing();
 
     /// <summary>
     /// Each league button tells whether it is locked, being played or finished, from the stored
@@ -208,7 +209,7 @@ public sealed class LeaguesManager : Behaviour
         {
             // Refused: the player is back on the leagues screen, under the message.
             BackToLeagues();
-            Controller?.Guide.OpenGuideWithMessage(
+            Controller.Guide.OpenGuideWithMessage(
                 "Aún no puedes jugar esta liga".ToUpperInvariant(),
                 "Termina las ligas anteriores para poder jugar en esta".ToUpperInvariant());
             return;
@@ -221,7 +222,7 @@ public sealed class LeaguesManager : Behaviour
         ShowChampion();
     }
 
-    private void StartStoryFight() => Controller?.StoryFight();
+    private void StartStoryFight() => Controller.StoryFight();
 
     /// <summary>Closing the preview uncovered the leagues; asked from elsewhere, they open.</summary>
     private void BackToLeagues()
@@ -236,7 +237,7 @@ public sealed class LeaguesManager : Behaviour
 
     private string OpponentName(int storyLevel)
     {
-        var roster = Controller?.players ?? Array.Empty<Template>();
+        var roster = Controller.players;
         string? name = storyLevel >= 0 && storyLevel < roster.Length ? roster[storyLevel].Get<Combat.PlayerController>()?.chr_name : null;
         return string.IsNullOrEmpty(name)
             ? "RIVAL " + (storyLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)

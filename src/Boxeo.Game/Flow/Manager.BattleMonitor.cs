@@ -14,7 +14,6 @@ public sealed partial class Manager
     /// <summary>Full special meter.</summary>
     public const float FullSpecial = IFightHost.FullSpecial;
 
-    private SceneObject? specialButton, fightPauseButton;
     private BattleMonitor? monitor;
 
     internal BattleMonitor Monitor => monitor ??= new BattleMonitor(this);
@@ -59,7 +58,7 @@ public sealed partial class Manager
             Engine.Input.Actions.Consume(GameAction.Back);
             return;
         }
-        bool buttonShown = FightPauseButton()?.ActiveInHierarchy ?? false;
+        bool buttonShown = FightPauseButton().ActiveInHierarchy;
         bool messageOpen = Guide.IsOpen || (Guide.opUI?.ActiveInHierarchy ?? false);
         if (isPlaying && buttonShown && !messageOpen)
         {
@@ -68,10 +67,9 @@ public sealed partial class Manager
         }
     }
 
-    internal SceneObject? FightPauseButton() => fightPauseButton ??= inGameUI?.FindChild("PauseBtn");
+    internal SceneObject FightPauseButton() => FightScreen.pauseBtn;
 
-    internal SceneObject? SpecialButton() =>
-        specialButton ??= inGameUI?.FindChild("ControlBar")?.FindChild("Special");
+    internal SceneObject SpecialButton() => FightScreen.specialBtn;
 
     /// <summary>A bar is drawn by its fill's horizontal scale; the vertical scale stays as it is.</summary>
     internal static void SetWidth(SceneObject? fill, float width)
@@ -92,7 +90,7 @@ public sealed partial class Manager
             // The pause button and player one's key; player two's key marks its own pause after this.
             Versus.PausedByPlayerTwo = false;
         }
-        var pauseUI = inGameUI?.Parent?.FindChild("PauseUI");
+        var pauseUI = inGameUI.Parent?.FindChild("PauseUI");
         pauseUI?.SetActive(isPaused);
         GiveUpConfirm()?.SetActive(false);
         Time.TimeScale = isPaused ? 0f : 1f;

@@ -8,15 +8,14 @@ namespace Boxeo.Game.Flow;
 /// </summary>
 public sealed partial class Manager
 {
-    private SceneObject? fightControlBar;
     private Survival.SurvivalMode? survivalMode;
 
     /// <summary>A fight of any mode is on (the demo street included): the keys are the fighter's.</summary>
     public bool InAFight => areBoxing || isOnDemo || ((survivalMode ??= Owner.GetComponent<Survival.SurvivalMode>())?.isPlaying ?? false);
 
-    private SceneObject? FightControlBar() => fightControlBar ??= inGameUI?.FindChild("ControlBar");
+    private SceneObject FightControlBar() => FightScreen.controlBar;
 
-    internal void ShowFightControls(bool shown) => FightControlBar()?.SetActive(shown);
+    internal void ShowFightControls(bool shown) => FightControlBar().SetActive(shown);
 
     /// <summary>
     /// The overlay as a fight or the demo walk begins: controls shown, an empty special meter and
@@ -25,9 +24,9 @@ public sealed partial class Manager
     internal void ShowFreshFightOverlay()
     {
         ShowFightControls(true);
-        FightPauseButton()?.SetActive(true);
+        FightPauseButton().SetActive(true);
         specialEnergy = 0f;
         SetWidth(specialAttackFill, 0f);
-        SpecialButton()?.SetActive(false);
+        SpecialButton().SetActive(false);
     }
 }

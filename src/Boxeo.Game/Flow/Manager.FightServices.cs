@@ -14,7 +14,7 @@ public sealed partial class Manager
     private CameraShake? cameraShake;
 
     /// <summary>The camera's controller on the main camera.</summary>
-    public CameraController? CameraControl => cameraController ??= mainCam?.Owner.GetComponent<CameraController>();
+    public CameraController CameraControl => cameraController ??= mainCam.Owner.GetComponent<CameraController>()!;
 
     /// <summary>The player fighter the relays forward to, while the fight runs.</summary>
     private PlayerController? Relay
@@ -66,7 +66,7 @@ public sealed partial class Manager
         return target is not null && Replays.Take(press) ? target : null;
     }
 
-    public void ActiveComboScreen(bool status) => comboUI?.SetActive(status);
+    public void ActiveComboScreen(bool status) => comboUI.SetActive(status);
 
     /// <summary>Seconds the second-wind banner stays up.</summary>
     public const float SecondWindBannerSeconds = 1.5f;
@@ -76,16 +76,16 @@ public sealed partial class Manager
     /// <summary>The player dug in: its banner shows for a moment.</summary>
     public void ShowSecondWind()
     {
-        FightScreen.secondWindUI?.SetActive(true);
-        RestartTimer("SecondWindBanner", SecondWindBannerSeconds, hideSecondWind ??= () => FightScreen.secondWindUI?.SetActive(false));
+        FightScreen.secondWindUI.SetActive(true);
+        RestartTimer("SecondWindBanner", SecondWindBannerSeconds, hideSecondWind ??= () => FightScreen.secondWindUI.SetActive(false));
     }
 
-    public void ActiveFulminacionScreen(bool status) => fulminacionUI?.SetActive(status);
+    public void ActiveFulminacionScreen(bool status) => fulminacionUI.SetActive(status);
 
     /// <summary>One camera shake per landed punch.</summary>
     public void MakeItShake()
     {
-        cameraShake ??= mainCam?.Owner.GetComponent<CameraShake>();
+        cameraShake ??= mainCam.Owner.GetComponent<CameraShake>();
         cameraShake?.ShakeOnce(FightData.PunchShakeMagnitude, FightData.PunchShakeRoughness, FightData.PunchShakeFadeIn, FightData.PunchShakeFadeOut);
     }
 

@@ -15,7 +15,7 @@ public sealed partial class Manager
         }
         // A message holds the time already and resumes it itself; a pause over it would resume too early.
         bool messageOpen = Guide.IsOpen || (Guide.opUI?.ActiveInHierarchy ?? false);
-        bool boxing = areBoxing && !isOnDemo && isPlaying && (FightPauseButton()?.ActiveInHierarchy ?? false);
+        bool boxing = areBoxing && !isOnDemo && isPlaying && FightPauseButton().ActiveInHierarchy;
         bool survival = SurvivalRun?.CanPause ?? false;
         if (messageOpen || !(boxing || survival))
         {

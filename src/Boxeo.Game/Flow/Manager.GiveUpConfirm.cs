@@ -7,7 +7,6 @@ public sealed partial class Manager
 {
     public const string GiveUpConfirmName = "GiveUpConfirm";
 
-    private SceneObject? giveUpConfirm;
 
     /// <summary>Opened over the pause panel; the pause stays on behind it.</summary>
     public void AskGiveUp()
@@ -17,12 +16,11 @@ public sealed partial class Manager
             Engine.Log.Info("Give-up asked with no pause open; nothing to give up from");
             return;
         }
-        GiveUpConfirm()?.SetActive(true);
+        GiveUpConfirm().SetActive(true);
     }
 
     /// <summary>NO (or Escape): back to the pause panel.</summary>
-    public void CloseGiveUpConfirm() => GiveUpConfirm()?.SetActive(false);
+    public void CloseGiveUpConfirm() => GiveUpConfirm().SetActive(false);
 
-    private SceneObject? GiveUpConfirm() =>
-        giveUpConfirm ??= inGameUI?.Parent?.FindChild("PauseUI")?.FindChild(GiveUpConfirmName);
+    private SceneObject GiveUpConfirm() => FightScreen.giveUpConfirm;
 }

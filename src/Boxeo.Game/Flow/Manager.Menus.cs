@@ -102,7 +102,7 @@ public sealed partial class Manager
     {
         if (musicStateTxt is not null)
         {
-            bool on = Sound?.MusicShownOn ?? Profile.MusicOn;
+            bool on = Sound.MusicShownOn;
             musicStateTxt.Text = on ? "SÍ" : "NO";
             ButtonFaces.ShowSpent(musicStateTxt.Owner.Parent?.GetComponent<UiButton>(), !on);
         }

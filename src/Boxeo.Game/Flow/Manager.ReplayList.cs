@@ -9,10 +9,10 @@ namespace Boxeo.Game.Flow;
 /// <summary>The battle menu's list of stored replays, newest first: mode, rivals, result and date per row.</summary>
 public sealed partial class Manager
 {
-    public SceneObject? replaysUI, replayEmptyTxt;
+    public SceneObject replaysUI = null!, replayEmptyTxt = null!;
     public UiButton[] replayRows = [];
     public UiText[] replayRowTexts = [];
-    public UiText? replayPageTxt;
+    public UiText replayPageTxt = null!;
 
     private List<string> replayPaths = [];
     private int replayPage;
@@ -84,7 +84,7 @@ public sealed partial class Manager
                 replayRowTexts[i].Text = ReplayRowText(replayPaths[index]);
             }
         }
-        replayEmptyTxt?.SetActive(replayPaths.Count == 0);
+        replayEmptyTxt.SetActive(replayPaths.Count == 0);
         if (replayPageTxt is not null)
         {
             int pages = Math.Max(1, (replayPaths.Count + replayRows.Length - 1) / Math.Max(1, replayRows.Length));

@@ -76,7 +76,7 @@ public sealed partial class Manager
             RefuseReplay(ReplayRefusal.UnknownFighter);
             return false;
         }
-        bool fromEndScreen = EndScreen?.ActiveInHierarchy ?? false;
+        bool fromEndScreen = EndScreen.ActiveInHierarchy;
         var survival = survivalMode ??= Owner.GetComponent<Survival.SurvivalMode>();
         if (Replays.Watching || (InAFight && !fromEndScreen) || (survival?.isPlaying ?? false))
         {
@@ -84,9 +84,9 @@ public sealed partial class Manager
             return false;
         }
         replayFromEndScreen = fromEndScreen;
-        savedUnlockTxt = unlockTxt?.ActiveSelf ?? false;
-        savedUnlockBtn = unlockBtn?.ActiveSelf ?? false;
-        savedPauseBtn = FightPauseButton()?.ActiveSelf ?? false;
+        savedUnlockTxt = unlockTxt.ActiveSelf;
+        savedUnlockBtn = unlockBtn.ActiveSelf;
+        savedPauseBtn = FightPauseButton().ActiveSelf;
         replayEndShown = false;
         endScreenReplay = file;
         endScreenWords = load.Words;
@@ -137,17 +137,17 @@ public sealed partial class Manager
         endScreenReveal = null;
         knockOutHold?.Stop();
         knockOutHold = null;
-        EndScreen?.SetActive(false);
-        EndScreenControls?.SetActive(false);
-        FightScreen.decisionUI?.SetActive(false);
-        FightScreen.secondWindUI?.SetActive(false);
+        EndScreen.SetActive(false);
+        EndScreenControls.SetActive(false);
+        FightScreen.decisionUI.SetActive(false);
+        FightScreen.secondWindUI.SetActive(false);
         RemoveFighters();
-        battleMenuUI?.SetActive(false);
-        fightsUI?.SetActive(false);
-        replaysUI?.SetActive(false);
-        menuLogo?.SetActive(false);
+        battleMenuUI.SetActive(false);
+        fightsUI.SetActive(false);
+        replaysUI.SetActive(false);
+        menuLogo.SetActive(false);
         Time.TimeScale = 1f;
-        CameraControl?.SnapToStart();
+        CameraControl.SnapToStart();
     }
 
     /// <summary>Once the cleared fighters have left the scene (destruction is done at a tick's end), so no lookup meets them.</summary>
@@ -168,7 +168,7 @@ public sealed partial class Manager
         }
         BeginBoxing();
         CheckAndSetFight();
-        Sound?.PlayBell();
+        Sound.PlayBell();
         ShowReplayBar(seekTick);
     }
 
@@ -187,8 +187,8 @@ public sealed partial class Manager
     private void ShowReplayBar(int seekTick)
     {
         ShowFightControls(false);
-        FightPauseButton()?.SetActive(false);
-        ReplayBar.replayBar?.SetActive(true);
+        FightPauseButton().SetActive(false);
+        ReplayBar.replayBar.SetActive(true);
         UpdateReplayBar();
         if (seekTick > 0)
         {
@@ -201,7 +201,7 @@ public sealed partial class Manager
     {
         Engine.Log.Warning("The replay's fight could not be staged");
         Replays.EndWatching();
-        ReplayBar.replayBar?.SetActive(false);
+        ReplayBar.replayBar.SetActive(false);
         OpenBattleMenuFromBattle();
         RefuseReplay(ReplayRefusal.UnknownFighter);
     }
@@ -326,7 +326,7 @@ public sealed partial class Manager
             }
             return;
         }
-        if (EndScreenControls?.ActiveInHierarchy ?? false)
+        if (EndScreenControls.ActiveInHierarchy)
         {
             FinishWatching();
         }
@@ -337,17 +337,17 @@ public sealed partial class Manager
     {
         bool drifted = Replays.Drifted;
         Replays.EndWatching();
-        ReplayBar.replayBar?.SetActive(false);
+        ReplayBar.replayBar.SetActive(false);
         if (Time.TimeScale == 0f && !isPaused && !Guide.IsOpen)
         {
             Time.TimeScale = 1f;
         }
         // A watched win offers no unlock of its own: the end screen gets back what the fight left on it.
-        unlockTxt?.SetActive(replayFromEndScreen && savedUnlockTxt);
-        unlockBtn?.SetActive(replayFromEndScreen && savedUnlockBtn);
+        unlockTxt.SetActive(replayFromEndScreen && savedUnlockTxt);
+        unlockBtn.SetActive(replayFromEndScreen && savedUnlockBtn);
         if (replayFromEndScreen)
         {
-            FightPauseButton()?.SetActive(savedPauseBtn);
+            FightPauseButton().SetActive(savedPauseBtn);
         }
         ShowReplayButtons();
         Engine.Log.Info("Replay watched to its end" + (drifted ? ", drifted" : ""));
@@ -361,7 +361,7 @@ public sealed partial class Manager
     private void QuitReplayToMenu()
     {
         Replays.EndWatching();
-        ReplayBar.replayBar?.SetActive(false);
+        ReplayBar.replayBar.SetActive(false);
         var survival = survivalMode ??= Owner.GetComponent<Survival.SurvivalMode>();
         if (survival is not null && survival.isPlaying)
         {
@@ -385,9 +385,9 @@ public sealed partial class Manager
     /// <summary>The end screen's replay buttons: shown when there is a replay of this fight to watch.</summary>
     private void ShowReplayButtons()
     {
-        ReplayBar.watchReplayBtn?.SetActive(endScreenReplay is not null && endScreenReplay.Header.Mode != ReplayMode.Survival);
+        ReplayBar.watchReplayBtn.SetActive(endScreenReplay is not null && endScreenReplay.Header.Mode != ReplayMode.Survival);
         bool knockedOut = endScreenReplay is not null && endScreenReplay.Result.End == ReplayEnd.Settled && endScreenReplay.Header.Mode != ReplayMode.Survival;
-        ReplayBar.replayKnockOutBtn?.SetActive(knockedOut);
+        ReplayBar.replayKnockOutBtn.SetActive(knockedOut);
     }
 
     private void UpdateReplayBar()

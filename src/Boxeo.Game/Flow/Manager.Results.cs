@@ -58,7 +58,7 @@ public sealed partial class Manager
             endScreenReveal = RestartRoutine(EndScreenRevealKind, OpenMenuInOrder(EndScreenRevealSpacing));
             return;
         }
-        EndScreenControls?.SetActive(true);
+        EndScreenControls.SetActive(true);
     }
 
     private const string EndScreenRevealKind = "EndScreenReveal";
@@ -70,9 +70,9 @@ public sealed partial class Manager
     public IEnumerator<Wait> OpenMenuInOrder(float spaceInBetween)
     {
         yield return Wait.Seconds(spaceInBetween);
-        unlockTxt?.SetActive(true);
+        unlockTxt.SetActive(true);
         yield return Wait.Seconds(spaceInBetween);
-        unlockBtn?.SetActive(true);
+        unlockBtn.SetActive(true);
         yield return Wait.Seconds(spaceInBetween);
         if (!Profile.UsedUnlockUi)
         {
@@ -83,7 +83,7 @@ public sealed partial class Manager
             Profile.Save(changes => changes.UsedUnlockUi(true));
         }
         yield return Wait.Seconds(spaceInBetween);
-        EndScreenControls?.SetActive(true);
+        EndScreenControls.SetActive(true);
     }
 
     public void UnlockCharacter()
@@ -100,8 +100,8 @@ public sealed partial class Manager
             + GetPlayerNameByID(id).ToUpperInvariant()
             + " sigue luchando para desbloquear a todos".ToUpperInvariant(),
             null);
-        unlockTxt?.SetActive(false);
-        unlockBtn?.SetActive(false);
+        unlockTxt.SetActive(false);
+        unlockBtn.SetActive(false);
     }
 
     /// <summary>The fighter stays pending and can be unlocked later from the roster.</summary>
@@ -112,7 +112,7 @@ public sealed partial class Manager
         if (Replays.Watching)
         {
             Replays.EndWatching();
-            ReplayBar.replayBar?.SetActive(false);
+            ReplayBar.replayBar.SetActive(false);
         }
         // A fight left unsettled keeps no replay.
         Replays.Abandon();
@@ -122,26 +122,26 @@ public sealed partial class Manager
             PauseSwitch();
         }
         StopBoxing();
-        demoScene?.SetActive(false);
+        demoScene.SetActive(false);
         endScreenReveal?.Stop();
         endScreenReveal = null;
         knockOutHold?.Stop();
         knockOutHold = null;
-        unlockTxt?.SetActive(false);
-        unlockBtn?.SetActive(false);
+        unlockTxt.SetActive(false);
+        unlockBtn.SetActive(false);
 
-        inGameScene?.SetActive(false);
-        inGameUI?.SetActive(false);
-        EndScreen?.SetActive(false);
-        leaguesUI?.SetActive(false);
-        EndScreenControls?.SetActive(false);
-        noMoreRivalsUI?.SetActive(false);
-        menuRing?.SetActive(true);
-        menuLogo?.SetActive(true);
+        inGameScene.SetActive(false);
+        inGameUI.SetActive(false);
+        EndScreen.SetActive(false);
+        leaguesUI.SetActive(false);
+        EndScreenControls.SetActive(false);
+        noMoreRivalsUI.SetActive(false);
+        menuRing.SetActive(true);
+        menuLogo.SetActive(true);
 
         RemoveFighters();
 
-        Sound?.PlayMusic();
+        Sound.PlayMusic();
         var leftRules = Rules;
         if (leftRules.SpendsEnergy)
         {
@@ -149,7 +149,7 @@ public sealed partial class Manager
         }
 
         var camera = CameraControl;
-        camera?.SnapToStart();
+        camera.SnapToStart();
 
         OpenBattleMenu();
         leftRules.Leave();

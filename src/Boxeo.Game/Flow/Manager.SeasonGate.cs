@@ -11,13 +11,13 @@ public sealed partial class Manager
 
     public void OpenSeasonUI()
     {
-        loadingUI?.SetActive(true);
+        loadingUI.SetActive(true);
         StartRoutine(CheckInternetConnection(OnSeasonProbe));
     }
 
     private void OnSeasonProbe(bool connected)
     {
-        loadingUI?.SetActive(false);
+        loadingUI.SetActive(false);
         if (!connected)
         {
             Guide.OpenGuideWithMessage("Necesitas una conexión a internet para poder jugar en VardelPass".ToUpperInvariant(), null);

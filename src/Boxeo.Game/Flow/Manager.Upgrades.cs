@@ -124,7 +124,7 @@ public sealed partial class Manager
     /// </summary>
     private void SetPriceTag(string holderName, int level, int cap)
     {
-        var holder = charactersUI?.FindChild(holderName);
+        var holder = charactersUI.FindChild(holderName);
         var tag = holder?.FindChild("PriceTag")?.GetComponent<UiText>();
         bool affordable = level >= cap || Coins.CanAfford(Price(level));
         if (tag is not null)

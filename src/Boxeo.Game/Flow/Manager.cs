@@ -41,39 +41,40 @@ public sealed partial class Manager : Behaviour
     public Template[] players = Array.Empty<Template>();
     public Template[] ais = Array.Empty<Template>();
     public Template[] specialAttacks = Array.Empty<Template>();
-    public Template? guideTemplate;
-    public Template? nameTagTemplate;
-    public Template? damageTxtTemplate;
+    public Template guideTemplate = null!;
+    public Template nameTagTemplate = null!;
+    public Template damageTxtTemplate = null!;
 
     // Scene objects and UI elements.
-    public Camera? mainCam;
-    public SceneObject? soundManager;
-    public SceneObject? menuScene, menuRing, menuLogo;
-    public SceneObject? inGameScene, inGameUI;
-    public SceneObject? demoScene;
-    public SceneObject? versusUI;
-    public SceneObject? battleMenuUI, fightsUI, leaguesUI, charactersUI, skinsMenu, saChangeUI, seasonUI, seasonPreviewUI;
-    public SceneObject? settingsUI, multiplayerUI, multiplayerScene, restartGameUI, loadingUI, noMoreRivalsUI, noEnoughPowerUI, openMenuText;
-    public SceneObject? comboUI, fulminacionUI;
+    // Handed over by the scene builder and checked once at build (Manager.Wiring.cs).
+    public Camera mainCam = null!;
+    public SceneObject soundManager = null!;
+    public SceneObject menuScene = null!, menuRing = null!, menuLogo = null!;
+    public SceneObject inGameScene = null!, inGameUI = null!;
+    public SceneObject demoScene = null!;
+    public SceneObject versusUI = null!;
+    public SceneObject battleMenuUI = null!, fightsUI = null!, leaguesUI = null!, charactersUI = null!, skinsMenu = null!, saChangeUI = null!, seasonUI = null!, seasonPreviewUI = null!;
+    public SceneObject settingsUI = null!, multiplayerUI = null!, multiplayerScene = null!, restartGameUI = null!, loadingUI = null!, noMoreRivalsUI = null!, noEnoughPowerUI = null!, openMenuText = null!;
+    public SceneObject comboUI = null!, fulminacionUI = null!;
 
-    public SceneObject? EndScreen, EndScreenControls;
+    public SceneObject EndScreen = null!, EndScreenControls = null!;
 
     /// <summary>The fight overlay's and end screen's parts beyond the fields above.</summary>
     public FightScreenParts FightScreen { get; } = new();
-    public SceneObject? summaryText, expText;
-    public UiText? wonText;
-    public SceneObject? unlockBtn, unlockTxt;
-    public UiText? coinsEarnedTxt;
-    public SceneObject? coinsMenu;
-    public SceneObject? playerLifeFill, AILifeFill, specialAttackFill;
-    public SceneObject? lifeHolderP, lifeHolderA;
-    public SceneObject? energyFill;
-    public UiText? timeToRechargeTxt;
-    public SceneObject? charLifeFill, charComboFill, charDamageFill, charSpeedFill;
-    public SceneObject? curPlayerSR;
-    public SceneObject? aiSR;
-    public SceneObject? SAsr;
-    public UiText? playerNameTxt, aiNameTxt;
+    public SceneObject summaryText = null!, expText = null!;
+    public UiText wonText = null!;
+    public SceneObject unlockBtn = null!, unlockTxt = null!;
+    public UiText coinsEarnedTxt = null!;
+    public SceneObject coinsMenu = null!;
+    public SceneObject playerLifeFill = null!, AILifeFill = null!, specialAttackFill = null!;
+    public SceneObject lifeHolderP = null!, lifeHolderA = null!;
+    public SceneObject energyFill = null!;
+    public UiText timeToRechargeTxt = null!;
+    public SceneObject charLifeFill = null!, charComboFill = null!, charDamageFill = null!, charSpeedFill = null!;
+    public SceneObject curPlayerSR = null!;
+    public SceneObject aiSR = null!;
+    public SceneObject SAsr = null!;
+    public UiText playerNameTxt = null!, aiNameTxt = null!;
 
     // Run-time state.
     public SceneObject? player, AI;
@@ -98,12 +99,14 @@ public sealed partial class Manager : Behaviour
 
     private CoinManager? coins;
     private GuideController? guide;
+    private SoundManager? sound;
 
     public CoinManager Coins => coins ??= Owner.GetComponent<CoinManager>() ?? throw new InvalidOperationException("The Manager object has no CoinManager.");
 
     public GuideController Guide => guide ??= Owner.GetComponent<GuideController>() ?? throw new InvalidOperationException("The Manager object has no GuideController.");
 
-    public SoundManager? Sound => soundManager?.GetComponent<SoundManager>();
+    /// <summary>The sound object's player; the build refuses a sound object without one.</summary>
+    public SoundManager Sound => sound ??= soundManager.GetComponent<SoundManager>()!;
 
     public override void Update()
     {

@@ -17,17 +17,18 @@ namespace Boxeo.Game.Flow;
 /// </summary>
 public sealed class OptionsMenu : Behaviour
 {
-    public SceneObject? optionsUI;
-    public SceneObject? settingsUI;
+    // Handed over by the scene builder and checked once at build.
+    public SceneObject optionsUI = null!;
+    public SceneObject settingsUI = null!;
     /// <summary>The modal shown while a binding waits for its key.</summary>
-    public SceneObject? waitKeyUI;
+    public SceneObject waitKeyUI = null!;
     public UiText? waitKeyTxt;
     public UiText? musicValueTxt, effectsValueTxt, fullScreenTxt, pauseOnFocusTxt, statusTxt;
     public SceneObject? musicFill, effectsFill;
     public UiText[] keyTxts = Array.Empty<UiText>();
     public UiText[] padTxts = Array.Empty<UiText>();
-    public SoundManager? sound;
-    public Manager? manager;
+    public SoundManager sound = null!;
+    public Manager manager = null!;
 
     private GameAction? waitingFor;
     private long waitFromFrame;
@@ -56,16 +57,15 @@ public sealed class OptionsMenu : Behaviour
 
     public bool IsWaitingForKey => waitingFor is not null;
 
-    public override void Start()
-    {
+    /// <summary>Throws naming every part the builder did not hand over.</summary>
+    public void CheckParts() =>
         new RequiredParts("The options screen")
             .Need(optionsUI, nameof(optionsUI)).Need(settingsUI, nameof(settingsUI)).Need(waitKeyUI, nameof(waitKeyUI))
             .Need(sound, nameof(sound)).Need(manager, nameof(manager)).Need(keyTxts.Length == Bindings.ActionCount, nameof(keyTxts))
             .Need(padTxts.Length == Bindings.ActionCount, nameof(padTxts))
-            .Report(Engine.Log);
-    }
+            .ThrowIfMissing();
 
-    private MenuScreens Menus => (manager ?? throw new InvalidOperationException("The options screen has no manager.")).Menus;
+    private MenuScreens Menus => manager.Menus;
 
     public void OpenOptionsMenu() => Menus.Open(Menus.Options);
 
@@ -91,20 +91,12 @@ public sealed class OptionsMenu : Behaviour
 
     private void StepMusic(int step)
     {
-        if (sound is null)
-        {
-            return;
-        }
         sound.SetMusicVolume(Stepped(sound.MusicPercentShown, step));
         Refresh();
     }
 
     private void StepEffects(int step)
     {
-        if (sound is null)
-        {
-            return;
-        }
         sound.SetEffectsVolume(Stepped(sound.EffectsPercent, step));
         Refresh();
     }
@@ -149,7 +141,7 @@ public sealed class OptionsMenu : Behaviour
         {
             waitKeyTxt.Text = KeyLabels.Of(action);
         }
-        waitKeyUI?.SetActive(true);
+        waitKeyUI.SetActive(true);
     }
 
     /// <summary>A click on the waiting panel, or leaving the screen, keeps the binding as it was.</summary>
@@ -161,7 +153,7 @@ public sealed class OptionsMenu : Behaviour
         }
         waitingFor = null;
         Engine.Input.Actions.Suspended = false;
-        waitKeyUI?.SetActive(false);
+        waitKeyUI.SetActive(false);
     }
 
     public override void Update()
@@ -172,7 +164,7 @@ public sealed class OptionsMenu : Behaviour
             return;
         }
         // F11 may switch the window while the screen is open.
-        if (optionsUI is not null && optionsUI.ActiveInHierarchy && shownFullScreen != Engine.Services.Window.FullScreen)
+        if (optionsUI.ActiveInHierarchy && shownFullScreen != Engine.Services.Window.FullScreen)
         {
             Refresh();
         }
@@ -202,7 +194,7 @@ public sealed class OptionsMenu : Behaviour
                 ? KeyLabels.Of(action) + " Y " + KeyLabels.Of(with) + " SE INTERCAMBIARON " + KeyLabels.Of(key)
                 : KeyLabels.Of(action) + ": " + KeyLabels.Of(key));
             waitingFor = null;
-            waitKeyUI?.SetActive(false);
+            waitKeyUI.SetActive(false);
             Refresh();
             // Still suspended for the rest of this frame; the key is consumed, so nothing else acts on it.
             Engine.Input.Actions.Suspended = false;
@@ -221,11 +213,8 @@ public sealed class OptionsMenu : Behaviour
     /// <summary>Every value as it stands; called on opening and after each change, not every frame.</summary>
     public void Refresh()
     {
-        if (sound is not null)
-        {
-            ShowVolume(musicValueTxt, musicFill, sound.MusicPercentShown);
-            ShowVolume(effectsValueTxt, effectsFill, sound.EffectsPercent);
-        }
+        ShowVolume(musicValueTxt, musicFill, sound.MusicPercentShown);
+        ShowVolume(effectsValueTxt, effectsFill, sound.EffectsPercent);
         shownFullScreen = Engine.Services.Window.FullScreen;
         ShowSwitch(fullScreenTxt, shownFullScreen);
         ShowSwitch(pauseOnFocusTxt, Settings.PauseOnFocusLoss);
@@ -268,7 +257,7 @@ public sealed class OptionsMenu : Behaviour
         var face = text.Owner.Parent?.GetComponent<UiImage>();
         if (face is not null)
         {
-            face.Color = on || manager is null ? Color32.White : manager.dimmedButtonTint;
+            face.Color = on ? Color32.White : manager.dimmedButtonTint;
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Boxeo.Game.Flow;
 /// <summary>The replay bar over a watched fight and the end screen's two ways into a replay, wired by the scene builder.</summary>
 public sealed class ReplayBarParts
 {
-    public SceneObject? replayBar;
-    public UiText? replayStatusTxt, replayPauseTxt;
-    public SceneObject? watchReplayBtn, replayKnockOutBtn;
+    public SceneObject replayBar = null!;
+    public UiText replayStatusTxt = null!, replayPauseTxt = null!;
+    public SceneObject watchReplayBtn = null!, replayKnockOutBtn = null!;
 }

@@ -5,5 +5,5 @@ namespace Boxeo.Game.Flow;
 /// <summary>The season preview's lines on the fight's odds, wired by the scene builder.</summary>
 public sealed class SeasonOddsLabels
 {
-    public UiText? seasonOwnOddsTxt, seasonRivalOddsTxt, seasonOddsHintTxt;
+    public UiText seasonOwnOddsTxt = null!, seasonRivalOddsTxt = null!, seasonOddsHintTxt = null!;
 }

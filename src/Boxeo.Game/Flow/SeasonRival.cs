@@ -37,7 +37,7 @@ internal sealed class SeasonRival
             m.SeasonOdds.seasonRivalOddsTxt.Text = "RIVAL: VIDA DE " + Manager.SeasonRivalLifeFrom.ToString(c) + " A " + (Manager.SeasonRivalLifeTo - 1).ToString(c)
                 + "  ·  DAÑO DE " + Manager.SeasonRivalDamageFrom.ToString(c) + " A " + (Manager.SeasonRivalDamageTo - 1).ToString(c);
         }
-        m.SeasonOdds.seasonOddsHintTxt?.Owner.SetActive(life < Manager.SeasonRivalLifeFrom);
+        m.SeasonOdds.seasonOddsHintTxt.Owner.SetActive(life < Manager.SeasonRivalLifeFrom);
     }
 
     public void Dress()

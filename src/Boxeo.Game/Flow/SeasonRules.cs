@@ -37,8 +37,8 @@ internal sealed class SeasonRules : FightRules
         M.EnterFight(this);
         // The season screen gives way to the fight, as the leagues screen does for a story fight;
         // left open, it would show over the arena and reopen itself on a focus change mid-fight.
-        M.seasonUI?.SetActive(false);
-        M.seasonPreviewUI?.SetActive(false);
+        M.seasonUI.SetActive(false);
+        M.seasonPreviewUI.SetActive(false);
         M.Staging.OpenVersusScreen(playerId, aiId, AfterVersusScreen(playerId, aiId));
     }
 
@@ -47,7 +47,7 @@ internal sealed class SeasonRules : FightRules
         if (M.isSeasonFight)
         {
             // A season fight cannot be paused.
-            M.FightPauseButton()?.SetActive(false);
+            M.FightPauseButton().SetActive(false);
         }
         Spawn(playerId, aiId);
     });
@@ -74,7 +74,7 @@ internal sealed class SeasonRules : FightRules
     /// <summary>No taunt before a season fight: it starts now, under the player's nickname.</summary>
     public override void Open()
     {
-        M.Sound?.PlayBell();
+        M.Sound.PlayBell();
         if (M.playerNameTxt is not null)
         {
             M.playerNameTxt.Text = M.Profile.Nickname;
@@ -109,8 +109,8 @@ internal sealed class SeasonRules : FightRules
         }
         FightSettlement.SetText(M.summaryText, summary);
         FightSettlement.SetText(M.expText, "+" + experience.ToString(CultureInfo.InvariantCulture) + "xp");
-        M.summaryText?.SetActive(true);
-        M.expText?.SetActive(true);
+        M.summaryText.SetActive(true);
+        M.expText.SetActive(true);
         M.Owner.GetComponent<Season.SeasonManager>()?.AddDayProgress(experience);
     }
 

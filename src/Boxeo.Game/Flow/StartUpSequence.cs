@@ -21,16 +21,11 @@ internal sealed class StartUpSequence
         m.dailyPower = profile.DailyPower;
         m.CheckRechargeTime();
 
-        m.mainCam ??= Platform.Rendering.Camera.Main(m.Scene);
-        m.soundManager = m.Scene.FindActive("SoundManager");
 
         bool firstStart = !profile.UsedTheGame;
         // The starter fighter is always owned. The game is marked as used only when the demo fight
         // is settled: a first run closed before that brings the demo and its tutorial back.
         profile.Save(changes => changes.Character(0, UnlockState.Owned));
-
-        m.lifeHolderP = m.playerLifeFill?.Parent;
-        m.lifeHolderA = m.AILifeFill?.Parent;
 
         m.isShowingOff = firstStart;
         if (firstStart)
@@ -41,21 +36,10 @@ internal sealed class StartUpSequence
         CheckCoinsConsistency();
         m.UpdateVardelPassStuff();
 
-        m.aiSR = m.menuScene?.FindChild("AI SHOWROOM");
-        m.aiSR?.SetActive(false);
+        m.aiSR.SetActive(false);
 
-        var endScreen = m.EndScreen;
-        if (endScreen is not null)
-        {
-            m.unlockBtn = endScreen.FindChild("UnlockBtn");
-            m.unlockTxt = endScreen.FindChild("UnlockText");
-            m.coinsEarnedTxt = endScreen.FindChild("Coins")?.FindChild("EarnedMoney")?.GetComponent<Platform.Ui.UiText>();
-        }
-        m.coinsMenu = m.battleMenuUI?.Parent?.FindChild("CoinsMenu");
-
-        m.curPlayerSR?.SetActive(true);
+        m.curPlayerSR.SetActive(true);
         m.DressShowroom();
-        m.ReportMissingWiring();
     }
 
     /// <summary>
@@ -101,8 +85,8 @@ internal sealed class StartUpSequence
             .SpecialAttack(0, UnlockState.Owned));
         m.Engine.Log.Info("Fresh start");
         m.CloseBattleMenu();
-        m.restartGameUI?.SetActive(false);
-        m.settingsUI?.SetActive(false);
+        m.restartGameUI.SetActive(false);
+        m.settingsUI.SetActive(false);
         m.isShowingOff = true;
         // The tutorial follows the new demo from its first step, as on a first run, even later in the same session.
         if (m.Starter is not null)

@@ -33,9 +33,9 @@ internal sealed class StoryRules : FightRules
             return;
         }
 
-        M.leaguesUI?.SetActive(false);
-        M.FightPauseButton()?.SetActive(true);
-        M.aiSR?.SetActive(true);
+        M.leaguesUI.SetActive(false);
+        M.FightPauseButton().SetActive(true);
+        M.aiSR.SetActive(true);
         M.EnterFight(this);
         string aiId = M.StoryOpponent(level)?.Get<AIStats>()?.chr_id ?? "0";
         M.Staging.OpenVersusScreen(playerId, aiId, AfterVersusScreen());

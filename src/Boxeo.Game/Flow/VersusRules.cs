@@ -52,13 +52,13 @@ internal sealed class VersusRules : FightRules
         M.Engine.Log.Info("Versus fight: " + M.PlayerTemplate(playerOneId)!.Name + " against " + M.PlayerTemplate(playerTwoId)!.Name);
         M.EnterFight(this);
         M.Engine.Input.TwoPlayers = true;
-        M.multiplayerUI?.SetActive(false);
-        M.multiplayerScene?.SetActive(false);
-        M.fightsUI?.SetActive(false);
-        M.aiSR?.SetActive(true);
+        M.multiplayerUI.SetActive(false);
+        M.multiplayerScene.SetActive(false);
+        M.fightsUI.SetActive(false);
+        M.aiSR.SetActive(true);
         M.Staging.OpenVersusScreen(playerOneId, playerTwoId, M.Staging.AfterVersusScreen(() =>
         {
-            M.FightPauseButton()?.SetActive(true);
+            M.FightPauseButton().SetActive(true);
             Spawn(playerOneId, playerTwoId);
         }));
         ShowVersusScreenSides(playerOneId);
@@ -73,9 +73,9 @@ internal sealed class VersusRules : FightRules
         }
         else
         {
-            M.curPlayerSR?.GetComponent<PlayerController>()?.ChangeSpriteSheet(playerOneId);
+            M.curPlayerSR.GetComponent<PlayerController>()?.ChangeSpriteSheet(playerOneId);
         }
-        M.versusUI?.FindChild("YouTag")?.SetActive(playerOneId is null);
+        M.versusUI.FindChild("YouTag")?.SetActive(playerOneId is null);
     }
 
     private void Spawn(string playerOneId, string playerTwoId)
@@ -106,9 +106,9 @@ internal sealed class VersusRules : FightRules
     private void SetUp()
     {
         M.battleDuration = 0f;
-        M.FightScreen.decisionUI?.SetActive(false);
+        M.FightScreen.decisionUI.SetActive(false);
         M.Monitor.ResetClock();
-        M.FightScreen.fightClockTxt?.Owner.SetActive(true);
+        M.FightScreen.fightClockTxt.Owner.SetActive(true);
         M.player = M.Scene.FindWithTag(Tags.Player);
         M.AI = M.Scene.FindWithTag(Tags.AI);
         var one = M.player?.GetComponent<PlayerController>();
@@ -126,8 +126,8 @@ internal sealed class VersusRules : FightRules
         M.initAiLife = two.maxLife;
         M.isPlaying = true;
         ShowOverlay(true);
-        M.Sound?.PlayBattleMusic();
-        M.Sound?.PlayBell();
+        M.Sound.PlayBattleMusic();
+        M.Sound.PlayBell();
         var camera = M.CameraControl;
         if (camera is not null)
         {
@@ -146,9 +146,9 @@ internal sealed class VersusRules : FightRules
     /// <summary>Player two's meter and the side marks show in a versus fight only; the one-player legend gives way to both.</summary>
     private void ShowOverlay(bool shown)
     {
-        M.FightScreen.versusOverlay?.SetActive(shown);
-        M.FightScreen.fightLegend?.SetActive(!shown);
-        M.playerLifeFill?.Parent?.FindChild("YouTag")?.SetActive(!shown);
+        M.FightScreen.versusOverlay.SetActive(shown);
+        M.FightScreen.fightLegend.SetActive(!shown);
+        M.playerLifeFill.Parent?.FindChild("YouTag")?.SetActive(!shown);
     }
 
     /// <summary>
@@ -160,7 +160,7 @@ internal sealed class VersusRules : FightRules
         bool holdFirst = knockedOut || hold;
         M.winner = winner;
         M.looser = winner is null ? null : ReferenceEquals(winner, M.player) ? M.AI : M.player;
-        M.Sound?.PlayFinalBell();
+        M.Sound.PlayFinalBell();
         M.Settlement.StopLoser();
         if (ReferenceEquals(M.looser, M.AI))
         {
@@ -170,15 +170,15 @@ internal sealed class VersusRules : FightRules
         {
             Manager.SetWidth(M.playerLifeFill, 0f);
         }
-        M.summaryText?.SetActive(false);
-        M.expText?.SetActive(false);
+        M.summaryText.SetActive(false);
+        M.expText.SetActive(false);
         string result = winner is null ? Manager.VersusDraw : ReferenceEquals(winner, M.player) ? Manager.PlayerOneWins : Manager.PlayerTwoWins;
         if (M.wonText is not null)
         {
             M.wonText.Text = result;
         }
         M.Engine.Log.Info("Versus fight over: " + result);
-        M.Sound?.PlayEndMusic();
+        M.Sound.PlayEndMusic();
         M.isPlaying = false;
         M.aiNameTag?.SetActive(false);
         var camera = M.CameraControl;
@@ -195,8 +195,8 @@ internal sealed class VersusRules : FightRules
             }
         }
         M.ShowFightControls(false);
-        M.unlockTxt?.SetActive(false);
-        M.unlockBtn?.SetActive(false);
+        M.unlockTxt.SetActive(false);
+        M.unlockBtn.SetActive(false);
         if (holdFirst)
         {
             M.HoldEndScreen(false);
@@ -246,9 +246,9 @@ internal sealed class VersusRules : FightRules
         M.LeaveFightMode();
         ShowOverlay(false);
         ShowVersusScreenSides(null);
-        M.aiSR?.SetActive(false);
-        M.FightScreen.rematchBtn?.SetActive(false);
-        M.battleMenuUI?.SetActive(false);
+        M.aiSR.SetActive(false);
+        M.FightScreen.rematchBtn.SetActive(false);
+        M.battleMenuUI.SetActive(false);
         if (rematchPending)
         {
             rematchPending = false;
@@ -256,7 +256,7 @@ internal sealed class VersusRules : FightRules
             Begin(PlayerOneId, PlayerTwoId);
             return;
         }
-        M.menuLogo?.SetActive(false);
+        M.menuLogo.SetActive(false);
         M.OpenMultiplayerMenu();
         M.Engine.Log.Info("Versus fight left for the picker");
     }

@@ -25,7 +25,7 @@ public static partial class GameScene
         var kit = world.Kit;
         var m = world.Manager;
         var ui = m.freeFightUI!;
-        var picker = m.Owner.Add(new FreeFightController { freeFightUI = ui });
+        var picker = m.Owner.Add(new FreeFightController { freeFightUI = ui, Controller = m });
 
         kit.IconButton(ui, "LeftArrow", kit.Skin.ArrowLeft, "<", UiKit.TopLeft, new Vector2(LeftArrowX, ArrowY), 84f, picker.OnPressLeftArrow);
         kit.IconButton(ui, "RightArrow", kit.Skin.ArrowRight, ">", UiKit.TopLeft, new Vector2(RightArrowX, ArrowY), 84f, picker.OnPressRightArrow);
@@ -36,10 +36,10 @@ public static partial class GameScene
         picker.selectionTxt = kit.Label(block, "SelectionTxt", "TU RIVAL", 22f, UiKit.Top, new Vector2(0f, 40f), new Vector2(300f, 30f), TextAlign.Center, kit.Skin.MutedTextColor);
         var nameHolder = kit.Panel(block, "NameHolder", UiKit.Top, new Vector2(0f, 92f), new Vector2(312f, 62f), dark: true);
         nameHolder.GetComponent<UiImage>()!.CatchesPointer = false;
-        kit.Label(nameHolder, "Text", "", 26f, UiKit.Center, new Vector2(0f, -2f), new Vector2(296f, 48f), TextAlign.Center, kit.Skin.TitleColor);
-        kit.Label(block, "FighterLevel", "", 22f, UiKit.Top, new Vector2(0f, 150f), new Vector2(300f, 30f));
-        kit.Label(block, "FighterSpeed", "", 20f, UiKit.Top, new Vector2(0f, 196f), new Vector2(300f, 28f), TextAlign.Center, kit.Skin.SpeedColor);
-        kit.Label(block, "Force", "", 20f, UiKit.Top, new Vector2(0f, 236f), new Vector2(300f, 28f), TextAlign.Center, kit.Skin.DamageColor);
+        picker.playerNameTxt = kit.Label(nameHolder, "Text", "", 26f, UiKit.Center, new Vector2(0f, -2f), new Vector2(296f, 48f), TextAlign.Center, kit.Skin.TitleColor);
+        picker.playerLevelTxt = kit.Label(block, "FighterLevel", "", 22f, UiKit.Top, new Vector2(0f, 150f), new Vector2(300f, 30f));
+        picker.playerSpeedTxt = kit.Label(block, "FighterSpeed", "", 20f, UiKit.Top, new Vector2(0f, 196f), new Vector2(300f, 28f), TextAlign.Center, kit.Skin.SpeedColor);
+        picker.playerForceTxt = kit.Label(block, "Force", "", 20f, UiKit.Top, new Vector2(0f, 236f), new Vector2(300f, 28f), TextAlign.Center, kit.Skin.DamageColor);
 
         kit.Button(ui, "FightBtn", "¡A PELEAR!", UiKit.Bottom, new Vector2(0f, -74f), new Vector2(300f, 92f), picker.SelectBtn, ButtonLook.Danger, 36f).MainAction = true;
 

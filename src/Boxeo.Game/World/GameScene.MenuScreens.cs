@@ -55,7 +55,7 @@ public static partial class GameScene
         var kit = world.Kit;
         var m = world.Manager;
         var ui = m.leaguesUI!;
-        var leaguesManager = m.Owner.Add(new LeaguesManager());
+        var leaguesManager = m.Owner.Add(new LeaguesManager { Controller = m });
 
         var cards = new List<SceneObject>();
         for (int i = 0; i < Leagues.All.Length; i++)

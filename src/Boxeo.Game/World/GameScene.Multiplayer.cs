@@ -106,7 +106,7 @@ public static partial class GameScene
         two.Owner.Add(new KeysLegend { template = "J2  {walk}: CAMINAR · {duck}: AGACHARSE · {punch}: GOLPE · {special}: ESPECIAL", playerTwo = true });
         versus.SetActive(false);
         m.FightScreen.versusOverlay = versus;
-        m.FightScreen.fightLegend = overlay.FindChild("ControlBar")?.FindChild("KeysLegend");
+        m.FightScreen.fightLegend = BuiltParts.Must(overlay.FindChild("ControlBar")?.FindChild("KeysLegend"), "the fight's keys legend");
 
         // Under CONTINUAR in the end screen's column, which stands away from wherever the loser lies.
         m.FightScreen.rematchBtn = kit.Button(m.EndScreenControls!, "RematchBtn", "REVANCHA", UiKit.Right, new Vector2(-EndColumnX, 250f), new Vector2(300f, 72f), m.VersusRematch, ButtonLook.Danger).Owner;

@@ -20,6 +20,26 @@ public static partial class GameScene
         var owner = m.Owner;
         var ads = owner.GetComponent<AdManager>()!;
 
+        // The fight overlay's buttons and the pause panel's question, where the controller shows and hides them.
+        var fight = m.FightScreen;
+        fight.controlBar = BuiltParts.Must(m.inGameUI.FindChild("ControlBar"), "the fight's ControlBar");
+        fight.specialBtn = BuiltParts.Must(fight.controlBar.FindChild("Special"), "the fight's Special button");
+        fight.pauseBtn = BuiltParts.Must(m.inGameUI.FindChild("PauseBtn"), "the fight's PauseBtn");
+        fight.giveUpConfirm = BuiltParts.Must(m.inGameUI.Parent?.FindChild("PauseUI")?.FindChild(Manager.GiveUpConfirmName), "the pause panel's " + Manager.GiveUpConfirmName);
+        // The end screen's unlock offer and coins line, the opponent showroom figure, the coins
+        // shop and the life bars' holders, which the controller used to take by name at start.
+        m.aiSR = BuiltParts.Must(m.menuScene.FindChild("AI SHOWROOM"), "the AI SHOWROOM");
+        m.unlockBtn = BuiltParts.Must(m.EndScreen.FindChild("UnlockBtn"), "the end screen's UnlockBtn");
+        m.unlockTxt = BuiltParts.Must(m.EndScreen.FindChild("UnlockText"), "the end screen's UnlockText");
+        m.coinsEarnedTxt = BuiltParts.Must(m.EndScreen.FindChild("Coins")?.FindChild("EarnedMoney")?.GetComponent<Platform.Ui.UiText>(), "the end screen's EarnedMoney");
+        m.coinsMenu = BuiltParts.Must(m.battleMenuUI.Parent?.FindChild("CoinsMenu"), "the CoinsMenu");
+        m.lifeHolderP = BuiltParts.Must(m.playerLifeFill.Parent, "the player's life holder");
+        m.lifeHolderA = BuiltParts.Must(m.AILifeFill.Parent, "the opponent's life holder");
+        m.CheckParts();
+        owner.GetComponent<LeaguesManager>()!.CheckParts();
+        owner.GetComponent<FreeFightController>()!.CheckParts();
+        owner.GetComponent<OptionsMenu>()!.CheckParts();
+
         var season = owner.GetComponent<SeasonManager>()!;
         season.Guide = world.Guide;
         season.Coins = world.Coins;

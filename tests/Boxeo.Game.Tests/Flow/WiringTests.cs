@@ -4,7 +4,7 @@ using Boxeo.Game.Survival;
 
 namespace Boxeo.Game.Tests.Flow;
 
-/// <summary>A scene short of a part says so in one line at start; the full scene says nothing.</summary>
+/// <summary>A scene short of a part is refused at build naming it, or says so in one line at start; the full scene says nothing.</summary>
 public class WiringTests
 {
     private static string[] MissingLines(GameHarness game) =>
@@ -14,39 +14,14 @@ public class WiringTests
     public void The_built_scene_gives_every_behaviour_the_parts_it_checks_for()
     {
         using var game = new GameHarness();
+        game.Manager.CheckParts();
         game.Frames(2);
         Assert.Empty(MissingLines(game));
-        Assert.Empty(game.Manager.ReportMissingWiring());
-    }
-
-    public static TheoryData<string, Action<Manager>> Removed => new()
-    {
-        { "versusUI", m => m.versusUI = null },
-        { "battleMenuUI", m => m.battleMenuUI = null },
-        { "players", m => m.players = [] },
-        { "damageTxtTemplate", m => m.damageTxtTemplate = null },
-        // The sound object is found by name at start: a scene without it has neither.
-        { "soundManager, the SoundManager", m => m.Scene.FindActive("SoundManager")!.SetActive(false) },
-        // The end screen's own parts are looked up under it, so they go missing with it.
-        { "EndScreen, EndScreenControls, summaryText", m => { m.EndScreen = null; m.EndScreenControls = null; m.summaryText = null; } },
-    };
-
-    [Theory]
-    [MemberData(nameof(Removed))]
-    public void A_controller_without_a_part_names_it_in_one_line_at_start(string named, Action<Manager> remove)
-    {
-        using var game = new GameHarness();
-        remove(game.Manager);
-        game.Frames(2);
-
-        string line = Assert.Single(MissingLines(game));
-        Assert.Contains("The game controller is missing: " + named, line, StringComparison.Ordinal);
     }
 
     public static TheoryData<string, Action<Manager>> RemovedFromScreens => new()
     {
-        { "The free-fight picker is missing: lockedBtn", m => m.Owner.GetComponent<FreeFightController>()!.lockedBtn = null },
-        { "The leagues screen is missing: playButton", m => m.Owner.GetComponent<LeaguesManager>()!.playButton = null },
+        { "The free-fight picker is missing: aiSR", m => m.menuScene.FindChild("AI SHOWROOM")!.Name = "Elsewhere" },
     };
 
     [Theory]
@@ -64,6 +39,24 @@ public class WiringTests
     /// <summary>Behaviours the builder hands their parts to check them there, once, and refuse the scene short of one.</summary>
     public static TheoryData<string, Func<Manager, Action>> HandedOver => new()
     {
+        { "The game controller is missing: versusUI", m => { m.versusUI = null!; return m.CheckParts; } },
+        { "The game controller is missing: battleMenuUI", m => { m.battleMenuUI = null!; return m.CheckParts; } },
+        { "The game controller is missing: players", m => { m.players = []; return m.CheckParts; } },
+        { "The game controller is missing: damageTxtTemplate", m => { m.damageTxtTemplate = null!; return m.CheckParts; } },
+        { "The game controller is missing: soundManager, the SoundManager", m => { m.soundManager = null!; return m.CheckParts; } },
+        {
+            "The game controller is missing: EndScreen, EndScreenControls, summaryText",
+            m => { m.EndScreen = null!; m.EndScreenControls = null!; m.summaryText = null!; return m.CheckParts; }
+        },
+        {
+            "The game controller is missing: rematchBtn, replayBar, energyTxt",
+            m => { m.FightScreen.rematchBtn = null!; m.ReplayBar.replayBar = null!; m.EnergyTexts.energyTxt = null!; return m.CheckParts; }
+        },
+        {
+            // Parts the builder finds by name under the menus, the end screen and the fight overlay.
+            "The game controller is missing: aiSR, unlockBtn, pauseBtn",
+            m => { m.aiSR = null!; m.unlockBtn = null!; m.FightScreen.pauseBtn = null!; return m.CheckParts; }
+        },
         {
             "Survival is missing: bossTemplate, camera",
             m =>
@@ -72,6 +65,24 @@ public class WiringTests
                 survival.bossTemplate = null!;
                 survival.camera = null!;
                 return survival.CheckParts;
+            }
+        },
+        {
+            "The free-fight picker is missing: lockedBtn",
+            m =>
+            {
+                var picker = m.Owner.GetComponent<FreeFightController>()!;
+                picker.lockedBtn = null!;
+                return picker.CheckParts;
+            }
+        },
+        {
+            "The leagues screen is missing: playButton",
+            m =>
+            {
+                var leagues = m.Owner.GetComponent<LeaguesManager>()!;
+                leagues.playButton = null;
+                return leagues.CheckParts;
             }
         },
         {
