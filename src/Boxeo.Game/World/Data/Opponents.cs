@@ -12,7 +12,9 @@ namespace Boxeo.Game.World.Data;
 /// ladder), damage climbs steeply towards the top, where the last rungs also punch at almost every
 /// chance and hold back punches from a player who ducks. The weights are chances per game tick
 /// (60 a second); the first rungs never duck. The last three rungs carry a little more life: the
-/// ladder's upgrades take a step there.
+/// ladder's upgrades take a step there. Rungs 22-27 hit a little softer than their neighbours and
+/// pace their punches against the upgrade steps the player takes there, so the win rate of every
+/// style falls evenly instead of in one cliff.
 /// </summary>
 public static class Opponents
 {
@@ -61,17 +63,17 @@ public static class Opponents
             "Se acerca la tormenta, busca refugio"),
         Row(20, 14300f, 2.6f, 606f, 766f, 0.64f, 1.01f, 17,   20,   182,  300,    400,  49,  0.52f,
             "Cada golpe mío es un martillazo"),
-        Row(21, 14400f, 2.6f, 564f, 711f, 0.66f, 1.03f, 17,   18,   174,  283,    400,  50,  0.5f,
+        Row(21, 14400f, 2.6f, 572f, 721f, 0.66f, 1.03f, 17,   18,   174,  283,    400,  50,  0.5f,
             "Vas a terminar mareado"),
-        Row(22, 14600f, 2.7f, 555f, 701f, 0.68f, 1.06f, 16,   17,   166,  245,    400,  52,  0.48f,
+        Row(22, 14600f, 2.7f, 548f, 692f, 0.68f, 1.06f, 16,   17,   166,  205,    400,  52,  0.48f,
             "Amigos fuera del ring, rivales dentro"),
-        Row(23, 14800f, 2.8f, 595f, 749f, 0.7f,  1.08f, 16,   16,   158,  200,    400,  53,  0.46f,
+        Row(23, 14800f, 2.8f, 556f, 700f, 0.7f,  1.08f, 16,   16,   158,  200,    400,  53,  0.46f,
             "Estoy a punto de hacer erupción"),
-        Row(24, 15000f, 2.9f, 561f, 705f, 0.71f, 1.1f,  15,   15,   151,  140,    400,  54,  0.44f,
+        Row(24, 15000f, 2.9f, 556f, 700f, 0.71f, 1.1f,  15,   16,   151,  140,    400,  54,  0.44f,
             "Te miro desde arriba, como siempre"),
-        Row(25, 15200f, 2.9f, 583f, 734f, 0.73f, 1.12f, 15,   14,   144,  165,    400,  55,  0.43f,
+        Row(25, 15200f, 2.9f, 576f, 725f, 0.73f, 1.12f, 15,   14,   144,  180,    400,  55,  0.43f,
             "Tengo toda la paciencia del mundo"),
-        Row(26, 15400f, 3f,   596f, 749f, 0.75f, 1.14f, 14,   13,   138,  165,    400,  56,  0.41f,
+        Row(26, 15400f, 3f,   568f, 714f, 0.75f, 1.14f, 14,   13,   138,  165,    400,  56,  0.41f,
             "Siente el fuego del dragón"),
         Row(27, 15500f, 3.1f, 556f, 701f, 0.77f, 1.16f, 14,   12,   132,  160,    400,  58,  0.39f,
             "Soy un muro: te vas a romper los puños"),
