@@ -73,7 +73,7 @@ internal sealed class VersusRules : FightRules
         }
         else
         {
-            M.curPlayerSR.GetComponent<PlayerController>()?.ChangeSpriteSheet(playerOneId);
+            M.Menus.Scenery.Showroom.ChangeSpriteSheet(playerOneId);
         }
         M.versusUI.FindChild("YouTag")?.SetActive(playerOneId is null);
     }
